@@ -1,0 +1,1 @@
+namespace StyleDuel.Engine; internal static class EngineInfo { }

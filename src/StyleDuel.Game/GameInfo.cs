@@ -1,0 +1,1 @@
+namespace StyleDuel.Game; internal static class GameInfo { }

@@ -1,0 +1,1 @@
+namespace StyleDuel.Raylib; internal static class BackendInfo { }
