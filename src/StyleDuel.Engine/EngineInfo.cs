@@ -1,1 +1,0 @@
-namespace StyleDuel.Engine; internal static class EngineInfo { }

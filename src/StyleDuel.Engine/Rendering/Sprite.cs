@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace StyleDuel.Engine.Rendering;
+
+/// <summary>
+/// A picture with a pivot. Pixels are produced lazily by <see cref="Source"/> the first time a renderer
+/// needs them, so headless runs never draw art.
+/// </summary>
+public sealed class Sprite
+{
+    public const float DefaultPixelsPerUnit = 100f;
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Pivot in normalised picture coordinates, (0,0) bottom-left, (0.5,0.5) centre.</summary>
+    public Vector2 Pivot { get; }
+    public float PixelsPerUnit { get; }
+    public Func<Picture>? Source { get; }
+
+    /// <summary>Opaque handle owned by the backend (atlas slot); null until uploaded.</summary>
+    public object? TextureHandle { get; set; }
+
+    public Sprite(string name, int width, int height, Func<Picture>? source = null, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        Name = name; Width = width; Height = height; Source = source;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f); PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>The last component of a resource path: "AvatarFold/Avatar_3" → "Avatar_3".</summary>
+    public static string NameFromPath(string path)
+    {
+        int i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    private Picture? _picture;
+    /// <summary>Draws (once) and returns the pixels, or null when the sprite has no source.</summary>
+    public Picture? GetPicture() => _picture ??= Source?.Invoke();
+}

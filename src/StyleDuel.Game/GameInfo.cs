@@ -1,1 +1,0 @@
-namespace StyleDuel.Game; internal static class GameInfo { }
