@@ -1,0 +1,330 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using StyleDuel.Engine.Audio;
+using StyleDuel.Engine.Input;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Scenes;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+
+namespace StyleDuel.Engine.Hosting;
+
+/// <summary>
+/// One running game: clock, random, scenes, tweens, sequences, input, audio and the draw list.
+/// A frame: posted callbacks; input and UI events; Start; fixed steps; Update; sequences; tweens;
+/// audio; destroys and scene loads; the draw list for the next picture.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? _current;
+    /// <summary>The world whose frame is running on this thread (or the last one created on it).</summary>
+    public static World? Current => _current;
+
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Node> _destroyQueue = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly UiEvents _ui;
+    private double _fixedAccumulator;
+    private bool _needsCompaction;
+    private static readonly ConcurrentDictionary<(Type, string), bool> Overrides = new();
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public TweenManager Tweens { get; }
+    public InputState Input { get; } = new();
+    public AudioSystem Audio { get; } = new();
+    public Camera Camera { get; } = new();
+    public Screen Screen { get; } = new();
+    public DrawList DrawList { get; }
+    public Dictionary<Type, Component> Singletons { get; } = new();
+    /// <summary>Sorting layer names, back to front.</summary>
+    public List<string> SortingLayers { get; } = new() { "Default" };
+    public Action<string> Log { get; set; } = Console.WriteLine;
+    /// <summary>Every unhandled error, with its stack, in the order it happened.</summary>
+    public List<string> Errors { get; } = new();
+    /// <summary>Raised for each unhandled error (the exception and the script or tween it came from).</summary>
+    public event Action<Exception, object?>? ErrorRaised;
+
+    public World(int? seed = null)
+    {
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        Tweens = new TweenManager(this);
+        DrawList = new DrawList(this);
+        _ui = new UiEvents(this);
+        _current = this;
+    }
+
+    /// <summary>Makes this the current world of the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    public int LiveComponentCount => _components.Count(c => !c.Destroyed);
+    public int LiveNodeCount => Scenes.LoadedScenes.Sum(s => s.Roots.Sum(r => r.SelfAndDescendants().Count()));
+
+    /// <summary>Runs an action on the game loop at the start of the next frame (thread-safe).</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    public Vector2 PointerWorld => Camera.ReferenceToWorld(Input.Position);
+
+    public int SortingLayerIndex(string name)
+    {
+        int i = SortingLayers.IndexOf(name);
+        return i < 0 ? 0 : i;
+    }
+
+    // ---- the frame ----------------------------------------------------------------------------
+
+    public void Step(double frameSeconds)
+    {
+        _current = this;
+        Time.BeginFrame(frameSeconds);
+        while (_posted.TryDequeue(out var a)) Guard(a, null);
+
+        Input.BeginFrame();
+        _ui.Process();
+
+        RunStarts();
+        _fixedAccumulator += Math.Min(frameSeconds, GameTime.MaxCatchUp) * Time.TimeScale;
+        Time.SetInFixed(true);
+        try
+        {
+            while (_fixedAccumulator >= Time.FixedDelta - 1e-9)
+            {
+                _fixedAccumulator -= Time.FixedDelta;
+                foreach (var c in _fixedUpdaters.ToArray())
+                    if (c.Started && c.IsActiveAndEnabled) Guard(c.FixedUpdate, c);
+            }
+        }
+        finally { Time.SetInFixed(false); }
+
+        RunStarts();
+        foreach (var c in _updaters.ToArray())
+            if (c.Started && c.IsActiveAndEnabled) Guard(c.Update, c);
+
+        Sequences.StepAll(Time.Delta, Time.UnscaledDelta);
+        Tweens.AdvanceAll(Time.Delta, Time.UnscaledDelta);
+        Audio.Advance(Time.UnscaledDelta);
+
+        EndOfFrame();
+        DrawList.Build();
+        Time.EndFrame();
+    }
+
+    private void EndOfFrame()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var n in batch) DestroyNow(n);
+        }
+        Scenes.EndOfFrame();
+        if (_needsCompaction)
+        {
+            _components.RemoveAll(c => c.Destroyed);
+            _updaters.RemoveAll(c => c.Destroyed);
+            _fixedUpdaters.RemoveAll(c => c.Destroyed);
+            _pendingStart.RemoveAll(c => c.Destroyed);
+            _needsCompaction = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Started || c.Destroyed) continue;
+            if (!c.IsActiveAndEnabled) continue; // started when it becomes active
+            c.Started = true;
+            Guard(c.Start, c);
+        }
+    }
+
+    // ---- errors ------------------------------------------------------------------------------
+
+    /// <summary>Runs game code; an exception is reported (never rethrown) and the frame goes on.</summary>
+    public void Guard(Action action, object? context, Action? onError = null)
+    {
+        try { action(); }
+        catch (Exception e)
+        {
+            ReportError(e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e, context);
+            onError?.Invoke();
+        }
+    }
+
+    public void ReportError(Exception e, object? context)
+    {
+        string text = $"ERROR: unhandled {e.GetType().Name} in {context ?? "game code"}: {e.Message}\n{e.StackTrace}";
+        Errors.Add(text);
+        Log(text);
+        ErrorRaised?.Invoke(e, context);
+    }
+
+    public void LogError(string message) => Log("ERROR: " + message);
+
+    // ---- lifecycle ---------------------------------------------------------------------------
+
+    private bool Overrides_(Component c, string method) =>
+        Overrides.GetOrAdd((c.GetType(), method), static key =>
+        {
+            var m = key.Item1.GetMethod(key.Item2, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+            return m != null && m.DeclaringType != typeof(Component);
+        });
+
+    private void Register(Component c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        _components.Add(c);
+        if (Overrides_(c, "Update")) _updaters.Add(c);
+        if (Overrides_(c, "FixedUpdate")) _fixedUpdaters.Add(c);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Awoken) { c.Awoken = true; Guard(c.Awake, c); }
+        if (c.Destroyed || !c.Node.ActiveInHierarchy) return; // Awake may deactivate or destroy its node
+        if (c.Enabled && !c.EnabledCalled) { c.EnabledCalled = true; Guard(c.OnEnable, c); }
+        if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c.OnDisable, c); }
+        foreach (var s in c.Sequences.ToArray()) s.Stop();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!c.Node.IsLive) return;
+        Register(c);
+        if (c.Node.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>Wakes a subtree that has just joined a loaded scene.</summary>
+    internal void GoLive(Node node)
+    {
+        foreach (var c in node.Components.ToArray()) Register(c);
+        if (node.ActiveInHierarchy)
+            foreach (var c in node.Components.ToArray()) Activate(c);
+        foreach (var child in node.Children.ToArray())
+            if (!child.IsDestroyed) GoLive(child);
+    }
+
+    internal void OnHierarchyActiveChanged(Node node, bool becameActive)
+    {
+        Visit(node, true);
+
+        void Visit(Node n, bool isRoot)
+        {
+            if (n.IsDestroyed || (!isRoot && !n.ActiveSelf)) return;
+            foreach (var c in n.Components.ToArray())
+            {
+                if (!c.Registered) Register(c);
+                if (becameActive) Activate(c); else Deactivate(c);
+            }
+            foreach (var child in n.Children.ToArray()) Visit(child, false);
+        }
+    }
+
+    internal void OnReparented(Node node, bool wasLive, bool wasActive)
+    {
+        bool live = node.IsLive;
+        if (!live) return;
+        if (!wasLive) { GoLive(node); return; }
+        bool active = node.ActiveInHierarchy;
+        if (active != wasActive) OnHierarchyActiveChanged(node, active);
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (!c.Node.IsLive || !c.Node.ActiveInHierarchy || c.Destroyed) return;
+        if (c.Enabled) Activate(c);
+        else if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c.OnDisable, c); }
+    }
+
+    internal void Destroy(Node node)
+    {
+        if (node.IsDestroyed || node.DestroyPending) return;
+        node.DestroyPending = true;
+        _destroyQueue.Add(node);
+    }
+
+    internal void DestroyNow(Node node)
+    {
+        if (node.IsDestroyed) return;
+        var nodes = node.SelfAndDescendants().ToList();
+        var targets = new HashSet<object>();
+        if (node.IsLive && node.ActiveInHierarchy)
+            foreach (var n in nodes)
+                if (n.ActiveInHierarchy)
+                    foreach (var c in n.Components) if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c.OnDisable, c); }
+        foreach (var n in nodes)
+        {
+            targets.Add(n);
+            foreach (var c in n.Components.ToArray())
+            {
+                targets.Add(c);
+                if (c.Destroyed) continue;
+                foreach (var s in c.Sequences.ToArray()) s.Stop();
+                if (c.Awoken) Guard(c.OnDestroy, c);
+                c.Destroyed = true;
+                if (Input.FocusedField == c) Input.FocusedField = null;
+            }
+            n.IsDestroyed = true;
+        }
+        Tweens.KillTargets(targets);
+        node.DetachForDestroy();
+        _needsCompaction = true;
+    }
+
+    // ---- finding -----------------------------------------------------------------------------
+
+    /// <summary>An active node by name (any depth), or by a path from a scene root when it holds '/'.</summary>
+    public Node? Find(string nameOrPath)
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            if (nameOrPath.Contains('/'))
+            {
+                var n = scene.Find(nameOrPath);
+                if (n != null && n.ActiveInHierarchy) return n;
+                continue;
+            }
+            foreach (var root in scene.Roots)
+            {
+                if (!root.ActiveSelf || root.IsDestroyed) continue;
+                if (root.Name == nameOrPath) return root;
+                var d = root.FindDeep(nameOrPath, includeInactive: false);
+                if (d != null) return d;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first live script of a type (on an active node unless asked otherwise).</summary>
+    public T? FindScript<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed && c.Node.IsLive && (includeInactive || c.Node.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public IEnumerable<T> FindScripts<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components.ToArray())
+            if (c is T t && !c.Destroyed && c.Node.IsLive && (includeInactive || c.Node.ActiveInHierarchy)) yield return t;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Reflection;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+
+namespace StyleDuel.Engine.Rendering;
+
+public enum AnimProperty { PositionX, PositionY, ScaleX, ScaleY, Scale, Rotation, Alpha, Active }
+
+public readonly record struct Key(double Time, float Value, Ease Ease = Ease.Linear);
+
+/// <summary>One animated property of a node addressed by a child path ("" is the animated node itself).</summary>
+public sealed record AnimTrack(string Path, AnimProperty Property, IReadOnlyList<Key> Keys);
+
+/// <summary>A named event: the operation of that name is called on the animated node's scripts.</summary>
+public sealed record AnimEvent(double Time, string Function);
+
+/// <summary>Animation data: keyed tracks and named events.</summary>
+public sealed class AnimationClip
+{
+    public string Name { get; }
+    public double Length { get; }
+    public bool Loop { get; init; }
+    public List<AnimTrack> Tracks { get; } = new();
+    public List<AnimEvent> Events { get; } = new();
+
+    public AnimationClip(string name, double length) { Name = name; Length = length; }
+
+    public AnimationClip Track(string path, AnimProperty property, params Key[] keys)
+    {
+        Tracks.Add(new AnimTrack(path, property, keys.OrderBy(k => k.Time).ToArray()));
+        return this;
+    }
+
+    public AnimationClip Event(double time, string function)
+    {
+        Events.Add(new AnimEvent(time, function));
+        return this;
+    }
+
+    public static float Sample(IReadOnlyList<Key> keys, double t)
+    {
+        if (keys.Count == 0) return 0;
+        if (t <= keys[0].Time) return keys[0].Value;
+        for (int i = 0; i < keys.Count - 1; i++)
+        {
+            var a = keys[i]; var b = keys[i + 1];
+            if (t <= b.Time)
+            {
+                double span = b.Time - a.Time;
+                double u = span <= 0 ? 1 : (t - a.Time) / span;
+                return a.Value + (b.Value - a.Value) * (float)Easing.Evaluate(a.Ease, u);
+            }
+        }
+        return keys[^1].Value;
+    }
+}
+
+/// <summary>Plays animation clips on its node and calls the named operations at their events.</summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, AnimationClip> _clips = new();
+    private AnimationClip? _current;
+    private double _time;
+
+    public float Speed { get; set; } = 1f;
+    public string? DefaultClip { get; set; }
+    public bool IsPlaying => _current != null && Speed != 0;
+    public AnimationClip? Current => _current;
+    public double ClipTime => _time;
+
+    public Animator Add(AnimationClip clip) { _clips[clip.Name] = clip; return this; }
+
+    protected internal override void Start()
+    {
+        if (_current == null && DefaultClip != null) Play(DefaultClip);
+    }
+
+    public void Play(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip)) { World.Log($"Animator on {Node.Path}: no clip '{name}'."); return; }
+        _current = clip;
+        _time = 0;
+        ApplyAt(0);
+        FireEvents(-1, 0);
+    }
+
+    public void Stop() => _current = null;
+
+    protected internal override void Update()
+    {
+        if (_current == null || Speed == 0) return;
+        double before = _time;
+        _time += Time.Delta * Speed;
+        var clip = _current;
+        if (_time >= clip.Length)
+        {
+            if (clip.Loop && clip.Length > 0)
+            {
+                FireEvents(before, clip.Length);
+                if (_current != clip) return;
+                _time %= clip.Length;
+                FireEvents(-1, _time);
+            }
+            else
+            {
+                _time = clip.Length;
+                ApplyAt(_time);
+                FireEvents(before, _time);
+                if (_current == clip) _current = null;
+                return;
+            }
+        }
+        else FireEvents(before, _time);
+        if (_current == clip) ApplyAt(_time);
+    }
+
+    private void FireEvents(double after, double upTo)
+    {
+        var clip = _current;
+        if (clip == null) return;
+        foreach (var e in clip.Events)
+        {
+            if (e.Time > after && e.Time <= upTo) Call(e.Function);
+            if (_current != clip) return;
+        }
+    }
+
+    private void Call(string function)
+    {
+        foreach (var c in Node.Components)
+        {
+            var m = c.GetType().GetMethod(function, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m == null) continue;
+            World.Guard(() => m.Invoke(c, null), c);
+            return;
+        }
+        World.Log($"Animation event '{function}' on {Node.Path}: no receiver.");
+    }
+
+    private void ApplyAt(double t)
+    {
+        if (_current == null) return;
+        foreach (var track in _current.Tracks)
+        {
+            var n = track.Path.Length == 0 ? Node : Node.Find(track.Path);
+            if (n == null) continue;
+            float v = AnimationClip.Sample(track.Keys, t);
+            var p = n.LocalPosition; var s = n.LocalScale;
+            switch (track.Property)
+            {
+                case AnimProperty.PositionX: n.LocalPosition = p with { X = v }; break;
+                case AnimProperty.PositionY: n.LocalPosition = p with { Y = v }; break;
+                case AnimProperty.ScaleX: n.LocalScale = s with { X = v }; break;
+                case AnimProperty.ScaleY: n.LocalScale = s with { Y = v }; break;
+                case AnimProperty.Scale: n.LocalScale = new(v, v, s.Z); break;
+                case AnimProperty.Rotation: n.LocalRotation = v; break;
+                case AnimProperty.Active: n.SetActive(v >= 0.5f); break;
+                case AnimProperty.Alpha:
+                    if (n.GetComponent<SpriteLayer>() is { } sl) sl.Alpha = v;
+                    if (n.GetComponent<Graphic>() is { } g) g.Alpha = v;
+                    if (n.GetComponent<CanvasGroup>() is { } cg) cg.Alpha = v;
+                    break;
+            }
+        }
+    }
+}

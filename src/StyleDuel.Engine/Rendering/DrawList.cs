@@ -1,0 +1,328 @@
+using System.Numerics;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.UI;
+
+namespace StyleDuel.Engine.Rendering;
+
+public enum DrawKind { Sprite, Rect, Text, Dot }
+
+/// <summary>An axis-aligned rectangle in reference pixels (y down).</summary>
+public readonly record struct RectF(float X, float Y, float W, float H)
+{
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + W && p.Y >= Y && p.Y <= Y + H;
+
+    public RectF Intersect(RectF o)
+    {
+        float x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y);
+        float x1 = Math.Min(X + W, o.X + o.W), y1 = Math.Min(Y + H, o.Y + o.H);
+        return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public static RectF Bounds(ReadOnlySpan<Vector2> pts)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in pts) { x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y); }
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+}
+
+/// <summary>
+/// One thing to draw: a quad with corners <see cref="Min"/>..<see cref="Max"/> in its local space (y up),
+/// mapped to reference pixels by <see cref="Transform"/>.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Sprite? Sprite;
+    public Matrix3x2 Transform;
+    public Vector2 Min, Max;
+    public Color Color;
+    public FillMethod Fill;
+    public float FillAmount;
+    public int FillOrigin;
+    public bool FillClockwise;
+    public bool FlipX, FlipY;
+    public float Rotation;
+    public Text? Text;
+    public bool HasClip;
+    public RectF Clip;
+    public Node Node;
+    public bool Raycast;
+    /// <summary>Catches the pointer but draws nothing.</summary>
+    public bool Invisible;
+
+    /// <summary>The quad's corners in reference pixels: top-left, top-right, bottom-right, bottom-left.</summary>
+    public readonly void Corners(Span<Vector2> c)
+    {
+        c[0] = Vector2.Transform(new Vector2(Min.X, Max.Y), Transform);
+        c[1] = Vector2.Transform(new Vector2(Max.X, Max.Y), Transform);
+        c[2] = Vector2.Transform(new Vector2(Max.X, Min.Y), Transform);
+        c[3] = Vector2.Transform(new Vector2(Min.X, Min.Y), Transform);
+    }
+
+    public readonly bool Contains(Vector2 reference)
+    {
+        if (HasClip && !Clip.Contains(reference)) return false;
+        if (!Matrix3x2.Invert(Transform, out var inv)) return false;
+        var l = Vector2.Transform(reference, inv);
+        return l.X >= Min.X && l.X <= Max.X && l.Y >= Min.Y && l.Y <= Max.Y;
+    }
+}
+
+/// <summary>
+/// Builds the frame's draw list: every visible sprite layer and every canvas, ordered by sorting layer,
+/// then sorting order, then hierarchy order; inside a canvas, children draw in hierarchy order.
+/// </summary>
+public sealed class DrawList
+{
+    private struct Item
+    {
+        public int Layer, Order, Index;
+        public Component Source;
+    }
+
+    private readonly World _world;
+    private readonly List<Item> _items = new();
+    private readonly List<DrawCommand> _commands = new();
+    private readonly List<RectF> _masks = new();
+    private int _index;
+
+    private static readonly Matrix3x2 UiToReference =
+        new(1, 0, 0, -1, Screen.ReferenceWidth / 2f, Screen.ReferenceHeight / 2f);
+
+    internal DrawList(World world) => _world = world;
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+    public Color Background => _world.Camera.Background;
+
+    public void Build()
+    {
+        _items.Clear();
+        _commands.Clear();
+        _masks.Clear();
+        _index = 0;
+        foreach (var scene in _world.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+                Collect(root);
+        _items.Sort(static (a, b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) :
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var item in _items)
+        {
+            switch (item.Source)
+            {
+                case SpriteLayer s: EmitSprite(s); break;
+                case Canvas c: EmitCanvas(c.Node, Matrix3x2.Identity, 1f, true, false, default); break;
+                case ParticleEffect p: EmitParticles(p, p.Node.WorldMatrix * WorldToReference(), 1f, false, default); break;
+            }
+        }
+    }
+
+    private Matrix3x2 WorldToReference()
+    {
+        var cam = _world.Camera;
+        float ppu = cam.PixelsPerUnit;
+        return new Matrix3x2(ppu, 0, 0, -ppu,
+            Screen.ReferenceWidth / 2f - cam.Position.X * ppu, Screen.ReferenceHeight / 2f + cam.Position.Y * ppu);
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        int index = _index++;
+        foreach (var c in node.Components)
+        {
+            if (c.Destroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case Canvas canvas:
+                    _items.Add(new Item { Layer = _world.SortingLayerIndex(canvas.SortingLayer), Order = canvas.SortingOrder, Index = index, Source = canvas });
+                    return; // the canvas draws its own subtree
+                case SpriteLayer s when s.Visible && s.Sprite != null:
+                    _items.Add(new Item { Layer = _world.SortingLayerIndex(s.SortingLayer), Order = s.SortingOrder, Index = index, Source = s });
+                    break;
+                case ParticleEffect p when p.Particles.Count > 0:
+                    _items.Add(new Item { Layer = _world.SortingLayerIndex(p.SortingLayer), Order = p.SortingOrder, Index = index, Source = p });
+                    break;
+                case SpriteMask m:
+                    AddMask(m);
+                    break;
+            }
+        }
+        foreach (var child in node.Children) Collect(child);
+    }
+
+    private void AddMask(SpriteMask m)
+    {
+        var size = m.Sprite?.WorldSize ?? m.Size;
+        var pivot = m.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
+        var t = m.Node.WorldMatrix * WorldToReference();
+        Span<Vector2> pts = stackalloc Vector2[4];
+        pts[0] = Vector2.Transform(min, t);
+        pts[1] = Vector2.Transform(min + new Vector2(size.X, 0), t);
+        pts[2] = Vector2.Transform(min + size, t);
+        pts[3] = Vector2.Transform(min + new Vector2(0, size.Y), t);
+        _masks.Add(RectF.Bounds(pts));
+    }
+
+    private void EmitSprite(SpriteLayer s)
+    {
+        var sprite = s.Sprite!;
+        var size = s.DrawSize != Vector2.Zero ? s.DrawSize : sprite.WorldSize;
+        var min = new Vector2(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y);
+        var cmd = new DrawCommand
+        {
+            Kind = DrawKind.Sprite, Sprite = sprite, Transform = s.Node.WorldMatrix * WorldToReference(),
+            Min = min, Max = min + size, Color = s.Color, FillAmount = 1, FlipX = s.FlipX, FlipY = s.FlipY,
+            Node = s.Node, Rotation = s.Node.Rotation,
+        };
+        if (s.MaskInteraction == MaskInteraction.VisibleInsideMask)
+        {
+            if (_masks.Count == 0) return; // nothing to be visible inside
+            var clip = _masks[0];
+            for (int i = 1; i < _masks.Count; i++)
+            {
+                var m = _masks[i];
+                float x0 = Math.Min(clip.X, m.X), y0 = Math.Min(clip.Y, m.Y);
+                clip = new RectF(x0, y0, Math.Max(clip.X + clip.W, m.X + m.W) - x0, Math.Max(clip.Y + clip.H, m.Y + m.H) - y0);
+            }
+            cmd.HasClip = true; cmd.Clip = clip;
+        }
+        _commands.Add(cmd);
+    }
+
+    private void EmitCanvas(Node node, Matrix3x2 parent, float alpha, bool raycast, bool hasClip, RectF clip)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        bool isRoot = node.GetComponent<Canvas>() is { } cv && cv.Enabled && node == FindCanvasRoot(node);
+        var local = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parent;
+        var toRef = local * UiToReference;
+        var size = node.Size;
+        var min = new Vector2(-node.Pivot.X * size.X, -node.Pivot.Y * size.Y);
+        foreach (var c in node.Components)
+        {
+            if (c.Destroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case CanvasGroup g:
+                    alpha *= g.Alpha;
+                    if (!g.BlocksRaycasts) raycast = false;
+                    break;
+                case Image img:
+                    {
+                        var s = size;
+                        var m = min;
+                        if (s == Vector2.Zero && img.Sprite != null)
+                        {
+                            s = new Vector2(img.Sprite.Width, img.Sprite.Height);
+                            m = new Vector2(-node.Pivot.X * s.X, -node.Pivot.Y * s.Y);
+                        }
+                        if (img.PreserveAspect && img.Sprite != null && s.X > 0 && s.Y > 0)
+                        {
+                            float aspect = img.Sprite.Width / (float)img.Sprite.Height;
+                            var fit = s.X / s.Y > aspect ? new Vector2(s.Y * aspect, s.Y) : new Vector2(s.X, s.X / aspect);
+                            m += (s - fit) * new Vector2(node.Pivot.X, node.Pivot.Y);
+                            s = fit;
+                        }
+                        var color = img.Color * img.Tint;
+                        color = color with { A = color.A * alpha };
+                        _commands.Add(new DrawCommand
+                        {
+                            Kind = img.Sprite != null ? DrawKind.Sprite : DrawKind.Rect, Sprite = img.Sprite,
+                            Transform = toRef, Min = m, Max = m + s, Color = color,
+                            Fill = img.FillMethod, FillAmount = img.FillMethod == FillMethod.None ? 1 : img.FillAmount,
+                            FillOrigin = img.FillOrigin, FillClockwise = img.FillClockwise,
+                            HasClip = hasClip, Clip = clip, Node = node, Raycast = raycast && img.RaycastTarget,
+                            Invisible = !img.Visible || img.FillAmount <= 0 && img.FillMethod != FillMethod.None,
+                        });
+                        break;
+                    }
+                case Text txt:
+                    {
+                        var color = txt.Color * txt.Tint;
+                        _commands.Add(new DrawCommand
+                        {
+                            Kind = DrawKind.Text, Text = txt, Transform = toRef, Min = min, Max = min + size,
+                            Color = color with { A = color.A * alpha }, HasClip = hasClip, Clip = clip, Node = node,
+                            Raycast = raycast && txt.RaycastTarget, FillAmount = 1,
+                        });
+                        break;
+                    }
+                case ParticleEffect p when p.Particles.Count > 0:
+                    EmitParticles(p, toRef, alpha, hasClip, clip);
+                    break;
+            }
+        }
+        if (node.GetComponent<ScrollView>() is { Enabled: true } || node.GetComponent<RectClip>() is { Enabled: true })
+        {
+            Span<Vector2> pts = stackalloc Vector2[4];
+            pts[0] = Vector2.Transform(min, toRef);
+            pts[1] = Vector2.Transform(min + new Vector2(size.X, 0), toRef);
+            pts[2] = Vector2.Transform(min + size, toRef);
+            pts[3] = Vector2.Transform(min + new Vector2(0, size.Y), toRef);
+            var r = RectF.Bounds(pts);
+            clip = hasClip ? clip.Intersect(r) : r;
+            hasClip = true;
+        }
+        foreach (var child in node.Children) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
+    }
+
+    private static Node FindCanvasRoot(Node node)
+    {
+        Node root = node;
+        for (var n = node; n != null; n = n.Parent)
+            if (n.GetComponent<Canvas>() is { Enabled: true }) root = n;
+        return root;
+    }
+
+    private void EmitParticles(ParticleEffect p, Matrix3x2 toRef, float alpha, bool hasClip, RectF clip)
+    {
+        foreach (var part in p.Particles)
+        {
+            float u = part.Life <= 0 ? 1 : part.Age / part.Life;
+            float size = part.Size0 + (part.Size1 - part.Size0) * u;
+            var color = Color.Lerp(p.ColorStart, p.ColorEnd, u);
+            color = color with { A = color.A * alpha };
+            var half = new Vector2(size / 2);
+            var t = Matrix3x2.CreateRotation(part.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(part.Position) * toRef;
+            _commands.Add(new DrawCommand
+            {
+                Kind = p.Sprite != null ? DrawKind.Sprite : DrawKind.Dot, Sprite = p.Sprite, Transform = t,
+                Min = -half, Max = half, Color = color, FillAmount = 1, HasClip = hasClip, Clip = clip, Node = p.Node,
+            });
+        }
+    }
+
+    /// <summary>The top-most raycast target under a reference-pixel point.</summary>
+    public Node? HitTest(Vector2 reference)
+    {
+        for (int i = _commands.Count - 1; i >= 0; i--)
+        {
+            var c = _commands[i];
+            if (c.Raycast && c.Contains(reference)) return c.Node;
+        }
+        return null;
+    }
+
+    /// <summary>The reference-pixel bounds of a node's first raycast (or any) command this frame.</summary>
+    public RectF? BoundsOf(Node node)
+    {
+        RectF? any = null;
+        Span<Vector2> pts = stackalloc Vector2[4];
+        foreach (var c in _commands)
+        {
+            if (c.Node != node) continue;
+            c.Corners(pts);
+            var r = RectF.Bounds(pts);
+            if (c.HasClip) r = r.Intersect(c.Clip);
+            if (c.Raycast) return r;
+            any ??= r;
+        }
+        return any;
+    }
+}
+
+/// <summary>Clips the UI subtree to this node's rectangle.</summary>
+public sealed class RectClip : Component { }

@@ -1,0 +1,53 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
+
+namespace StyleDuel.Engine.Scenes;
+
+/// <summary>
+/// One instance per type for the whole run, surviving scene loads. The first created wins; a copy placed
+/// in a later scene destroys its whole node at once when it is created.
+/// </summary>
+public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
+{
+    public static T Instance
+    {
+        get
+        {
+            var world = World.Current ?? throw new InvalidOperationException("No current world.");
+            if (world.Singletons.TryGetValue(typeof(T), out var existing) && !existing.Destroyed) return (T)existing;
+            var found = world.FindScript<T>(includeInactive: true);
+            if (found != null) { world.Singletons[typeof(T)] = found; return found; }
+            var node = new Node(typeof(T).Name);
+            var created = node.AddComponent<T>((T)Activator.CreateInstance(typeof(T))!);
+            world.Singletons[typeof(T)] = created;
+            world.Scenes.KeepAlive(node);
+            return created;
+        }
+    }
+
+    public static bool HasInstance =>
+        World.Current is { } w && w.Singletons.TryGetValue(typeof(T), out var c) && !c.Destroyed;
+
+    protected internal override void Awake()
+    {
+        if (!World.Singletons.TryGetValue(typeof(T), out var existing) || existing.Destroyed)
+        {
+            World.Singletons[typeof(T)] = this;
+            World.Scenes.KeepAlive(Node);
+            OnSingletonAwake();
+        }
+        else if (existing != this)
+        {
+            Node.DestroyImmediate();
+        }
+    }
+
+    /// <summary>Awake of the instance that won.</summary>
+    protected virtual void OnSingletonAwake() { }
+}
+
+/// <summary>Marks its node to survive scene loads.</summary>
+public sealed class DontDestroy : Behaviour
+{
+    protected internal override void Awake() => World.Scenes.KeepAlive(Node);
+}

@@ -1,0 +1,146 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
+
+namespace StyleDuel.Engine.Scenes;
+
+/// <summary>A pending background load: the old scene stays visible until the new one is swapped in.</summary>
+public sealed class SceneLoad
+{
+    public string Name { get; }
+    public bool IsDone { get; internal set; }
+    public float Progress { get; internal set; }
+    internal Scene? Built;
+    internal SceneLoad(string name) => Name = name;
+}
+
+/// <summary>
+/// Registered scene builders and the loaded scenes. Loads happen at the end of the frame that asks for them.
+/// A node kept alive (<see cref="KeepAlive"/>, <c>DontDestroy</c>, a persistent singleton) moves to the
+/// always-loaded "DontDestroyOnLoad" scene and survives every later load until it is destroyed.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string KeepAliveSceneName = "DontDestroyOnLoad";
+
+    private readonly World _world;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private string? _pendingLoad;
+    private SceneLoad? _background;
+
+    public Scene? ActiveScene { get; private set; }
+    public Scene KeepAliveScene { get; }
+    /// <summary>The scene a builder is filling right now; new root nodes join it.</summary>
+    internal Scene? Building { get; private set; }
+
+    /// <summary>Raised after a scene has been swapped in and woken (its name).</summary>
+    public event Action<string>? SceneLoaded;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        KeepAliveScene = new Scene(KeepAliveSceneName) { IsLoaded = true };
+    }
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    /// <summary>Loads a scene at the end of the current frame, replacing the active scene.</summary>
+    public void Load(string name)
+    {
+        if (!_builders.ContainsKey(name)) { _world.LogError($"Scene '{name}' is not registered."); return; }
+        _pendingLoad = name;
+    }
+
+    /// <summary>
+    /// Builds the scene at the end of this frame while the current one stays visible, and swaps at the end
+    /// of the next frame.
+    /// </summary>
+    public SceneLoad? LoadInBackground(string name)
+    {
+        if (!_builders.ContainsKey(name)) { _world.LogError($"Scene '{name}' is not registered."); return null; }
+        _background = new SceneLoad(name);
+        return _background;
+    }
+
+    /// <summary>Builds and swaps in a scene now (start-up and tests).</summary>
+    public void LoadImmediate(string name)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not registered.");
+        Swap(Build(name));
+    }
+
+    /// <summary>Makes a node (moved to the root) survive scene loads.</summary>
+    public void KeepAlive(Node node)
+    {
+        if (node.Scene == KeepAliveScene && node.Parent == null) return;
+        if (node.Parent != null) node.SetParent(null, worldPositionStays: true);
+        node.Scene?.RemoveRoot(node);
+        KeepAliveScene.AddRoot(node);
+    }
+
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            if (ActiveScene != null && ActiveScene.IsLoaded) yield return ActiveScene;
+            yield return KeepAliveScene;
+        }
+    }
+
+    /// <summary>Applies pending loads; called by the loop after the frame.</summary>
+    internal void EndOfFrame()
+    {
+        if (_background != null)
+        {
+            var bg = _background;
+            if (bg.Built == null)
+            {
+                bg.Built = Build(bg.Name);
+                bg.Progress = 0.9f;
+            }
+            else
+            {
+                _background = null;
+                bg.Progress = 1f;
+                Swap(bg.Built);
+                bg.IsDone = true;
+            }
+        }
+        if (_pendingLoad != null)
+        {
+            var name = _pendingLoad;
+            _pendingLoad = null;
+            _background = null;
+            Swap(Build(name));
+        }
+    }
+
+    private Scene Build(string name)
+    {
+        var scene = new Scene(name);
+        var previous = Building;
+        Building = scene;
+        try { _builders[name](scene); }
+        finally { Building = previous; }
+        return scene;
+    }
+
+    private void Swap(Scene next)
+    {
+        var old = ActiveScene;
+        if (old != null)
+        {
+            foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
+            old.IsLoaded = false;
+        }
+        ActiveScene = next;
+        next.IsLoaded = true;
+        foreach (var root in next.Roots.ToArray()) _world.GoLive(root);
+        SceneLoaded?.Invoke(next.Name);
+    }
+
+    internal void AttachNewRoot(Node node) => (Building ?? ActiveScene)?.AddRoot(node);
+
+    internal void AttachRoot(Node node, Scene? scene) => (scene ?? Building ?? ActiveScene)?.AddRoot(node);
+}

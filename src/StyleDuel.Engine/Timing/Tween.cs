@@ -1,0 +1,227 @@
+using System.Numerics;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Engine.Timing;
+
+public enum LoopType { Restart, Yoyo }
+
+/// <summary>
+/// An animation of a value over time. The value is computed from the total elapsed time, so uneven frames
+/// never drift. The start value is read when the tween starts (after its delay).
+/// </summary>
+public abstract class Tween
+{
+    internal TweenManager Manager = null!;
+    internal long CreatedFrame;
+    private double _delayElapsed;
+    private double _elapsed;
+    private bool _started;
+
+    public double Duration { get; private set; }
+    public double Delay { get; private set; }
+    public int Loops { get; private set; } = 1;
+    public LoopType LoopType { get; private set; }
+    public Ease Ease { get; private set; } = Ease.OutQuad;
+    public object? Id { get; private set; }
+    public object? Target { get; private set; }
+    public bool Unscaled { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsActive { get; private set; } = true;
+    public bool IsComplete { get; private set; }
+    public double Elapsed => _elapsed;
+    private Action? _onComplete;
+
+    protected Tween(double duration) => Duration = Math.Max(0, duration);
+
+    public Tween SetEase(Ease ease) { Ease = ease; return this; }
+    public Tween SetDelay(double seconds) { Delay = Math.Max(0, seconds); return this; }
+    /// <summary>-1 loops forever.</summary>
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops == 0 ? 1 : loops; LoopType = type; return this; }
+    public Tween SetId(object id) { Id = id; return this; }
+    public Tween SetTarget(object target) { Target = target; return this; }
+    /// <summary>True: advance with unscaled time, unaffected by the time scale.</summary>
+    public Tween SetUpdate(bool unscaled) { Unscaled = unscaled; return this; }
+    public Tween OnComplete(Action action) { _onComplete += action; return this; }
+
+    public Tween Pause() { IsPaused = true; return this; }
+    public Tween Play() { IsPaused = false; return this; }
+
+    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end value.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive) return;
+        if (complete) Finish();
+        IsActive = false;
+    }
+
+    /// <summary>Jumps to the end value and completes.</summary>
+    public void Complete() { if (IsActive) Finish(); }
+
+    protected abstract void CaptureStart();
+    protected abstract void Apply(float easedT);
+
+    internal void Advance(double delta)
+    {
+        if (!IsActive || IsPaused) return;
+        if (!_started)
+        {
+            _delayElapsed += delta;
+            if (_delayElapsed < Delay - 1e-12) return;
+            delta = _delayElapsed - Delay;
+            _started = true;
+            CaptureStart();
+        }
+        _elapsed += delta;
+        if (Duration <= 0)
+        {
+            if (Loops < 0) Manager.World.Log("Tween refused: an endless loop of zero length.");
+            Finish();
+            return;
+        }
+        if (Loops > 0 && _elapsed >= Duration * Loops - 1e-12)
+        {
+            Finish();
+            return;
+        }
+        double k = Math.Floor(_elapsed / Duration);
+        double local = (_elapsed - k * Duration) / Duration;
+        if (LoopType == LoopType.Yoyo && ((long)k & 1) == 1) local = 1 - local;
+        Apply((float)Easing.Evaluate(Ease, local));
+    }
+
+    private void Finish()
+    {
+        if (!_started) { _started = true; CaptureStart(); }
+        double end = LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0 ? 0 : 1;
+        Apply((float)Easing.Evaluate(Ease, end));
+        IsComplete = true;
+        IsActive = false;
+        var cb = _onComplete;
+        _onComplete = null;
+        if (cb != null) Manager.World.Guard(cb, Target);
+    }
+
+    // ---- factories ----------------------------------------------------------------------------
+
+    public static Tween To(Func<float> get, Action<float> set, float end, double duration) =>
+        Add(new ValueTween<float>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
+
+    public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, double duration) =>
+        Add(new ValueTween<Vector3>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
+
+    public static Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 end, double duration) =>
+        Add(new ValueTween<Vector2>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
+
+    public static Tween To(Func<Color> get, Action<Color> set, Color end, double duration) =>
+        Add(new ValueTween<Color>(get, set, end, duration, static (a, b, t) => Color.Lerp(a, b, t)));
+
+    /// <summary>A tween with no value: only its timing and callbacks (a timer).</summary>
+    public static Tween Delayed(double seconds, Action action)
+    {
+        var t = Add(new ValueTween<float>(() => 0, _ => { }, 0, 0, static (a, _, _) => a));
+        t.SetDelay(seconds).OnComplete(action);
+        return t;
+    }
+
+    private static Tween Add(Tween t)
+    {
+        var world = World.Current ?? throw new InvalidOperationException("No current world.");
+        world.Tweens.Add(t);
+        return t;
+    }
+}
+
+internal sealed class ValueTween<T> : Tween
+{
+    private readonly Func<T> _get;
+    private readonly Action<T> _set;
+    private readonly T _end;
+    private readonly Func<T, T, float, T> _lerp;
+    private T _start = default!;
+
+    public ValueTween(Func<T> get, Action<T> set, T end, double duration, Func<T, T, float, T> lerp) : base(duration)
+    {
+        _get = get; _set = set; _end = end; _lerp = lerp;
+    }
+
+    protected override void CaptureStart() => _start = _get();
+    protected override void Apply(float t) => _set(_lerp(_start, _end, t));
+}
+
+/// <summary>All tweens of a world, and the static play/pause/kill surface by id or target.</summary>
+public sealed class TweenManager
+{
+    internal readonly World World;
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _added = new();
+
+    internal TweenManager(World world) => World = world;
+
+    public int Count => _tweens.Count + _added.Count;
+
+    internal void Add(Tween t)
+    {
+        t.Manager = this;
+        t.CreatedFrame = World.Time.FrameCount;
+        _added.Add(t);
+    }
+
+    internal void AdvanceAll(double delta, double unscaled)
+    {
+        _tweens.AddRange(_added);
+        _added.Clear();
+        long frame = World.Time.FrameCount;
+        // index loop: completions may add tweens (they join next frame's list through _added)
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive) continue;
+            double d = t.CreatedFrame == frame ? 0 : (t.Unscaled ? unscaled : delta);
+            try { t.Advance(d); }
+            catch (Exception e) { World.ReportError(e, t.Target); t.Kill(); }
+        }
+        _tweens.RemoveAll(t => !t.IsActive);
+        _added.RemoveAll(t => !t.IsActive);
+    }
+
+    private IEnumerable<Tween> All()
+    {
+        foreach (var t in _tweens) if (t.IsActive) yield return t;
+        foreach (var t in _added) if (t.IsActive) yield return t;
+    }
+
+    private static bool Matches(Tween t, object key) =>
+        Equals(t.Id, key) || ReferenceEquals(t.Target, key) ||
+        (key is Nodes.Node n && t.Target is Nodes.Component c && c.Node == n);
+
+    public int Play(object id) { int n = 0; foreach (var t in All()) if (Matches(t, id)) { t.Play(); n++; } return n; }
+    public int Pause(object id) { int n = 0; foreach (var t in All()) if (Matches(t, id)) { t.Pause(); n++; } return n; }
+
+    public int Kill(object idOrTarget, bool complete = false)
+    {
+        int n = 0;
+        foreach (var t in All().ToArray()) if (Matches(t, idOrTarget)) { t.Kill(complete); n++; }
+        return n;
+    }
+
+    public bool IsTweening(object idOrTarget) => All().Any(t => Matches(t, idOrTarget) && !t.IsPaused);
+
+    internal void KillTargets(HashSet<object> targets)
+    {
+        foreach (var t in All().ToArray())
+            if (t.Target != null && targets.Contains(t.Target)) t.Kill();
+    }
+
+    public void KillAll() { foreach (var t in All().ToArray()) t.Kill(); }
+}
+
+/// <summary>Static shortcuts on the current world's tweens.</summary>
+public static class Tweens
+{
+    private static TweenManager M => (World.Current ?? throw new InvalidOperationException("No current world.")).Tweens;
+    public static int Play(object id) => M.Play(id);
+    public static int Pause(object id) => M.Pause(id);
+    public static int Kill(object idOrTarget, bool complete = false) => M.Kill(idOrTarget, complete);
+    public static bool IsTweening(object idOrTarget) => M.IsTweening(idOrTarget);
+}

@@ -1,0 +1,79 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Engine.UI;
+
+/// <summary>
+/// A clickable UI element. A click is a press and a release both over the button; a scroll drag in
+/// between cancels it. Interactable=false (or a non-interactable canvas group above) blocks it.
+/// </summary>
+public sealed class Button : Component
+{
+    private bool _interactable = true;
+    private bool _pressed;
+
+    public event Action? OnClick;
+    /// <summary>The image tinted for the pressed and disabled looks (defaults to the node's image).</summary>
+    public Graphic? TargetGraphic { get; set; }
+    public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f, 1f);
+    public Color DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.85f);
+    /// <summary>Esc presses the top-most visible back button (closes a popup, goes back).</summary>
+    public bool IsBackButton { get; set; }
+    /// <summary>Optional click sound hook the scene sets (played before the handlers).</summary>
+    public Action? ClickSound { get; set; }
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set { _interactable = value; RefreshTint(); }
+    }
+
+    /// <summary>True when a click would be accepted now.</summary>
+    public bool IsInteractable
+    {
+        get
+        {
+            if (!_interactable || !IsActiveAndEnabled) return false;
+            for (var n = Node; n != null; n = n.Parent)
+            {
+                var g = n.GetComponent<CanvasGroup>();
+                if (g != null && !g.Interactable) return false;
+            }
+            return true;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= Node.GetComponent<Graphic>();
+        RefreshTint();
+    }
+
+    internal bool Pressed
+    {
+        get => _pressed;
+        set { _pressed = value; RefreshTint(); }
+    }
+
+    private void RefreshTint()
+    {
+        if (TargetGraphic == null) return;
+        TargetGraphic.Tint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+    }
+
+    /// <summary>Runs the click as if the player had pressed the button.</summary>
+    public void Click()
+    {
+        if (!IsInteractable) return;
+        World.Input.SelectedNode = Node;
+        ClickSound?.Invoke();
+        var handlers = OnClick;
+        if (handlers == null) return;
+        foreach (Action h in handlers.GetInvocationList())
+            World.Guard(h, this);
+    }
+
+    public void ClearHandlers() => OnClick = null;
+
+    protected internal override void OnDisable() => Pressed = false;
+}
