@@ -1,0 +1,141 @@
+using System.Net.Http.Headers;
+
+namespace StyleDuel.Game.Ads;
+
+/// <summary>
+/// Talks to the ad configuration server. Both calls run off the game loop and never throw: the
+/// fetch hands back a result for <see cref="AdFacadeCore.Apply"/>, the push its answer.
+/// </summary>
+public sealed class AdConfigClient
+{
+    public const string FetchPath = "/api/fetch-app-data.php";
+    public const string PushPath = "/api/push-app-data.php";
+    public const string TokenVariable = "STYLEDUEL_ADSERVER_TOKEN";
+
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(4);
+
+    /// <summary>Answers longer than this are refused unread.</summary>
+    public const int MaxAnswerBytes = 256 * 1024;
+
+    private readonly HttpClient http;
+    private readonly string serverUrl;
+
+    /// <param name="http">shared client; its own time-out is left alone, <see cref="Timeout"/> limits each call</param>
+    /// <param name="serverUrl">the server's address (http or https), for example "http://127.0.0.1:5080"</param>
+    public AdConfigClient(HttpClient http, string serverUrl)
+    {
+        this.http = http;
+        this.serverUrl = serverUrl ?? "";
+    }
+
+    /// <summary>Limit for a whole call, from sending to the last byte of the answer.</summary>
+    public TimeSpan Timeout { get; init; } = DefaultTimeout;
+
+    /// <summary>The operator's write token, from the environment only; null when unset.</summary>
+    public static string? TokenFromEnvironment()
+    {
+        var token = Environment.GetEnvironmentVariable(TokenVariable);
+        return string.IsNullOrWhiteSpace(token) ? null : token.Trim();
+    }
+
+    public async Task<AdConfigResult> FetchAsync(string bundleId, string platform, CancellationToken cancellation = default)
+    {
+        if (!TryAddress(FetchPath, bundleId, platform, out var address, out var error))
+            return AdConfigResult.Failed(error);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        limit.CancelAfter(Timeout);
+        try
+        {
+            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                return AdConfigResult.Failed($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+            var body = await ReadCappedAsync(response, limit.Token).ConfigureAwait(false);
+            if (body == null)
+                return AdConfigResult.Failed($"the answer is larger than {MaxAnswerBytes} bytes");
+            return AdConfigParser.Parse(body);
+        }
+        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+        {
+            return AdConfigResult.TimedOut();
+        }
+        catch (OperationCanceledException)
+        {
+            return AdConfigResult.Failed("cancelled");
+        }
+        catch (Exception e)
+        {
+            return AdConfigResult.Failed(e.Message);
+        }
+    }
+
+    /// <summary>Posts a configuration document as the form field "data" with the operator's token.</summary>
+    public async Task<AdPushResult> PushAsync(string bundleId, string platform, string json, string token, CancellationToken cancellation = default)
+    {
+        if (!TryAddress(PushPath, bundleId, platform, out var address, out var error))
+            return new AdPushResult(false, 0, error);
+        // Checked here so that a header error can never put the token into a log line.
+        if (string.IsNullOrEmpty(token) || !token.All(c => c > ' ' && c < (char)0x7F))
+            return new AdPushResult(false, 0, "the token is empty or has characters a header cannot carry");
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        limit.CancelAfter(Timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, address)
+            {
+                Content = new FormUrlEncodedContent([new KeyValuePair<string, string>("data", json)]),
+            };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var body = await ReadCappedAsync(response, limit.Token).ConfigureAwait(false);
+            var text = body == null ? "(answer too large)" : System.Text.Encoding.UTF8.GetString(body);
+            return new AdPushResult(response.IsSuccessStatusCode, (int)response.StatusCode, text);
+        }
+        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+        {
+            return new AdPushResult(false, 0, "timed out");
+        }
+        catch (Exception e)
+        {
+            return new AdPushResult(false, 0, e.Message);
+        }
+    }
+
+    private bool TryAddress(string path, string bundleId, string platform, out Uri address, out string error)
+    {
+        address = null!;
+        var root = serverUrl.TrimEnd('/');
+        var text = root + path + "?b_id=" + Uri.EscapeDataString(bundleId ?? "") + "&platform=" + Uri.EscapeDataString(platform ?? "");
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            error = "the ad server address is not an http or https address: " + AdLog.Clean(serverUrl, 100);
+            return false;
+        }
+        address = uri;
+        error = "";
+        return true;
+    }
+
+    // Null when the body is longer than the cap.
+    private static async Task<byte[]?> ReadCappedAsync(HttpResponseMessage response, CancellationToken cancellation)
+    {
+        if (response.Content.Headers.ContentLength is long length && length > MaxAnswerBytes)
+            return null;
+        await using var stream = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            int read = await stream.ReadAsync(chunk, cancellation).ConfigureAwait(false);
+            if (read == 0)
+                return buffer.ToArray();
+            if (buffer.Length + read > MaxAnswerBytes)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+    }
+}
+
+/// <param name="Accepted">the server answered with a success status</param>
+/// <param name="StatusCode">the HTTP status, 0 when no answer came</param>
+/// <param name="Answer">the answer's body, or why there was none</param>
+public sealed record AdPushResult(bool Accepted, int StatusCode, string Answer);
