@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace StyleDuel.Game.Platform;
+
+/// <summary>
+/// The device's local time, and the one text form dates are stored in. The text is the
+/// round-trip ("o") form, so reading a stored date back gives exactly the date written.
+/// </summary>
+public interface IClock
+{
+    DateTime Now { get; }
+
+    string DateToText(DateTime date) => date.ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>The date stored as <paramref name="text"/>; a missing or unreadable text reads as now.</summary>
+    DateTime TextToDate(string? text) =>
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
+            ? date
+            : Now;
+}
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
+
+/// <summary>A clock that moves only when a test moves it.</summary>
+public sealed class FakeClock(DateTime now) : IClock
+{
+    public FakeClock() : this(new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Local)) { }
+
+    public DateTime Now { get; set; } = now;
+
+    public void Advance(TimeSpan by) => Now += by;
+
+    public void AdvanceMinutes(double minutes) => Now = Now.AddMinutes(minutes);
+}

@@ -1,0 +1,57 @@
+namespace StyleDuel.Game.Platform;
+
+/// <summary>
+/// In-memory profile for tests. One key holds one value: reading a key as the other type
+/// gives 0 or "", as the desktop store does. <see cref="Writes"/> keeps every write in order.
+/// </summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, object>> _writes = [];
+
+    /// <summary>Every write in call order, the entries of a batch in batch order.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Writes => _writes;
+
+    /// <summary>The keys stored so far.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public int GetInt(string key)
+    {
+        StoreValues.CheckKey(key);
+        return _values.TryGetValue(key, out var value) && value is int i ? i : 0;
+    }
+
+    public string GetString(string key)
+    {
+        StoreValues.CheckKey(key);
+        return _values.TryGetValue(key, out var value) && value is string s ? s : "";
+    }
+
+    public bool HasKey(string key)
+    {
+        StoreValues.CheckKey(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void SetInt(string key, int value) => Write(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, value);
+    }
+
+    public void SetMany(IReadOnlyList<KeyValuePair<string, object>> values)
+    {
+        StoreValues.CheckBatch(values);
+        foreach (var (key, value) in values)
+            Write(key, value);
+    }
+
+    private void Write(string key, object value)
+    {
+        StoreValues.CheckKey(key);
+        _values[key] = value;
+        _writes.Add(new(key, value));
+    }
+}

@@ -1,0 +1,161 @@
+using StyleDuel.Game.Platform;
+
+namespace StyleDuel.Game.Tests.Platform;
+
+public sealed class GameSettingsTests
+{
+    [Fact]
+    public void A_missing_file_gives_the_defaults_quietly()
+    {
+        using var folder = new TempFolder();
+        var log = new List<string>();
+
+        var settings = GameSettings.Load(folder.PathOf(GameSettings.FileName), log.Add);
+
+        Assert.Same(GameSettings.Defaults, settings);
+        Assert.Empty(log);
+        Assert.Equal("http://127.0.0.1:5080", settings.AdServerUrl);
+        Assert.Equal(3, settings.CrossPromotions.Count);
+        Assert.Equal(new HouseAdvertNetwork(0.5, 0.8), settings.HouseAdverts[3]);
+    }
+
+    [Fact]
+    public void Every_value_is_read_from_the_file_and_unknown_names_are_ignored()
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf(GameSettings.FileName);
+        File.WriteAllText(path, """
+            {
+              // a deployment of our own
+              "adServerUrl": "https://ads.example.org:8443",
+              "BundleId": "org.example.duel",
+              "platform": "Google",
+              "packageId": "org.example.duel.app",
+              "moreGamesUrl": "https://example.org/dev",
+              "rateUsUrl": "https://example.org/details?id=",
+              "crossPromotions": [
+                { "name": "One", "url": "https://example.org/1" },
+                { "name": "Two", "url": "https://example.org/2" },
+                { "name": "Three", "url": "https://example.org/3" }
+              ],
+              "houseAdverts": {
+                "1": { "fillRate": 1, "loadDelaySeconds": 0 },
+                "5": { "fillRate": 0.1, "loadDelaySeconds": 2.5 }
+              },
+              "somethingNewer": { "nested": [1, 2] },
+            }
+            """);
+        var log = new List<string>();
+
+        var settings = GameSettings.Load(path, log.Add);
+
+        Assert.Empty(log);
+        Assert.Equal(
+            ("https://ads.example.org:8443", "org.example.duel", "Google", "org.example.duel.app", "https://example.org/dev", "https://example.org/details?id="),
+            (settings.AdServerUrl, settings.BundleId, settings.Platform, settings.PackageId, settings.MoreGamesUrl, settings.RateUsUrl));
+        Assert.Equal(
+            [new("One", "https://example.org/1"), new("Two", "https://example.org/2"), new("Three", "https://example.org/3")],
+            settings.CrossPromotions);
+        Assert.Equal(new HouseAdvertNetwork(1, 0), settings.HouseAdverts[1]);
+        Assert.Equal(new HouseAdvertNetwork(0.7, 1.0), settings.HouseAdverts[2]);
+        Assert.Equal(new HouseAdvertNetwork(0.1, 2.5), settings.HouseAdverts[5]);
+    }
+
+    [Fact]
+    public void Values_left_out_keep_their_defaults()
+    {
+        var log = new List<string>();
+
+        var settings = GameSettings.Parse("""
+            { "bundleId": "org.example.duel",
+              "crossPromotions": [ null, { "url": "https://example.org/2" } ],
+              "houseAdverts": { "2": { "fillRate": 0.25 } } }
+            """, "test", log.Add);
+
+        Assert.Empty(log);
+        Assert.Equal("org.example.duel", settings.BundleId);
+        Assert.Equal(GameSettings.Defaults.AdServerUrl, settings.AdServerUrl);
+        Assert.Equal(GameSettings.Defaults.CrossPromotions[0], settings.CrossPromotions[0]);
+        Assert.Equal(new CrossPromotion(GameSettings.Defaults.CrossPromotions[1].Name, "https://example.org/2"), settings.CrossPromotions[1]);
+        Assert.Equal(GameSettings.Defaults.CrossPromotions[2], settings.CrossPromotions[2]);
+        Assert.Equal(new HouseAdvertNetwork(0.25, 1.0), settings.HouseAdverts[2]);
+        Assert.Equal(GameSettings.Defaults.HouseAdverts[4], settings.HouseAdverts[4]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("not json")]
+    [InlineData("{")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("\"text\"")]
+    [InlineData("{} {}")]
+    [InlineData("{ \"adServerUrl\": 5080 }")]
+    [InlineData("{ \"bundleId\": [\"a\"] }")]
+    [InlineData("{ \"crossPromotions\": { \"name\": \"x\" } }")]
+    [InlineData("{ \"houseAdverts\": [0.9, 0.5] }")]
+    [InlineData("{ \"houseAdverts\": { \"2\": { \"fillRate\": \"high\" } } }")]
+    public void A_malformed_file_gives_the_defaults_and_one_log_line(string json)
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf(GameSettings.FileName);
+        File.WriteAllText(path, json);
+        var log = new List<string>();
+
+        var settings = GameSettings.Load(path, log.Add);
+
+        Assert.Same(GameSettings.Defaults, settings);
+        Assert.Contains(path, Assert.Single(log));
+    }
+
+    public static TheoryData<string, string, object, object> UnusableValues => new()
+    {
+        // json, which value, what it reads, and a value beside it that must be kept
+        { """{ "adServerUrl": "ftp://example.org", "bundleId": "kept" }""", "adServerUrl", "http://127.0.0.1:5080", "kept" },
+        { """{ "rateUsUrl": "javascript:alert(1)", "bundleId": "kept" }""", "rateUsUrl", "https://example.com/store/details?id=", "kept" },
+        { """{ "bundleId": "  ", "platform": "kept" }""", "bundleId", "com.styleduel.game", "kept" },
+        { """{ "houseAdverts": { "3": { "fillRate": 1.5, "loadDelaySeconds": 4 } } }""", "fill 3", 0.5, 4.0 },
+        { """{ "houseAdverts": { "3": { "fillRate": 0.2, "loadDelaySeconds": -1 } } }""", "delay 3", 0.8, 0.2 },
+        { """{ "houseAdverts": { "3": { "fillRate": 0.2, "loadDelaySeconds": 1e999 } } }""", "delay 3", 0.8, 0.2 },
+        { """{ "houseAdverts": { "9": { "fillRate": 0.1 }, "3": { "fillRate": 0.2 } } }""", "kinds", "1,2,3,4,5", 0.2 },
+        { """{ "crossPromotions": [ {}, {}, {}, { "name": "Four", "url": "https://example.org/4" } ], "bundleId": "kept" }""", "promotions", 3, "kept" },
+        { """{ "crossPromotions": [ { "name": "One", "url": "file:///etc/passwd" } ] }""", "promotion 1", "https://example.com/store/details?id=com.styleduel.tilebloom", "One" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableValues))]
+    public void An_unusable_value_keeps_its_default_with_one_log_line(string json, string which, object reads, object kept)
+    {
+        var log = new List<string>();
+
+        var settings = GameSettings.Parse(json, "test settings", log.Add);
+
+        (object Value, object Beside) actual = which switch
+        {
+            "adServerUrl" => (settings.AdServerUrl, settings.BundleId),
+            "rateUsUrl" => (settings.RateUsUrl, settings.BundleId),
+            "bundleId" => (settings.BundleId, settings.Platform),
+            "fill 3" => (settings.HouseAdverts[3].FillRate, settings.HouseAdverts[3].LoadDelaySeconds),
+            "delay 3" => (settings.HouseAdverts[3].LoadDelaySeconds, settings.HouseAdverts[3].FillRate),
+            "kinds" => (string.Join(",", settings.HouseAdverts.Keys.Order()), settings.HouseAdverts[3].FillRate),
+            "promotions" => (settings.CrossPromotions.Count, settings.BundleId),
+            "promotion 1" => (settings.CrossPromotions[0].Url, settings.CrossPromotions[0].Name),
+            _ => throw new ArgumentOutOfRangeException(nameof(which)),
+        };
+        Assert.Equal(reads, actual.Value);
+        Assert.Equal(kept, actual.Beside);
+        Assert.Contains("test settings", Assert.Single(log));
+    }
+
+    [Fact]
+    public void A_settings_path_that_cannot_be_read_gives_the_defaults_and_one_log_line()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.PathOf(GameSettings.FileName));
+        var log = new List<string>();
+
+        Assert.Same(GameSettings.Defaults, GameSettings.Load(folder.PathOf(GameSettings.FileName), log.Add));
+        Assert.Single(log);
+    }
+}
