@@ -1,3 +1,6 @@
-var app = WebApplication.CreateBuilder(args).Build();
+using StyleDuel.AdServer;
+
+var app = AdServerApp.Build(args);
 app.Run();
+
 public partial class Program { }
