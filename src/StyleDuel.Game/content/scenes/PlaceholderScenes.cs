@@ -1,0 +1,78 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Scenes;
+using StyleDuel.Game.Content.Art;
+using StyleDuel.Game.Core;
+using static StyleDuel.Game.Content.SceneKit;
+
+namespace StyleDuel.Game.Content.Scenes;
+
+/// <summary>
+/// Stand-ins for scenes still being made: each names itself and has a way back to the hub, so the whole
+/// scene flow can be walked.
+/// </summary>
+public static class PlaceholderScenes
+{
+    public static void Hub(Scene scene)
+    {
+        var canvas = Frame("SelectionScene", "The hub");
+        var col = canvas.Find("Buttons")!;
+        Button(col, "Battle_Btn", UiKit.Button(560, 130, UiColour.Pink), 0, 150, 560, 130,
+            () => Load(SceneNames.Styling), "Battle");
+        Button(col, "MiniGame_Btn", UiKit.Button(560, 130, UiColour.Teal), 0, 0, 560, 130,
+            () => Load(SceneNames.TileMatch), "Mini game");
+        Button(col, "Reload_Btn", UiKit.Button(560, 130, UiColour.Purple), 0, -150, 560, 130,
+            () => ToHubViaLoading(), "Reload");
+        MenuMusic();
+    }
+
+    public static void Styling(Scene scene)
+    {
+        var canvas = Frame("GamePlay", "Styling");
+        // take over the VS intro's nodes, as the styling scene does
+        canvas.AddComponent<TakeOverVsNodes>();
+        Button(canvas.Find("Buttons")!, "Next_Btn", UiKit.Button(560, 130, UiColour.Pink), 0, 150, 560, 130,
+            () => Load(SceneNames.Results), "Results");
+        HomeButton(canvas);
+    }
+
+    public static void Results(Scene scene) => HomeButton(Frame("WinLoseScene", "Results"));
+
+    public static void TileMatch(Scene scene) => HomeButton(Frame("MatchScene", "Mini game"));
+
+    private static Node Frame(string name, string title)
+    {
+        var ctx = GameContext.Current;
+        var canvas = Canvas(name);
+        Image(canvas, "BG", ctx.Sprite("Hub/Background"), 0, 0, 1080, 1920, raycast: true);
+        Image(canvas, "Card", UiKit.Panel(860, 900), 0, 0, 860, 900);
+        Label(canvas, "Title", title, 0, 330, 760, 120, 80);
+        Label(canvas, "Soon", "Coming soon", 0, 240, 760, 70, 44, bold: false);
+        Node(canvas, "Buttons", 0, -80);
+        return canvas;
+    }
+
+    private static void HomeButton(Node canvas) =>
+        Button(canvas.Find("Buttons")!, "Home_Btn", UiKit.Button(560, 130, UiColour.Purple), 0, -150, 560, 130,
+            ToHubViaLoading, "Home").IsBackButton = true;
+
+    private static void MenuMusic()
+    {
+        var holder = Node(null, "MainSound_Obj");
+        holder.AddComponent<BgSoundScript>();
+        SoundNode(holder, AudioSettings.MenuMusic, AudioSettings.MenuMusic, loop: true, exemptFromPause: true);
+    }
+
+    private static void Load(string scene) => GameContext.Current.World.Scenes.Load(scene);
+
+    private static void ToHubViaLoading()
+    {
+        GameManager.Instance.SceneChangeTo = SceneNames.Hub;
+        Load(SceneNames.Loading);
+    }
+}
+
+/// <summary>Removes the VS intro's node group once the styling scene is up.</summary>
+public sealed class TakeOverVsNodes : Behaviour
+{
+    protected override void Start() => World.Find("VSSceneObjects")?.Destroy();
+}

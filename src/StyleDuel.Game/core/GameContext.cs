@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+using StyleDuel.Engine.Audio;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Game.Content.Art;
+using StyleDuel.Game.Content.Sound;
+using StyleDuel.Game.Platform;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>
+/// Everything the game's scripts reach besides the engine: the platform services, the picture and sound
+/// libraries, the ad service and the run's game state. One context per world.
+/// </summary>
+public sealed class GameContext
+{
+    private static readonly ConditionalWeakTable<World, GameContext> Contexts = new();
+
+    public World World { get; }
+    public IPlatform Platform { get; }
+    public IKeyValueStore Store => Platform.Store;
+    public SpriteLibrary Art { get; }
+    public GameManager GameState { get; } = new();
+    public IAdService Ads { get; set; }
+    /// <summary>Scene screenshots and the autoplay bot hook in here; the game only announces moments.</summary>
+    public event Action<string>? Moment;
+
+    private GameContext(World world, IPlatform platform, SpriteLibrary art)
+    {
+        World = world;
+        Platform = platform;
+        Art = art;
+        Ads = new LoggingAdService(platform.Log);
+    }
+
+    public static GameContext Attach(World world, IPlatform platform, SpriteLibrary? art = null)
+    {
+        var ctx = new GameContext(world, platform, art ?? SpriteLibrary.Shared);
+        Contexts.AddOrUpdate(world, ctx);
+        return ctx;
+    }
+
+    public static GameContext Of(World world) =>
+        Contexts.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("The world has no game context.");
+
+    public static GameContext Current => Of(World.Current ?? throw new InvalidOperationException("No current world."));
+
+    public Sprite? Sprite(string path) => Art.Get(path);
+    public static AudioClip? Clip(string name) => SoundLibrary.Get(name);
+    public void Log(string line) => Platform.Log(line);
+
+    /// <summary>Announces a moment worth a screenshot ("settled", "store", ...).</summary>
+    public void Announce(string what) => Moment?.Invoke(what);
+}

@@ -1,0 +1,25 @@
+using StyleDuel.Engine.Hosting;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>
+/// The game state of one run: what one match hands to the next scene. Never persisted; one record per
+/// run (per world), created on first use.
+/// </summary>
+public sealed class GameManager
+{
+    public static GameManager Instance => GameContext.Current.GameState;
+
+    public string? RandomChar_Name;
+    public string? Ad_Cash;
+    public string? ThemeName;
+    public string? Select;
+    public string? Dress_Save;
+    public string? Top_Save;
+    public string? Bottom_Save;
+    public string? MU_Save;
+    public int val;
+    public int CharScore;
+    public int RandomCharScore;
+    public string? SceneChangeTo;
+}

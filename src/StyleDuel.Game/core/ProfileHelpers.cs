@@ -1,0 +1,56 @@
+using StyleDuel.Engine.Timing;
+using StyleDuel.Game.Platform;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>Random choices that never repeat the previous one of their kind.</summary>
+public static class LastPick
+{
+    /// <summary>
+    /// Draws from [min, max) until the result differs from the value stored under the key, then stores it.
+    /// A range holding only the stored value cannot differ; it is returned as is rather than looping.
+    /// </summary>
+    public static int Draw(IKeyValueStore store, GameRandom random, string key, int min, int max)
+    {
+        int last = store.GetInt(key);
+        int n = random.Range(min, max);
+        if (max - min > 1 || n != last)
+            while (n == last) n = random.Range(min, max);
+        store.SetInt(key, n);
+        return n;
+    }
+}
+
+/// <summary>Numbers shown on labels, read back where the game computes from them.</summary>
+public static class NumberText
+{
+    /// <summary>The integer a label shows; text that does not parse counts as 0.</summary>
+    public static int Parse(string? text) =>
+        int.TryParse(text?.Trim(), System.Globalization.NumberStyles.AllowLeadingSign,
+            System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    public static string Show(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Winnings: "+" followed by the number.</summary>
+    public static string Winnings(int value) => "+" + Show(value);
+}
+
+/// <summary>The first-run values of the settings, written by the splash scene.</summary>
+public static class Settings
+{
+    public const string On = "on", Off = "off";
+
+    /// <summary>Writes the seven first-run settings, in this order, only when "StartVal" reads 0.</summary>
+    public static bool InitialiseOnFirstRun(IKeyValueStore store)
+    {
+        if (store.GetInt("StartVal") != 0) return false;
+        store.SetInt("StartVal", 1);
+        store.SetInt("Sound", 1);
+        store.SetInt("Vibartion", 1);
+        store.SetInt("Music", 1);
+        store.SetString("MusicState", On);
+        store.SetString("SoundState", On);
+        store.SetString("VibrationState", On);
+        return true;
+    }
+}

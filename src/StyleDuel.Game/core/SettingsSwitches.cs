@@ -1,0 +1,99 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Timing;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>The rows of the settings panel, by child index.</summary>
+public enum SettingRow { Vibration = 1, Sound = 2, Music = 3 }
+
+/// <summary>
+/// The three on/off switches of the settings panel and their stored toggle phase. After the first press
+/// the phase means 0 = on, 1 = off; the first press always turns the setting off.
+/// </summary>
+public static class SettingsSwitches
+{
+    public const float KnobOn = 58.1f, KnobOff = -58.1f;
+    public const double KnobTime = 0.35;
+    /// <summary>Child of the popup sounds holder that clicks for a switch.</summary>
+    public const int SwitchClickSound = 2;
+
+    private readonly record struct Keys(string Once, string Phase, string State);
+
+    private static Keys KeysOf(SettingRow row) => row switch
+    {
+        SettingRow.Vibration => new("CheckOnce1", "Vibartion", "VibrationState"),
+        SettingRow.Sound => new("CheckOnce", "Sound", "SoundState"),
+        _ => new("CheckOnce3", "Music", "MusicState"),
+    };
+
+    private static Node? Knob(Node panel, SettingRow row)
+    {
+        int r = (int)row;
+        if (r >= panel.ChildCount) return null;
+        var rowNode = panel.GetChild(r);
+        return rowNode.ChildCount > 2 ? rowNode.GetChild(2) : null;
+    }
+
+    private static void ShowLook(Node knob, bool on)
+    {
+        if (knob.ChildCount > 0) knob.GetChild(0).SetActive(!on);
+        if (knob.ChildCount > 1) knob.GetChild(1).SetActive(on);
+    }
+
+    /// <summary>Places the three knobs to match the stored states, at once (vibration, sound, music).</summary>
+    public static void ShowStored(World world, Node panel)
+    {
+        var store = GameContext.Of(world).Store;
+        foreach (var row in new[] { SettingRow.Vibration, SettingRow.Sound, SettingRow.Music })
+        {
+            var knob = Knob(panel, row);
+            if (knob == null) continue;
+            var state = store.GetString(KeysOf(row).State);
+            if (state != Settings.Off && state != Settings.On) continue;
+            bool on = state == Settings.On;
+            knob.LocalPosition = knob.LocalPosition with { X = on ? KnobOn : KnobOff };
+            ShowLook(knob, on);
+        }
+    }
+
+    /// <summary>A press of one switch: stored phase and state, the knob, and the channel's effect.</summary>
+    public static void Press(World world, Node panel, SettingRow row, Node? popupSounds)
+    {
+        var store = GameContext.Of(world).Store;
+        var k = KeysOf(row);
+        if (store.GetInt(k.Once) == 0)
+        {
+            store.SetInt(k.Once, 1);
+            store.SetInt(k.Phase, 0);
+        }
+        AudioSettings.Play(popupSounds, SwitchClickSound);
+        int phase = store.GetInt(k.Phase);
+        bool on;
+        if (phase == 0) { store.SetInt(k.Phase, 1); store.SetString(k.State, Settings.Off); on = false; }
+        else if (phase == 1) { store.SetInt(k.Phase, 0); store.SetString(k.State, Settings.On); on = true; }
+        else return;
+
+        var knob = Knob(panel, row);
+        if (knob != null)
+        {
+            Tweens.Kill(knob);
+            knob.TweenLocalMoveX(on ? KnobOn : KnobOff, KnobTime).SetEase(Ease.Linear);
+            ShowLook(knob, on);
+        }
+
+        switch (row)
+        {
+            case SettingRow.Sound:
+                world.Audio.Paused = !on;
+                if (AudioSettings.Source(world, AudioSettings.MenuMusic) is { } m) m.IgnorePause = true;
+                break;
+            case SettingRow.Music:
+                var music = AudioSettings.Source(world, AudioSettings.MenuMusic);
+                if (music == null) break;
+                if (on && !music.IsPlaying) music.Play();
+                else if (!on && music.IsPlaying) music.Stop();
+                break;
+        }
+    }
+}

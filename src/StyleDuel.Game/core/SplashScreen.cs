@@ -1,0 +1,106 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>The first scene of every run: settings on first start, logo, loading bar, then the hub.</summary>
+public sealed class SplashScreen : Behaviour
+{
+    public const string TitleEffectId = "TitleID";
+
+    public Node? LoadingBar, BG, Note, title, TextObj, BarIn, TextIn;
+    public SoundsOnOff_Script? Sounds;
+
+    protected override void Start() => StartSequence(Run());
+
+    private IEnumerator<object?> Run()
+    {
+        var ctx = GameContext.Of(World);
+        ctx.Platform.Screen.NeverSleep = true;
+        World.Screen.NeverSleep = true;
+        Settings.InitialiseOnFirstRun(ctx.Store);
+        Sounds?.Sounds_fun();
+        Sounds?.Music_fun();
+        World.Input.MultiTouchEnabled = false;
+        yield return Wait.Seconds(0.2);
+
+        AudioSettings.PlayNamed(World, "TitleSound");
+        title?.TweenLocalMoveY(0.65f, 0.6).SetEase(Ease.OutBounce);
+        yield return Wait.Seconds(0.65);
+
+        Tweens.Play(TitleEffectId);
+        if (LoadingBar != null && BarIn != null) LoadingBar.TweenMoveX(BarIn.Position.X, 0.57).SetEase(Ease.OutBack);
+        if (TextObj != null && TextIn != null) TextObj.TweenMoveX(TextIn.Position.X, 0.57).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.6);
+
+        if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
+            fill.TweenFill(1f, 5.5).SetEase(Ease.Linear);
+        ctx.Announce("loading");
+        yield return Wait.Seconds(5.5);
+
+        AudioSettings.PlayNamed(World, "CompSound");
+        yield return Wait.Seconds(0.28);
+
+        World.Scenes.Load(SceneNames.Hub);
+    }
+}
+
+/// <summary>The short loading screen between scenes: interstitial, then where SceneChangeTo says.</summary>
+public sealed class LoadingScreen : Behaviour
+{
+    public Node? LoadingBar;
+    public SoundsOnOff_Script? Sounds;
+
+    /// <summary>Time from the scene start to the scene change request, for either destination.</summary>
+    public const double TotalSeconds = 0.17 + 4.7 + 0.2 + 0.2;
+
+    protected override void Start() => StartSequence(Run());
+
+    private IEnumerator<object?> Run()
+    {
+        var ctx = GameContext.Of(World);
+        Sounds?.Call_fun();
+        if (ctx.Store.GetString("MusicState") == Settings.On && World.Find("MainSound_Obj") is { } holder)
+        {
+            if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
+            var music = AudioSettings.Source(World, AudioSettings.MenuMusic);
+            if (music != null && !music.IsPlaying) music.Play();
+        }
+        World.Input.MultiTouchEnabled = false;
+        yield return Wait.Seconds(0.17);
+
+        if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
+            fill.TweenFill(1f, 4.7).SetEase(Ease.Linear);
+        yield return Wait.Seconds(4.7);
+
+        AudioSettings.PlayNamed(World, "CompSound");
+        yield return Wait.Seconds(0.2);
+
+        switch (GameManager.Instance.SceneChangeTo)
+        {
+            case SceneNames.Hub:
+                ctx.Ads.ShowInterstitial(0);
+                yield return Wait.Seconds(0.2);
+                World.Scenes.Load(SceneNames.Hub);
+                World.Find("MainSound_Obj")?.Destroy();
+                break;
+            case "Match":
+                ctx.Ads.ShowInterstitial(1);
+                yield return Wait.Seconds(0.2);
+                World.Scenes.Load(SceneNames.TileMatch);
+                break;
+        }
+    }
+}
+
+/// <summary>The names scenes are loaded by.</summary>
+public static class SceneNames
+{
+    public const string Splash = "Splash";
+    public const string Hub = "SelectionScene";
+    public const string Loading = "Loading";
+    public const string Styling = "GamePlay";
+    public const string Results = "WinLoseScene";
+    public const string TileMatch = "MatchScene";
+}

@@ -1,0 +1,55 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Game.Content;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
+
+namespace StyleDuel.Game.Tests;
+
+/// <summary>Records what the scenes ask of adverts; the rewarded video is granted only when told to.</summary>
+public sealed class FakeAds : IAdService
+{
+    public List<string> Requests { get; } = new();
+    public List<int> Interstitials { get; } = new();
+    public bool GrantRewarded { get; set; }
+
+    public void ShowBanner(int placement) => Requests.Add($"banner {placement}");
+    public void ShowInterstitial(int placement) { Requests.Add($"interstitial {placement}"); Interstitials.Add(placement); }
+    public void LoadRewardedVideo() => Requests.Add("load rewarded");
+    public void ShowRewardedVideo(int placement, Action onRewarded)
+    {
+        Requests.Add($"rewarded {placement}");
+        if (GrantRewarded) onRewarded();
+    }
+}
+
+/// <summary>The real game in a headless host, with fake platform services and a seeded random.</summary>
+public sealed class GameHarness
+{
+    public HeadlessHost Host { get; }
+    public FakePlatform Platform { get; }
+    public GameContext Context { get; }
+    public FakeAds Ads { get; } = new();
+    public List<(string scene, long frame)> Loads { get; } = new();
+
+    public GameHarness(int seed = 1, FakePlatform? platform = null)
+    {
+        Host = new HeadlessHost(seed);
+        Platform = platform ?? new FakePlatform();
+        Context = GameSetup.Register(Host.World, Platform);
+        Host.World.Log = Host.LogLines.Add;
+        Context.Ads = Ads;
+        Host.World.Scenes.SceneLoaded += name => Loads.Add((name, Host.Frame));
+    }
+
+    public MemoryKeyValueStore Store => Platform.Store;
+    public string? Scene => Host.World.Scenes.ActiveScene?.Name;
+
+    public void Start(string scene = GameSetup.FirstScene) => Host.Load(scene);
+
+    /// <summary>Runs until the named scene is the active one, or fails after the time-out.</summary>
+    public void RunUntilScene(string scene, double timeout = 30)
+    {
+        if (!Host.Until(() => Scene == scene, timeout))
+            throw new Xunit.Sdk.XunitException($"Scene '{scene}' not reached in {timeout} s (now '{Scene}').");
+    }
+}
