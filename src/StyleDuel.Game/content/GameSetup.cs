@@ -26,6 +26,7 @@ public static class GameSetup
         scenes.Register(SceneNames.Styling, PlaceholderScenes.Styling);
         scenes.Register(SceneNames.Results, PlaceholderScenes.Results);
         scenes.Register(SceneNames.TileMatch, PlaceholderScenes.TileMatch);
+        Autoplay.PlaceholderAutoplay.Register();
         return ctx;
     }
 

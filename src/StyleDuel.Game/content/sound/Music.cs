@@ -159,7 +159,7 @@ internal static class Music
         mix.Mix(bass, 0.45);
         mix.Mix(keys, 0.16);
         mix.Mix(pluck, 0.22);
-        mix.Mix(lead, 0.3);
+        mix.Mix(lead, 0.22);
         var room = new Track(n, wrap: true);
         room.Mix(keys, 0.16);
         room.Mix(pluck, 0.22);

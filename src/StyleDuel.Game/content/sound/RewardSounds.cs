@@ -113,15 +113,12 @@ internal static class RewardSounds
             Reverb.Apply(t.Data, 0.15, 0.65, 0.4);
         });
 
-        // Pointer sweeping the multiplier bar: eight ticks up over 0.85 s, eight back down.
-        b.Loop("slider_loop", 1.7, 0.36, (t, r) =>
+        // Pointer sweeping the multiplier bar: a tick-tock that repeats with each 0.85 s pass,
+        // so it fits either direction; the first tick, at the bar's end, is a little brighter.
+        b.Loop("slider_loop", 0.85, 0.36, (t, r) =>
         {
-            int[] scale = [81, 84, 86, 88, 91, 93, 96, 98];
-            for (int k = 0; k < 16; k++)
-            {
-                int idx = k < 8 ? k : 15 - k;
-                t.AddAt(Marimba(Dsp.Hz(scale[idx]), 0.09, 0.02), k * (0.85 / 8));
-            }
+            for (int k = 0; k < 8; k++)
+                t.AddAt(Marimba(Dsp.Hz(k % 2 == 0 ? 88 : 81), 0.09, 0.02), k * (0.85 / 8), k == 0 ? 1.0 : 0.75);
         });
     }
 

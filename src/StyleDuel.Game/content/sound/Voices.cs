@@ -221,9 +221,10 @@ internal static class Voices
             double m = lowMidi + pos * (highMidi - lowMidi);
             int oct = (int)Math.Floor(m / 12);
             int deg = scale[(int)(rng.Next() * scale.Length)];
-            double midi = oct * 12 + deg;
+            // Kept below E7 so the glitter stays sweet rather than piercing.
+            double midi = Math.Min(oct * 12 + deg, 100);
             double at = x * length * 0.85 + rng.Range(0, length * 0.08);
-            t.Add(Fm(Dsp.Hz(midi), 0.35, 3.0, 0.9, 0.08, 0.03), Dsp.Samples(at), 0.5 + 0.5 * rng.Next());
+            t.Add(Fm(Dsp.Hz(midi), 0.35, 3.0, 0.6, 0.08, 0.03), Dsp.Samples(at), 0.5 + 0.5 * rng.Next());
         }
         return t.Data;
     }
