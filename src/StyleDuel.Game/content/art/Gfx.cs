@@ -120,10 +120,19 @@ internal static class Gfx
     public static SKPath RoundStar(float cx, float cy, float outer, float inner, float rounding, int points = 5)
     {
         using var raw = Star(cx, cy, outer - rounding, inner - rounding * 0.4f, points);
-        using var stroke = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = rounding * 2, StrokeJoin = SKStrokeJoin.Round, IsAntialias = true };
-        var result = new SKPath();
-        stroke.GetFillPath(raw, result);
-        return result;
+        return Fatten(raw, rounding * 2);
+    }
+
+    /// <summary>
+    /// Grows a shape by half of <paramref name="width"/> with round corners, as one clean outline
+    /// (the raw stroke-and-fill result keeps inner contours that an outline stroke would show).
+    /// </summary>
+    public static SKPath Fatten(SKPath path, float width)
+    {
+        using var paint = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = width, StrokeJoin = SKStrokeJoin.Round, IsAntialias = true };
+        using var raw = new SKPath();
+        paint.GetFillPath(path, raw);
+        return raw.Simplify() ?? new SKPath(raw);
     }
 
     /// <summary>A heart whose bounding box is centred on (cx, cy) with the given width.</summary>

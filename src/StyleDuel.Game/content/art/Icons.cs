@@ -229,8 +229,7 @@ public static class Icons
             if (i == 0) gear.MoveTo(pt); else gear.LineTo(pt);
         }
         gear.Close();
-        using var rounded = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(gear, rounded);
+        using var rounded = Gfx.Fatten(gear, 5);
         using var ring = new SKPath();
         ring.AddCircle(50, 50, 15);
         using var shape = rounded.Op(ring, SKPathOp.Difference);
@@ -275,8 +274,7 @@ public static class Icons
         using (var knob = Gfx.Fill(Gfx.Hex(0xFFD23C))) c.DrawCircle(54, 76, 2, knob);
         using var roof = new SKPath();
         roof.MoveTo(50, 10); roof.LineTo(94, 50); roof.LineTo(84, 58); roof.LineTo(50, 28); roof.LineTo(16, 58); roof.LineTo(6, 50); roof.Close();
-        using var rr = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(roof, rr);
+        using var rr = Gfx.Fatten(roof, 4);
         Gfx.FillOutlined(c, rr, Gfx.Hex(0xFF8CC6), Gfx.Hex(0xE8348A), Outline, 3.5f);
         using (var chim = Gfx.RoundRect(new SKRect(66, 16, 76, 34), 2)) Gfx.FillOutlined(c, chim, Gfx.Hex(0xFF8CC6), Gfx.Hex(0xE8348A), Outline, 3);
     }
@@ -286,8 +284,7 @@ public static class Icons
         using var arrow = new SKPath();
         arrow.MoveTo(10, 50); arrow.LineTo(46, 16); arrow.LineTo(46, 36);
         arrow.LineTo(86, 36); arrow.LineTo(86, 64); arrow.LineTo(46, 64); arrow.LineTo(46, 84); arrow.Close();
-        using var r = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 8, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(arrow, r);
+        using var r = Gfx.Fatten(arrow, 8);
         Gfx.Shadow(c, r, 0, 3, 3, SKColors.Black.WithAlpha(70));
         Gfx.FillOutlined(c, r, Gfx.Hex(0xFFFFFF), Gfx.Hex(0xE6D8FF), Outline, 4);
     }
@@ -324,8 +321,7 @@ public static class Icons
     {
         using var body = new SKPath();
         body.MoveTo(12, 38); body.LineTo(30, 38); body.LineTo(52, 18); body.LineTo(52, 82); body.LineTo(30, 62); body.LineTo(12, 62); body.Close();
-        using var r = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(body, r);
+        using var r = Gfx.Fatten(body, 6);
         Gfx.FillOutlined(c, r, Gfx.Hex(0xFFFFFF), Gfx.Hex(0xE6D8FF), Outline, 3.5f);
         using (var op = Gfx.Stroke(Outline, 11)) { c.DrawArc(new SKRect(48, 30, 72, 70), -50, 100, false, op); c.DrawArc(new SKRect(52, 16, 88, 84), -50, 100, false, op); }
         using (var wp = Gfx.Stroke(SKColors.White, 5.5f)) { c.DrawArc(new SKRect(48, 30, 72, 70), -50, 100, false, wp); c.DrawArc(new SKRect(52, 16, 88, 84), -50, 100, false, wp); }
@@ -367,8 +363,7 @@ public static class Icons
     {
         using var tri = new SKPath();
         tri.MoveTo(30, 16); tri.LineTo(84, 50); tri.LineTo(30, 84); tri.Close();
-        using var r = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(tri, r);
+        using var r = Gfx.Fatten(tri, 10);
         Gfx.Shadow(c, r, 0, 3, 3, SKColors.Black.WithAlpha(70));
         Gfx.FillOutlined(c, r, Gfx.Hex(0xFFFFFF), Gfx.Hex(0xE6D8FF), Outline, 4);
     }
@@ -379,8 +374,7 @@ public static class Icons
         Gfx.GlossyRoundRect(c, r, 10, Gfx.Hex(0xFF9ACB), Gfx.Hex(0xE8348A), Gfx.Hex(0x8A0F4C), 3.5f);
         using var cam = new SKPath();
         cam.MoveTo(66, 44); cam.LineTo(92, 30); cam.LineTo(92, 72); cam.LineTo(66, 58); cam.Close();
-        using var rc = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(cam, rc);
+        using var rc = Gfx.Fatten(cam, 5);
         Gfx.FillOutlined(c, rc, Gfx.Hex(0xFF9ACB), Gfx.Hex(0xE8348A), Gfx.Hex(0x8A0F4C), 3.5f);
         using var tri = new SKPath();
         tri.MoveTo(30, 39); tri.LineTo(50, 51); tri.LineTo(30, 63); tri.Close();
@@ -405,8 +399,7 @@ public static class Icons
     {
         using var bag = new SKPath();
         bag.MoveTo(18, 34); bag.LineTo(82, 34); bag.LineTo(88, 90); bag.LineTo(12, 90); bag.Close();
-        using var rb = new SKPath();
-        using (var rp = new SKPaint { Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round }) rp.GetFillPath(bag, rb);
+        using var rb = Gfx.Fatten(bag, 6);
         Gfx.Shadow(c, rb, 0, 3, 3, SKColors.Black.WithAlpha(70));
         Gfx.FillOutlined(c, rb, Gfx.Hex(0xFF9ACB), Gfx.Hex(0xE8348A), Gfx.Hex(0x8A0F4C), 3.5f);
         using (var hp = Gfx.Stroke(Gfx.Hex(0x8A0F4C), 9)) c.DrawArc(new SKRect(32, 12, 68, 52), 180, 180, false, hp);

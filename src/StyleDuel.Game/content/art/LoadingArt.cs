@@ -81,7 +81,7 @@ internal static class LoadingArt
         }
 
         // clothes rail with dresses
-        float railY = 1230;
+        float railY = 1170;
         using (var post = Gfx.Stroke(Gfx.Hex(0x9A5A05), 16))
         {
             c.DrawLine(110, railY, 110, floorY + 40, post); c.DrawLine(970, railY, 970, floorY + 40, post);
@@ -175,7 +175,7 @@ internal static class LoadingArt
         {
             c.DrawLine(x, railY + 22, x - 48, railY + 50, hanger); c.DrawLine(x, railY + 22, x + 48, railY + 50, hanger);
         }
-        float top = railY + 44, len = cut == 1 ? 250 : 300;
+        float top = railY + 44, len = cut == 1 ? 250 : 290;
         using var d = new SKPath();
         d.MoveTo(x - 30, top);
         d.LineTo(x - 18, top);
