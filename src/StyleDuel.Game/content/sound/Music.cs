@@ -18,6 +18,7 @@ internal static class Music
     {
         var g = MenuGrid;
         int n = g.Length;
+        var memo = new Memo();
         var drums = new Track(n, wrap: true);
         var bass = new Track(n, wrap: true);
         var chords = new Track(n, wrap: true);
@@ -33,16 +34,16 @@ internal static class Music
         var root = new Dictionary<string, int> { ["Am"] = 45, ["F"] = 41, ["C"] = 48, ["G"] = 43, ["Em"] = 40, ["E"] = 40 };
 
         // Drums: four on the floor, claps on two and four, offbeat hats; the second half adds a shaker.
-        Hits(drums, g, "X...X...X...X...", 0, 16, () => Drums.Kick(), 0.95);
-        Hits(drums, g, "....X.......X...", 0, 16, () => Drums.Clap(rng), 0.42);
-        Hits(drums, g, "..x...x...x...x.", 0, 8, () => Drums.HiHat(rng), 0.26);
-        Hits(drums, g, "o.x.o.x.o.xoo.x.", 8, 8, () => Drums.HiHat(rng), 0.26);
+        Hits(drums, g, "X...X...X...X...", 0, 16, () => memo.Get("kick", () => Drums.Kick()), 0.95);
+        Hits(drums, g, "....X.......X...", 0, 16, () => memo.Variant("clap", 3, () => Drums.Clap(rng)), 0.42);
+        Hits(drums, g, "..x...x...x...x.", 0, 8, () => memo.Variant("hat", 4, () => Drums.HiHat(rng)), 0.26);
+        Hits(drums, g, "o.x.o.x.o.xoo.x.", 8, 8, () => memo.Variant("hat", 4, () => Drums.HiHat(rng)), 0.26);
         Hits(drums, g, "..............x.", 3, 1, () => Drums.HiHat(rng, open: true), 0.2);
         Hits(drums, g, "..............x.", 11, 1, () => Drums.HiHat(rng, open: true), 0.2);
-        Hits(drums, g, "xoxoxoxoxoxoxoxo", 8, 8, () => Drums.Shaker(rng), 0.14);
+        Hits(drums, g, "xoxoxoxoxoxoxoxo", 8, 8, () => memo.Variant("shaker", 4, () => Drums.Shaker(rng)), 0.14);
         // Snare fills lead into each half.
-        Hits(drums, g, "............oxxX", 7, 1, () => Drums.Snare(rng), 0.38);
-        Hits(drums, g, "........oxoxxxxX", 15, 1, () => Drums.Snare(rng), 0.34);
+        Hits(drums, g, "............oxxX", 7, 1, () => memo.Variant("snare", 4, () => Drums.Snare(rng)), 0.38);
+        Hits(drums, g, "........oxoxxxxX", 15, 1, () => memo.Variant("snare", 4, () => Drums.Snare(rng)), 0.34);
 
         for (int bar = 0; bar < 16; bar++)
         {
@@ -52,19 +53,22 @@ internal static class Music
             for (int s = 0; s < 16; s += 2)
             {
                 bool up = (s / 2) % 2 == 1;
-                bass.Add(Voices.Bass(Dsp.Hz(r + (up ? 12 : 0)), g.Seconds(1.5)), g.At(bar, s), up ? 0.7 : 1.0);
+                int m = r + (up ? 12 : 0);
+                bass.Add(memo.Get($"bass{m}", () => Voices.Bass(Dsp.Hz(m), g.Seconds(1.5))), g.At(bar, s), up ? 0.7 : 1.0);
             }
             // Offbeat chord stabs; the chorus half doubles them with a soft pad.
             foreach (int s in (int[])[2, 6, 10, 14])
-                chords.Add(Voices.Stab(voicing[c], g.Seconds(1.4), rng), g.At(bar, s), 1.0);
-            if (bar >= 8)
-                chords.Add(Voices.Pad(voicing[c], g.Seconds(15.5), rng, 0.08, 0.25), g.At(bar, 0), 0.55);
+                chords.Add(memo.Get($"stab{c}", () => Voices.Stab(voicing[c], g.Seconds(1.4), rng)), g.At(bar, s), 1.0);
             if (bar >= 8)
             {
+                chords.Add(memo.Get($"pad{c}", () => Voices.Pad(voicing[c], g.Seconds(15.5), rng, 0.08, 0.25)), g.At(bar, 0), 0.55);
                 var v = voicing[c];
                 double[] arp = [v[0] + 12, v[1] + 12, v[2] + 12, v[0] + 24];
                 for (int s = 0; s < 16; s += 2)
-                    sparkle.Add(Voices.Bell(Dsp.Hz(arp[(s / 2) % 4]), 0.5, 0.12), g.At(bar, s), s % 4 == 0 ? 1.0 : 0.6);
+                {
+                    double m = arp[(s / 2) % 4];
+                    sparkle.Add(memo.Get($"bell{m}", () => Voices.Bell(Dsp.Hz(m), 0.5, 0.12)), g.At(bar, s), s % 4 == 0 ? 1.0 : 0.6);
+                }
             }
         }
 
@@ -75,7 +79,7 @@ internal static class Music
             "E5:2 E5 D5 C5:2 D5:2 E5:2 G5:2 E5:2 C5:2 | D5:2 E5:2 G5:2 A5:4 -:2 G5:2 E5:2 | " +
             "A5:4 G5:2 F5:2 E5:4 C5:4 | D5:4 B4:2 D5:2 G5:6 -:2 | G5:4 E5:2 B4:2 E5:4 G5:4 | A5:6 E5:2 C5:2 E5:2 A4:4 | " +
             "F5:2 A5:2 C6:4 A5:2 F5:2 -:4 | G5:2 B5:2 D6:4 B5:2 G5:2 -:4 | E5:2 G5:2 C6:6 B5:2 A5:2 G5:2 | G#5:4 B5:4 E5:4 -:4");
-        Play(lead, g, tune, (note, gate) => Voices.Lead(Dsp.Hz(note.Midi), gate * 0.85));
+        Play(lead, g, tune, (note, gate) => memo.Get($"lead{note.Midi}:{note.Steps}", () => Voices.Lead(Dsp.Hz(note.Midi), gate * 0.85)));
         Echo.Apply(lead.Data, g.Seconds(3), 0.3, 0.28, 3000, circular: true);
         Echo.Apply(sparkle.Data, g.Seconds(3), 0.35, 0.4, 5000, circular: true);
 
@@ -101,6 +105,7 @@ internal static class Music
     {
         var g = StylingGrid;
         int n = g.Length;
+        var memo = new Memo();
         var drums = new Track(n, wrap: true);
         var bass = new Track(n, wrap: true);
         var keys = new Track(n, wrap: true);
@@ -115,9 +120,9 @@ internal static class Music
         };
         var root = new Dictionary<string, int> { ["Fmaj7"] = 41, ["Am7"] = 45, ["Bbmaj7"] = 46, ["C"] = 36, ["Dm7"] = 38, ["Gm7"] = 43 };
 
-        Hits(drums, g, "X.........x.....", 0, 12, () => Drums.Kick(0.8, 0.45), 0.7);
-        Hits(drums, g, "........x.......", 0, 12, () => Drums.Rim(rng), 0.3);
-        Hits(drums, g, "o.x.o.x.o.x.o.xo", 0, 12, () => Drums.Shaker(rng, 0.11), 0.12);
+        Hits(drums, g, "X.........x.....", 0, 12, () => memo.Get("kick", () => Drums.Kick(0.8, 0.45)), 0.7);
+        Hits(drums, g, "........x.......", 0, 12, () => memo.Variant("rim", 3, () => Drums.Rim(rng)), 0.3);
+        Hits(drums, g, "o.x.o.x.o.x.o.xo", 0, 12, () => memo.Variant("shaker", 4, () => Drums.Shaker(rng, 0.11)), 0.12);
         Hits(drums, g, "..............x.", 3, 1, () => Drums.HiHat(rng, open: true), 0.1);
         Hits(drums, g, "..............x.", 7, 1, () => Drums.HiHat(rng, open: true), 0.1);
         Hits(drums, g, "..............x.", 11, 1, () => Drums.HiHat(rng, open: true), 0.1);
@@ -128,21 +133,24 @@ internal static class Music
             int r = root[progression[bar]];
             foreach (double m in v)
             {
-                keys.Add(Voices.EPiano(Dsp.Hz(m), g.Seconds(5.5)), g.At(bar, 0), 1.0);
-                keys.Add(Voices.EPiano(Dsp.Hz(m), g.Seconds(9.5)), g.At(bar, 6), 0.6);
+                keys.Add(memo.Get($"ep{m}:long", () => Voices.EPiano(Dsp.Hz(m), g.Seconds(5.5))), g.At(bar, 0), 1.0);
+                keys.Add(memo.Get($"ep{m}:push", () => Voices.EPiano(Dsp.Hz(m), g.Seconds(9.5))), g.At(bar, 6), 0.6);
             }
-            bass.Add(Voices.SoftBass(Dsp.Hz(r), g.Seconds(6.5)), g.At(bar, 0), 1.0);
-            bass.Add(Voices.SoftBass(Dsp.Hz(r), g.Seconds(3.5)), g.At(bar, 10), 0.8);
-            bass.Add(Voices.SoftBass(Dsp.Hz(r + 7), g.Seconds(1.6)), g.At(bar, 14), 0.6);
+            bass.Add(memo.Get($"b{r}:0", () => Voices.SoftBass(Dsp.Hz(r), g.Seconds(6.5))), g.At(bar, 0), 1.0);
+            bass.Add(memo.Get($"b{r}:10", () => Voices.SoftBass(Dsp.Hz(r), g.Seconds(3.5))), g.At(bar, 10), 0.8);
+            bass.Add(memo.Get($"b{r}:14", () => Voices.SoftBass(Dsp.Hz(r + 7), g.Seconds(1.6))), g.At(bar, 14), 0.6);
             int[] order = [0, 1, 2, 3, 2, 1, 3, 2];
             for (int k = 0; k < 8; k++)
-                pluck.Add(Voices.Pluck(Dsp.Hz(v[order[k]] + 12), g.Seconds(6), rng, 0.45, 0.995), g.At(bar, k * 2), k % 2 == 0 ? 1.0 : 0.7);
+            {
+                double m = v[order[k]] + 12;
+                pluck.Add(memo.Get($"pluck{m}", () => Voices.Pluck(Dsp.Hz(m), g.Seconds(6), rng, 0.45, 0.995)), g.At(bar, k * 2), k % 2 == 0 ? 1.0 : 0.7);
+            }
         }
 
         var tune = Melody(
             "-:64 | A5:6 G5:2 F5:4 E5:4 | E5:6 G5:2 C6:8 | D6:6 C6:2 A5:4 F5:4 | G5:12 -:4 | " +
             "F5:4 A5:4 D6:6 C6:2 | D6:4 C6:4 A5:8 | Bb5:6 A5:2 G5:4 F5:4 | E5:4 G5:4 C6:8");
-        Play(lead, g, tune, (note, gate) =>
+        Play(lead, g, tune, (note, gate) => memo.Get($"flute{note.Midi}:{note.Steps}", () =>
         {
             var flute = Voices.Tone(Wave.Triangle, Curves.Vibrato(Dsp.Hz(note.Midi), 5, 0.12, 0.2), gate * 0.9, new Adsr(0.04, 0.3, 0.8, 0.25), 2400);
             var bell = Voices.Chime(Dsp.Hz(note.Midi), 0.9, 0.25);
@@ -150,7 +158,7 @@ internal static class Music
             t.Add(flute, 0, 0.8);
             t.Add(bell, 0, 0.3);
             return t.Data;
-        });
+        }));
         Echo.Apply(lead.Data, g.Seconds(6), 0.3, 0.25, 2500, circular: true);
         Echo.Apply(pluck.Data, g.Seconds(3), 0.25, 0.2, 3000, circular: true);
 
@@ -167,6 +175,29 @@ internal static class Music
         room.Mix(drums, 0.2);
         AddRoom(mix, room, 0.3f, 0.84, 0.45, 1.1);
         return mix.Data;
+    }
+
+    /// <summary>
+    /// Renders each distinct note once and reuses it, as a sampler would; drums keep a few
+    /// variants in rotation so repeated hits do not sound machine-identical.
+    /// </summary>
+    private sealed class Memo
+    {
+        private readonly Dictionary<string, float[]> _sounds = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, int> _turns = new(StringComparer.Ordinal);
+
+        public float[] Get(string key, Func<float[]> make)
+        {
+            if (!_sounds.TryGetValue(key, out var sound)) _sounds[key] = sound = make();
+            return sound;
+        }
+
+        public float[] Variant(string key, int variants, Func<float[]> make)
+        {
+            int turn = _turns.GetValueOrDefault(key);
+            _turns[key] = turn + 1;
+            return Get($"{key}#{turn % variants}", make);
+        }
     }
 
     /// <summary>Adds only the reverberated part of the send to the mix.</summary>
