@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace StyleDuel.Game.Content.Art;
 
 /// <summary>The hub's boutique stage backdrop.</summary>
+[ArtFamily(50)]
 internal static class HubArt
 {
     internal static void Register(SpriteLibrary lib)

@@ -10,6 +10,7 @@ public enum IconKind
 }
 
 /// <summary>The icon family: currencies, trophy, lock, buttons glyphs and the avatar cell frames.</summary>
+[ArtFamily(40)]
 public static class Icons
 {
     public const int DefaultSize = 128;

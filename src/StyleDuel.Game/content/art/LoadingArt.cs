@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace StyleDuel.Game.Content.Art;
 
 /// <summary>The "Loading" scene between matches: a dressing room backdrop, spinner, bar and text plate.</summary>
+[ArtFamily(20)]
 internal static class LoadingArt
 {
     internal static void Register(SpriteLibrary lib)

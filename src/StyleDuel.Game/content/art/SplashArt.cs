@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace StyleDuel.Game.Content.Art;
 
 /// <summary>The splash screen: backdrop, title logo and its glow, loading bar and "Loading..." plate.</summary>
+[ArtFamily(10)]
 internal static class SplashArt
 {
     public const int ScreenW = 1080, ScreenH = 1920;

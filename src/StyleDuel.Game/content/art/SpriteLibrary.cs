@@ -25,15 +25,16 @@ public sealed class SpriteLibrary
     private readonly List<string> _order = [];
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
-    /// <summary>A library with every family of the game's art registered.</summary>
+    /// <summary>
+    /// A library with every family of the game's art registered: each static class marked
+    /// <see cref="ArtFamilyAttribute"/> in this assembly, in the order of <see cref="ArtFamilyAttribute.Order"/>
+    /// and then by class name.
+    /// </summary>
     public static SpriteLibrary CreateDefault()
     {
         var lib = new SpriteLibrary();
-        SplashArt.Register(lib);
-        LoadingArt.Register(lib);
-        AvatarArt.Register(lib);
-        Icons.Register(lib);
-        HubArt.Register(lib);
+        foreach (var register in ArtFamilyAttribute.FindRegistrations(typeof(SpriteLibrary).Assembly))
+            register(lib);
         return lib;
     }
 
