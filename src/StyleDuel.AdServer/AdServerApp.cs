@@ -116,7 +116,7 @@ public static class AdServerApp
         }
         catch (BadHttpRequestException e)
         {
-            return Error(e.StatusCode, "unreadable body");
+            return Error(e.StatusCode, e.StatusCode == StatusCodes.Status413PayloadTooLarge ? "the body is too large" : "unreadable body");
         }
         catch (InvalidDataException)
         {

@@ -28,7 +28,17 @@ public static class AdConfigParser
             return AdConfigResult.Failed("the answer is not valid JSON: " + e.Message);
         }
         using (document)
-            return Read(document.RootElement);
+        {
+            try
+            {
+                return Read(document.RootElement);
+            }
+            catch (Exception e) when (e is InvalidOperationException or JsonException or FormatException)
+            {
+                // Text that is not UTF-8 only shows when a string is read.
+                return AdConfigResult.Failed("the answer is not valid JSON: " + e.Message);
+            }
+        }
     }
 
     public static AdConfigResult Parse(string json) => Parse(System.Text.Encoding.UTF8.GetBytes(json));
