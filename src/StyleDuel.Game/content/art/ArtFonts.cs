@@ -11,7 +11,7 @@ internal static class ArtFonts
     public static SKTypeface Bold => BoldLazy.Value;
     public static SKTypeface Regular => RegularLazy.Value;
 
-    private static void Log(string line) => Console.Error.WriteLine(line);
+    private static void Log(string line) => SpriteLibrary.Log(line);
 
     private static SKTypeface Make(byte[]? bytes)
     {

@@ -178,8 +178,9 @@ public static class AvatarArt
 
         // features
         var cheek = Gfx.Mix(Gfx.Hex(0xFF6F91), skin, 0.35f);
-        Gfx.SoftDot(c, 92, 153, 15, Gfx.Alpha(cheek, 0.55f));
-        Gfx.SoftDot(c, 164, 153, 15, Gfx.Alpha(cheek, 0.55f));
+        float blush = look.Skin >= 4 ? 0.32f : 0.55f;   // darker skin needs less, or it reads as a rash
+        Gfx.SoftDot(c, 92, 153, 15, Gfx.Alpha(cheek, blush));
+        Gfx.SoftDot(c, 164, 153, 15, Gfx.Alpha(cheek, blush));
         if (look.Extra == Extra.Freckles)
         {
             using var fp = Gfx.Fill(Gfx.Alpha(Gfx.Darken(skin, 0.45f), 0.7f));

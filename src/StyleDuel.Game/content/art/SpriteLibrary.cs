@@ -17,6 +17,9 @@ public sealed class SpriteLibrary
 
     private static readonly Lazy<SpriteLibrary> SharedLazy = new(CreateDefault, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>Where the art writes its few diagnostics (a missing font); the executable points it at its log.</summary>
+    public static Action<string> Log { get; set; } = line => Console.Error.WriteLine(line);
+
     /// <summary>The game's library with all of its art registered.</summary>
     public static SpriteLibrary Shared => SharedLazy.Value;
 
