@@ -251,6 +251,36 @@ public class AdFacadeCoreTests
     }
 
     [Fact]
+    public void HideAllAds_and_DestroyBanner_take_banners_off_the_screen()
+    {
+        var ads = new AdHarness(Placement(banner: BannerAdNetwork.Alpha), Placement(banner: BannerAdNetwork.Echo)).Started();
+
+        ads.Core.ShowBanner(0);
+        ads.Core.ShowBanner(1);
+        ads.Core.DestroyBanner(1);
+        Assert.Equal([false, true], ads.Client.Banners.Select(b => b.Disposed));
+        ads.Core.HideAllAds();
+
+        Assert.All(ads.Client.Banners, b => Assert.True(b.Disposed));
+    }
+
+    [Fact]
+    public void Loaded_queries_look_at_every_network_of_the_placement_including_the_failover()
+    {
+        var ads = new AdHarness(Placement(interstitials: [I.Alpha], failOverInterstitial: I.Echo, rewarded: [R.Alpha], failOverRewarded: R.Echo));
+        ads.Client.SetFill(AdNetworkKind.Alpha, AdFormat.Interstitial, LoadOutcome.NoFill);
+        ads.Client.SetFill(AdNetworkKind.Alpha, AdFormat.RewardedVideo, LoadOutcome.NoFill);
+        ads.Client.SetFill(AdNetworkKind.Echo, AdFormat.RewardedVideo, LoadOutcome.Hold);
+        ads.Started();
+
+        Assert.True(ads.Core.IsInterstitialLoaded(0));
+        Assert.False(ads.Core.IsRewardedVideoLoaded(0));
+        ads.Client.ReleaseHeld();
+        ads.Client.Pump();
+        Assert.True(ads.Core.IsRewardedVideoLoaded(0));
+    }
+
+    [Fact]
     public void Banner_without_a_network_is_logged()
     {
         var ads = new AdHarness(Placement(rewarded: [R.Alpha])).Started();
