@@ -81,9 +81,22 @@ public sealed class World
 
     // ---- the frame ----------------------------------------------------------------------------
 
+    /// <summary>True while a frame runs; work started between frames counts from the next frame on.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The frame whose time a sequence or tween started now does not count.</summary>
+    internal long StartFrame => InFrame ? Time.FrameCount : Time.FrameCount - 1;
+
     public void Step(double frameSeconds)
     {
         _current = this;
+        InFrame = true;
+        try { RunFrame(frameSeconds); }
+        finally { InFrame = false; }
+    }
+
+    private void RunFrame(double frameSeconds)
+    {
         Time.BeginFrame(frameSeconds);
         while (_posted.TryDequeue(out var a)) Guard(a, null);
 

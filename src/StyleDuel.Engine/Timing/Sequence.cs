@@ -151,7 +151,7 @@ public sealed class SequenceRunner
 
     internal Sequence Start(Component owner, IEnumerator<object?> routine)
     {
-        var seq = new Sequence(owner, routine) { StartedFrame = _world.Time.FrameCount };
+        var seq = new Sequence(owner, routine) { StartedFrame = _world.StartFrame };
         if (owner.Destroyed || !owner.Node.ActiveInHierarchy)
         {
             _world.Log($"Sequence not started: {owner} is inactive.");

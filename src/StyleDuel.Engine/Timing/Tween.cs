@@ -163,7 +163,7 @@ public sealed class TweenManager
     internal void Add(Tween t)
     {
         t.Manager = this;
-        t.CreatedFrame = World.Time.FrameCount;
+        t.CreatedFrame = World.StartFrame;
         _added.Add(t);
     }
 
