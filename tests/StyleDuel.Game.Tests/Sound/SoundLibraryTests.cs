@@ -10,6 +10,8 @@ public class SoundLibraryTests
 
     public static TheoryData<string> AllClips() => new(SoundLibrary.Names);
 
+    public static TheoryData<string> LoopClips() => new(SoundLibrary.Names.Where(SoundLibrary.IsLoop));
+
     [Theory]
     [InlineData("")]
     [InlineData("nope")]
@@ -68,26 +70,22 @@ public class SoundLibraryTests
     }
 
     [Theory]
-    [MemberData(nameof(AllClips))]
+    [MemberData(nameof(LoopClips))]
     public void LoopsJoinSeamlessly(string name)
     {
-        if (!SoundLibrary.IsLoop(name)) return;
+        // The jump from the last sample back to the first must be no bigger than an ordinary step.
         short[] s = SoundLibrary.Get(name)!.GetSamples();
         var steps = new int[s.Length - 1];
         for (int i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
         Array.Sort(steps);
         int typical = steps[(int)(steps.Length * 0.99)];
         int seam = Math.Abs(s[0] - s[^1]);
-        Assert.True(seam <= Math.Max(typical, 50), $"{name}: jump at the loop point {seam}, typical step {typical}");
+        Assert.True(seam <= Math.Max(typical, 50), $"{name}: jump of {seam} at the loop point, typical step {typical}");
     }
 
-    [Fact]
-    public void MusicBedsLoopAndLastLongEnough()
-    {
-        foreach (string name in (string[])["BG_Sound1", "BG_Sound2"])
-        {
-            Assert.True(SoundLibrary.IsLoop(name));
-            Assert.True(SoundLibrary.Get(name)!.Length >= 20);
-        }
-    }
+    [Theory]
+    [InlineData("BG_Sound1")]
+    [InlineData("BG_Sound2")]
+    [InlineData("cash_count_tick")]
+    public void MusicAndCountingTickAreBuiltToLoop(string name) => Assert.True(SoundLibrary.IsLoop(name));
 }

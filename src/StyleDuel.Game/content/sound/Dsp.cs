@@ -17,8 +17,6 @@ internal static class Dsp
 
     public static double Hz(double midi) => 440.0 * Math.Pow(2.0, (midi - 69.0) / 12.0);
 
-    public static double Db(double db) => Math.Pow(10.0, db / 20.0);
-
     /// <summary>Stable across runs and processes (string.GetHashCode is randomised per process).</summary>
     public static ulong Seed(string text)
     {
@@ -60,9 +58,6 @@ internal static class Curves
     /// <summary>Exponential glide from a to b over the given time, then holds b (natural for pitch).</summary>
     public static Curve Exp(double a, double b, double time) => t =>
         t >= time ? b : a * Math.Pow(b / a, t / time);
-
-    public static Curve Lin(double a, double b, double time) => t =>
-        t >= time ? b : a + (b - a) * (t / time);
 
     /// <summary>Gentle vibrato that fades in after a delay, in semitones of depth.</summary>
     public static Curve Vibrato(double hz, double rate = 5.5, double depthSemis = 0.15, double delay = 0.12) => t =>

@@ -1,14 +1,8 @@
 namespace StyleDuel.Game.Content.Sound;
 
-/// <summary>One-pole low-pass and high-pass: cheap tone shaping and DC removal.</summary>
+/// <summary>One-pole high-pass: DC removal.</summary>
 internal static class OnePole
 {
-    public static void LowPass(float[] buf, double cutoff)
-    {
-        double a = Coefficient(cutoff), y = 0;
-        for (int i = 0; i < buf.Length; i++) { y += a * (buf[i] - y); buf[i] = (float)y; }
-    }
-
     public static void HighPass(float[] buf, double cutoff)
     {
         double a = Coefficient(cutoff), y = 0;

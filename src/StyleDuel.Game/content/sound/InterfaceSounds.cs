@@ -63,7 +63,7 @@ internal static class InterfaceSounds
             t.AddAt(Bell(Dsp.Hz(96), 0.3, 0.1), 0.07, 0.2);
         });
 
-        b.Shot("error_buzz", 0.4, 0.4, (t, r) =>
+        b.Shot("error_buzz", 0.4, 0.3, (t, r) =>
         {
             var env = new Adsr(0.005, 0.05, 0.8, 0.04);
             foreach (double at in (double[])[0, 0.16])

@@ -14,7 +14,6 @@ internal sealed class Grid(int stepSamples, int bars)
     public int Bars { get; } = bars;
     public int Length => StepSamples * StepsPerBar * Bars;
     public double StepSeconds => StepSamples * Dsp.Dt;
-    public double Bpm => 60.0 / (StepSeconds * 4);
 
     public int At(double step) => (int)Math.Round(step * StepSamples);
     public int At(int bar, double step) => At(bar * StepsPerBar + step);

@@ -43,9 +43,9 @@ public static class SoundLibrary
         InterfaceSounds.Add(book);
         RewardSounds.Add(book);
         StageSounds.Add(book);
-        // Music peaks stay near -4 dBFS so the effects sit on top without the limiter working.
-        book.Music("BG_Sound1", Music.MenuGrid.Length, 0.63, Music.Menu);
-        book.Music("BG_Sound2", Music.StylingGrid.Length, 0.6, Music.Styling);
+        // Music peaks near -6 dBFS: a bed under the effects, and clear of the limiter.
+        book.Music("BG_Sound1", Music.MenuGrid.Length, 0.5, Music.Menu);
+        book.Music("BG_Sound2", Music.StylingGrid.Length, 0.48, Music.Styling);
         return book.Recipes;
     }
 }

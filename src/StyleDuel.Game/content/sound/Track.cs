@@ -16,8 +16,6 @@ internal sealed class Track
         Wrap = wrap;
     }
 
-    public static Track Seconds(double seconds, bool wrap = false) => new(Dsp.Samples(seconds), wrap);
-
     public void Add(float[] src, int at, double gain = 1.0)
     {
         float g = (float)gain;
@@ -35,12 +33,6 @@ internal sealed class Track
     public void AddAt(float[] src, double seconds, double gain = 1.0) => Add(src, Dsp.Samples(seconds), gain);
 
     public void Mix(Track other, double gain = 1.0) => Add(other.Data, 0, gain);
-
-    public void Scale(double gain)
-    {
-        float g = (float)gain;
-        for (int i = 0; i < Data.Length; i++) Data[i] *= g;
-    }
 }
 
 /// <summary>The last stage of every clip: level, soft limiting and conversion to 16-bit.</summary>
