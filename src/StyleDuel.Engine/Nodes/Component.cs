@@ -29,7 +29,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            World.RefreshEnabled(this);
+            if (Node != null) World.RefreshEnabled(this); // null while still in an object initialiser
         }
     }
 

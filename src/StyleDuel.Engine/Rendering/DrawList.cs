@@ -201,15 +201,18 @@ public sealed class DrawList
         var toRef = local * UiToReference;
         var size = node.Size;
         var min = new Vector2(-node.Pivot.X * size.X, -node.Pivot.Y * size.Y);
+        // a group acts on its own node's graphics too, whatever order the components were added in
+        foreach (var c in node.Components)
+        {
+            if (c is not CanvasGroup g || c.Destroyed || !c.Enabled) continue;
+            alpha *= g.Alpha;
+            if (!g.BlocksRaycasts) raycast = false;
+        }
         foreach (var c in node.Components)
         {
             if (c.Destroyed || !c.Enabled) continue;
             switch (c)
             {
-                case CanvasGroup g:
-                    alpha *= g.Alpha;
-                    if (!g.BlocksRaycasts) raycast = false;
-                    break;
                 case Image img:
                     {
                         var s = size;

@@ -30,13 +30,14 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
 
     protected internal override void Awake()
     {
-        if (!World.Singletons.TryGetValue(typeof(T), out var existing) || existing.Destroyed)
+        // the instance Instance made has already been recorded when it wakes
+        if (!World.Singletons.TryGetValue(typeof(T), out var existing) || existing.Destroyed || existing == this)
         {
             World.Singletons[typeof(T)] = this;
             World.Scenes.KeepAlive(Node);
             OnSingletonAwake();
         }
-        else if (existing != this)
+        else
         {
             Node.DestroyImmediate();
         }

@@ -26,6 +26,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pendingLoad;
     private SceneLoad? _background;
+    private readonly List<Node> _keepOnSwap = new();
 
     public Scene? ActiveScene { get; private set; }
     public Scene KeepAliveScene { get; }
@@ -73,10 +74,18 @@ public sealed class SceneManager
     /// <summary>Makes a node (moved to the root) survive scene loads.</summary>
     public void KeepAlive(Node node)
     {
-        if (node.Scene == KeepAliveScene && node.Parent == null) return;
+        if (node.IsDestroyed || (node.Scene == KeepAliveScene && node.Parent == null)) return;
+        if (node.Scene is { IsLoaded: false })
+        {
+            // a scene still being built: the node wakes with it and moves across at the swap
+            if (!_keepOnSwap.Contains(node)) _keepOnSwap.Add(node);
+            return;
+        }
+        bool wasLive = node.IsLive;
         if (node.Parent != null) node.SetParent(null, worldPositionStays: true);
         node.Scene?.RemoveRoot(node);
         KeepAliveScene.AddRoot(node);
+        if (!wasLive) _world.GoLive(node); // made before any scene was loaded
     }
 
     public IEnumerable<Scene> LoadedScenes
@@ -137,6 +146,10 @@ public sealed class SceneManager
         ActiveScene = next;
         next.IsLoaded = true;
         foreach (var root in next.Roots.ToArray()) _world.GoLive(root);
+        var keep = _keepOnSwap.ToArray();
+        _keepOnSwap.Clear();
+        foreach (var n in keep)
+            if (n.Scene == next) KeepAlive(n);
         SceneLoaded?.Invoke(next.Name);
     }
 

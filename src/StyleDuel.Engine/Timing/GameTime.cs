@@ -10,8 +10,11 @@ public sealed class GameTime
     private double _delta;
     private bool _inFixed;
 
-    /// <summary>Scaled frame time (the fixed delta while a fixed step runs).</summary>
-    public double Delta => _inFixed ? FixedDelta * TimeScale : _delta;
+    /// <summary>
+    /// Scaled frame time (the fixed delta while a fixed step runs: the time scale changes how many steps run,
+    /// not how long each one is).
+    /// </summary>
+    public double Delta => _inFixed ? FixedDelta : _delta;
     public double UnscaledDelta { get; private set; }
     public double FixedDelta { get; set; } = DefaultFixedDelta;
     public double TimeScale { get; set; } = 1.0;
