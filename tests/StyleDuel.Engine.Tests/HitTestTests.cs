@@ -147,4 +147,21 @@ public class HitTestTests
         Assert.Equal(new[] { "BackLayer", "HudOrder0", "BodyOrder3", "HairOrder3", "PopupOrder5" },
             host.World.DrawList.Commands.Select(c => c.Node.Name));
     }
+
+    [Fact]
+    public void A_group_fades_every_graphic_below_it_its_own_node_included()
+    {
+        var host = Kit.Host(_ =>
+        {
+            var c = Kit.Canvas("C");
+            var panel = Kit.Box("Panel", c, Centre, Size);
+            panel.GetComponent<Image>()!.Color = Rendering.Color.White.WithAlpha(0.8f);
+            panel.AddComponent(new CanvasGroup { Alpha = 0.5f });
+            Kit.Box("Icon", panel, default, new Vector2(50, 50)).LocalPosition = Vector3.Zero;
+        });
+        host.Step();
+        var alpha = host.World.DrawList.Commands.ToDictionary(c => c.Node.Name, c => c.Color.A);
+        Assert.Equal(0.4f, alpha["Panel"], 5);
+        Assert.Equal(0.5f, alpha["Icon"], 5);
+    }
 }
