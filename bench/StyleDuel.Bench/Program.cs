@@ -1,1 +1,100 @@
-return 0;
+using System.Diagnostics;
+using StyleDuel.Bench;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Game.Content;
+using StyleDuel.Raylib;
+
+// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw
+string mode = args.Length > 0 ? args[0] : "engine";
+switch (mode)
+{
+    case "engine": return EngineBench();
+    case "draw": return DrawBench();
+    default:
+        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw   (draw needs a display: xvfb-run -a)");
+        return 2;
+}
+
+static int EngineBench()
+{
+    const int warmup = 300, frames = 2000;
+    var world = new World(1) { Log = _ => { } };
+    world.Scenes.Register("Tree", Scenes.EngineTree);
+    world.Scenes.LoadImmediate("Tree");
+    Console.WriteLine($"engine: {world.LiveNodeCount} nodes, {world.Tweens.Count} tweens, headless frames of 1/60 s");
+
+    var step = new Timings();
+    var build = new Timings();
+    for (int i = 0; i < warmup; i++) world.Step(1 / 60.0);
+    long gc0 = GC.CollectionCount(0);
+    long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+    var sw = new Stopwatch();
+    for (int i = 0; i < frames; i++)
+    {
+        sw.Restart();
+        world.Step(1 / 60.0); // update, sequences, tweens, audio model and the draw list
+        step.Add(sw.Elapsed.TotalMilliseconds);
+        sw.Restart();
+        world.DrawList.Build();
+        build.Add(sw.Elapsed.TotalMilliseconds);
+    }
+    long alloc = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / frames;
+    Console.WriteLine($"  World.Step (draw list included): {step.Summary()}");
+    Console.WriteLine($"  DrawList.Build alone:            {build.Summary()}");
+    Console.WriteLine($"  {world.DrawList.Commands.Count} draw commands, {alloc / 1024.0:0.0} KiB allocated per frame, {GC.CollectionCount(0) - gc0} gen-0 collections");
+    Console.WriteLine($"  target: under 1 ms per frame -> {(step.Mean < 1 ? "met" : "NOT met")} (mean)");
+    return 0;
+}
+
+static int DrawBench()
+{
+    const int warmup = 120, frames = 600;
+    var backend = new RaylibBackend(new BackendOptions
+    {
+        Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
+        RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
+        BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
+        Log = Console.Error.WriteLine,
+    });
+    try { backend.Open(); }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine($"draw: {e.Message}");
+        return 1;
+    }
+    using var _ = backend;
+    Console.WriteLine("draw: 400 sprites, 60 texts, 5 canvas images in a 540 x 960 window (no vsync, no frame cap)");
+    foreach (bool shuffled in new[] { false, true })
+    {
+        var world = new World(1) { Log = Console.Error.WriteLine };
+        world.Scenes.Register("Stress", Scenes.DrawStress(shuffled));
+        world.Scenes.LoadImmediate("Stress");
+        var frame = new Timings();
+        var present = new Timings();
+        double switches = 0, quads = 0, scissors = 0;
+        var sw = new Stopwatch();
+        for (int i = 0; i < warmup + frames; i++)
+        {
+            sw.Restart();
+            backend.BeginFrame(world);
+            world.Step(1 / 60.0);
+            var t0 = sw.Elapsed.TotalMilliseconds;
+            backend.Present(world);
+            double total = sw.Elapsed.TotalMilliseconds;
+            if (i < warmup) continue;
+            frame.Add(total);
+            present.Add(total - t0);
+            var s = backend.LastFrame;
+            switches += s.TextureSwitches;
+            quads += s.Quads;
+            scissors += s.ScissorChanges;
+        }
+        var last = backend.LastFrame;
+        Console.WriteLine(shuffled ? "  sprites drawing from any page (shuffled):" : "  sprites of one sorting order from one page (as the game's art families are):");
+        Console.WriteLine($"    frame (step + draw + swap): {frame.Summary()}");
+        Console.WriteLine($"    draw + swap only:           {present.Summary()}");
+        Console.WriteLine($"    per frame: {switches / frames:0.0} texture switches, {quads / frames:0} quads, {scissors / frames:0.0} scissor changes, {last.Commands} commands, {last.AtlasPages} atlas pages");
+        Console.WriteLine($"    target: p99 under 8 ms -> {(frame.Percentile(99) < 8 ? "met" : "NOT met")}");
+    }
+    return 0;
+}

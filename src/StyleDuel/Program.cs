@@ -1,1 +1,27 @@
-return 0;
+using StyleDuel;
+using StyleDuel.Hosting;
+
+var (options, error) = CommandLine.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine($"styleduel: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(CommandLine.Usage);
+    return GameRunner.ExitUsage;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return GameRunner.ExitOk;
+}
+
+AppDomain.CurrentDomain.UnhandledException += (_, e) => ConsoleLog.Write($"ERROR: unhandled {e.ExceptionObject}");
+try
+{
+    return new GameRunner(options, ConsoleLog.Write).Run();
+}
+catch (Exception e)
+{
+    ConsoleLog.Write($"ERROR: unhandled {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    return GameRunner.ExitError;
+}

@@ -1,1 +1,0 @@
-namespace StyleDuel.Raylib; internal static class BackendInfo { }

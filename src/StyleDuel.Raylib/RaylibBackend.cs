@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using Raylib_cs;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Raylib.Audio;
+using StyleDuel.Raylib.Rendering;
+using StyleDuel.Raylib.Text;
+using Rl = Raylib_cs.Raylib;
+
+namespace StyleDuel.Raylib;
+
+/// <summary>How the window is opened and what it draws text with.</summary>
+public sealed record BackendOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "StyleDuel";
+    /// <summary>Wait for the display's refresh and cap the frame rate (off for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
+    public int TargetFps { get; init; } = 60;
+    public bool Audio { get; init; } = true;
+    /// <summary>TrueType bytes for text; null falls back to raylib's built-in font (with one log line).</summary>
+    public byte[]? RegularFont { get; init; }
+    public byte[]? BoldFont { get; init; }
+    /// <summary>A font with wide coverage for codepoints the main fonts lack (for example DejaVu Sans).</summary>
+    public byte[]? FallbackFont { get; init; }
+    /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
+    public double MaxFrameSeconds { get; init; } = 0.1;
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+}
+
+/// <summary>What the last drawn frame cost.</summary>
+public readonly record struct FrameStats(
+    int Commands, int Quads, int TextureSwitches, int ScissorChanges, int Uploads, int AtlasPages, double DrawMilliseconds);
+
+/// <summary>
+/// The desktop window: feeds mouse and keyboard into a world, draws its draw list, plays its audio and
+/// writes screenshots. A frame is <see cref="BeginFrame"/>, <see cref="FeedInput"/>, the world's step,
+/// then <see cref="Present"/>.
+/// </summary>
+public sealed class RaylibBackend : IDisposable
+{
+    private readonly BackendOptions _options;
+    private readonly Action<string> _log;
+    private TextureAtlas? _atlas;
+    private Renderer? _renderer;
+    private AudioOutput? _audio;
+    private bool _open;
+    private int _width, _height;
+
+    public RaylibBackend(BackendOptions options)
+    {
+        _options = options;
+        _log = options.Log;
+    }
+
+    public int WindowWidth => _width;
+    public int WindowHeight => _height;
+    public bool AudioReady => _audio?.Ready ?? false;
+    public FrameStats LastFrame { get; private set; }
+    /// <summary>Raised when the window changes size (new width and height in pixels).</summary>
+    public event Action<int, int>? Resized;
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => _open && Rl.WindowShouldClose();
+
+    public void Open()
+    {
+        if (_open) return;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run -a).");
+        _open = true;
+        Rl.SetWindowMinSize(180, 320);
+        Rl.SetExitKey(KeyboardKey.Null); // Esc is the game's back button, not "quit"
+        Rl.SetTargetFPS(_options.TargetFps);
+        _width = Rl.GetScreenWidth();
+        _height = Rl.GetScreenHeight();
+
+        _atlas = new TextureAtlas(_log);
+        _renderer = new Renderer(_atlas, MakeText(_atlas), _log);
+        if (_options.Audio) _audio = new AudioOutput(_log);
+    }
+
+    private TextRenderer MakeText(TextureAtlas atlas)
+    {
+        IGlyphSource? fallback = _options.FallbackFont is { } fb ? new TrueTypeSource("fallback", fb) : null;
+        IGlyphSource[] Sources(string name, byte[]? main)
+        {
+            var list = new List<IGlyphSource>();
+            if (main != null) list.Add(new TrueTypeSource(name, main));
+            if (fallback != null) list.Add(fallback);
+            return list.ToArray();
+        }
+        var regular = Sources("regular", _options.RegularFont);
+        var bold = Sources("bold", _options.BoldFont ?? _options.RegularFont);
+        if (regular.Length == 0)
+        {
+            _log("fonts: no TrueType font given; text uses raylib's built-in font");
+            var builtIn = new FontStack("built-in", [new DefaultFontSource()], atlas);
+            return new TextRenderer(builtIn, builtIn);
+        }
+        return new TextRenderer(new FontStack("regular", regular, atlas), new FontStack("bold", bold, atlas));
+    }
+
+    /// <summary>Starts a frame: follows the window's size into the world's screen and returns the frame time.</summary>
+    public double BeginFrame(World world)
+    {
+        EnsureOpen();
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != _width || h != _height))
+        {
+            _width = w;
+            _height = h;
+            Resized?.Invoke(w, h);
+        }
+        world.Screen.Width = Math.Max(1, _width);
+        world.Screen.Height = Math.Max(1, _height);
+        return Math.Clamp(Rl.GetFrameTime(), 0, _options.MaxFrameSeconds);
+    }
+
+    /// <summary>Mouse (unless <paramref name="pointer"/> is false, e.g. while a bot drives it), wheel and keys.</summary>
+    public void FeedInput(World world, bool pointer = true)
+    {
+        EnsureOpen();
+        var input = world.Input;
+        if (pointer)
+            input.FeedPointer(world.Screen.WindowToReference(Rl.GetMousePosition()), Rl.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Rl.GetMouseWheelMove();
+        // the engine's wheel steps are positive towards the end of a list; a wheel rolled up is positive here
+        if (wheel != 0) input.FeedWheel(-wheel);
+        for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed())
+        {
+            if (cp < 0 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
+            foreach (var c in char.ConvertFromUtf32(cp)) input.FeedChar(c);
+        }
+        if (Rl.IsKeyPressed(KeyboardKey.Backspace) || Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
+        if (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)) input.FeedEnter();
+        if (Rl.IsKeyPressed(KeyboardKey.Escape)) input.FeedBack();
+    }
+
+    /// <summary>
+    /// Draws the world's draw list into the window, plays its audio, and writes a PNG of the frame to
+    /// <paramref name="screenshotPath"/> when one is given (true when it was written).
+    /// </summary>
+    public bool Present(World world, string? screenshotPath = null)
+    {
+        EnsureOpen();
+        var r = _renderer!;
+        var sw = Stopwatch.StartNew();
+        _atlas!.UploadsThisFrame = 0;
+        r.Prepare(world);
+        Rl.BeginDrawing();
+        r.Draw(world);
+        bool shot = false;
+        if (screenshotPath != null)
+        {
+            r.Flush();
+            shot = WriteScreenshot(screenshotPath);
+        }
+        r.EndFrame();
+        var b = r.Batch;
+        int uploads = _atlas.UploadsThisFrame;
+        int commands = world.DrawList.Commands.Count;
+        Rl.EndDrawing();
+        LastFrame = new FrameStats(commands, b.Quads, b.TextureSwitches, b.ScissorChanges, uploads, r.AtlasPages, sw.Elapsed.TotalMilliseconds);
+        _audio?.Sync(world.Audio);
+        return shot;
+    }
+
+    private bool WriteScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // read back the frame just drawn; TakeScreenshot would drop the folder from the path
+            var image = Rl.LoadImageFromScreen();
+            bool ok = Rl.ExportImage(image, full);
+            Rl.UnloadImage(image);
+            if (!ok) _log($"screenshots: could not write {full}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log($"screenshots: could not write {path} ({e.Message})");
+            return false;
+        }
+    }
+
+    private void EnsureOpen()
+    {
+        if (!_open) throw new InvalidOperationException("The window is not open.");
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _audio?.Dispose();
+        _atlas?.Dispose();
+        Rl.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace StyleDuel.Raylib.Rendering;
+
+/// <summary>One GPU texture: a shared atlas page, or a picture too large for a page.</summary>
+internal sealed class AtlasPage
+{
+    public Texture2D Texture;
+    public ShelfPacker? Packer;
+    public int Index;
+    /// <summary>Texture coordinate of an opaque white texel, for solid rectangles (pages only).</summary>
+    public Vector2? WhiteUv;
+    /// <summary>A soft white disc, for particle dots (pages only).</summary>
+    public AtlasSlot? Dot;
+
+    public uint Id => Texture.Id;
+}
+
+/// <summary>Where one picture lives: its page and texture coordinates (top row at V0).</summary>
+internal sealed class AtlasSlot
+{
+    public required AtlasPage Page;
+    public required TextureAtlas Owner;
+    public float U0, V0, U1, V1;
+    public int Width, Height;
+}
+
+/// <summary>Stands for a sprite that has no pixels (nothing is drawn for it).</summary>
+internal sealed class EmptySlot
+{
+    public static readonly EmptySlot Instance = new();
+}
+
+/// <summary>
+/// Atlas pages of straight RGBA pictures. Each picture is stored with a 2-pixel border so that
+/// bilinear filtering at its edges never reads a neighbour: art borders repeat the edge pixels, glyph
+/// borders are transparent white. A picture larger than a page gets a texture of its own.
+/// </summary>
+internal sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int Border = 2;
+
+    private readonly List<AtlasPage> _pages = new();
+    private readonly Action<string> _log;
+    private byte[] _scratch = Array.Empty<byte>();
+
+    public TextureAtlas(Action<string> log) => _log = log;
+
+    public IReadOnlyList<AtlasPage> Pages => _pages;
+    public int PageCount => _pages.Count(p => p.Packer != null);
+    public int UploadsThisFrame { get; set; }
+
+    /// <summary>The first page, created on demand (it carries the white texel and the dot).</summary>
+    public AtlasPage FirstPage => _pages.FirstOrDefault(p => p.Packer != null) ?? NewPage();
+
+    public enum Edge { Repeat, TransparentWhite }
+
+    /// <summary>Stores straight RGBA pixels (top row first) and returns their slot.</summary>
+    public AtlasSlot Add(ReadOnlySpan<byte> rgba, int width, int height, Edge edge)
+    {
+        UploadsThisFrame++;
+        int pw = width + 2 * Border, ph = height + 2 * Border;
+        if (pw > PageSize || ph > PageSize) return AddOwnTexture(rgba, width, height);
+
+        AtlasPage? page = null;
+        int x = 0, y = 0;
+        foreach (var p in _pages)
+            if (p.Packer != null && p.Packer.TryPack(pw, ph, out x, out y)) { page = p; break; }
+        if (page == null)
+        {
+            page = NewPage();
+            if (!page.Packer!.TryPack(pw, ph, out x, out y))
+                throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty page");
+        }
+        Upload(page, x, y, rgba, width, height, edge);
+        return new AtlasSlot
+        {
+            Page = page, Owner = this, Width = width, Height = height,
+            U0 = (x + Border) / (float)PageSize, V0 = (y + Border) / (float)PageSize,
+            U1 = (x + Border + width) / (float)PageSize, V1 = (y + Border + height) / (float)PageSize,
+        };
+    }
+
+    private AtlasPage NewPage()
+    {
+        var image = Rl.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var tex = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        var page = new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize), Index = _pages.Count };
+        _pages.Add(page);
+
+        // every page carries a white patch and a soft dot, so rectangles and particles never switch textures
+        const int white = 4;
+        Span<byte> patch = stackalloc byte[white * white * 4];
+        patch.Fill(255);
+        page.Packer.TryPack(white + 2 * Border, white + 2 * Border, out int wx, out int wy);
+        Upload(page, wx, wy, patch, white, white, Edge.Repeat);
+        page.WhiteUv = new Vector2((wx + Border + white / 2f) / PageSize, (wy + Border + white / 2f) / PageSize);
+
+        var dot = SoftDot(64);
+        page.Packer.TryPack(64 + 2 * Border, 64 + 2 * Border, out int dx, out int dy);
+        Upload(page, dx, dy, dot, 64, 64, Edge.TransparentWhite);
+        page.Dot = new AtlasSlot
+        {
+            Page = page, Owner = this, Width = 64, Height = 64,
+            U0 = (dx + Border) / (float)PageSize, V0 = (dy + Border) / (float)PageSize,
+            U1 = (dx + Border + 64) / (float)PageSize, V1 = (dy + Border + 64) / (float)PageSize,
+        };
+        if (_pages.Count > 1) _log($"textures: atlas page {_pages.Count} opened");
+        return page;
+    }
+
+    private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        Texture2D tex;
+        fixed (byte* p = rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Rl.LoadTextureFromImage(image);
+        }
+        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        var page = new AtlasPage { Texture = tex, Index = _pages.Count };
+        _pages.Add(page);
+        return new AtlasSlot { Page = page, Owner = this, Width = width, Height = height, U0 = 0, V0 = 0, U1 = 1, V1 = 1 };
+    }
+
+    private void Upload(AtlasPage page, int x, int y, ReadOnlySpan<byte> rgba, int w, int h, Edge edge)
+    {
+        int pw = w + 2 * Border, ph = h + 2 * Border;
+        int size = pw * ph * 4;
+        if (_scratch.Length < size) _scratch = new byte[Math.Max(size, _scratch.Length * 2)];
+        var dst = _scratch.AsSpan(0, size);
+        for (int py = 0; py < ph; py++)
+        {
+            int sy = Math.Clamp(py - Border, 0, h - 1);
+            bool outsideY = py < Border || py >= h + Border;
+            var srcRow = rgba.Slice(sy * w * 4, w * 4);
+            var dstRow = dst.Slice(py * pw * 4, pw * 4);
+            if (edge == Edge.TransparentWhite && outsideY) { FillTransparentWhite(dstRow); continue; }
+            srcRow.CopyTo(dstRow.Slice(Border * 4));
+            for (int b = 0; b < Border; b++)
+            {
+                var left = dstRow.Slice(b * 4, 4);
+                var right = dstRow.Slice((Border + w + b) * 4, 4);
+                if (edge == Edge.Repeat)
+                {
+                    srcRow[..4].CopyTo(left);
+                    srcRow.Slice((w - 1) * 4, 4).CopyTo(right);
+                }
+                else
+                {
+                    FillTransparentWhite(left);
+                    FillTransparentWhite(right);
+                }
+            }
+        }
+        Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, pw, ph), (ReadOnlySpan<byte>)dst);
+    }
+
+    private static void FillTransparentWhite(Span<byte> px)
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = 0;
+        }
+    }
+
+    /// <summary>A white disc whose alpha falls off smoothly towards the rim.</summary>
+    private static byte[] SoftDot(int size)
+    {
+        var px = new byte[size * size * 4];
+        float c = (size - 1) / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size / 2f);
+            float t = Math.Clamp((1f - d) / 0.55f, 0f, 1f);
+            float a = t * t * (3 - 2 * t);
+            int i = (y * size + x) * 4;
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = (byte)MathF.Round(a * 255);
+        }
+        return px;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) Rl.UnloadTexture(p.Texture);
+        _pages.Clear();
+    }
+}

@@ -1,0 +1,15 @@
+using StyleDuel.Game.Core;
+
+namespace StyleDuel.Autoplay;
+
+/// <summary>How the bot plays the game, scene by scene. Later parts of the game extend this table.</summary>
+public static class GameScripts
+{
+    public static void Register(AutoplayScripts scripts)
+    {
+        // the splash and loading scenes move on by themselves
+        scripts.For(SceneNames.Hub).Wait(0.8).Press("Battle_Btn");
+        scripts.For(SceneNames.Styling).Wait(0.8).Press("Next_Btn");
+        scripts.For(SceneNames.Results).Wait(0.8).MatchDone().Press("Home_Btn");
+    }
+}
