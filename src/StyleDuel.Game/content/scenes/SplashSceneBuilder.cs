@@ -65,5 +65,8 @@ public static class SplashSceneBuilder
         script.TextIn = textIn;
         script.Note = note.Node;
         _ = sparkles;
+
+        // the ad facade: created with the first scene, it lives for the whole run
+        Node(null, "QuillonAds").AddComponent<StyleDuel.Game.Ads.QuillonAds>();
     }
 }

@@ -1,0 +1,404 @@
+using System.Numerics;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Content.Art;
+using static StyleDuel.Game.Content.SceneKit;
+
+namespace StyleDuel.Game.Ads;
+
+/// <summary>
+/// Builds the house adverts' overlays: each is a canvas of its own above everything else, kept across
+/// scene loads while it is up and destroyed when it closes. Every advert carries an "Ad" badge.
+/// </summary>
+public static class HouseAdvertOverlays
+{
+    public const int BannerSortingOrder = 31000;
+    public const int FullScreenSortingOrder = 32000;
+
+    /// <summary>Banner sizes come in the network's dp; a 360 dp wide phone is 1080 reference pixels across.</summary>
+    public const float ReferencePixelsPerDp = 3f;
+
+    public const string BannerName = "HouseAd_Banner";
+    public const string InterstitialName = "HouseAd_Interstitial";
+    public const string RewardedName = "HouseAd_Rewarded";
+
+    private const float HalfWidth = Screen.ReferenceWidth / 2f, HalfHeight = Screen.ReferenceHeight / 2f;
+    private static readonly Color DimColour = new(0.07f, 0.02f, 0.12f, 0.86f);
+    private static readonly Color BadgeText = Color.FromHex(0x5A2A00);
+    private static readonly Color Soft = Color.White.WithAlpha(0.8f);
+
+    /// <summary>A new root node of <paramref name="world"/> that survives scene loads.</summary>
+    public static Node KeptNode(World world, string name)
+    {
+        if (World.Current != world)
+            throw new InvalidOperationException("House adverts are built on their own world's game loop.");
+        var node = new Node(name);
+        world.Scenes.KeepAlive(node);
+        return node;
+    }
+
+    private static Node OverlayRoot(World world, string name, int order)
+    {
+        var root = KeptNode(world, name);
+        root.Size = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        var top = world.SortingLayers.Count > 0 ? world.SortingLayers[^1] : "Default";
+        root.AddComponent(new Canvas { SortingLayer = top, SortingOrder = order });
+        return root;
+    }
+
+    /// <summary>The banner strip at its size and position; it lets taps through to the game.</summary>
+    public static Node Banner(World world, SpriteLibrary art, BannerRequest request, AdCreative creative)
+    {
+        var (w, h) = BannerSize(request);
+        var (x, y) = BannerCentre(request.Position, w, h);
+        var root = OverlayRoot(world, BannerName, BannerSortingOrder);
+        var strip = Image(root, "Strip", AdArt.Banner(art, creative, (int)w, (int)h), x, y, w, h);
+        float bh = Math.Clamp(h * 0.26f, 34, 56);
+        var badge = Image(strip, "AdBadge", UiKit.Pill((int)(bh * 1.7f), (int)bh, UiColour.Gold), -w / 2 + bh * 1.1f, h / 2 - bh * 0.55f, bh * 1.7f, bh);
+        Label(badge, "Label", "Ad", 0, 1, bh * 1.5f, bh, bh * 0.62f, BadgeText);
+        return root;
+    }
+
+    /// <summary>Width and height in reference pixels; a smart banner spans the screen.</summary>
+    public static (float Width, float Height) BannerSize(BannerRequest request)
+    {
+        float w = request.Width is int dp ? Math.Min(dp * ReferencePixelsPerDp, Screen.ReferenceWidth) : Screen.ReferenceWidth;
+        float h = Math.Clamp(request.Height * ReferencePixelsPerDp, 1, Screen.ReferenceHeight);
+        return (MathF.Round(w), MathF.Round(h));
+    }
+
+    public static (float X, float Y) BannerCentre(BannerAdPosition position, float w, float h)
+    {
+        float x = position switch
+        {
+            BannerAdPosition.TopLeft or BannerAdPosition.BottomLeft => -HalfWidth + w / 2,
+            BannerAdPosition.TopRight or BannerAdPosition.BottomRight => HalfWidth - w / 2,
+            _ => 0,
+        };
+        float y = position is BannerAdPosition.Top or BannerAdPosition.TopLeft or BannerAdPosition.TopRight
+            ? HalfHeight - h / 2
+            : -HalfHeight + h / 2;
+        return (x, y);
+    }
+
+    /// <summary>The full-screen interstitial: a promotion card with a close button after a countdown.</summary>
+    public static HouseAdvertOverlay Interstitial(World world, SpriteLibrary art, AdShowRequest request, AdCreative creative,
+        Action<string> announce, Action<bool> closed)
+    {
+        var root = OverlayRoot(world, InterstitialName, FullScreenSortingOrder);
+        var overlay = root.AddComponent(new HouseAdvertOverlay { Format = AdFormat.Interstitial });
+        Image(root, "Dim", null, 0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight, DimColour, raycast: true);
+
+        var card = Node(root, "Card", 0, -10);
+        card.Size = new Vector2(AdArt.CardWidth, AdArt.CardHeight);
+        var group = card.AddComponent(new CanvasGroup());
+        Image(card, "Art", art.Get(AdArt.CardPath(creative)), 0, 0, AdArt.CardWidth, AdArt.CardHeight, raycast: true);
+
+        var cta = Image(card, "Cta", UiKit.Button(620, 150, UiColour.Green), 0, -AdArt.CardHeight / 2f + 230, 620, 150);
+        Label(cta, "Label", creative == AdCreative.MiniGame ? "PLAY NOW" : "STYLE NOW", 0, 8, 540, 110, 66, Color.White,
+            outline: 4, outlineColor: Color.FromHex(0x1B6B24));
+        Label(card, "Sponsor", "Sponsored - " + request.Network + " network", 0, -AdArt.CardHeight / 2f + 70, 800, 50, 32, Soft, bold: false);
+        AdBadge(card, -AdArt.CardWidth / 2f + 100, AdArt.CardHeight / 2f - 70);
+
+        var close = Button(card, "Close_Btn", art.Get(AdArt.CloseWaitPath), AdArt.CardWidth / 2f - 90, AdArt.CardHeight / 2f - 90,
+            AdArt.CloseSize, AdArt.CloseSize, overlay.CloseFromButton);
+        close.Interactable = false;
+        var ring = Image(close.Node, "Ring", art.Get(AdArt.RingPath), 0, 0, AdArt.CloseSize, AdArt.CloseSize).GetComponent<Image>()!;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillClockwise = false;
+        var count = Label(close.Node, "Count", "3", 0, 2, 90, 90, 60, Color.White);
+
+        overlay.Card = card;
+        overlay.Group = group;
+        overlay.Cta = cta;
+        overlay.CloseButton = close;
+        overlay.CloseImage = close.Node.GetComponent<Image>();
+        overlay.CloseSprite = art.Get("Icons/Close");
+        overlay.Ring = ring;
+        overlay.Countdown = count;
+        Configure(overlay, announce, closed);
+        BackCatcher(root, overlay);
+        return overlay;
+    }
+
+    /// <summary>The rewarded "video": an animated card with a progress bar, a Skip button, and a close button at the end.</summary>
+    public static HouseAdvertOverlay Rewarded(World world, SpriteLibrary art, AdShowRequest request, AdCreative creative,
+        Action<string> announce, Action<bool> closed)
+    {
+        var root = OverlayRoot(world, RewardedName, FullScreenSortingOrder);
+        var overlay = root.AddComponent(new HouseAdvertOverlay { Format = AdFormat.RewardedVideo });
+        Image(root, "Dim", null, 0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight, DimColour with { A = 0.93f }, raycast: true);
+
+        var card = Node(root, "Card", 0, 0);
+        card.Size = new Vector2(1010, 1800);
+        var group = card.AddComponent(new CanvasGroup());
+        Image(card, "Panel", UiKit.Panel(1010, 1800, PanelStyle.Night), 0, 0, 1010, 1800, raycast: true);
+
+        // the "video": the promotion pictures one after another, each slowly zooming in
+        const float screenW = AdArt.CardWidth, screenH = 1400, screenY = 50;
+        var screen = Node(card, "Screen", 0, screenY);
+        screen.Size = new Vector2(screenW, screenH);
+        screen.AddComponent<RectClip>();
+        var frames = new List<Node>();
+        for (int i = 0; i < HouseAdvertOverlay.VideoFrames; i++)
+        {
+            var shown = AdArt.Creatives[((int)creative + i) % AdArt.Creatives.Length];
+            // top-aligned: the card's plain bottom band falls outside the screen
+            var frame = Image(screen, "Frame" + i, art.Get(AdArt.CardPath(shown)), 0, screenH / 2 - AdArt.CardHeight / 2f,
+                AdArt.CardWidth, AdArt.CardHeight, i == 0 ? Color.White : Color.White.WithAlpha(0));
+            frames.Add(frame);
+        }
+        var shine = Image(screen, "Shine", art.Get(AdArt.ShinePath), -screenW, 0, 220, screenH * 1.4f, Color.White.WithAlpha(0.6f));
+        shine.LocalRotation = -18;
+
+        float barY = screenY - screenH / 2 - 80;
+        var track = Image(card, "Progress", UiKit.Bar(860, 48), 0, barY, 860, 48);
+        var fill = Image(track, "Fill", UiKit.BarFill(860, 48, UiColour.Pink), 0, 0, 860, 48).GetComponent<Image>()!;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        Label(card, "Hint", "Watch to the end to earn your reward", 0, barY - 70, 900, 50, 34, Soft, bold: false);
+
+        float topY = screenY + screenH / 2 + 50;
+        AdBadge(card, -400, topY);
+        var timer = Label(card, "Timer", "Reward in " + HouseAdvertOverlay.VideoSeconds + " s", 0, topY, 520, 70, 44, Color.White);
+        var skip = Button(card, "Skip_Btn", UiKit.Pill(190, 76, UiColour.Grey), 385, topY, 190, 76, overlay.SkipFromButton,
+            "Skip", 38);
+        var close = Button(card, "Close_Btn", art.Get("Icons/Close"), 410, topY, 96, 96, overlay.CloseFromButton);
+        close.Node.SetActive(false);
+
+        var reward = Image(card, "Reward", UiKit.Pill(640, 130, UiColour.Gold), 0, screenY - screenH / 2 + 130, 640, 130);
+        Image(reward, "Icon", UiKit.Icon(IconKind.Gift, 110), -245, 6, 110, 110);
+        Label(reward, "Label", "Reward earned!", 50, 6, 440, 100, 58, BadgeText);
+        reward.SetActive(false);
+
+        overlay.Card = card;
+        overlay.Group = group;
+        overlay.CloseButton = close;
+        overlay.SkipButton = skip;
+        overlay.Progress = fill;
+        overlay.Timer = timer;
+        overlay.Frames = frames.ToArray();
+        overlay.Shine = shine;
+        overlay.Reward = reward;
+        _ = request;
+        Configure(overlay, announce, closed);
+        BackCatcher(root, overlay);
+        return overlay;
+    }
+
+    private static void AdBadge(Node parent, float x, float y)
+    {
+        var badge = Image(parent, "AdBadge", UiKit.Pill(124, 68, UiColour.Gold), x, y, 124, 68);
+        Label(badge, "Label", "Ad", 0, 2, 110, 60, 42, BadgeText);
+    }
+
+    private static void Configure(HouseAdvertOverlay overlay, Action<string> announce, Action<bool> closed)
+    {
+        overlay.Announce = announce;
+        overlay.Closed = closed;
+    }
+
+    // Esc is taken by the advert, so it never reaches the game underneath.
+    private static void BackCatcher(Node root, HouseAdvertOverlay overlay)
+    {
+        var node = Node(root, "Back");
+        node.Size = Vector2.One;
+        node.AddComponent(new Image { Visible = false, RaycastTarget = false });
+        var back = node.AddComponent(new Button { IsBackButton = true });
+        back.OnClick += overlay.Back;
+    }
+}
+
+/// <summary>
+/// A full-screen house advert on screen. The interstitial's close button unlocks after a countdown;
+/// the rewarded video plays for a fixed time and reports "watched" only when closed after its end.
+/// </summary>
+public sealed class HouseAdvertOverlay : Behaviour
+{
+    public const int CloseCountdownSeconds = 3;
+    public const int VideoSeconds = 6;
+    public const int VideoFrames = 3;
+    public const double AppearSeconds = 0.3;
+
+    public AdFormat Format { get; init; }
+
+    public Node? Card;
+    public CanvasGroup? Group;
+    public Node? Cta;
+    public Button? CloseButton, SkipButton;
+    public Image? CloseImage, Ring, Progress;
+    public Sprite? CloseSprite;
+    public Text? Countdown, Timer;
+    public Node[] Frames = [];
+    public Node? Shine, Reward;
+
+    internal Action<string>? Announce;
+    internal Action<bool>? Closed;
+
+    private bool closed;
+
+    /// <summary>The interstitial's countdown is over and its close button takes presses.</summary>
+    public bool CanClose { get; private set; }
+
+    /// <summary>The video has played to its end.</summary>
+    public bool Finished { get; private set; }
+
+    protected override void Start()
+    {
+        Appear();
+        StartSequence(Format == AdFormat.RewardedVideo ? Play() : CountDown());
+    }
+
+    private void Appear()
+    {
+        if (Card != null)
+        {
+            Card.LocalScale = new Vector3(0.86f, 0.86f, 1);
+            Card.TweenScale(1f, AppearSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+        if (Group != null)
+        {
+            Group.Alpha = 0;
+            Group.TweenFade(1f, AppearSeconds * 0.8).SetUpdate(true);
+        }
+        Cta?.TweenScale(1.06f, 0.55).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+    }
+
+    private IEnumerator<object?> CountDown()
+    {
+        Ring?.TweenFill(0f, CloseCountdownSeconds).SetEase(Ease.Linear).SetUpdate(true);
+        for (int left = CloseCountdownSeconds; left > 0; left--)
+        {
+            if (Countdown != null)
+                Countdown.Value = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (left == CloseCountdownSeconds)
+            {
+                yield return Wait.Realtime(AppearSeconds);
+                Announce?.Invoke("interstitial");
+                yield return Wait.Realtime(1 - AppearSeconds);
+            }
+            else
+            {
+                yield return Wait.Realtime(1);
+            }
+        }
+        CanClose = true;
+        Countdown?.Node.SetActive(false);
+        Ring?.Node.SetActive(false);
+        if (CloseImage != null && CloseSprite != null)
+            CloseImage.Sprite = CloseSprite;
+        if (CloseButton != null)
+        {
+            CloseButton.Interactable = true;
+            CloseButton.Node.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            CloseButton.Node.TweenScale(1f, 0.25).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+    }
+
+    private IEnumerator<object?> Play()
+    {
+        Progress?.TweenFill(1f, VideoSeconds).SetEase(Ease.Linear).SetUpdate(true);
+        ZoomFrame(0);
+        SweepShine();
+        int secondsPerFrame = VideoSeconds / VideoFrames;
+        for (int second = 0; second < VideoSeconds; second++)
+        {
+            if (Timer != null)
+                Timer.Value = "Reward in " + (VideoSeconds - second) + " s";
+            if (second > 0 && second % secondsPerFrame == 0)
+                ShowFrame(second / secondsPerFrame);
+            if (second == 0)
+            {
+                yield return Wait.Realtime(AppearSeconds);
+                Announce?.Invoke("rewarded");
+                yield return Wait.Realtime(1 - AppearSeconds);
+            }
+            else
+            {
+                yield return Wait.Realtime(1);
+            }
+        }
+        Finished = true;
+        if (Timer != null)
+            Timer.Value = "Video complete";
+        SkipButton?.Node.SetActive(false);
+        CloseButton?.Node.SetActive(true);
+        CloseButton?.Node.TweenScale(1.12f, 0.5).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        if (Reward != null)
+        {
+            Reward.SetActive(true);
+            Reward.LocalScale = new Vector3(0.3f, 0.3f, 1);
+            Reward.TweenScale(1f, 0.35).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+    }
+
+    private void ShowFrame(int index)
+    {
+        if (index >= Frames.Length || Frames[index].GetComponent<Image>() is not { } image)
+            return;
+        image.TweenFade(1f, 0.4).SetUpdate(true);
+        ZoomFrame(index);
+        SweepShine();
+    }
+
+    private void ZoomFrame(int index)
+    {
+        if (index < Frames.Length)
+            Frames[index].TweenScale(1.08f, VideoSeconds / (double)VideoFrames + 0.5).SetEase(Ease.Linear).SetUpdate(true);
+    }
+
+    private void SweepShine()
+    {
+        if (Shine == null)
+            return;
+        Shine.LocalPosition = new Vector3(-AdArt.CardWidth, 0, 0);
+        Shine.TweenLocalMoveX(AdArt.CardWidth, 1.1).SetEase(Ease.InOutSine).SetUpdate(true);
+    }
+
+    internal void CloseFromButton()
+    {
+        if (Format == AdFormat.RewardedVideo)
+        {
+            if (Finished)
+                Close(watched: true);
+        }
+        else if (CanClose)
+        {
+            Close(watched: false);
+        }
+    }
+
+    internal void SkipFromButton()
+    {
+        if (!Finished)
+            Close(watched: false);
+    }
+
+    internal void Back()
+    {
+        // Esc closes once the advert may be closed; during the countdown or the video it does nothing.
+        if (Format == AdFormat.RewardedVideo ? Finished : CanClose)
+            CloseFromButton();
+    }
+
+    private void Close(bool watched)
+    {
+        if (closed)
+            return;
+        closed = true;
+        Node.Destroy();
+        Closed?.Invoke(watched);
+    }
+
+    /// <summary>Takes the advert away without reporting a close (the network disposed of it).</summary>
+    public void Remove()
+    {
+        closed = true;
+        if (!Node.IsDestroyed)
+            Node.Destroy();
+    }
+}
