@@ -31,13 +31,14 @@ public sealed class GameHarness
     public FakeAds Ads { get; } = new();
     public List<(string scene, long frame)> Loads { get; } = new();
 
-    public GameHarness(int seed = 1, FakePlatform? platform = null)
+    /// <param name="fakeAds">false leaves the game's own ad service in place (the ad facade takes over)</param>
+    public GameHarness(int seed = 1, FakePlatform? platform = null, bool fakeAds = true)
     {
         Host = new HeadlessHost(seed);
         Platform = platform ?? new FakePlatform();
         Context = GameSetup.Register(Host.World, Platform);
         Host.World.Log = Host.LogLines.Add;
-        Context.Ads = Ads;
+        if (fakeAds) Context.Ads = Ads;
         Host.World.Scenes.SceneLoaded += name => Loads.Add((name, Host.Frame));
     }
 
