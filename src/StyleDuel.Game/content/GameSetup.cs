@@ -22,11 +22,12 @@ public static class GameSetup
         var scenes = world.Scenes;
         scenes.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         scenes.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
-        scenes.Register(SceneNames.Hub, PlaceholderScenes.Hub);
+        scenes.Register(SceneNames.Hub, HubSceneBuilder.Build);
         scenes.Register(SceneNames.Styling, PlaceholderScenes.Styling);
         scenes.Register(SceneNames.Results, PlaceholderScenes.Results);
         scenes.Register(SceneNames.TileMatch, PlaceholderScenes.TileMatch);
         Autoplay.PlaceholderAutoplay.Register();
+        Autoplay.HubAutoplay.Register();
         return ctx;
     }
 
