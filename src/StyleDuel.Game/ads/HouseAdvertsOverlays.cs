@@ -30,6 +30,24 @@ public static class HouseAdvertOverlays
     private static readonly Color BadgeText = Color.FromHex(0x5A2A00);
     private static readonly Color Soft = Color.White.WithAlpha(0.8f);
 
+    /// <summary>True while a full-screen house advert covers the game.</summary>
+    public static bool FullScreenShowing(World world) => world.FindScript<HouseAdvertOverlay>() != null;
+
+    /// <summary>
+    /// The path of the button that ends the full-screen advert on screen, when it takes a press now: the
+    /// interstitial's close button after its countdown, the rewarded video's close button after its end.
+    /// Null while nothing can be closed (or nothing is shown).
+    /// </summary>
+    public static string? CloseButtonPath(World world)
+    {
+        foreach (var overlay in world.FindScripts<HouseAdvertOverlay>())
+        {
+            if (overlay.Format == AdFormat.RewardedVideo ? overlay.Finished : overlay.CanClose)
+                return overlay.Node.Name + "/Card/Close_Btn";
+        }
+        return null;
+    }
+
     /// <summary>A new root node of <paramref name="world"/> that survives scene loads.</summary>
     public static Node KeptNode(World world, string name)
     {
@@ -154,13 +172,15 @@ public static class HouseAdvertOverlays
         }
         var shine = Image(screen, "Shine", art.Get(AdArt.ShinePath), -screenW, 0, 220, screenH * 1.4f, Color.White.WithAlpha(0.6f));
         shine.LocalRotation = -18;
+        // darkens the last picture once the video has ended
+        var veil = Image(screen, "Veil", null, 0, 0, screenW, screenH, DimColour with { A = 0 }).GetComponent<Image>()!;
 
         float barY = screenY - screenH / 2 - 80;
         var track = Image(card, "Progress", UiKit.Bar(860, 48), 0, barY, 860, 48);
         var fill = Image(track, "Fill", UiKit.BarFill(860, 48, UiColour.Pink), 0, 0, 860, 48).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        Label(card, "Hint", "Watch to the end to earn your reward", 0, barY - 70, 900, 50, 34, Soft, bold: false);
+        var hint = Label(card, "Hint", "Watch to the end to earn your reward", 0, barY - 70, 900, 50, 34, Soft, bold: false);
 
         float topY = screenY + screenH / 2 + 50;
         AdBadge(card, -400, topY);
@@ -170,7 +190,9 @@ public static class HouseAdvertOverlays
         var close = Button(card, "Close_Btn", art.Get("Icons/Close"), 410, topY, 96, 96, overlay.CloseFromButton);
         close.Node.SetActive(false);
 
-        var reward = Image(card, "Reward", UiKit.Pill(640, 130, UiColour.Gold), 0, screenY - screenH / 2 + 130, 640, 130);
+        var reward = Node(card, "Reward", 0, screenY - 60);
+        Image(reward, "Glow", UiKit.Glow(700, UiColour.Gold), 0, 0, 700, 700);
+        Image(reward, "Pill", UiKit.Pill(640, 130, UiColour.Gold), 0, 0, 640, 130);
         Image(reward, "Icon", UiKit.Icon(IconKind.Gift, 110), -245, 6, 110, 110);
         Label(reward, "Label", "Reward earned!", 50, 6, 440, 100, 58, BadgeText);
         reward.SetActive(false);
@@ -184,6 +206,8 @@ public static class HouseAdvertOverlays
         overlay.Frames = frames.ToArray();
         overlay.Shine = shine;
         overlay.Reward = reward;
+        overlay.Veil = veil;
+        overlay.Hint = hint;
         _ = request;
         Configure(overlay, announce, closed);
         BackCatcher(root, overlay);
@@ -232,7 +256,8 @@ public sealed class HouseAdvertOverlay : Behaviour
     public Button? CloseButton, SkipButton;
     public Image? CloseImage, Ring, Progress;
     public Sprite? CloseSprite;
-    public Text? Countdown, Timer;
+    public Text? Countdown, Timer, Hint;
+    public Image? Veil;
     public Node[] Frames = [];
     public Node? Shine, Reward;
 
@@ -325,6 +350,9 @@ public sealed class HouseAdvertOverlay : Behaviour
         Finished = true;
         if (Timer != null)
             Timer.Value = "Video complete";
+        if (Hint != null)
+            Hint.Value = "Close the video to collect your reward";
+        Veil?.TweenFade(0.55f, 0.3).SetUpdate(true);
         SkipButton?.Node.SetActive(false);
         CloseButton?.Node.SetActive(true);
         CloseButton?.Node.TweenScale(1.12f, 0.5).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);

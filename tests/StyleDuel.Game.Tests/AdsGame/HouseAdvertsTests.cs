@@ -88,13 +88,17 @@ public class HouseAdvertsTests
         Assert.Empty(rig.Reports);
         Assert.Equal("Other", rig.G.Scene);
         Assert.True(rig.Has(close));
+        Assert.True(HouseAdvertOverlays.FullScreenShowing(rig.G.Host.World));
+        Assert.Null(HouseAdvertOverlays.CloseButtonPath(rig.G.Host.World));
 
         rig.G.Host.RunFor(1.1);
+        Assert.Equal(close, HouseAdvertOverlays.CloseButtonPath(rig.G.Host.World));
         rig.G.Host.Click(close);
         rig.G.Host.PressBack();
 
         Assert.Equal(["closed False"], rig.Reports);
         Assert.False(rig.Has(HouseAdvertOverlays.InterstitialName));
+        Assert.False(HouseAdvertOverlays.FullScreenShowing(rig.G.Host.World));
     }
 
     [Theory]
@@ -111,6 +115,7 @@ public class HouseAdvertsTests
         Assert.Equal(["rewarded"], rig.Moments);
         Assert.Equal(finished, rig.Has(card + "Close_Btn"));
         Assert.Equal(!finished, rig.Has(card + "Skip_Btn"));
+        Assert.Equal(finished ? card + "Close_Btn" : null, HouseAdvertOverlays.CloseButtonPath(rig.G.Host.World));
         var progress = rig.G.Host.Get<Image>(card + "Progress/Fill").FillAmount;
         Assert.InRange(progress, finished ? 1f : 0.2f, finished ? 1f : 0.4f);
 

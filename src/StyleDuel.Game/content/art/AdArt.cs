@@ -59,9 +59,9 @@ public static class AdArt
         AdCreative.MiniGame => new("TILE MATCH", "Match 3 tiles, clear the board!", "Match 3 & win prizes",
             0x3FE0D0, 0x3A8DF0, 0x6A2FD6, 0xFFD23C, 0xFFFFFF, 0xFFE27A, 0x23206E, 0, 0, 0),
         AdCreative.Wedding => new("WEDDING DAY", "New event: dress the bride!", "Dress the bride",
-            0xFFE6F0, 0xFFB3D1, 0xE96AA8, 0xFFD23C, 0xFFFFFF, 0xFFD6E8, 0x8A1F5C, 16, 0xFFFFFF, 0xFFF1F6),
+            0xFFE6F0, 0xFFB3D1, 0xE96AA8, 0xFFD23C, 0xFFFFFF, 0xFFD6E8, 0x8A1F5C, 15, 0xFFFFFF, 0xFFF1F6),
         AdCreative.Fairy => new("FAIRY TALE", "Unlock magical fairy looks!", "Magical fairy looks",
-            0x9EF0E6, 0xA98BFF, 0x5B2BB8, 0xFFE27A, 0xFFFFFF, 0xE6D6FF, 0x3C1780, 30, 0xB8A2FF, 0x7FE3D4),
+            0x9EF0E6, 0xA98BFF, 0x5B2BB8, 0xFFE27A, 0xFFFFFF, 0xE6D6FF, 0x3C1780, 29, 0xB8A2FF, 0x7FE3D4),
         _ => new("PROM NIGHT", "Shine at the big dance!", "Be the prom queen",
             0xFF8AD0, 0xD63AA8, 0x3A1070, 0xFFC93C, 0xFFF6B8, 0xFF9AD5, 0x3A0A50, 5, 0xFF3D9A, 0x9B5CF0),
     };
@@ -86,7 +86,7 @@ public static class AdArt
         for (int i = 0; i < 14; i++)
             Gfx.Bokeh(c, rnd.Range(0f, w), rnd.Range(0f, h), rnd.Range(18f, 60f), SKColors.White.WithAlpha((byte)rnd.Range(30, 80)));
 
-        DrawTitleBlock(c, w, h * 0.05f, t, 118);
+        DrawTitleBlock(c, w, h * 0.075f, t, 106);
 
         float cy = h * 0.53f;
         if (creative == AdCreative.MiniGame)
@@ -234,9 +234,10 @@ public static class AdArt
                         var oval = i == 0 ? new SKRect(-r * 0.55f, -r * 0.95f, r * 0.55f, r * 0.95f) : new SKRect(-r * 0.38f, -r * 0.6f, r * 0.38f, r * 0.6f);
                         using var wing = new SKPath();
                         wing.AddOval(oval);
-                        using (var p = Gfx.Shader(Gfx.Radial(new SKPoint(0, 0), oval.Height * 0.6f, Gfx.Hex(0xFFFFFF, 200), Gfx.Hex(0x9EF0E6, 140), Gfx.Hex(0xC9A7FF, 60))))
+                        using (var p = Gfx.Shader(Gfx.Radial(new SKPoint(0, 0), oval.Height * 0.6f, Gfx.Hex(0xFFFFFF, 235), Gfx.Hex(0x7FE3D4, 205), Gfx.Hex(0xB08CFF, 180))))
                             c.DrawPath(wing, p);
-                        using (var sp = Gfx.Stroke(Gfx.Hex(0xFFFFFF, 220), 4 * k)) c.DrawPath(wing, sp);
+                        using (var sp = Gfx.Stroke(Gfx.Hex(0x8B5CD6, 210), 4 * k)) c.DrawPath(wing, sp);
+                        using (var vein = Gfx.Stroke(Gfx.Hex(0xFFFFFF, 170), 3 * k)) c.DrawLine(0, oval.Top * 0.8f, 0, oval.Bottom * 0.8f, vein);
                         c.Restore();
                     }
                 }
@@ -244,7 +245,7 @@ public static class AdArt
             case AdCreative.Prom:
                 // a disco ball hanging over the portrait
                 float dy = cy - r - 170 * k;
-                using (var cord = Gfx.Stroke(Gfx.Hex(0xE0D0FF), 4 * k)) c.DrawLine(cx, dy - 300 * k, cx, dy - 60 * k, cord);
+                using (var cord = Gfx.Stroke(Gfx.Hex(0xE0D0FF), 4 * k)) c.DrawLine(cx, dy - 150 * k, cx, dy - 60 * k, cord);
                 Gfx.SoftDot(c, cx, dy, 150 * k, Gfx.Hex(0xFFFFFF, 110));
                 Gfx.GlossyCircle(c, cx, dy, 70 * k, Gfx.Hex(0xF2F0FF), Gfx.Hex(0x8A86B0), Gfx.Hex(0x3A3460), 3 * k);
                 using (var grid = Gfx.Stroke(Gfx.Hex(0x5A5480, 140), 2.5f * k))
@@ -258,13 +259,13 @@ public static class AdArt
                 }
                 Gfx.Sparkle(c, cx - 40 * k, dy - 30 * k, 30 * k, SKColors.White);
                 // balloons at both sides
-                foreach (var (bx, by, col) in new[] { (-380f, -230f, 0xFF5FA8u), (-300f, -330f, 0xFFC93Cu), (370f, -260f, 0x9B5CF0u), (300f, -360f, 0x46A8F5u) })
+                foreach (var (bx, by, col) in new[] { (-390f, -380f, 0xFF5FA8u), (-290f, -440f, 0xFFC93Cu), (380f, -390f, 0x9B5CF0u), (280f, -450f, 0x46A8F5u) })
                 {
                     float x = cx + bx * k, y = cy + by * k;
                     using (var str = Gfx.Stroke(SKColors.White.WithAlpha(180), 3 * k))
                     {
                         using var s = new SKPath();
-                        s.MoveTo(x, y + 64 * k); s.QuadTo(x + 20 * k, y + 140 * k, x - 6 * k, y + 220 * k);
+                        s.MoveTo(x, y + 64 * k); s.QuadTo(x + 16 * k, y + 110 * k, x - 4 * k, y + 150 * k);
                         c.DrawPath(s, str);
                     }
                     using var balloon = new SKPath();
@@ -277,14 +278,10 @@ public static class AdArt
 
         // the rail with the two gowns
         float railY = cy - r - 40 * k;
-        if (creative != AdCreative.Prom)
-        {
-            using (var rail = Gfx.Stroke(Gfx.Hex(0xFFE27A), 12 * k)) c.DrawLine(cx - 440 * k, railY, cx + 440 * k, railY, rail);
-            using (var rail = Gfx.Stroke(Gfx.Hex(0x9A5A05, 160), 3 * k)) c.DrawLine(cx - 440 * k, railY + 6 * k, cx + 440 * k, railY + 6 * k, rail);
-        }
-        float hang = creative == AdCreative.Prom ? cy - r + 40 * k : railY;
+        using (var rail = Gfx.Stroke(Gfx.Hex(0xFFE27A), 12 * k)) c.DrawLine(cx - 440 * k, railY, cx + 440 * k, railY, rail);
+        using (var rail = Gfx.Stroke(Gfx.Hex(0x9A5A05, 160), 3 * k)) c.DrawLine(cx - 440 * k, railY + 6 * k, cx + 440 * k, railY + 6 * k, rail);
         c.Save();
-        c.Translate(cx, hang);
+        c.Translate(cx, railY);
         c.Scale(k * 1.05f);
         LoadingArt.DrawHangingDress(c, -330, 0, Gfx.Hex(t.DressA), creative == AdCreative.Fairy ? 2 : 0, 4);
         LoadingArt.DrawHangingDress(c, 330, 0, Gfx.Hex(t.DressB), creative == AdCreative.Wedding ? 1 : 0, -4);
