@@ -22,6 +22,13 @@ public sealed class HouseAdverts : IAdNetworkClient
     /// <summary>A network missing from the settings behaves like this.</summary>
     public static readonly HouseAdvertNetwork UnlistedNetwork = new(0.8, 1.0);
 
+    /// <summary>
+    /// Set by a host that draws the game. The full-screen adverts' pictures are then drawn on a worker
+    /// thread when the first advert loads, so that opening one does not stall a frame (each card takes
+    /// about a tenth of a second to draw). Off by default: headless runs and tests never draw them.
+    /// </summary>
+    public static bool BakeAhead { get; set; }
+
     private readonly World world;
     private readonly IReadOnlyDictionary<int, HouseAdvertNetwork> networks;
     private readonly GameRandom fills;
@@ -30,6 +37,7 @@ public sealed class HouseAdverts : IAdNetworkClient
     private readonly HashSet<AdNetworkKind> initialized = [];
     private HouseAdvertsTimers? timers;
     private int nextCreative;
+    private bool baked;
 
     /// <param name="world">the world the overlays are drawn in</param>
     /// <param name="networks">fill rate and load delay by network kind 1 to 5</param>
@@ -101,6 +109,25 @@ public sealed class HouseAdverts : IAdNetworkClient
 
     private FullScreen LoadFullScreen(AdLoadRequest request, FullScreenAdCallbacks callbacks)
     {
+        if (BakeAhead && !baked)
+        {
+            baked = true;
+            var pictures = HouseAdvertOverlays.FullScreenPictures(art).ToArray();
+            Task.Run(() =>
+            {
+                foreach (var picture in pictures)
+                {
+                    try
+                    {
+                        picture.GetPicture();
+                    }
+                    catch (Exception)
+                    {
+                        // drawn again, and the failure reported, when it is first shown
+                    }
+                }
+            });
+        }
         var ad = new FullScreen(this, request, callbacks);
         AfterLoadDelay(request.Network, () =>
         {

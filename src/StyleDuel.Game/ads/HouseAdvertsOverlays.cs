@@ -25,10 +25,37 @@ public static class HouseAdvertOverlays
     public const string InterstitialName = "HouseAd_Interstitial";
     public const string RewardedName = "HouseAd_Rewarded";
 
+    private const string CloseIconPath = "Icons/Close";
     private const float HalfWidth = Screen.ReferenceWidth / 2f, HalfHeight = Screen.ReferenceHeight / 2f;
     private static readonly Color DimColour = new(0.07f, 0.02f, 0.12f, 0.86f);
     private static readonly Color BadgeText = Color.FromHex(0x5A2A00);
     private static readonly Color Soft = Color.White.WithAlpha(0.8f);
+
+    private static Sprite CtaPicture => UiKit.Button(620, 150, UiColour.Green);
+    private static Sprite BadgePicture => UiKit.Pill(124, 68, UiColour.Gold);
+    private static Sprite VideoPanelPicture => UiKit.Panel(1010, 1800, PanelStyle.Night);
+    private static Sprite BarPicture => UiKit.Bar(860, 48);
+    private static Sprite BarFillPicture => UiKit.BarFill(860, 48, UiColour.Pink);
+    private static Sprite SkipPicture => UiKit.Pill(190, 76, UiColour.Grey);
+    private static Sprite RewardGlowPicture => UiKit.Glow(700, UiColour.Gold);
+    private static Sprite RewardPillPicture => UiKit.Pill(640, 130, UiColour.Gold);
+    private static Sprite RewardIconPicture => UiKit.Icon(IconKind.Gift, 110);
+
+    /// <summary>Every picture a full-screen advert shows.</summary>
+    public static IEnumerable<Sprite> FullScreenPictures(SpriteLibrary art)
+    {
+        Sprite?[] named =
+        [
+            .. AdArt.Creatives.Select(c => art.Get(AdArt.CardPath(c))),
+            art.Get(AdArt.CloseWaitPath), art.Get(AdArt.RingPath), art.Get(AdArt.ShinePath), art.Get(CloseIconPath),
+        ];
+        Sprite[] kit =
+        [
+            CtaPicture, BadgePicture, VideoPanelPicture, BarPicture, BarFillPicture, SkipPicture,
+            RewardGlowPicture, RewardPillPicture, RewardIconPicture,
+        ];
+        return named.OfType<Sprite>().Concat(kit);
+    }
 
     /// <summary>True while a full-screen house advert covers the game.</summary>
     public static bool FullScreenShowing(World world) => world.FindScript<HouseAdvertOverlay>() != null;
@@ -115,7 +142,7 @@ public static class HouseAdvertOverlays
         var group = card.AddComponent(new CanvasGroup());
         Image(card, "Art", art.Get(AdArt.CardPath(creative)), 0, 0, AdArt.CardWidth, AdArt.CardHeight, raycast: true);
 
-        var cta = Image(card, "Cta", UiKit.Button(620, 150, UiColour.Green), 0, -AdArt.CardHeight / 2f + 230, 620, 150);
+        var cta = Image(card, "Cta", CtaPicture, 0, -AdArt.CardHeight / 2f + 230, 620, 150);
         Label(cta, "Label", creative == AdCreative.MiniGame ? "PLAY NOW" : "STYLE NOW", 0, 8, 540, 110, 66, Color.White,
             outline: 4, outlineColor: Color.FromHex(0x1B6B24));
         Label(card, "Sponsor", "Sponsored - " + request.Network + " network", 0, -AdArt.CardHeight / 2f + 70, 800, 50, 32, Soft, bold: false);
@@ -135,7 +162,7 @@ public static class HouseAdvertOverlays
         overlay.Cta = cta;
         overlay.CloseButton = close;
         overlay.CloseImage = close.Node.GetComponent<Image>();
-        overlay.CloseSprite = art.Get("Icons/Close");
+        overlay.CloseSprite = art.Get(CloseIconPath);
         overlay.Ring = ring;
         overlay.Countdown = count;
         Configure(overlay, announce, closed);
@@ -154,7 +181,7 @@ public static class HouseAdvertOverlays
         var card = Node(root, "Card", 0, 0);
         card.Size = new Vector2(1010, 1800);
         var group = card.AddComponent(new CanvasGroup());
-        Image(card, "Panel", UiKit.Panel(1010, 1800, PanelStyle.Night), 0, 0, 1010, 1800, raycast: true);
+        Image(card, "Panel", VideoPanelPicture, 0, 0, 1010, 1800, raycast: true);
 
         // the "video": the promotion pictures one after another, each slowly zooming in
         const float screenW = AdArt.CardWidth, screenH = 1400, screenY = 50;
@@ -176,8 +203,8 @@ public static class HouseAdvertOverlays
         var veil = Image(screen, "Veil", null, 0, 0, screenW, screenH, DimColour with { A = 0 }).GetComponent<Image>()!;
 
         float barY = screenY - screenH / 2 - 80;
-        var track = Image(card, "Progress", UiKit.Bar(860, 48), 0, barY, 860, 48);
-        var fill = Image(track, "Fill", UiKit.BarFill(860, 48, UiColour.Pink), 0, 0, 860, 48).GetComponent<Image>()!;
+        var track = Image(card, "Progress", BarPicture, 0, barY, 860, 48);
+        var fill = Image(track, "Fill", BarFillPicture, 0, 0, 860, 48).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         var hint = Label(card, "Hint", "Watch to the end to earn your reward", 0, barY - 70, 900, 50, 34, Soft, bold: false);
@@ -185,15 +212,15 @@ public static class HouseAdvertOverlays
         float topY = screenY + screenH / 2 + 50;
         AdBadge(card, -400, topY);
         var timer = Label(card, "Timer", "Reward in " + HouseAdvertOverlay.VideoSeconds + " s", 0, topY, 520, 70, 44, Color.White);
-        var skip = Button(card, "Skip_Btn", UiKit.Pill(190, 76, UiColour.Grey), 385, topY, 190, 76, overlay.SkipFromButton,
+        var skip = Button(card, "Skip_Btn", SkipPicture, 385, topY, 190, 76, overlay.SkipFromButton,
             "Skip", 38);
-        var close = Button(card, "Close_Btn", art.Get("Icons/Close"), 410, topY, 96, 96, overlay.CloseFromButton);
+        var close = Button(card, "Close_Btn", art.Get(CloseIconPath), 410, topY, 96, 96, overlay.CloseFromButton);
         close.Node.SetActive(false);
 
         var reward = Node(card, "Reward", 0, screenY - 60);
-        Image(reward, "Glow", UiKit.Glow(700, UiColour.Gold), 0, 0, 700, 700);
-        Image(reward, "Pill", UiKit.Pill(640, 130, UiColour.Gold), 0, 0, 640, 130);
-        Image(reward, "Icon", UiKit.Icon(IconKind.Gift, 110), -245, 6, 110, 110);
+        Image(reward, "Glow", RewardGlowPicture, 0, 0, 700, 700);
+        Image(reward, "Pill", RewardPillPicture, 0, 0, 640, 130);
+        Image(reward, "Icon", RewardIconPicture, -245, 6, 110, 110);
         Label(reward, "Label", "Reward earned!", 50, 6, 440, 100, 58, BadgeText);
         reward.SetActive(false);
 
@@ -216,7 +243,7 @@ public static class HouseAdvertOverlays
 
     private static void AdBadge(Node parent, float x, float y)
     {
-        var badge = Image(parent, "AdBadge", UiKit.Pill(124, 68, UiColour.Gold), x, y, 124, 68);
+        var badge = Image(parent, "AdBadge", BadgePicture, x, y, 124, 68);
         Label(badge, "Label", "Ad", 0, 2, 110, 60, 42, BadgeText);
     }
 
