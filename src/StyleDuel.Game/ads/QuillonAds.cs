@@ -120,13 +120,14 @@ public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
         AdConfigResult? fetched = null;
         if (!stopShowingAds)
         {
-            var settings = GameSettingsOf(context);
-            var client = new AdConfigClient(Http, settings.AdServerUrl);
+            var game = GameSettingsOf(context);
+            var client = new AdConfigClient(Http, game.AdServerUrl);
             // The fetch ends by itself after AdConfigClient.DefaultTimeout, answered or not.
-            var fetch = client.FetchAsync(bundleIdentifier, settings.Platform);
+            var fetch = client.FetchAsync(bundleIdentifier, game.Platform);
             yield return Wait.Until(() => fetch.IsCompleted);
             fetched = fetch.Result;
         }
+        // Started even when adverts are switched off: rewarded videos do not heed that switch.
         Core.Start(fetched);
     }
 
@@ -161,8 +162,8 @@ public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
     /// </summary>
     public Task SyncApp()
     {
-        var settings = GameSettingsOf(context);
-        return Core.SyncApp(new AdConfigClient(Http, settings.AdServerUrl), settings.Platform, AdConfigClient.TokenFromEnvironment());
+        var game = GameSettingsOf(context);
+        return Core.SyncApp(new AdConfigClient(Http, game.AdServerUrl), game.Platform, AdConfigClient.TokenFromEnvironment());
     }
 
     // ---- plumbing ----
