@@ -15,12 +15,17 @@ public sealed class AdsGame
     public ScriptedAdNetworkClient Client { get; } = new();
     public List<string> Moments { get; } = [];
 
-    public AdsGame(params Scene[] table)
+    public AdsGame(params Scene[] table) : this(null, table)
+    {
+    }
+
+    /// <param name="configure">sets the facade up as a scene would, before it wakes</param>
+    public AdsGame(Action<QuillonAds>? configure, params Scene[] table)
     {
         var settings = GameSettings.Defaults with { AdServerUrl = "http://127.0.0.1:" + ClosedPort() };
         G = new GameHarness(platform: new FakePlatform(settings), fakeAds: false);
         G.Context.Moment += Moments.Add;
-        AddScene("AdsFirst", Client, table);
+        AddScene("AdsFirst", Client, table, configure);
     }
 
     public QuillonAds Facade => G.Host.World.FindScript<QuillonAds>(includeInactive: true)
@@ -29,12 +34,13 @@ public sealed class AdsGame
     public IReadOnlyList<string> Log => G.Platform.LogLines;
 
     /// <summary>A scene holding only a "QuillonAds" node with its own network client and table.</summary>
-    public void AddScene(string name, IAdNetworkClient client, Scene[] table) =>
+    public void AddScene(string name, IAdNetworkClient client, Scene[] table, Action<QuillonAds>? configure = null) =>
         G.Host.World.Scenes.Register(name, _ =>
         {
             var ads = new Node("QuillonAds").AddComponent<QuillonAds>();
             ads.NetworkClient = client;
             ads.scenes = table;
+            configure?.Invoke(ads);
         });
 
     /// <summary>Starts the first scene and runs until the facade has given up on its server.</summary>

@@ -94,6 +94,25 @@ public class QuillonAdsTests
     }
 
     [Fact]
+    public void With_adverts_switched_off_it_fetches_nothing_yet_still_serves_rewarded_videos()
+    {
+        var ads = new AdsGame(facade => facade.stopShowingAds = true, Table()).Started();
+        ads.G.Context.Ads.LoadRewardedVideo();
+        ads.Run(6);
+        int granted = 0;
+
+        ads.G.Context.Ads.ShowInterstitial(0);
+        ads.G.Context.Ads.ShowRewardedVideo(0, () => granted++);
+        ads.Run(0.5);
+        ads.Client.CloseShown();
+        ads.Run(0.5);
+
+        Assert.DoesNotContain(ads.Log, l => l.Contains("json", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal([AdFormat.RewardedVideo], ads.Client.Shown.Select(s => s.Format));
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
     public void A_facade_in_a_later_scene_destroys_itself_and_the_first_keeps_serving()
     {
         var ads = new AdsGame(Table()).Started();
