@@ -10,6 +10,7 @@ switch (mode)
 {
     case "engine": return EngineBench();
     case "draw": return DrawBench();
+    case "probe": return Probe();
     default:
         Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw   (draw needs a display: xvfb-run -a)");
         return 2;
@@ -71,7 +72,7 @@ static int DrawBench()
         world.Scenes.LoadImmediate("Stress");
         var frame = new Timings();
         var present = new Timings();
-        double switches = 0, quads = 0, scissors = 0;
+        double switches = 0, quads = 0, scissors = 0, submit = 0, finish = 0;
         var sw = new Stopwatch();
         for (int i = 0; i < warmup + frames; i++)
         {
@@ -88,13 +89,50 @@ static int DrawBench()
             switches += s.TextureSwitches;
             quads += s.Quads;
             scissors += s.ScissorChanges;
+            submit += s.SubmitMilliseconds;
+            finish += s.FinishMilliseconds;
         }
         var last = backend.LastFrame;
+        double fill = 0;
+        float ws = world.Screen.Letterbox.scale;
+        foreach (var c in world.DrawList.Commands)
+            if (c.Kind != StyleDuel.Engine.Rendering.DrawKind.Text)
+                fill += Math.Abs(c.Transform.GetDeterminant()) * (c.Max.X - c.Min.X) * (c.Max.Y - c.Min.Y) * ws * ws;
         Console.WriteLine(shuffled ? "  sprites drawing from any page (shuffled):" : "  sprites of one sorting order from one page (as the game's art families are):");
         Console.WriteLine($"    frame (step + draw + swap): {frame.Summary()}");
         Console.WriteLine($"    draw + swap only:           {present.Summary()}");
-        Console.WriteLine($"    per frame: {switches / frames:0.0} texture switches, {quads / frames:0} quads, {scissors / frames:0.0} scissor changes, {last.Commands} commands, {last.AtlasPages} atlas pages");
+        Console.WriteLine($"    of which: handing quads to rlgl {submit / frames:0.000} ms, GPU work and swap {finish / frames:0.000} ms (means)");
+        Console.WriteLine($"    per frame: {switches / frames:0.0} texture switches, {quads / frames:0} quads, {scissors / frames:0.0} scissor changes, {last.Commands} commands, {last.Textures} textures");
+        Console.WriteLine($"    pixels filled by sprites and images: {fill / 1e6:0.00} M ({fill / (540.0 * 960):0.0} windows)");
         Console.WriteLine($"    target: p99 under 8 ms -> {(frame.Percentile(99) < 8 ? "met" : "NOT met")}");
+    }
+    return 0;
+}
+
+static int Probe()
+{
+    var backend = new RaylibBackend(new BackendOptions { VSync = false, TargetFps = 0, Audio = false, RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine), Log = Console.Error.WriteLine });
+    backend.Open();
+    using var _ = backend;
+    foreach (var (name, build) in new (string, Action<StyleDuel.Engine.Scenes.Scene>)[] {
+        ("empty", s => { }),
+        ("stress", Scenes.DrawStress(false)),
+        ("sprites only", s => { Scenes.DrawStress(false)(s); foreach (var r in s.Roots.Where(r => r.Name != "Sprites").ToList()) r.SetActive(false); }),
+        ("ui only", s => { Scenes.DrawStress(false)(s); foreach (var r in s.Roots.Where(r => r.Name != "UI").ToList()) r.SetActive(false); }),
+        ("background only", s => { Scenes.DrawStress(false)(s); foreach (var r in s.Roots.Where(r => r.Name != "Back").ToList()) r.SetActive(false); }),
+    })
+    {
+        var world = new World(1) { Log = Console.Error.WriteLine };
+        world.Scenes.Register("P", build);
+        world.Scenes.LoadImmediate("P");
+        var t = new Timings(); double fin = 0, sub = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            backend.BeginFrame(world); world.Step(1 / 60.0); backend.Present(world);
+            if (i >= 100) { t.Add(sw.Elapsed.TotalMilliseconds); fin += backend.LastFrame.FinishMilliseconds; sub += backend.LastFrame.SubmitMilliseconds; }
+        }
+        Console.WriteLine($"{name}: {t.Summary()} submit {sub / 300:0.00} finish {fin / 300:0.00} quads {backend.LastFrame.Quads}");
     }
     return 0;
 }

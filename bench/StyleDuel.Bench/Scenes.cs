@@ -23,7 +23,7 @@ internal sealed class Bobber : Behaviour
 internal static class Scenes
 {
     // shared by both stress runs, so the second one finds its pictures already uploaded
-    private static readonly Lazy<Sprite[]> Badges = new(() => Enumerable.Range(0, 96).Select(i => Pictures.Badge(i, 200 + i % 5 * 28)).ToArray());
+    private static readonly Lazy<Sprite[]> Badges = new(() => Enumerable.Range(0, 96).Select(i => Pictures.Badge(i, 128 + i % 5 * 24)).ToArray());
     private static readonly Lazy<Sprite> Background = new(() => Pictures.Gradient("Gradient", 1080, 1920, Color.FromHex(0xFFD6E8), Color.FromHex(0x7E57C2)));
     private static readonly Lazy<Sprite> Panel = new(() => Pictures.Gradient("Panel", 64, 64, new Color(1, 1, 1, 0.85f), new Color(1, 0.9f, 0.95f, 0.85f)));
 
@@ -120,7 +120,7 @@ internal static class Scenes
             var n = new Node($"Sprite{i}", root)
             {
                 LocalPosition = new Vector3((float)rnd.NextDouble() * 10 - 5, (float)rnd.NextDouble() * 18 - 9, 0),
-                LocalScale = new Vector3(0.45f + (float)rnd.NextDouble() * 0.3f, 0.45f + (float)rnd.NextDouble() * 0.3f, 1),
+                LocalScale = new Vector3(0.5f + (float)rnd.NextDouble() * 0.3f, 0.5f + (float)rnd.NextDouble() * 0.3f, 1),
             };
             n.AddComponent(new SpriteLayer { Sprite = badges[pic], SortingOrder = group });
             if (i % 2 == 0) n.TweenRotate(360, 2 + i % 5).SetEase(Ease.Linear).SetLoops(-1);

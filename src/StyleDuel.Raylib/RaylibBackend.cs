@@ -28,9 +28,16 @@ public sealed record BackendOptions
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
 }
 
-/// <summary>What the last drawn frame cost.</summary>
+/// <summary>
+/// What the last drawn frame cost: uploads before drawing, handing quads to rlgl's batch, and the end of
+/// the frame (the batch's draw calls, the GPU work and the buffer swap), in milliseconds.
+/// </summary>
 public readonly record struct FrameStats(
-    int Commands, int Quads, int TextureSwitches, int ScissorChanges, int Uploads, int AtlasPages, double DrawMilliseconds);
+    int Commands, int Quads, int TextureSwitches, int ScissorChanges, int Uploads, int Textures,
+    double PrepareMilliseconds, double SubmitMilliseconds, double FinishMilliseconds)
+{
+    public double TotalMilliseconds => PrepareMilliseconds + SubmitMilliseconds + FinishMilliseconds;
+}
 
 /// <summary>
 /// The desktop window: feeds mouse and keyboard into a world, draws its draw list, plays its audio and
@@ -41,7 +48,7 @@ public sealed class RaylibBackend : IDisposable
 {
     private readonly BackendOptions _options;
     private readonly Action<string> _log;
-    private TextureAtlas? _atlas;
+    private TextureAtlas? _atlas, _glyphs;
     private Renderer? _renderer;
     private AudioOutput? _audio;
     private bool _open;
@@ -79,8 +86,10 @@ public sealed class RaylibBackend : IDisposable
         _width = Rl.GetScreenWidth();
         _height = Rl.GetScreenHeight();
 
-        _atlas = new TextureAtlas(_log);
-        _renderer = new Renderer(_atlas, MakeText(_atlas), _log);
+        // art and glyphs live on separate pages, so a run of text never switches between art pages
+        _atlas = new TextureAtlas("art", _log);
+        _glyphs = new TextureAtlas("glyph", _log);
+        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log);
         if (_options.Audio) _audio = new AudioOutput(_log);
     }
 
@@ -150,10 +159,12 @@ public sealed class RaylibBackend : IDisposable
         EnsureOpen();
         var r = _renderer!;
         var sw = Stopwatch.StartNew();
-        _atlas!.UploadsThisFrame = 0;
+        r.ResetUploadCount();
         r.Prepare(world);
+        double prepared = sw.Elapsed.TotalMilliseconds;
         Rl.BeginDrawing();
         r.Draw(world);
+        double submitted = sw.Elapsed.TotalMilliseconds;
         bool shot = false;
         if (screenshotPath != null)
         {
@@ -162,10 +173,9 @@ public sealed class RaylibBackend : IDisposable
         }
         r.EndFrame();
         var b = r.Batch;
-        int uploads = _atlas.UploadsThisFrame;
-        int commands = world.DrawList.Commands.Count;
         Rl.EndDrawing();
-        LastFrame = new FrameStats(commands, b.Quads, b.TextureSwitches, b.ScissorChanges, uploads, r.AtlasPages, sw.Elapsed.TotalMilliseconds);
+        LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
+            r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted);
         _audio?.Sync(world.Audio);
         return shot;
     }
@@ -201,6 +211,7 @@ public sealed class RaylibBackend : IDisposable
         if (!_open) return;
         _audio?.Dispose();
         _atlas?.Dispose();
+        _glyphs?.Dispose();
         Rl.CloseWindow();
         _open = false;
     }

@@ -95,11 +95,11 @@ internal sealed class QuadBatch
                      Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, Raylib_cs.Color c)
     {
         Open();
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        FastRlgl.Color4ub(c.R, c.G, c.B, c.A);
+        FastRlgl.TexCoord2f(t0.X, t0.Y); FastRlgl.Vertex2f(p0.X, p0.Y);
+        FastRlgl.TexCoord2f(t1.X, t1.Y); FastRlgl.Vertex2f(p1.X, p1.Y);
+        FastRlgl.TexCoord2f(t2.X, t2.Y); FastRlgl.Vertex2f(p2.X, p2.Y);
+        FastRlgl.TexCoord2f(t3.X, t3.Y); FastRlgl.Vertex2f(p3.X, p3.Y);
         Quads++;
     }
 

@@ -14,14 +14,16 @@ namespace StyleDuel.Raylib.Rendering;
 internal sealed class Renderer
 {
     private readonly TextureAtlas _atlas;
+    private readonly TextureAtlas _glyphs;
     private readonly TextRenderer _text;
     private readonly QuadBatch _batch = new();
     private readonly Action<string> _log;
     private PixelRect _letterbox;
 
-    public Renderer(TextureAtlas atlas, TextRenderer text, Action<string> log)
+    public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text, Action<string> log)
     {
-        _atlas = atlas;
+        _atlas = art;
+        _glyphs = glyphs;
         _text = text;
         _log = log;
     }
@@ -40,6 +42,7 @@ internal sealed class Renderer
     public void Prepare(World world)
     {
         SetWindow(world.Screen);
+        _text.BeginFrame();
         var cmds = world.DrawList.Commands;
         for (int i = 0; i < cmds.Count; i++)
         {
@@ -88,8 +91,8 @@ internal sealed class Renderer
             sprite.TextureHandle = EmptySlot.Instance;
             return null;
         }
-        var slot = _atlas.Add(picture.Rgba, picture.Width, picture.Height, TextureAtlas.Edge.Repeat);
-        sprite.TextureHandle = slot;
+        var slot = _atlas.AddTrimmed(picture.Rgba, picture.Width, picture.Height);
+        sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         return slot;
     }
 
@@ -101,9 +104,8 @@ internal sealed class Renderer
         Raylib_cs.Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         if (_letterbox.IsEmpty) return;
         _batch.Scissor(_letterbox);
-
-        var page = _atlas.FirstPage;
-        SolidRect(page, new Vector2(_letterbox.X, _letterbox.Y), new Vector2(_letterbox.W, _letterbox.H), ToRl(world.DrawList.Background));
+        // clearing inside the scissor paints the picture's background far cheaper than a blended quad
+        Rl.ClearBackground(ToRl(world.DrawList.Background with { A = 1 }));
 
         double time = world.Time.UnscaledTime;
         var cmds = world.DrawList.Commands;
@@ -122,21 +124,14 @@ internal sealed class Renderer
             {
                 case DrawKind.Sprite:
                     if (cmd.Sprite != null && cmd.Sprite.TextureHandle is AtlasSlot slot && slot.Owner == _atlas)
-                        DrawFilled(cmd, slot, UvOf(slot, cmd.FlipX, cmd.FlipY));
+                        DrawSprite(cmd, slot);
                     break;
                 case DrawKind.Rect:
-                    {
-                        var p = CurrentPageWithWhite();
-                        var w = p.WhiteUv!.Value;
-                        DrawFilled(cmd, null, (w, w));
-                        break;
-                    }
+                    DrawSolid(cmd);
+                    break;
                 case DrawKind.Dot:
-                    {
-                        var p = CurrentPageWithWhite();
-                        DrawFilled(cmd, p.Dot!, UvOf(p.Dot!, false, false));
-                        break;
-                    }
+                    DrawDot(cmd);
+                    break;
                 case DrawKind.Text when cmd.Text != null:
                     _text.Draw(cmd, this, time);
                     break;
@@ -163,58 +158,122 @@ internal sealed class Renderer
     {
         foreach (var p in _atlas.Pages)
             if (p.Id == _batch.Texture && p.WhiteUv != null) return p;
+        foreach (var p in _glyphs.Pages)
+            if (p.Id == _batch.Texture && p.WhiteUv != null) return p;
         return _atlas.FirstPage;
     }
 
-    /// <summary>Texture coordinates of a slot's top-left and bottom-right corners, flips applied.</summary>
-    private static (Vector2 tl, Vector2 br) UvOf(AtlasSlot s, bool flipX, bool flipY)
+    /// <summary>
+    /// Maps a point of a command's local rectangle to texture coordinates: through the picture's fractions
+    /// (flips applied) into the part of the picture the slot keeps.
+    /// </summary>
+    private readonly struct UvMap
     {
-        float u0 = s.U0, u1 = s.U1, v0 = s.V0, v1 = s.V1;
-        if (flipX) (u0, u1) = (u1, u0);
-        if (flipY) (v0, v1) = (v1, v0);
-        return (new Vector2(u0, v0), new Vector2(u1, v1));
+        private readonly Vector2 _min, _max;
+        private readonly bool _flipX, _flipY, _solid;
+        private readonly float _tx0, _ty0, _sx, _sy, _u0, _v0, _du, _dv;
+
+        public UvMap(in DrawCommand cmd, AtlasSlot slot)
+        {
+            _min = cmd.Min; _max = cmd.Max; _flipX = cmd.FlipX; _flipY = cmd.FlipY; _solid = false;
+            _tx0 = slot.TrimX0; _ty0 = slot.TrimY0;
+            _sx = 1f / Math.Max(1e-6f, slot.TrimX1 - slot.TrimX0);
+            _sy = 1f / Math.Max(1e-6f, slot.TrimY1 - slot.TrimY0);
+            _u0 = slot.U0; _v0 = slot.V0; _du = slot.U1 - slot.U0; _dv = slot.V1 - slot.V0;
+        }
+
+        public UvMap(Vector2 white)
+        {
+            this = default;
+            _solid = true;
+            _u0 = white.X; _v0 = white.Y;
+        }
+
+        public Vector2 this[Vector2 p]
+        {
+            get
+            {
+                if (_solid) return new Vector2(_u0, _v0);
+                float fx = (p.X - _min.X) / (_max.X - _min.X);
+                float fy = (_max.Y - p.Y) / (_max.Y - _min.Y);
+                if (_flipX) fx = 1 - fx;
+                if (_flipY) fy = 1 - fy;
+                return new Vector2(_u0 + (fx - _tx0) * _sx * _du, _v0 + (fy - _ty0) * _sy * _dv);
+            }
+        }
     }
 
-    /// <summary>A quad (or its filled part) of a sprite, rectangle or dot command.</summary>
-    private void DrawFilled(in DrawCommand cmd, AtlasSlot? slot, (Vector2 tl, Vector2 br) uv)
+    /// <summary>The part of the local rectangle the slot's picture covers (its trimmed margins removed).</summary>
+    private static (Vector2 lo, Vector2 hi) Kept(in DrawCommand cmd, AtlasSlot slot)
+    {
+        var size = cmd.Max - cmd.Min;
+        float x0 = slot.TrimX0, x1 = slot.TrimX1, y0 = slot.TrimY0, y1 = slot.TrimY1;
+        if (cmd.FlipX) (x0, x1) = (1 - x1, 1 - x0);
+        if (cmd.FlipY) (y0, y1) = (1 - y1, 1 - y0);
+        // fractions count from the top; local y points up
+        return (new Vector2(cmd.Min.X + x0 * size.X, cmd.Max.Y - y1 * size.Y),
+                new Vector2(cmd.Min.X + x1 * size.X, cmd.Max.Y - y0 * size.Y));
+    }
+
+    /// <summary>A sprite (its trimmed picture, or the filled part of it).</summary>
+    private void DrawSprite(in DrawCommand cmd, AtlasSlot slot)
+    {
+        var (lo, hi) = Kept(cmd, slot);
+        DrawFilled(cmd, slot.Page, new UvMap(cmd, slot), lo, hi);
+    }
+
+    /// <summary>A plain rectangle of the command's colour, or the filled part of it.</summary>
+    private void DrawSolid(in DrawCommand cmd)
+    {
+        var page = CurrentPageWithWhite();
+        DrawFilled(cmd, page, new UvMap(page.WhiteUv!.Value), cmd.Min, cmd.Max);
+    }
+
+    private void DrawDot(in DrawCommand cmd)
+    {
+        var page = CurrentPageWithWhite();
+        var dot = page.Dot!;
+        DrawFilled(cmd with { Fill = FillMethod.None, FlipX = false, FlipY = false }, page, new UvMap(cmd, dot), cmd.Min, cmd.Max);
+    }
+
+    /// <summary>
+    /// Draws the command's rectangle cut to its fill amount and to the part <paramref name="keepLo"/>..
+    /// <paramref name="keepHi"/> that holds pixels.
+    /// </summary>
+    private void DrawFilled(in DrawCommand cmd, AtlasPage page, in UvMap uv, Vector2 keepLo, Vector2 keepHi)
     {
         var m = cmd.Transform * ReferenceToWindow;
-        if (!OnScreen(cmd, m)) return;
-        var page = slot?.Page ?? CurrentPageWithWhite();
-        _batch.UseTexture(page.Id);
-        var color = ToRl(cmd.Color);
-        var min = cmd.Min;
-        var max = cmd.Max;
-        var size = max - min;
-        if (size.X == 0 || size.Y == 0) return;
-
-        Vector2 Uv(Vector2 p) => new(
-            uv.tl.X + (p.X - min.X) / size.X * (uv.br.X - uv.tl.X),
-            uv.tl.Y + (max.Y - p.Y) / size.Y * (uv.br.Y - uv.tl.Y));
-
+        var size = cmd.Max - cmd.Min;
+        if (size.X == 0 || size.Y == 0 || !OnScreen(cmd, m)) return;
         float a = Math.Clamp(cmd.FillAmount, 0f, 1f);
         if (a <= 0) return;
-        var lo = min;
-        var hi = max;
+        _batch.UseTexture(page.Id);
+        var color = ToRl(cmd.Color);
+
+        var lo = cmd.Min;
+        var hi = cmd.Max;
         switch (cmd.Fill)
         {
             case FillMethod.Horizontal when a < 1:
-                if (cmd.FillOrigin == 1) lo.X = max.X - size.X * a; else hi.X = min.X + size.X * a;
+                if (cmd.FillOrigin == 1) lo.X = cmd.Max.X - size.X * a; else hi.X = cmd.Min.X + size.X * a;
                 break;
             case FillMethod.Vertical when a < 1:
-                if (cmd.FillOrigin == 1) lo.Y = max.Y - size.Y * a; else hi.Y = min.Y + size.Y * a;
+                if (cmd.FillOrigin == 1) lo.Y = cmd.Max.Y - size.Y * a; else hi.Y = cmd.Min.Y + size.Y * a;
                 break;
             case FillMethod.Radial360 when a < 1:
-                Radial(cmd, m, a, Uv, color);
+                Radial(cmd, m, a, uv, keepLo, keepHi, color);
                 return;
         }
+        lo = Vector2.Max(lo, keepLo);
+        hi = Vector2.Min(hi, keepHi);
+        if (hi.X <= lo.X || hi.Y <= lo.Y) return;
         // corners: top-left, bottom-left, bottom-right, top-right (local y points up)
         var c0 = new Vector2(lo.X, hi.Y);
-        var c1 = new Vector2(lo.X, lo.Y);
+        var c1 = lo;
         var c2 = new Vector2(hi.X, lo.Y);
-        var c3 = new Vector2(hi.X, hi.Y);
+        var c3 = hi;
         _batch.Quad(Vector2.Transform(c0, m), Vector2.Transform(c1, m), Vector2.Transform(c2, m), Vector2.Transform(c3, m),
-                    Uv(c0), Uv(c1), Uv(c2), Uv(c3), color);
+                    uv[c0], uv[c1], uv[c2], uv[c3], color);
     }
 
     private bool OnScreen(in DrawCommand cmd, in Matrix3x2 m)
@@ -229,8 +288,9 @@ internal sealed class Renderer
                b.X + b.W > _letterbox.X && b.Y + b.H > _letterbox.Y;
     }
 
-    /// <summary>A radial fill: a fan from the centre over the swept part of the rectangle.</summary>
-    private void Radial(in DrawCommand cmd, in Matrix3x2 m, float amount, Func<Vector2, Vector2> uv, Raylib_cs.Color color)
+    /// <summary>A radial fill: a fan from the centre over the swept part of the rectangle, cut to the kept part.</summary>
+    private void Radial(in DrawCommand cmd, in Matrix3x2 m, float amount, in UvMap uv, Vector2 keepLo, Vector2 keepHi,
+                        Raylib_cs.Color color)
     {
         var c = (cmd.Min + cmd.Max) / 2;
         var half = (cmd.Max - cmd.Min) / 2;
@@ -238,13 +298,14 @@ internal sealed class Renderer
         float dir = cmd.FillClockwise ? -1f : 1f;
         float sweep = amount * MathF.Tau;
 
-        Span<Vector2> pts = stackalloc Vector2[7];
+        Span<Vector2> rim = stackalloc Vector2[6];
         int n = 0;
-        pts[n++] = Edge(start);
+        rim[n++] = Edge(start);
         Span<(float rel, Vector2 p)> corners = stackalloc (float, Vector2)[4];
         int k = 0;
-        foreach (var (sx, sy) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
+        for (int q = 0; q < 4; q++)
         {
+            float sx = q is 0 or 3 ? 1 : -1, sy = q < 2 ? 1 : -1;
             float ang = MathF.Atan2(sy * half.Y, sx * half.X);
             float rel = (dir * (ang - start)) % MathF.Tau;
             if (rel < 0) rel += MathF.Tau;
@@ -253,13 +314,20 @@ internal sealed class Renderer
         var used = corners[..k];
         for (int i = 1; i < used.Length; i++)
             for (int j = i; j > 0 && used[j].rel < used[j - 1].rel; j--) (used[j], used[j - 1]) = (used[j - 1], used[j]);
-        foreach (var (_, p) in used) pts[n++] = p;
-        pts[n++] = Edge(start + dir * sweep);
+        foreach (var (_, p) in used) rim[n++] = p;
+        rim[n++] = Edge(start + dir * sweep);
 
-        var wc = Vector2.Transform(c, m);
-        var uc = uv(c);
+        Span<Vector2> tri = stackalloc Vector2[3];
+        Span<Vector2> poly = stackalloc Vector2[8];
+        Span<Vector2> tmp = stackalloc Vector2[8];
         for (int i = 0; i + 1 < n; i++)
-            _batch.Triangle(wc, Vector2.Transform(pts[i], m), Vector2.Transform(pts[i + 1], m), uc, uv(pts[i]), uv(pts[i + 1]), color);
+        {
+            tri[0] = c; tri[1] = rim[i]; tri[2] = rim[i + 1];
+            int count = ClipToRect(tri, keepLo, keepHi, poly, tmp);
+            for (int f = 1; f + 1 < count; f++)
+                _batch.Triangle(Vector2.Transform(poly[0], m), Vector2.Transform(poly[f], m), Vector2.Transform(poly[f + 1], m),
+                                uv[poly[0]], uv[poly[f]], uv[poly[f + 1]], color);
+        }
 
         Vector2 Edge(float angle)
         {
@@ -270,12 +338,40 @@ internal sealed class Renderer
         }
     }
 
-    /// <summary>An axis-aligned solid rectangle in window pixels.</summary>
-    private void SolidRect(AtlasPage page, Vector2 pos, Vector2 size, Raylib_cs.Color color)
+    /// <summary>Cuts a convex polygon to an axis-aligned rectangle (Sutherland–Hodgman); returns the corner count.</summary>
+    internal static int ClipToRect(ReadOnlySpan<Vector2> input, Vector2 lo, Vector2 hi, Span<Vector2> output, Span<Vector2> scratch)
     {
-        _batch.UseTexture(page.Id);
-        var w = page.WhiteUv!.Value;
-        _batch.Quad(pos, pos + new Vector2(0, size.Y), pos + size, pos + new Vector2(size.X, 0), w, w, w, w, color);
+        input.CopyTo(output);
+        int count = input.Length;
+        for (int edge = 0; edge < 4 && count > 0; edge++)
+        {
+            output[..count].CopyTo(scratch);
+            int outCount = 0;
+            for (int i = 0; i < count; i++)
+            {
+                var a = scratch[i];
+                var b = scratch[(i + 1) % count];
+                bool ina = Inside(a, edge), inb = Inside(b, edge);
+                if (ina) output[outCount++] = a;
+                if (ina != inb) output[outCount++] = Cross(a, b, edge);
+            }
+            count = outCount;
+        }
+        return count;
+
+        bool Inside(Vector2 p, int e) => e switch { 0 => p.X >= lo.X, 1 => p.X <= hi.X, 2 => p.Y >= lo.Y, _ => p.Y <= hi.Y };
+
+        Vector2 Cross(Vector2 a, Vector2 b, int e)
+        {
+            float t = e switch
+            {
+                0 => (lo.X - a.X) / (b.X - a.X),
+                1 => (hi.X - a.X) / (b.X - a.X),
+                2 => (lo.Y - a.Y) / (b.Y - a.Y),
+                _ => (hi.Y - a.Y) / (b.Y - a.Y),
+            };
+            return a + (b - a) * t;
+        }
     }
 
     /// <summary>A solid rectangle given by its top-left corner and size in a text box's units.</summary>
@@ -316,6 +412,9 @@ internal sealed class Renderer
         _batch.Quad(c0, c1, c2, c3, t0, t1, t2, t3, color);
     }
 
-    public int AtlasPages => _atlas.PageCount;
+    public int AtlasPages => _atlas.Pages.Count + _glyphs.Pages.Count;
+    public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame;
+
+    public void ResetUploadCount() => _atlas.UploadsThisFrame = _glyphs.UploadsThisFrame = 0;
     internal Action<string> Log => _log;
 }

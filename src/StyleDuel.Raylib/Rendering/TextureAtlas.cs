@@ -18,13 +18,18 @@ internal sealed class AtlasPage
     public uint Id => Texture.Id;
 }
 
-/// <summary>Where one picture lives: its page and texture coordinates (top row at V0).</summary>
+/// <summary>
+/// Where one picture lives: its page and texture coordinates (top row at V0). A trimmed picture keeps
+/// only the part inside its transparent margins; Trim* give that part as fractions of the whole picture
+/// (from its top-left corner).
+/// </summary>
 internal sealed class AtlasSlot
 {
     public required AtlasPage Page;
     public required TextureAtlas Owner;
     public float U0, V0, U1, V1;
     public int Width, Height;
+    public float TrimX0, TrimY0, TrimX1 = 1, TrimY1 = 1;
 }
 
 /// <summary>Stands for a sprite that has no pixels (nothing is drawn for it).</summary>
@@ -42,12 +47,20 @@ internal sealed class TextureAtlas : IDisposable
 {
     public const int PageSize = 2048;
     public const int Border = 2;
+    /// <summary>Pictures with a side above this get a texture of their own: a shelf beside them would waste most of a page.</summary>
+    public const int OwnTextureSide = PageSize / 2;
 
     private readonly List<AtlasPage> _pages = new();
     private readonly Action<string> _log;
     private byte[] _scratch = Array.Empty<byte>();
 
-    public TextureAtlas(Action<string> log) => _log = log;
+    public TextureAtlas(string name, Action<string> log)
+    {
+        Name = name;
+        _log = log;
+    }
+
+    public string Name { get; }
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
     public int PageCount => _pages.Count(p => p.Packer != null);
@@ -58,12 +71,49 @@ internal sealed class TextureAtlas : IDisposable
 
     public enum Edge { Repeat, TransparentWhite }
 
+    /// <summary>
+    /// Stores a picture without its fully transparent margins (one transparent pixel is kept round the rest,
+    /// so filtering at the edge fades out as it would have). Null when nothing in it is visible.
+    /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill.
+    /// </summary>
+    public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height)
+    {
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) return null;
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
+        int tw = x1 - x0 + 1, th = y1 - y0 + 1;
+        if (tw == width && th == height) return Add(rgba, width, height, Edge.Repeat);
+
+        var part = new byte[tw * th * 4];
+        for (int y = 0; y < th; y++)
+            Array.Copy(rgba, ((y0 + y) * width + x0) * 4, part, y * tw * 4, tw * 4);
+        var slot = Add(part, tw, th, Edge.Repeat);
+        slot.TrimX0 = x0 / (float)width;
+        slot.TrimY0 = y0 / (float)height;
+        slot.TrimX1 = (x1 + 1) / (float)width;
+        slot.TrimY1 = (y1 + 1) / (float)height;
+        return slot;
+    }
+
     /// <summary>Stores straight RGBA pixels (top row first) and returns their slot.</summary>
     public AtlasSlot Add(ReadOnlySpan<byte> rgba, int width, int height, Edge edge)
     {
         UploadsThisFrame++;
         int pw = width + 2 * Border, ph = height + 2 * Border;
-        if (pw > PageSize || ph > PageSize) return AddOwnTexture(rgba, width, height);
+        if (width > OwnTextureSide || height > OwnTextureSide) return AddOwnTexture(rgba, width, height);
 
         AtlasPage? page = null;
         int x = 0, y = 0;
@@ -111,7 +161,7 @@ internal sealed class TextureAtlas : IDisposable
             U0 = (dx + Border) / (float)PageSize, V0 = (dy + Border) / (float)PageSize,
             U1 = (dx + Border + 64) / (float)PageSize, V1 = (dy + Border + 64) / (float)PageSize,
         };
-        if (_pages.Count > 1) _log($"textures: atlas page {_pages.Count} opened");
+        if (PageCount > 1) _log($"textures: {Name} atlas page {PageCount} opened");
         return page;
     }
 

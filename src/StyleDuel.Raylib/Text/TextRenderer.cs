@@ -15,7 +15,10 @@ internal sealed class TextRenderer
     private readonly FontStack _regular, _bold;
     private readonly List<int> _decoded = new();
     private readonly List<int> _resolved = new();
-    private readonly TextLayout _layout = new();
+    // layouts made while preparing a frame, reused when it is drawn
+    private readonly Dictionary<TextComponent, TextLayout> _frame = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextLayout> _spare = new();
+    private TextLayout _layout = new();
 
     public TextRenderer(FontStack regular, FontStack bold)
     {
@@ -39,12 +42,21 @@ internal sealed class TextRenderer
 
     private FontStack Stack(TextComponent t) => t.Bold ? _bold : _regular;
 
+    /// <summary>Forgets the last frame's layouts.</summary>
+    public void BeginFrame()
+    {
+        foreach (var l in _frame.Values) _spare.Push(l);
+        _frame.Clear();
+    }
+
     /// <summary>Lays the text out and makes sure its glyphs are in the atlas (before drawing starts).</summary>
     public void Prepare(in DrawCommand cmd, float windowScale)
     {
         var t = cmd.Text!;
         var stack = Stack(t);
+        _layout = _spare.Count > 0 ? _spare.Pop() : new TextLayout();
         Layout(cmd, stack);
+        _frame[t] = _layout;
         float px = _layout.FontSize * LengthScale(cmd.Transform) * windowScale;
         if (px < 1f) return;
         stack.PrepareGlyphs(Bucket(px), _resolved);
@@ -65,7 +77,12 @@ internal sealed class TextRenderer
     {
         var t = cmd.Text!;
         var stack = Stack(t);
-        Layout(cmd, stack);
+        if (_frame.TryGetValue(t, out var prepared)) _layout = prepared;
+        else
+        {
+            _layout = new TextLayout();
+            Layout(cmd, stack);
+        }
         var m = cmd.Transform;
         float px = _layout.FontSize * LengthScale(m) * r.WindowScale;
         if (px < 1f || _layout.Lines.Count == 0) return;
