@@ -18,7 +18,7 @@ internal static class HubPanelsBuilder
 {
     public const int AvatarColumns = 4;
     public const float AvatarCell = 160, AvatarPitchX = 172, AvatarPitchY = 178;
-    public const float StoreOutY = -1950, StoreInY = -10;
+    public const float StoreOutY = -1950, StoreInY = 40;
 
     public static void Build(GameContext ctx, Node canvas, SelectionScene hub, PUSelection popups)
     {
@@ -114,8 +114,8 @@ internal static class HubPanelsBuilder
         Image(next.Node, "Icon", ctx.Sprite("Trophy"), -300, 0, 64, 64);
         CloseButton(panel, "AvatarCross_Btn", 330, 575, hub.AvatarCross_Btn, 96);              // 2
 
-        var area = Node(panel, "Scroll", 0, -90);                                              // 3
-        const float viewW = 704, viewH = 1040;
+        var area = Node(panel, "Scroll", 0, -80);                                              // 3
+        const float viewW = 704, viewH = 1010;
         var view = Node(area, "UserIconsPanel");
         view.Size = new Vector2(viewW, viewH);
         var scroll = view.AddComponent(new ScrollView());
@@ -183,14 +183,15 @@ internal static class HubPanelsBuilder
         hub.Store_Panel = store;
 
         // child 0: the sheet that slides up
-        var sheet = Image(store, "StoreSheet", UiKit.Panel(1010, 1800, PanelStyle.Lilac), 0, StoreOutY, 1010, 1800, raycast: true);
-        Ribbon(sheet, "Store", 860, 560);
-        CloseButton(sheet, "StoreClose_Btn", 440, 850, hub.StoreClose_Btn);
-        hub.StoreCashBar = StoreBar(ctx, sheet, "StoreCashBar", CurrencyKind.Cash, -215, 725);
-        hub.StoreGemBar = StoreBar(ctx, sheet, "StoreGemBar", CurrencyKind.Gems, 215, 725);
+        // the sheet ends above the banner advert at the bottom of the screen
+        var sheet = Image(store, "StoreSheet", UiKit.Panel(1010, 1690, PanelStyle.Lilac), 0, StoreOutY, 1010, 1690, raycast: true);
+        Ribbon(sheet, "Store", 800, 560);
+        CloseButton(sheet, "StoreClose_Btn", 440, 790, hub.StoreClose_Btn);
+        hub.StoreCashBar = StoreBar(ctx, sheet, "StoreCashBar", CurrencyKind.Cash, -215, 665);
+        hub.StoreGemBar = StoreBar(ctx, sheet, "StoreGemBar", CurrencyKind.Gems, 215, 665);
 
-        var view = Node(sheet, "StoreRect", 0, -110);
-        const float viewW = 950, viewH = 1500;
+        var view = Node(sheet, "StoreRect", 0, -115);
+        const float viewW = 950, viewH = 1420;
         view.Size = new Vector2(viewW, viewH);
         var scroll = view.AddComponent(new ScrollView());
         var content = Node(view, "Content");
@@ -202,10 +203,10 @@ internal static class HubPanelsBuilder
         Image(video, "Icon", UiKit.Icon(IconKind.Video, 128), -360, 0, 120, 120);
         Label(video, "Title", "Free cash", -120, 26, 360, 60, 46, Ink, align: TextAlign.Left);
         Label(video, "Text", "Watch a short video", -120, -30, 360, 46, 32, InkSoft, bold: false, align: TextAlign.Left);
-        Image(video, "Cash", ctx.Sprite("Cash"), 150, 0, 90, 90);
-        Label(video, "Amount", "+150", 215, 0, 140, 60, 44, Color.FromHex(Palette.CashGreen), align: TextAlign.Left,
+        Image(video, "Cash", ctx.Sprite("Cash"), 95, 0, 90, 90);
+        Label(video, "Amount", "+150", 190, 0, 100, 60, 42, Color.FromHex(Palette.CashGreen),
             outline: 3, outlineColor: new Color(0.1f, 0.3f, 0.1f, 0.35f));
-        Button(video, "RewardedVideo", UiKit.Button(190, 110, UiColour.Green), 345, 0, 190, 110, popups.RewardedVideo, "Watch", 40);
+        Button(video, "RewardedVideo", UiKit.Button(190, 110, UiColour.Green), 352, 0, 190, 110, popups.RewardedVideo, "Watch", 40);
         y -= 200;
 
         y = PackSection(ctx, content, "Cash Packs", "Cash", CashPacks, y, PackActions(popups, cash: true));
@@ -223,7 +224,7 @@ internal static class HubPanelsBuilder
     {
         Label(content, title.Replace(' ', '_') + "_Title", title, 0, y - 35, 600, 64, 46, Ink);
         y -= 80;
-        const float cardW = 290, cardH = 270, gap = 24;
+        const float cardW = 290, cardH = 260, gap = 22;
         for (int i = 0; i < packs.Length; i++)
         {
             float x = (i % 3 - 1) * (cardW + gap);
@@ -231,12 +232,12 @@ internal static class HubPanelsBuilder
             var card = Image(content, packs[i].name + "_Card", UiKit.Panel((int)cardW, (int)cardH, PanelStyle.White), x, cy, cardW, cardH);
             if (i == packs.Length - 1)
             {
-                var tag = Image(card, "BestTag", UiKit.Pill(150, 50, UiColour.Red), 80, 118, 150, 50);
+                var tag = Image(card, "BestTag", UiKit.Pill(150, 50, UiColour.Red), 80, 122, 150, 50);
                 Label(tag, "Text", "BEST", 0, 2, 130, 40, 28, Color.White);
             }
-            Image(card, "Bundle", ctx.Sprite($"Hub/{kind}Pack_{i + 1}"), 0, 48, 170, 130);
-            Label(card, "Amount", NumberText.Show(packs[i].amount), 0, -38, 260, 56, 46, Ink);
-            Button(card, packs[i].name, UiKit.Button(210, 86, UiColour.Green), 0, -95, 210, 86, actions[i], "FREE", 38);
+            Image(card, "Bundle", ctx.Sprite($"Hub/{kind}Pack_{i + 1}"), 0, 52, 150, 114);
+            Label(card, "Amount", NumberText.Show(packs[i].amount), 0, -22, 260, 50, 44, Ink);
+            Button(card, packs[i].name, UiKit.Button(210, 80, UiColour.Green), 0, -86, 210, 80, actions[i], "FREE", 36);
         }
         return y - 2 * (cardH + gap);
     }

@@ -97,8 +97,8 @@ internal static class HubPopupsBuilder
     private static void SwitchRow(GameContext ctx, Node rows, string title, IconKind icon, float y, Action press)
     {
         var row = Node(rows, title + "Row", 200, y);
-        var label = Label(row, "Label", title, -300, 0, 330, 80, 50, Ink, align: TextAlign.Left);
-        Image(label.Node, "Icon", UiKit.Icon(icon, 128), -230, 0, 96, 96);
+        var label = Label(row, "Label", title, -270, 0, 300, 80, 50, Ink, align: TextAlign.Left);
+        Image(label.Node, "Icon", UiKit.Icon(icon, 128), -210, 0, 92, 92);
         Button(row, title + "Switch", ctx.Sprite("Hub/SwitchTrack"), 0, 0, 250, 110, press);
         var knob = Node(row, "Knob", SettingsSwitches.KnobOn, 0);
         knob.Size = new Vector2(KnobSize, KnobSize);

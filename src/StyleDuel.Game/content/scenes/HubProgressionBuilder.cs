@@ -28,8 +28,9 @@ internal static class HubProgressionBuilder
         [("Cash", 200), ("Gem", 10), ("Cash", 400), ("Gem", 20), ("Cash", 600), ("Gem", 30), ("Cash", 900), ("Gem", 40),
          ("Cash", 1200), ("Gem", 60), ("Cash", 1600), ("Gem", 80), ("Cash", 2200), ("Gem", 120), ("Cash", 3000)];
 
-    // the filled line runs from fill 0 (the start flag) to fill 1 at the last box
-    public const float LineTopY = 276.5f, LineBottomY = -7226f;
+    // the filled line runs from fill 0 to fill 1 at the last box; the list ends a little below the start
+    // flag, so the line's empty lower end stays out of view
+    public const float LineTopY = 276.5f, LineBottomY = -7226f, StartY = -6480f, ListBottomY = -6740f;
     public const float MapInY = 780, MapOutY = 1250;
 
     // ---- road map --------------------------------------------------------------------------------
@@ -46,11 +47,12 @@ internal static class HubProgressionBuilder
         hub.RoadMap = map;
 
         // child 0: the track in its scroll view (scrolling only while the map is open)
-        var view = Image(map, "Map_Scroll", ctx.Sprite("Hub/MapBackdrop"), 0, -110, 1000, 1640, raycast: true);
+        // between the header and the banner advert at the bottom of the screen
+        var view = Image(map, "Map_Scroll", ctx.Sprite("Hub/MapBackdrop"), 0, -85, 1000, 1420, raycast: true);
         var scroll = view.AddComponent(new ScrollView { ScrollingEnabled = false });
         hub.Map_Scroll = scroll;
         var content = Node(view, "MapContent");
-        float contentH = LineTopY - LineBottomY + 900;
+        float contentH = LineTopY - ListBottomY + 450;
         content.Size = new Vector2(1000, contentH);
         content.Pivot = new Vector2(0.5f, 1);
         scroll.Content = content;
@@ -92,7 +94,7 @@ internal static class HubProgressionBuilder
         var lines = Node(track, "LineObjects");
         float length = LineTopY - LineBottomY;
         Image(lines, "BaseLine", ctx.Sprite("GreyLine"), 0, (LineTopY + LineBottomY) / 2, 34, length);
-        var start = Image(lines, "Start", ctx.Sprite("Hub/Icon_Flag"), 0, LineBottomY + 60, 130, 130);
+        var start = Image(lines, "Start", ctx.Sprite("Hub/Icon_Flag"), 0, StartY, 130, 130);
         Label(start, "Text", "Start", 0, -90, 200, 50, 36, Color.White, outline: 4, outlineColor: Outline);
 
         var blue = Image(track, "BlueLine", ctx.Sprite("BlueLine"), 0, (LineTopY + LineBottomY) / 2, 34, length)
@@ -113,7 +115,7 @@ internal static class HubProgressionBuilder
             if (child <= 13) m.SetActive(false);
         }
 
-        Image(track, "Dot", ctx.Sprite("Hub/MapDot"), 0, LineBottomY + 150, 90, 90);
+        Image(track, "Dot", ctx.Sprite("Hub/MapDot"), 0, StartY + 110, 90, 90);
 
         var boxes = Node(track, "BoxesObj");
         for (int box = 1; box <= 15; box++)
@@ -125,23 +127,23 @@ internal static class HubProgressionBuilder
     }
 
     /// <summary>
-    /// A prize box: child 0 the status plate (child 0 its text), 1 the trophy caption, 2 the claim button,
+    /// A prize box: child 0 the status plate (child 0 its text), 1 a shine behind the prize, 2 the claim button,
     /// 3 the preview bubble, 4 the prize (child 0 "Cash" or "Gem" picture, child 1 "x" and the amount).
     /// </summary>
     private static void BuildBox(GameContext ctx, Node boxes, int box, float x, float y, string kind, int amount, int trophies)
     {
-        var b = Button(boxes, $"Box{box}", UiKit.Panel(330, 290, PanelStyle.White), x, y, 330, 290).Node;
-        var status = Image(b, "Status", UiKit.Pill(200, 56, UiColour.Grey), 0, 115, 200, 56);
+        var b = Button(boxes, $"Box{box}", UiKit.Panel(320, 280, PanelStyle.White), x, y, 320, 280).Node;
+        var status = Image(b, "Status", UiKit.Pill(200, 56, UiColour.Grey), 0, 92, 200, 56);
         Label(status, "Text", "Locked", 0, 2, 180, 44, 32, Color.White);
-        Label(b, "Goal", $"{trophies} trophies", 0, -122, 300, 40, 30, InkSoft, bold: false);
-        var claim = Button(b, "Claim", UiKit.Button(210, 80, UiColour.Green), 0, -58, 210, 80, label: "Claim", labelSize: 38).Node;
+        Image(b, "Shine", UiKit.Glow(220, UiColour.Gold), -60, 12, 200, 200, Color.White.WithAlpha(0.6f));
+        var claim = Button(b, "Claim", UiKit.Button(210, 80, UiColour.Green), 0, -72, 210, 80, label: "Claim", labelSize: 38).Node;
         claim.SetActive(false);
         var bubble = Image(b, "Preview", UiKit.Panel(300, 140, PanelStyle.Cream), 0, 215, 300, 140);
         Label(bubble, "Text", $"Reach {trophies} trophies", 0, 0, 270, 100, 34, Ink).Wrap = true;
         bubble.LocalScale = new Vector3(0, 0, 1);
-        var prize = Node(b, "Prize", 0, 35);
-        Image(prize, "Icon", ctx.Sprite(kind), -50, 0, 90, 90);
-        Label(prize, "Amount", "x" + NumberText.Show(amount), 55, 0, 150, 60, 44, Ink, align: TextAlign.Left);
+        var prize = Node(b, "Prize", -10, 12);
+        Image(prize, "Icon", ctx.Sprite(kind), -55, 0, 96, 96);
+        Label(prize, "Amount", "x" + NumberText.Show(amount), 50, 0, 150, 60, 46, Ink, align: TextAlign.Left);
         Image(b, "Gift", ctx.Sprite("Hub/Icon_Gift"), x > 0 ? 170 : -170, 110, 96, 96);
     }
 

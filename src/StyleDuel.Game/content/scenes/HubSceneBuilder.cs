@@ -90,11 +90,12 @@ public static class HubSceneBuilder
         SideButton(right, "RoadMap_Btn", ctx.Sprite("Hub/Icon_Map"), "Road", 0, 260, UiColour.Blue, hub.RoadMap_Btn);
         SideButton(right, "MiniGame_Btn", ctx.Sprite("Hub/Icon_MiniGame"), "Tiles", 0, 50, UiColour.Green, hub.MiniGame_Btn);
 
-        var battle = Button(menu, "Battle_Btn", ctx.Sprite("Hub/BattleButton"), 0, -470, 660, 210, hub.Start_Wait);
+        var battle = Button(menu, "Battle_Btn", ctx.Sprite("Hub/BattleButton"), 0, -445, 660, 210, hub.Start_Wait);
         battle.Node.AddComponent<Pulse>();
 
         // cross-promotion: one icon at a time, each opening another title's page
-        var promo = Node(menu, "Promo", -420, -700);
+        // the bottom 170 px stay clear for the banner advert
+        var promo = Node(menu, "Promo", -420, -655);
         Image(promo, "Plate", UiKit.Panel(170, 170, PanelStyle.Glass), 0, 0, 170, 170);
         var icons = Node(promo, "Icon_Parent");
         var links = new Action[] { hub.Link_Icon1, hub.Link_Icon2, hub.Link_Icon3 };
@@ -143,8 +144,9 @@ public static class HubSceneBuilder
         Amount(bar, kind, 2, 0, 150, 60, 42);
         if (add != null)
         {
-            Button(bar, "Add_" + name, UiKit.Icon(kind == CurrencyKind.Trophies ? IconKind.Play : IconKind.Plus, 96),
-                120, 0, 66, 66, add);
+            var sprite = kind == CurrencyKind.Trophies ? UiKit.Circle(96, UiColour.Blue) : UiKit.Icon(IconKind.Plus, 96);
+            var b = Button(bar, "Add_" + name, sprite, 120, 0, 66, 66, add);
+            if (kind == CurrencyKind.Trophies) Image(b.Node, "Icon", ctx.Sprite("Hub/Icon_Map"), 0, 1, 46, 46);
         }
         return bar;
     }
