@@ -35,7 +35,11 @@ internal sealed class AudioOutput : IDisposable
     public AudioOutput(Action<string> log)
     {
         _log = log;
+        AlsaQuiet.Install();
+        // raylib's own warning would repeat the line below
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Rl.IsAudioDeviceReady();
         if (!Ready) log("audio: no audio device could be opened; running silent");
     }

@@ -25,6 +25,10 @@ public sealed class AutoplayBot
     private readonly Action<string> _log;
     private string? _scene;
     private IEnumerator<bool>? _run;
+    private IEnumerator<bool>? _interrupt;
+    private readonly Dictionary<string, (Vector2 at, int still)> _seen = new();
+    // script time: runs only while the script does, so an interrupt never eats a script's waits
+    private double _clock;
     private Vector2 _pointer = new(Screen.ReferenceWidth / 2f, Screen.ReferenceHeight / 2f);
     private bool _held;
     private World _world = null!;
@@ -55,10 +59,19 @@ public sealed class AutoplayBot
         }
         try
         {
-            if (_run != null && !_run.MoveNext() && !Finished && scene != null && _scripts.TryGet(scene, out var again))
+            if (_interrupt == null && FindInterrupt() is { } target) _interrupt = Tap(target).GetEnumerator();
+            if (_interrupt != null)
             {
-                _run = Run(again, scene).GetEnumerator();
-                _run.MoveNext();
+                if (!_interrupt.MoveNext()) _interrupt = null;
+            }
+            else
+            {
+                _clock += world.Time.UnscaledDelta;
+                if (_run != null && !_run.MoveNext() && !Finished && scene != null && _scripts.TryGet(scene, out var again))
+                {
+                    _run = Run(again, scene).GetEnumerator();
+                    _run.MoveNext();
+                }
             }
         }
         catch (BotStuckException e)
@@ -73,7 +86,26 @@ public sealed class AutoplayBot
 
     private void Feed() => _world.Input.FeedPointer(_pointer, _held);
 
-    private double Now => _world.Time.UnscaledTime;
+    private double Now => _clock;
+
+    /// <summary>An interrupt node that is clickable and has stood still for a few frames.</summary>
+    private Vector2? FindInterrupt()
+    {
+        foreach (var path in _scripts.Interrupts)
+        {
+            var node = _world.Find(path);
+            if (node == null || Clickable(node) is not { } v) { _seen.Remove(path); continue; }
+            int still = _seen.TryGetValue(path, out var s) && Vector2.Distance(s.at, v) < 0.5f ? s.still + 1 : 0;
+            _seen[path] = (v, still);
+            if (still >= StillFrames)
+            {
+                _seen.Remove(path);
+                _log($"autoplay: pressing {path}");
+                return v;
+            }
+        }
+        return null;
+    }
 
     private IEnumerable<bool> Run(BotScript script, string scene)
     {
@@ -136,7 +168,13 @@ public sealed class AutoplayBot
         foreach (var f in AwaitTarget(p.Node, p.TimeoutSeconds, scene, p.Optional, v => at = v))
             yield return f;
         if (at == null) yield break; // optional and not shown
-        _pointer = at.Value;
+        foreach (var f in Tap(at.Value)) yield return f;
+    }
+
+    /// <summary>Pointer over the point, down for a few frames, up.</summary>
+    private IEnumerable<bool> Tap(Vector2 at)
+    {
+        _pointer = at;
         _held = false;
         yield return true;
         _held = true;

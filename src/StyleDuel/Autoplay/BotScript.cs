@@ -57,10 +57,18 @@ public sealed class BotScript
     }
 }
 
-/// <summary>The bot's scripts by scene name. Scenes without a script are left alone.</summary>
+/// <summary>
+/// The bot's scripts by scene name (scenes without a script are left alone), and the nodes it presses
+/// whenever they become clickable, in any scene, before it goes on (the close buttons of adverts and popups).
+/// </summary>
 public sealed class AutoplayScripts
 {
     private readonly Dictionary<string, BotScript> _scripts = new(StringComparer.Ordinal);
+    private readonly List<string> _interrupts = new();
+
+    /// <summary>A node (path from a scene root, or a name) to press as soon as it can be pressed.</summary>
+    public void PressWhenShown(string node) => _interrupts.Add(node);
+    public IReadOnlyList<string> Interrupts => _interrupts;
 
     /// <summary>Sets (or replaces) the script of a scene.</summary>
     public BotScript For(string scene)

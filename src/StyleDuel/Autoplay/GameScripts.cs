@@ -1,3 +1,4 @@
+using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Autoplay;
@@ -7,6 +8,10 @@ public static class GameScripts
 {
     public static void Register(AutoplayScripts scripts)
     {
+        // adverts close as soon as their close button can be pressed
+        scripts.PressWhenShown(HouseAdvertOverlays.InterstitialName + "/Card/Close_Btn");
+        scripts.PressWhenShown(HouseAdvertOverlays.RewardedName + "/Card/Close_Btn");
+
         // the splash and loading scenes move on by themselves
         scripts.For(SceneNames.Hub).Wait(0.8).Press("Battle_Btn");
         scripts.For(SceneNames.Styling).Wait(0.8).Press("Next_Btn");

@@ -46,6 +46,8 @@ public sealed class DemoCounter : Behaviour
     {
         Clicks++;
         if (Label != null) Label.Value = $"Clicked {Clicks} time{(Clicks == 1 ? "" : "s")}";
+        World.Log($"demo: button clicked ({Clicks})");
+        Screenshots.Request("clicked");
     }
 }
 
