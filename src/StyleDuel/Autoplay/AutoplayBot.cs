@@ -41,6 +41,8 @@ public sealed class AutoplayBot
     }
 
     public int Target { get; }
+    /// <summary>Game seconds the bot leaves a new scene alone before its script starts (room for a settled screenshot).</summary>
+    public double SceneGraceSeconds { get; init; }
     public int Matches { get; private set; }
     public bool Finished => Matches >= Target;
     /// <summary>Why the bot gave up, or null.</summary>
@@ -69,7 +71,7 @@ public sealed class AutoplayBot
                 _clock += world.Time.UnscaledDelta;
                 if (_run != null && !_run.MoveNext() && !Finished && scene != null && _scripts.TryGet(scene, out var again))
                 {
-                    _run = Run(again, scene).GetEnumerator();
+                    _run = Run(again, scene, fresh: false).GetEnumerator();
                     _run.MoveNext();
                 }
             }
@@ -107,8 +109,13 @@ public sealed class AutoplayBot
         return null;
     }
 
-    private IEnumerable<bool> Run(BotScript script, string scene)
+    private IEnumerable<bool> Run(BotScript script, string scene, bool fresh = true)
     {
+        if (fresh && SceneGraceSeconds > 0)
+        {
+            double until = Now + SceneGraceSeconds;
+            while (Now < until - 1e-9) yield return true;
+        }
         foreach (var step in script.Steps)
         {
             switch (step)

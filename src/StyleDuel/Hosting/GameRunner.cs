@@ -53,7 +53,9 @@ internal sealed class GameRunner
                 Screenshots.Requested += shots.Request;
             }
         }
-        var bot = _options.Autoplay > 0 ? new AutoplayBot(scripts, _options.Autoplay, _log) : null;
+        var bot = _options.Autoplay > 0
+            ? new AutoplayBot(scripts, _options.Autoplay, _log) { SceneGraceSeconds = shots != null ? ScreenshotPlanner.SettleSeconds + 0.2 : 0 }
+            : null;
 
         world.Scenes.LoadImmediate(first);
         var result = _options.Headless ? RunHeadless(world, bot) : RunWindow(world, screen, bot, shots);
