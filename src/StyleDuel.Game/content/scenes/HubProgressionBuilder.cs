@@ -90,7 +90,8 @@ internal static class HubProgressionBuilder
 
     private static void BuildTrack(GameContext ctx, Node track)
     {
-        // LineObjects: 0 the base line, 1 the start flag, 2..16 one milestone per box (box n is child 17 - n)
+        // LineObjects: 0 the base line, 1 the start flag, then one milestone per box: "BoxK" is child K + 1,
+        // so the last box (top of the road) comes first and the first box reached is child 16
         var lines = Node(track, "LineObjects");
         float length = LineTopY - LineBottomY;
         Image(lines, "BaseLine", ctx.Sprite("GreyLine"), 0, (LineTopY + LineBottomY) / 2, 34, length);
@@ -104,7 +105,7 @@ internal static class HubProgressionBuilder
 
         for (int child = 2; child <= 16; child++)
         {
-            int box = 17 - child, row = 15 - box;
+            int box = child - 1, row = 15 - box;
             var m = Image(lines, $"Line{box}", ctx.Sprite("BarGrey"), 0, BoxY[row], 120, 120);
             Image(m, "Icon", ctx.Sprite("Trophy"), 0, 6, 70, 70);
             Label(m, "Text", NumberText.Show(BoxTrophies[row]), 0, -78, 120, 48, 38, Color.FromHex(0xD9CCE8),
@@ -117,6 +118,7 @@ internal static class HubProgressionBuilder
 
         Image(track, "Dot", ctx.Sprite("Hub/MapDot"), 0, StartY + 110, 90, 90);
 
+        // "BoxK" is child K - 1 of the boxes
         var boxes = Node(track, "BoxesObj");
         for (int box = 1; box <= 15; box++)
         {
