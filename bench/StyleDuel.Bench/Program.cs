@@ -4,15 +4,15 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Game.Content;
 using StyleDuel.Raylib;
 
-// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw
+// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw | draw-parts
 string mode = args.Length > 0 ? args[0] : "engine";
 switch (mode)
 {
     case "engine": return EngineBench();
     case "draw": return DrawBench();
-    case "probe": return Probe();
+    case "draw-parts": return DrawParts();
     default:
-        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw   (draw needs a display: xvfb-run -a)");
+        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts   (draw needs a display: xvfb-run -a)");
         return 2;
 }
 
@@ -109,30 +109,53 @@ static int DrawBench()
     return 0;
 }
 
-static int Probe()
+// where the drawn frame's time goes: an empty frame, the whole stress scene, then each layer of it alone
+static int DrawParts()
 {
-    var backend = new RaylibBackend(new BackendOptions { VSync = false, TargetFps = 0, Audio = false, RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine), Log = Console.Error.WriteLine });
+    var backend = new RaylibBackend(new BackendOptions
+    {
+        VSync = false, TargetFps = 0, Audio = false,
+        RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
+        BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
+        Log = Console.Error.WriteLine,
+    });
     backend.Open();
     using var _ = backend;
-    foreach (var (name, build) in new (string, Action<StyleDuel.Engine.Scenes.Scene>)[] {
-        ("empty", s => { }),
-        ("stress", Scenes.DrawStress(false)),
-        ("sprites only", s => { Scenes.DrawStress(false)(s); foreach (var r in s.Roots.Where(r => r.Name != "Sprites").ToList()) r.SetActive(false); }),
-        ("ui only", s => { Scenes.DrawStress(false)(s); foreach (var r in s.Roots.Where(r => r.Name != "UI").ToList()) r.SetActive(false); }),
-        ("background only", s => { Scenes.DrawStress(false)(s); foreach (var r in s.Roots.Where(r => r.Name != "Back").ToList()) r.SetActive(false); }),
-    })
+
+    static Action<StyleDuel.Engine.Scenes.Scene> Only(string root) => scene =>
+    {
+        Scenes.DrawStress(false)(scene);
+        foreach (var r in scene.Roots.Where(r => r.Name != root).ToList()) r.SetActive(false);
+    };
+    var parts = new (string Name, Action<StyleDuel.Engine.Scenes.Scene> Build)[]
+    {
+        ("empty frame", _ => { }),
+        ("whole scene", Scenes.DrawStress(false)),
+        ("background image only", Only("Back")),
+        ("400 sprites only", Only("Sprites")),
+        ("texts and panels only", Only("UI")),
+    };
+    foreach (var (name, build) in parts)
     {
         var world = new World(1) { Log = Console.Error.WriteLine };
-        world.Scenes.Register("P", build);
-        world.Scenes.LoadImmediate("P");
-        var t = new Timings(); double fin = 0, sub = 0;
-        for (int i = 0; i < 400; i++)
+        world.Scenes.Register("Part", build);
+        world.Scenes.LoadImmediate("Part");
+        var frame = new Timings();
+        double submit = 0, finish = 0;
+        const int warmup = 100, frames = 300;
+        var sw = new Stopwatch();
+        for (int i = 0; i < warmup + frames; i++)
         {
-            var sw = Stopwatch.StartNew();
-            backend.BeginFrame(world); world.Step(1 / 60.0); backend.Present(world);
-            if (i >= 100) { t.Add(sw.Elapsed.TotalMilliseconds); fin += backend.LastFrame.FinishMilliseconds; sub += backend.LastFrame.SubmitMilliseconds; }
+            sw.Restart();
+            backend.BeginFrame(world);
+            world.Step(1 / 60.0);
+            backend.Present(world);
+            if (i < warmup) continue;
+            frame.Add(sw.Elapsed.TotalMilliseconds);
+            submit += backend.LastFrame.SubmitMilliseconds;
+            finish += backend.LastFrame.FinishMilliseconds;
         }
-        Console.WriteLine($"{name}: {t.Summary()} submit {sub / 300:0.00} finish {fin / 300:0.00} quads {backend.LastFrame.Quads}");
+        Console.WriteLine($"{name,-24} {frame.Summary()}; quads {backend.LastFrame.Quads}, handing over {submit / frames:0.00} ms, GPU and swap {finish / frames:0.00} ms");
     }
     return 0;
 }

@@ -23,7 +23,7 @@ internal sealed class Bobber : Behaviour
 internal static class Scenes
 {
     // shared by both stress runs, so the second one finds its pictures already uploaded
-    private static readonly Lazy<Sprite[]> Badges = new(() => Enumerable.Range(0, 96).Select(i => Pictures.Badge(i, 128 + i % 5 * 24)).ToArray());
+    private static readonly Lazy<Sprite[]> Badges = new(() => Enumerable.Range(0, 240).Select(i => Pictures.Badge(i, 128 + i % 5 * 24)).ToArray());
     private static readonly Lazy<Sprite> Background = new(() => Pictures.Gradient("Gradient", 1080, 1920, Color.FromHex(0xFFD6E8), Color.FromHex(0x7E57C2)));
     private static readonly Lazy<Sprite> Panel = new(() => Pictures.Gradient("Panel", 64, 64, new Color(1, 1, 1, 0.85f), new Color(1, 0.9f, 0.95f, 0.85f)));
 

@@ -73,12 +73,16 @@ public sealed class RaylibBackend : IDisposable
     public void Open()
     {
         if (_open) return;
+        // raylib crashes rather than fails when there is no display to open a window on
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set): use --headless, or run under xvfb-run -a.");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run -a).");
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is the display reachable? try xvfb-run -a).");
         _open = true;
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null); // Esc is the game's back button, not "quit"
@@ -176,7 +180,7 @@ public sealed class RaylibBackend : IDisposable
         Rl.EndDrawing();
         LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
             r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted);
-        _audio?.Sync(world.Audio);
+        _audio?.Sync(world);
         return shot;
     }
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using StyleDuel.Engine.Audio;
+using StyleDuel.Engine.Hosting;
 using Rl = Raylib_cs.Raylib;
 
 namespace StyleDuel.Raylib.Audio;
@@ -25,10 +26,12 @@ internal sealed class AudioOutput : IDisposable
         public float Volume = -1;
     }
 
+    private static readonly object FailedClip = new();
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<ClipSound> _sounds = new();
     private readonly HashSet<AudioSource> _seen = new();
     private readonly Action<string> _log;
+    private World? _world;
 
     public bool Ready { get; }
 
@@ -44,9 +47,11 @@ internal sealed class AudioOutput : IDisposable
         if (!Ready) log("audio: no audio device could be opened; running silent");
     }
 
-    public void Sync(AudioSystem audio)
+    public void Sync(World world)
     {
         if (!Ready) return;
+        _world = world;
+        var audio = world.Audio;
         _seen.Clear();
         foreach (var src in audio.Sources)
         {
@@ -113,12 +118,15 @@ internal sealed class AudioOutput : IDisposable
     private unsafe Sound? SoundOf(AudioClip clip)
     {
         if (clip.Handle is ClipSound cs && cs.Owner == this) return cs.Sound;
+        if (ReferenceEquals(clip.Handle, FailedClip)) return null;
         short[] samples;
         try { samples = clip.GetSamples(); }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e)
         {
-            _log($"audio: clip '{clip.Name}' could not be made ({e.Message})");
-            clip.Handle = null;
+            // the game's sound code failed: report it like any other error in game code, and stay silent
+            if (_world != null) _world.ReportError(e, $"clip '{clip.Name}'");
+            else _log($"audio: clip '{clip.Name}' could not be made ({e.Message})");
+            clip.Handle = FailedClip;
             return null;
         }
         if (samples.Length == 0) return null;

@@ -110,7 +110,12 @@ internal sealed class GameRunner
         });
         using var _ = backend;
         backend.Resized += screen.Resize;
-        backend.Open();
+        try { backend.Open(); }
+        catch (InvalidOperationException e)
+        {
+            _log("ERROR: " + e.Message);
+            return ExitError;
+        }
         screen.Resize(backend.WindowWidth, backend.WindowHeight);
         _log($"window {backend.WindowWidth}x{backend.WindowHeight}");
 
