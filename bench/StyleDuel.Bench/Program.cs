@@ -29,20 +29,24 @@ static int EngineBench()
     for (int i = 0; i < warmup; i++) world.Step(1 / 60.0);
     long gc0 = GC.CollectionCount(0);
     long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+    long buildAlloc = 0;
     var sw = new Stopwatch();
     for (int i = 0; i < frames; i++)
     {
         sw.Restart();
         world.Step(1 / 60.0); // update, sequences, tweens, audio model and the draw list
         step.Add(sw.Elapsed.TotalMilliseconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         sw.Restart();
         world.DrawList.Build();
         build.Add(sw.Elapsed.TotalMilliseconds);
+        buildAlloc += GC.GetAllocatedBytesForCurrentThread() - before;
     }
-    long alloc = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / frames;
+    long alloc = (GC.GetAllocatedBytesForCurrentThread() - alloc0 - buildAlloc) / frames;
     Console.WriteLine($"  World.Step (draw list included): {step.Summary()}");
     Console.WriteLine($"  DrawList.Build alone:            {build.Summary()}");
-    Console.WriteLine($"  {world.DrawList.Commands.Count} draw commands, {alloc / 1024.0:0.0} KiB allocated per frame, {GC.CollectionCount(0) - gc0} gen-0 collections");
+    Console.WriteLine($"  {world.DrawList.Commands.Count} draw commands; allocated per frame: {alloc / 1024.0:0.0} KiB by the step, " +
+                      $"{buildAlloc / frames / 1024.0:0.0} KiB of it by the draw list; {GC.CollectionCount(0) - gc0} gen-0 collections");
     Console.WriteLine($"  target: under 1 ms per frame -> {(step.Mean < 1 ? "met" : "NOT met")} (mean)");
     return 0;
 }

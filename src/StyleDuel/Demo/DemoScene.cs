@@ -92,7 +92,9 @@ internal static class DemoScene
                 .Node.Pivot = new Vector2(0, 0.5f);
         }
 
-        Label(canvas, "Footer", "Drag the list • type a name • Esc does nothing here", 0, -820, 1000, 60, 34, Color.White, bold: false);
+        var footer = Label(canvas, "Footer", "Drag the list, type a name, press the button: every part of the window is drawn from the engine's draw list.",
+            0, -810, 900, 110, 36, Color.White, bold: false);
+        footer.Wrap = true;
 
         // a world sprite that turns and pulses, drawn over the canvas
         var star = new Node("Star") { LocalPosition = new Vector3(3.6f, 7.8f, 0) };
