@@ -107,8 +107,8 @@ internal static class HubProgressionBuilder
         {
             int box = child - 1, row = 15 - box;
             var m = Image(lines, $"Line{box}", ctx.Sprite("BarGrey"), 0, BoxY[row], 120, 120);
-            Image(m, "Icon", ctx.Sprite("Trophy"), 0, 6, 70, 70);
-            Label(m, "Text", NumberText.Show(BoxTrophies[row]), 0, -78, 120, 48, 38, Color.FromHex(0xD9CCE8),
+            Image(m, "Icon", ctx.Sprite("Trophy"), 0, 26, 48, 48);
+            Label(m, "Text", NumberText.Show(BoxTrophies[row]), 0, -20, 100, 46, 42, Color.FromHex(0xD9CCE8),
                 outline: 4, outlineColor: Outline);
             float nextY = row < 14 ? BoxY[row + 1] : LineTopY;
             Image(m, "Line", ctx.Sprite("GreyLine"), 0, (nextY - BoxY[row]) / 2, 20, Math.Max(1, nextY - BoxY[row] - 120));

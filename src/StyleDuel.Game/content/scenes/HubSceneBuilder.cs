@@ -107,7 +107,7 @@ public static class HubSceneBuilder
         MenuCaption(promo, "More fun", 0, -108);
         hub.Icon_Parent = icons;
 
-        var more = Button(menu, "MoreGames_Btn", UiKit.Panel(170, 170, PanelStyle.Glass), 420, -700, 170, 170, popups.MoreGames_Btn);
+        var more = Button(menu, "MoreGames_Btn", UiKit.Panel(170, 170, PanelStyle.Glass), 420, -655, 170, 170, popups.MoreGames_Btn);
         Image(more.Node, "Icon", ctx.Sprite("Hub/Icon_MoreGames"), 0, 0, 120, 120);
         MenuCaption(more.Node, "More games", 0, -108);
     }
