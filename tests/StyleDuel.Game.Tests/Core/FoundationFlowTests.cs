@@ -96,7 +96,10 @@ public class FoundationFlowTests
         var holder = g.Host.Get("MainSound_Obj");
         Assert.True(g.Host.Get<AudioSource>("MainSound_Obj/BG_Sound1").IsPlaying);
 
-        g.Host.Click("SelectionScene/Buttons/Reload_Btn");
+        // the way home from a match: SceneChangeTo set, then "Loading"
+        g.Context.GameState.SceneChangeTo = SceneNames.Hub;
+        g.Host.World.Scenes.Load(SceneNames.Loading);
+        g.Host.Step();
         Assert.Equal(SceneNames.Loading, g.Scene);
         Assert.Same(holder, g.Host.Find("MainSound_Obj")); // the music holder survived the load
         long loadingStart = g.Loads.Last().frame + 1;
