@@ -62,6 +62,7 @@ internal sealed class Renderer
                     break;
             }
         }
+        _atlas.RefreshMipmaps();
     }
 
     private void SetWindow(Screen screen)

@@ -10,6 +10,8 @@ internal sealed class AtlasPage
     public Texture2D Texture;
     public ShelfPacker? Packer;
     public int Index;
+    /// <summary>Pixels changed since the mipmaps were last made.</summary>
+    public bool Dirty;
     /// <summary>Texture coordinate of an opaque white texel, for solid rectangles (pages only).</summary>
     public Vector2? WhiteUv;
     /// <summary>A soft white disc, for particle dots (pages only).</summary>
@@ -46,7 +48,7 @@ internal sealed class EmptySlot
 internal sealed class TextureAtlas : IDisposable
 {
     public const int PageSize = 2048;
-    public const int Border = 2;
+    public const int Border = 4;
     /// <summary>Pictures with a side above this get a texture of their own: a shelf beside them would waste most of a page.</summary>
     public const int OwnTextureSide = PageSize / 2;
 
@@ -54,10 +56,31 @@ internal sealed class TextureAtlas : IDisposable
     private readonly Action<string> _log;
     private byte[] _scratch = Array.Empty<byte>();
 
-    public TextureAtlas(string name, Action<string> log)
+    public TextureAtlas(string name, Action<string> log, bool mipmaps = false)
     {
         Name = name;
         _log = log;
+        Mipmaps = mipmaps;
+    }
+
+    /// <summary>
+    /// Art is often drawn at a third of its size or less; from a mipmap level the filter reads neighbouring
+    /// texels, which is both smoother (no shimmer on turning sprites) and kinder to the software renderer's caches.
+    /// </summary>
+    public bool Mipmaps { get; }
+
+    /// <summary>Remakes the mipmaps of pages whose pixels changed this frame (before drawing).</summary>
+    public void RefreshMipmaps()
+    {
+        if (!Mipmaps) return;
+        foreach (var p in _pages)
+        {
+            if (!p.Dirty) continue;
+            p.Dirty = false;
+            Rl.GenTextureMipmaps(ref p.Texture);
+            Rlgl.TextureParameters(p.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            Rlgl.TextureParameters(p.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        }
     }
 
     public string Name { get; }
@@ -115,10 +138,12 @@ internal sealed class TextureAtlas : IDisposable
         int pw = width + 2 * Border, ph = height + 2 * Border;
         if (width > OwnTextureSide || height > OwnTextureSide) return AddOwnTexture(rgba, width, height);
 
+        // only the newest page takes pictures: pictures first drawn together stay on one page, so they draw
+        // without switching textures (older pages' last gaps stay unused)
         AtlasPage? page = null;
         int x = 0, y = 0;
-        foreach (var p in _pages)
-            if (p.Packer != null && p.Packer.TryPack(pw, ph, out x, out y)) { page = p; break; }
+        var newest = _pages.LastOrDefault(p => p.Packer != null);
+        if (newest != null && newest.Packer!.TryPack(pw, ph, out x, out y)) page = newest;
         if (page == null)
         {
             page = NewPage();
@@ -178,7 +203,7 @@ internal sealed class TextureAtlas : IDisposable
         }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Index = _pages.Count };
+        var page = new AtlasPage { Texture = tex, Index = _pages.Count, Dirty = true };
         _pages.Add(page);
         return new AtlasSlot { Page = page, Owner = this, Width = width, Height = height, U0 = 0, V0 = 0, U1 = 1, V1 = 1 };
     }
@@ -214,6 +239,7 @@ internal sealed class TextureAtlas : IDisposable
             }
         }
         Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, pw, ph), (ReadOnlySpan<byte>)dst);
+        page.Dirty = true;
     }
 
     private static void FillTransparentWhite(Span<byte> px)

@@ -59,7 +59,18 @@ internal sealed class TextRenderer
         _frame[t] = _layout;
         float px = _layout.FontSize * LengthScale(cmd.Transform) * windowScale;
         if (px < 1f) return;
-        stack.PrepareGlyphs(Bucket(px), _resolved);
+        int bucket = Bucket(px);
+        stack.PrepareGlyphs(bucket, _resolved);
+        if (OutlineHalfPixels(t, bucket) is { } half) stack.PrepareOutlines(bucket, half, _layout.Codepoints);
+    }
+
+    /// <summary>The outline radius in half raster pixels, or null when the text has no outline.</summary>
+    private int? OutlineHalfPixels(TextComponent t, int bucket)
+    {
+        if (t.OutlineWidth <= 0 || t.OutlineColor.A <= 0) return null;
+        // the width is in box units; a raster pixel is FontSize / bucket of them
+        float raster = t.OutlineWidth * bucket / Math.Max(1e-3f, _layout.FontSize);
+        return Math.Clamp((int)MathF.Round(raster * 2), 1, 24);
     }
 
     private void Layout(in DrawCommand cmd, FontStack stack)
@@ -98,17 +109,8 @@ internal sealed class TextRenderer
             float d = Math.Max(t.OutlineWidth, f * 0.05f);
             Pass(stack, bucket, cmd, r, toWindow, upright, new Vector2(d, -d), t.ShadowColor with { A = t.ShadowColor.A * alpha });
         }
-        if (t.OutlineWidth > 0 && t.OutlineColor.A > 0)
-        {
-            float w = t.OutlineWidth;
-            int dirs = w * LengthScale(toWindow) > 1.5f ? 16 : 8;
-            var oc = t.OutlineColor with { A = t.OutlineColor.A * alpha };
-            for (int i = 0; i < dirs; i++)
-            {
-                float a = i * MathF.Tau / dirs;
-                Pass(stack, bucket, cmd, r, toWindow, upright, new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), oc);
-            }
-        }
+        if (OutlineHalfPixels(t, bucket) is { } half)
+            Pass(stack, bucket, cmd, r, toWindow, upright, Vector2.Zero, t.OutlineColor with { A = t.OutlineColor.A * alpha }, half);
         Pass(stack, bucket, cmd, r, toWindow, upright, Vector2.Zero, cmd.Color);
 
         if (t.ShowCaret && (time % 1.0) < 0.6) Caret(cmd, r, toWindow);
@@ -128,8 +130,9 @@ internal sealed class TextRenderer
         _ => (cmd.Min.Y + cmd.Max.Y) / 2 + _layout.BlockHeight / 2,
     };
 
+    /// <summary>Draws every glyph once (or its outline, when <paramref name="outline"/> gives the radius).</summary>
     private void Pass(FontStack stack, int bucket, in DrawCommand cmd, Renderer r, Matrix3x2 toWindow, bool upright,
-                      Vector2 offset, Color color)
+                      Vector2 offset, Color color, int? outline = null)
     {
         if (color.A <= 0) return;
         var t = cmd.Text!;
@@ -143,7 +146,7 @@ internal sealed class TextRenderer
             for (int i = line.Start; i < line.Start + line.Count; i++)
             {
                 int cp = cps[i];
-                var g = stack.Glyph(bucket, cp);
+                var g = outline is { } half ? stack.Outline(bucket, cp, half) : stack.Glyph(bucket, cp);
                 if (g?.Slot is { } slot)
                 {
                     // glyph metrics are in raster pixels; k turns them into box units
