@@ -41,9 +41,9 @@ internal sealed class EmptySlot
 }
 
 /// <summary>
-/// Atlas pages of straight RGBA pictures. Each picture is stored with a 2-pixel border so that
-/// bilinear filtering at its edges never reads a neighbour: art borders repeat the edge pixels, glyph
-/// borders are transparent white. A picture larger than a page gets a texture of its own.
+/// Atlas pages of straight RGBA pictures. Each picture is stored with a 4-pixel border so that filtering
+/// at its edges (down to the second mipmap level) never reads a neighbour: art borders repeat the edge
+/// pixels, glyph borders are transparent white. A picture with a side over half a page gets a texture of its own.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
