@@ -12,10 +12,10 @@ public sealed class BotStuckException(string message) : Exception(message);
 
 /// <summary>
 /// Plays through the same input path a player uses: it moves the pointer over a button's on-screen
-/// rectangle (from the draw list), holds it down for a few frames and lets go. Call <see cref="Tick"/>
+/// rectangle (from the draw list), holds it down for a few frames and lets go. Call <see cref="BeforeFrame"/>
 /// once per frame before the world's step.
 /// </summary>
-public sealed class AutoplayBot
+public sealed class AutoplayBot : IAutoplay
 {
     /// <summary>Frames a target must stay in place before it is pressed (it may be sliding in).</summary>
     private const int StillFrames = 3;
@@ -47,10 +47,25 @@ public sealed class AutoplayBot
     public bool Finished => Matches >= Target;
     /// <summary>Why the bot gave up, or null.</summary>
     public string? Failure { get; private set; }
+    /// <summary>True while the bot is pressing one of its interrupt nodes (it then owns the pointer).</summary>
+    public bool Interrupting => _interrupt != null;
+    /// <summary>
+    /// Only the interrupt nodes are pressed, and the pointer is left alone otherwise: for running next to
+    /// another bot that plays the scenes.
+    /// </summary>
+    public bool InterruptsOnly { get; init; }
 
-    public void Tick(World world)
+    public void BeforeFrame(World world)
     {
         _world = world;
+        if (InterruptsOnly)
+        {
+            if (_interrupt == null && FindInterrupt() is { } at) _interrupt = Tap(at).GetEnumerator();
+            if (_interrupt == null) return;
+            if (!_interrupt.MoveNext()) { _interrupt = null; return; }
+            Feed();
+            return;
+        }
         if (Failure != null || Finished) { Feed(); return; }
         var scene = world.Scenes.ActiveScene?.Name;
         if (scene != _scene)
@@ -81,7 +96,6 @@ public sealed class AutoplayBot
             Failure = e.Message;
             _run = null;
             _held = false;
-            _log("autoplay: " + e.Message);
         }
         Feed();
     }

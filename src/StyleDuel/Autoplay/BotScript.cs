@@ -59,7 +59,7 @@ public sealed class BotScript
 
 /// <summary>
 /// The bot's scripts by scene name (scenes without a script are left alone), and the nodes it presses
-/// whenever they become clickable, in any scene, before it goes on (the close buttons of adverts and popups).
+/// whenever they become clickable, in any scene, before it goes on (close buttons of adverts and popups).
 /// </summary>
 public sealed class AutoplayScripts
 {

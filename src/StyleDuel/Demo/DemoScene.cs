@@ -24,7 +24,10 @@ public sealed class DemoBoot : IGameBoot
         return SceneName;
     }
 
-    public void RegisterAutoplay(AutoplayScripts scripts) =>
+    public IAutoplay CreateAutoplay(World world, int matches, Action<string> log)
+    {
+        var scripts = new AutoplayScripts();
+        // one round: the button, a drag of the list, a name typed into the field
         scripts.For(SceneName)
             .Wait(0.5)
             .Press("ChangeButton")
@@ -34,6 +37,11 @@ public sealed class DemoBoot : IGameBoot
             .Key(BotKey.Enter)
             .Shot("round")
             .MatchDone();
+        return new AutoplayBot(scripts, matches, log) { SceneGraceSeconds = SceneGraceSeconds };
+    }
+
+    /// <summary>Time the bot leaves the scene alone first (set by the runner when screenshots are taken).</summary>
+    public double SceneGraceSeconds { get; set; }
 }
 
 /// <summary>Counts clicks on the demo button and shows the count on the label.</summary>
@@ -70,6 +78,13 @@ internal static class DemoScene
         button.AddComponent<Button>().OnClick += counter.Clicked;
         Label(button, "Label", "Change", 0, 4, 440, 110, 60, Color.White, bold: true, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
         counter.Label = Label(canvas, "Counter", "Clicked 0 times", 0, 240, 900, 80, 52, Ink, bold: true);
+        // a radial fill that sweeps round and back, like an advert's countdown ring
+        var ring = Image(canvas, "Ring", DemoArt.Pill("Disc", 120, 120, 60, Color.FromHex(0x7A2E7E), Color.FromHex(0x5A1E5E)), -400, 240, 110, 110)
+            .GetComponent<Image>()!;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0;
+        ring.TweenFill(1, 2.5).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
 
         var fieldBack = Image(canvas, "NameField", DemoArt.Pill("Field", 640, 110, 28, Color.White, Color.FromHex(0xD9B8E8)), 0, 100, 640, 110);
         fieldBack.GetComponent<Image>()!.RaycastTarget = true;

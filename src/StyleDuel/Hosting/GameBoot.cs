@@ -1,6 +1,7 @@
 using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game.Content;
+using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Hosting;
@@ -11,20 +12,24 @@ public interface IGameBoot
     /// <summary>Registers the scenes (and the rest of the game) into the world; returns the first scene's name.</summary>
     string Register(World world, IPlatform platform);
 
-    /// <summary>Adds the autoplay bot's script for each scene it can play.</summary>
-    void RegisterAutoplay(AutoplayScripts scripts);
+    /// <summary>The bot for --autoplay: it plays <paramref name="matches"/> matches (called after <see cref="Register"/>).</summary>
+    IAutoplay CreateAutoplay(World world, int matches, Action<string> log);
 }
 
 /// <summary>The game itself.</summary>
 public sealed class GameBoot : IGameBoot
 {
+    private GameContext? _context;
+
     public string Register(World world, IPlatform platform)
     {
-        var context = GameSetup.Register(world, platform);
+        _context = GameSetup.Register(world, platform);
         // the game announces moments worth a picture; with --screenshots each one becomes a PNG
-        context.Moment += Screenshots.Request;
+        _context.Moment += Screenshots.Request;
         return GameSetup.FirstScene;
     }
 
-    public void RegisterAutoplay(AutoplayScripts scripts) => GameScripts.Register(scripts);
+    /// <summary>The game's bot, with the scripts its scenes register.</summary>
+    public IAutoplay CreateAutoplay(World world, int matches, Action<string> log) =>
+        new GameAutoplay(_context ?? throw new InvalidOperationException("Register the game first."), matches, log);
 }

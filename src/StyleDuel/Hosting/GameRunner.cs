@@ -37,8 +37,6 @@ internal sealed class GameRunner
         using var _ = store;
 
         IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
-        var scripts = new AutoplayScripts();
-        boot.RegisterAutoplay(scripts);
         string first = boot.Register(world, platform);
         world.Log = _log;
 
@@ -53,9 +51,8 @@ internal sealed class GameRunner
                 Screenshots.Requested += shots.Request;
             }
         }
-        var bot = _options.Autoplay > 0
-            ? new AutoplayBot(scripts, _options.Autoplay, _log) { SceneGraceSeconds = shots != null ? ScreenshotPlanner.SettleSeconds + 0.2 : 0 }
-            : null;
+        if (boot is Demo.DemoBoot demo && shots != null) demo.SceneGraceSeconds = ScreenshotPlanner.SettleSeconds + 0.2;
+        var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(world, _options.Autoplay, _log)) : null;
 
         world.Scenes.LoadImmediate(first);
         var result = _options.Headless ? RunHeadless(world, bot) : RunWindow(world, screen, bot, shots);
@@ -70,7 +67,7 @@ internal sealed class GameRunner
         return result;
     }
 
-    private bool ShouldEnd(World world, AutoplayBot? bot)
+    private bool ShouldEnd(World world, BotWatch? bot)
     {
         if (_stop) return true;
         if (_options.ExitAfter is { } limit && world.Time.UnscaledTime >= limit - 1e-9)
@@ -81,23 +78,24 @@ internal sealed class GameRunner
         if (bot != null && (bot.Finished || bot.Failure != null))
         {
             if (bot.Finished) _log($"autoplay: {bot.Matches} match(es) played");
+            else _log("autoplay: " + bot.Failure);
             return true;
         }
         return false;
     }
 
-    private int RunHeadless(World world, AutoplayBot? bot)
+    private int RunHeadless(World world, BotWatch? bot)
     {
         _log("headless run");
         while (!ShouldEnd(world, bot))
         {
-            bot?.Tick(world);
+            bot?.BeforeFrame(world);
             world.Step(HeadlessFrame);
         }
         return ExitOk;
     }
 
-    private int RunWindow(World world, WindowScreen screen, AutoplayBot? bot, ScreenshotPlanner? shots)
+    private int RunWindow(World world, WindowScreen screen, BotWatch? bot, ScreenshotPlanner? shots)
     {
         var backend = new RaylibBackend(new BackendOptions
         {
@@ -124,12 +122,39 @@ internal sealed class GameRunner
             if (backend.CloseRequested) { _log("window closed"); break; }
             double dt = backend.BeginFrame(world);
             backend.FeedInput(world, pointer: bot == null);
-            bot?.Tick(world);
+            bot?.BeforeFrame(world);
             world.Step(dt);
             string? path = shots?.PathForFrame(world);
             bool written = backend.Present(world, path);
             if (path != null) shots!.Done(path, written);
         }
         return ExitOk;
+    }
+}
+
+/// <summary>Runs a bot and gives up on it when no match has finished for a long stretch of game time.</summary>
+internal sealed class BotWatch(IAutoplay bot)
+{
+    /// <summary>Game seconds without a finished match after which the bot counts as stuck.</summary>
+    public const double StallSeconds = 600;
+
+    private int _matches;
+    private double _since;
+    private string? _stalled;
+
+    public int Matches => bot.Matches;
+    public bool Finished => bot.Finished;
+    public string? Failure => bot.Failure ?? _stalled;
+
+    public void BeforeFrame(World world)
+    {
+        double now = world.Time.UnscaledTime;
+        if (bot.Matches != _matches) { _matches = bot.Matches; _since = now; }
+        if (_stalled == null && now - _since > StallSeconds)
+        {
+            _stalled = $"no match finished in {StallSeconds:0} s of game time (stuck in {world.Scenes.ActiveScene?.Name ?? "no scene"})";
+            return;
+        }
+        bot.BeforeFrame(world);
     }
 }

@@ -26,6 +26,8 @@ internal sealed class ScreenshotPlanner
     private readonly string _folder;
     private readonly Action<string> _log;
     private readonly Queue<string> _requests = new();
+    private (string what, double at) _lastRequest = ("", double.NegativeInfinity);
+    private World? _world;
     private string? _settling;
     private double _settledAt;
     private int _number;
@@ -42,11 +44,21 @@ internal sealed class ScreenshotPlanner
 
     public void OnSceneLoaded(World world, string scene)
     {
+        _world = world;
         _settling = scene;
         _settledAt = world.Time.UnscaledTime + SettleSeconds;
     }
 
-    public void Request(string what) => _requests.Enqueue(what);
+    public void Request(string what)
+    {
+        // the game and its bot may both ask for the same moment: one picture is enough
+        double now = _world?.Time.UnscaledTime ?? 0;
+        if (what == _lastRequest.what && now - _lastRequest.at < 1.0) return;
+        _lastRequest = (what, now);
+        // a scene that says itself when it has settled is not taken a second time
+        if (what == "settled") _settling = null;
+        _requests.Enqueue(what);
+    }
 
     /// <summary>The path to write this frame to, or null. Call after the world's step.</summary>
     public string? PathForFrame(World world)
