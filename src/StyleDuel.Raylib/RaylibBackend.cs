@@ -93,7 +93,7 @@ public sealed class RaylibBackend : IDisposable
         // art and glyphs live on separate pages, so a run of text never switches between art pages
         _atlas = new TextureAtlas("art", _log, mipmaps: true);
         _glyphs = new TextureAtlas("glyph", _log);
-        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log);
+        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs));
         if (_options.Audio) _audio = new AudioOutput(_log);
     }
 

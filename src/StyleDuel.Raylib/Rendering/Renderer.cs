@@ -17,15 +17,13 @@ internal sealed class Renderer
     private readonly TextureAtlas _glyphs;
     private readonly TextRenderer _text;
     private readonly QuadBatch _batch = new();
-    private readonly Action<string> _log;
     private PixelRect _letterbox;
 
-    public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text, Action<string> log)
+    public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text)
     {
         _atlas = art;
         _glyphs = glyphs;
         _text = text;
-        _log = log;
     }
 
     public float WindowScale { get; private set; } = 1;
@@ -417,5 +415,4 @@ internal sealed class Renderer
     public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame;
 
     public void ResetUploadCount() => _atlas.UploadsThisFrame = _glyphs.UploadsThisFrame = 0;
-    internal Action<string> Log => _log;
 }

@@ -22,8 +22,6 @@ internal sealed class ShelfPacker
 
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Pixels handed out so far.</summary>
-    public long UsedArea { get; private set; }
 
     public bool TryPack(int w, int h, out int x, out int y)
     {
@@ -47,7 +45,6 @@ internal sealed class ShelfPacker
         x = best.X;
         y = best.Y;
         best.X += w;
-        UsedArea += (long)w * h;
         return true;
     }
 }

@@ -9,7 +9,6 @@ internal sealed class AtlasPage
 {
     public Texture2D Texture;
     public ShelfPacker? Packer;
-    public int Index;
     /// <summary>Pixels changed since the mipmaps were last made.</summary>
     public bool Dirty;
     /// <summary>Texture coordinate of an opaque white texel, for solid rectangles (pages only).</summary>
@@ -166,7 +165,7 @@ internal sealed class TextureAtlas : IDisposable
         Rl.UnloadImage(image);
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize), Index = _pages.Count };
+        var page = new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize) };
         _pages.Add(page);
 
         // every page carries a white patch and a soft dot, so rectangles and particles never switch textures
@@ -203,7 +202,7 @@ internal sealed class TextureAtlas : IDisposable
         }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Index = _pages.Count, Dirty = true };
+        var page = new AtlasPage { Texture = tex, Dirty = true };
         _pages.Add(page);
         return new AtlasSlot { Page = page, Owner = this, Width = width, Height = height, U0 = 0, V0 = 0, U1 = 1, V1 = 1 };
     }

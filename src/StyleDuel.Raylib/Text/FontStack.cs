@@ -37,7 +37,6 @@ internal sealed class FontStack
     }
 
     public string Name { get; }
-    public int GlyphCount => _glyphs.Count;
 
     /// <summary>The codepoint actually drawn for <paramref name="cp"/> ('?' when no source has it).</summary>
     public int Resolve(int cp) => _metrics.TryGetValue(cp, out var m) && m.Source >= 0 ? cp : '?';

@@ -26,8 +26,6 @@ internal sealed class TextRenderer
         _bold = bold;
     }
 
-    public int GlyphCount => _regular.GlyphCount + (_bold == _regular ? 0 : _bold.GlyphCount);
-
     /// <summary>Pixel size buckets: whole pixels while small, coarser steps for large text.</summary>
     public static int Bucket(float pixels)
     {
