@@ -18,6 +18,8 @@ internal sealed record Options
     public double? ExitAfter { get; init; }
     public bool Demo { get; init; }
     public bool Help { get; init; }
+    /// <summary>Random pointer events of a headless storm; 0 means no storm.</summary>
+    public int Monkey { get; init; }
 }
 
 /// <summary>Parses the command line; every problem comes back as one clear sentence.</summary>
@@ -35,6 +37,8 @@ internal static class CommandLine
           --autoplay N          a bot plays N matches through the real buttons, then the run ends
           --screenshots DIR     write DIR/NNN-<scene>-<what>.png of each scene once it has settled
           --exit-after SECONDS  end the run after this much game time
+          --monkey EVENTS       headless storm of random taps and drags on a fresh in-memory profile,
+                                checking the game's promises after every event (with --seed)
           --demo                run the small engine demo scene instead of the game
           --help                show this text
         """;
@@ -85,6 +89,7 @@ internal static class CommandLine
                     case "--seed": o = o with { Seed = Int(name, Value(), int.MinValue, int.MaxValue) }; break;
                     case "--autoplay": o = o with { Autoplay = Int(name, Value(), 1, 1_000_000) }; break;
                     case "--exit-after": o = o with { ExitAfter = Seconds(name, Value()) }; break;
+                    case "--monkey": o = o with { Monkey = Int(name, Value(), 1, 100_000_000) }; break;
                     default:
                         return (null, arg.StartsWith('-') ? $"Unknown option {arg}." : $"Unexpected argument '{arg}'.");
                 }

@@ -1,3 +1,5 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Game.Hub;
 using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Hosting;
@@ -5,7 +7,7 @@ namespace StyleDuel.Hosting;
 /// <summary>The desktop's platform services, wired from the command line.</summary>
 internal static class DesktopPlatform
 {
-    public static (PlatformServices platform, SqliteKeyValueStore store) Create(Options options, IScreen screen, Action<string> log)
+    public static (PlatformServices platform, SqliteKeyValueStore store) Create(Options options, World world, IScreen screen, Action<string> log)
     {
         string profile = Path.GetFullPath(options.Profile ?? SqliteKeyValueStore.DefaultProfilePath());
         var store = new SqliteKeyValueStore(profile, log);
@@ -21,26 +23,25 @@ internal static class DesktopPlatform
             clock,
             new JsonLinesAnalytics(JsonLinesAnalytics.PathBeside(profile), clock, log),
             new DesktopWebLinks(settings.PackageId, log),
-            new NoReviewFlow(log),
+            new ReviewDialog(world),
             screen,
             settings,
             log);
         log($"profile {profile}");
         return (services, store);
     }
-}
 
-/// <summary>Until the game's own review dialog exists, a review request answers "not available".</summary>
-internal sealed class NoReviewFlow(Action<string> log) : IReviewService
-{
-    private bool _logged;
-
-    public void RequestReview(Action<bool> onReady)
-    {
-        if (!_logged) log("review: no review flow on the desktop yet");
-        _logged = true;
-        onReady(false);
-    }
-
-    public void LaunchReview(Action onDone) => onDone();
+    /// <summary>
+    /// Services for a storm: an in-memory profile, and links, analytics and review that stay inside the
+    /// process, so random taps never open a browser or write beside a real profile.
+    /// </summary>
+    public static PlatformServices CreateForStorm(World world, IScreen screen, Action<string> log) => new(
+        new MemoryKeyValueStore(),
+        new SystemClock(),
+        new FakeAnalytics(),
+        new FakeWebLinks(GameSettings.Defaults.PackageId),
+        new ReviewDialog(world),
+        screen,
+        GameSettings.Defaults,
+        log);
 }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game.Content;
+using StyleDuel.Game.Content.Autoplay;
 using StyleDuel.Game.Platform;
 using StyleDuel.Raylib;
 
@@ -28,12 +29,14 @@ internal sealed class GameRunner
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; _stop = true; });
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stop = true; };
 
+        if (_options.Monkey > 0) return RunMonkey();
+
         var world = new World(_options.Seed) { Log = _log };
         var screen = new WindowScreen(_options.WindowWidth, _options.WindowHeight);
         world.Screen.Width = _options.WindowWidth;
         world.Screen.Height = _options.WindowHeight;
 
-        var (platform, store) = DesktopPlatform.Create(_options, screen, _log);
+        var (platform, store) = DesktopPlatform.Create(_options, world, screen, _log);
         using var _ = store;
 
         IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
@@ -65,6 +68,33 @@ internal sealed class GameRunner
             return ExitError;
         }
         return result;
+    }
+
+    /// <summary>A headless storm from the splash; violations are printed and make the exit status 1.</summary>
+    private int RunMonkey()
+    {
+        int seed = _options.Seed ?? 1;
+        var world = new World(seed);
+        var screen = new WindowScreen(_options.WindowWidth, _options.WindowHeight);
+        // the game's chatter (adverts not filling and the like) would drown the report; unhandled errors
+        // come back as violations with their stacks
+        int quiet = 0;
+        void Log(string line) => quiet++;
+        var context = GameSetup.Register(world, DesktopPlatform.CreateForStorm(world, screen, Log));
+        _log($"monkey: {_options.Monkey} events, seed {seed}");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var monkey = MonkeyRun.Run(context, _options.Monkey, seed, GameSetup.FirstScene, () => _stop);
+        clock.Stop();
+        _log($"monkey: {monkey.EventsSent} events in {world.Time.Time:F0} s of game time, {clock.Elapsed.TotalSeconds:F1} s of wall time; " +
+             $"scenes visited: {string.Join(", ", monkey.ScenesVisited.Order())}; {quiet} log lines not shown");
+        foreach (var v in monkey.Violations) _log(v);
+        if (monkey.Violations.Count > 0)
+        {
+            _log($"monkey: {monkey.Violations.Count} violation(s); replay with --monkey {_options.Monkey} --seed {seed}");
+            return ExitError;
+        }
+        _log("monkey: no violation");
+        return ExitOk;
     }
 
     private bool ShouldEnd(World world, BotWatch? bot)

@@ -217,14 +217,13 @@ public static class MonkeyRun
     public const double Frame = 1.0 / 60.0;
 
     /// <summary>Returns the violations found (empty when the game kept every promise).</summary>
-    public static Monkey Run(GameContext ctx, int events, int seed, string firstScene, double maxGameSeconds = double.MaxValue)
+    public static Monkey Run(GameContext ctx, int events, int seed, string firstScene, Func<bool>? stop = null)
     {
         var world = ctx.World;
         var monkey = new Monkey(ctx, events, seed);
         world.Scenes.LoadImmediate(firstScene);
         var sw = new System.Diagnostics.Stopwatch();
-        double start = world.Time.Time;
-        while (!monkey.Done && world.Time.Time - start < maxGameSeconds)
+        while (!monkey.Done && stop?.Invoke() != true)
         {
             monkey.BeforeFrame();
             sw.Restart();
