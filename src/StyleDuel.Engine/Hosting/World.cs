@@ -111,15 +111,28 @@ public sealed class World
             while (_fixedAccumulator >= Time.FixedDelta - 1e-9)
             {
                 _fixedAccumulator -= Time.FixedDelta;
-                foreach (var c in _fixedUpdaters.ToArray())
-                    if (c.Started && c.IsActiveAndEnabled) Guard(c.FixedUpdate, c);
+                int nf = Snapshot(_fixedUpdaters);
+                for (int i = 0; i < nf; i++)
+                {
+                    var c = _frameBuffer[i];
+                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    try { c.FixedUpdate(); }
+                    catch (Exception e) { ReportError(Unwrap(e), c); }
+                }
             }
         }
         finally { Time.SetInFixed(false); }
 
         RunStarts();
-        foreach (var c in _updaters.ToArray())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c.Update, c);
+        int n = Snapshot(_updaters);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _frameBuffer[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { ReportError(Unwrap(e), c); }
+        }
+        Array.Clear(_frameBuffer, 0, n);
 
         Sequences.StepAll(Time.Delta, Time.UnscaledDelta);
         Tweens.AdvanceAll(Time.Delta, Time.UnscaledDelta);
@@ -128,6 +141,16 @@ public sealed class World
         EndOfFrame();
         DrawList.Build();
         Time.EndFrame();
+    }
+
+    // a reused copy of a callback list, so components added or removed by callbacks do not disturb the loop
+    private Component[] _frameBuffer = new Component[256];
+
+    private int Snapshot(List<Component> list)
+    {
+        if (_frameBuffer.Length < list.Count) _frameBuffer = new Component[Math.Max(list.Count, _frameBuffer.Length * 2)];
+        list.CopyTo(_frameBuffer);
+        return list.Count;
     }
 
     private void EndOfFrame()
@@ -171,10 +194,13 @@ public sealed class World
         try { action(); }
         catch (Exception e)
         {
-            ReportError(e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e, context);
+            ReportError(Unwrap(e), context);
             onError?.Invoke();
         }
     }
+
+    private static Exception Unwrap(Exception e) =>
+        e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
 
     public void ReportError(Exception e, object? context)
     {

@@ -43,6 +43,9 @@ public sealed class Node
     public int ChildCount => _children.Count;
     public Node GetChild(int index) => _children[index];
     public IReadOnlyList<Component> Components => _components;
+    // the lists themselves, so per-frame engine loops enumerate without allocating
+    internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
 
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
 

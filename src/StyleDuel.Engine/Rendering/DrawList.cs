@@ -102,9 +102,9 @@ public sealed class DrawList
         _commands.Clear();
         _masks.Clear();
         _index = 0;
-        foreach (var scene in _world.Scenes.LoadedScenes)
-            foreach (var root in scene.Roots)
-                Collect(root);
+        if (_world.Scenes.ActiveScene is { IsLoaded: true } active)
+            foreach (var root in active.Roots) Collect(root);
+        foreach (var root in _world.Scenes.KeepAliveScene.Roots) Collect(root);
         _items.Sort(static (a, b) =>
             a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) :
             a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
@@ -131,7 +131,7 @@ public sealed class DrawList
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         int index = _index++;
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
         {
             if (c.Destroyed || !c.Enabled) continue;
             switch (c)
@@ -150,7 +150,7 @@ public sealed class DrawList
                     break;
             }
         }
-        foreach (var child in node.Children) Collect(child);
+        foreach (var child in node.ChildList) Collect(child);
     }
 
     private void AddMask(SpriteMask m)
@@ -202,13 +202,13 @@ public sealed class DrawList
         var size = node.Size;
         var min = new Vector2(-node.Pivot.X * size.X, -node.Pivot.Y * size.Y);
         // a group acts on its own node's graphics too, whatever order the components were added in
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
         {
             if (c is not CanvasGroup g || c.Destroyed || !c.Enabled) continue;
             alpha *= g.Alpha;
             if (!g.BlocksRaycasts) raycast = false;
         }
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
         {
             if (c.Destroyed || !c.Enabled) continue;
             switch (c)
@@ -269,7 +269,7 @@ public sealed class DrawList
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
-        foreach (var child in node.Children) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
+        foreach (var child in node.ChildList) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
     }
 
     private static Node FindCanvasRoot(Node node)

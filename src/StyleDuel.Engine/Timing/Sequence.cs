@@ -172,7 +172,8 @@ public sealed class SequenceRunner
         {
             if (!s.IsRunning || s.StartedFrame == frame) continue;
             if (s.Owner.Destroyed || !s.Owner.Node.ActiveInHierarchy) { s.Stop(); continue; }
-            _world.Guard(() => s.Step(delta, unscaled), s.Owner, onError: s.Stop);
+            try { s.Step(delta, unscaled); }
+            catch (Exception e) { _world.ReportError(e, s.Owner); s.Stop(); }
         }
         _running.RemoveAll(s => !s.IsRunning);
     }
