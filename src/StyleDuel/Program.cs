@@ -20,6 +20,12 @@ try
 {
     return new GameRunner(options, ConsoleLog.Write).Run();
 }
+catch (StyleDuel.Game.Platform.ProfileStoreException e)
+{
+    // a profile that cannot be opened or written is the player's to fix: say what, not where in the code
+    ConsoleLog.Write("ERROR: " + e.Message);
+    return GameRunner.ExitError;
+}
 catch (Exception e)
 {
     ConsoleLog.Write($"ERROR: unhandled {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
