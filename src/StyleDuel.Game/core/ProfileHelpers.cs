@@ -21,6 +21,25 @@ public static class LastPick
     }
 }
 
+/// <summary>The player's name where space is short: the battle stage and the VS screen.</summary>
+public static class ShortName
+{
+    /// <summary>The markers that end a shortened name on the battle stage and on the VS screen.</summary>
+    public const string Stage = "...", Vs = "..";
+
+    /// <summary>
+    /// A name of exactly 9 or 10 characters shows its first 8 followed by the marker; any other length
+    /// shows whole (the name field takes at most 10). Characters are counted as the reader sees them.
+    /// </summary>
+    public static string Of(string? name, string marker)
+    {
+        name ??= "";
+        var info = new System.Globalization.StringInfo(name);
+        int length = info.LengthInTextElements;
+        return length is 9 or 10 ? info.SubstringByTextElements(0, 8) + marker : name;
+    }
+}
+
 /// <summary>Numbers shown on labels, read back where the game computes from them.</summary>
 public static class NumberText
 {

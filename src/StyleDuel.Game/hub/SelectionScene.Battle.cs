@@ -1,67 +1,145 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Hub;
 
-// The hub's ways into a battle. The matchmaking show (opponent and theme roulettes, VS intro) replaces
-// StartBtn_fun's body; until it lands the battle button goes straight to the styling scene.
+// The hub's way into a battle: the stage with the nameplates (the opponent roulette runs from the stage
+// animation, see SelectionAnim_Script), the theme cards (SelectTheme_Script) and the change of theme by
+// advert. The VS intro is in SelectionScene.Vs.cs, the event screen in SelectionScene.Events.cs.
 public sealed partial class SelectionScene
 {
     public const string NonEvent = "NonEvent", Event = "Event";
 
+    /// <summary>Children of the stage.</summary>
+    public const int BackdropChild = 0, NameplatesChild = 2, CardsChild = 3, StartButtonChild = 4;
+    /// <summary>The stage's animation clip; it calls RandomChar_fun once the nameplates are in.</summary>
+    public const string StageClip = "StageIn";
+    /// <summary>The change-theme popup's watch button.</summary>
+    public const int WatchButtonChild = 1;
+
+    // one show per visit of the hub: the hub is loaded afresh for the next battle
+    private bool _showStarted;
+
     /// <summary>The hub's battle button: a normal battle.</summary>
     public void Start_Wait()
     {
+        if (_showStarted) return;
         GameManager.Instance.Select = NonEvent;
         StartBtn_fun();
     }
 
-    /// <summary>Starts the battle show (also the way in of an event battle).</summary>
+    /// <summary>Starts the battle show (also the way in of an event battle): nameplates, then the stage animation.</summary>
     public void StartBtn_fun()
     {
+        if (_showStarted) return;
+        _showStarted = true;
         Sound(14);
-        Steps("battle", QuickBattle());
+        Steps("battle", ShowStage());
     }
 
-    // stand-in for the show: the press is heard, then the styling scene loads
-    private IEnumerator<object?> QuickBattle()
+    private IEnumerator<object?> ShowStage()
     {
         yield return Wait.Seconds(0.1);
-        CheckBtn();
-    }
-
-    // ---- event screen -------------------------------------------------------------------------
-
-    public void EventBtn()
-    {
-        Sound(5);
-        RM_Dim?.SetActive(true);
-        if (EventScreen == null) return;
-        EventScreen.SetActive(true);
-        if (EventScreen.GetComponent<CanvasGroup>() is { } group)
+        BarOrder.Set(CashBar, BarOrder.Normal);
+        BarOrder.Set(GemBar, BarOrder.Normal);
+        var plates = Child(SelectionScene_Object, NameplatesChild);
+        SetText(Child(plates, 0, 0), ShortName.Of(Store.GetString("InputName"), ShortName.Stage));
+        if (ScreenRT != null)
         {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.6);
+            if (ScreenRT.GetComponent<Image>() is { } veil) veil.Color = new Color(0, 0, 0, 0);
+            ScreenRT.SetActive(true);
         }
-        Steps("events", AnnounceAfter(0.6, "events"));
+        if (Child(plates, 0)?.GetComponent<Image>() is { } avatar) avatar.Sprite = Ctx.Sprite(AvatarFolder + Store.GetString("UserIcon"));
+        yield return Wait.Seconds(0.17);
+        Child(SelectionScene_Object, BackdropChild)?.SetActive(true);
+        SelectionScene_Object?.GetComponent<Animator>()?.Play(StageClip);
     }
 
-    public void CloseEvent_Btn()
+    // ---- changing the theme by advert ----------------------------------------------------------
+
+    private void PopupSound(int index) =>
+        AudioSettings.Play(World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, index);
+
+    private IEnumerable<Button> BadgeButtons()
     {
-        Sound(7);
-        if (EventScreen?.GetComponent<CanvasGroup>() is { } group)
+        for (int card = 0; card < 4; card++)
+            if (Child(Themeobject, card, SelectTheme_Script.BadgeChild)?.GetComponent<Button>() is { } b) yield return b;
+    }
+
+    private void EnableBadges(bool enable)
+    {
+        foreach (var b in BadgeButtons()) b.Interactable = enable;
+    }
+
+    /// <summary>A change badge was pressed: the offer to play that card's theme for a video.</summary>
+    public void ChangeBtn()
+    {
+        Sound(19);
+        EnableBadges(false);
+        Dim_WatchAd?.SetActive(true);
+        PopupSound(11);
+        if (PU_WatchAd == null) return;
+        PU_WatchAd.SetActive(true);
+        Tweens.Kill(PU_WatchAd);
+        PU_WatchAd.TweenScale(1f, 0.42).SetEase(Ease.OutBack);
+        Steps("watch", AnnounceAfter(0.42, "change-theme"));
+    }
+
+    /// <summary>The popup's watch button: a rewarded video; only a finished one changes the theme.</summary>
+    public void ShowRewardedVideo()
+    {
+        PopupSound(15);
+        if (Child(PU_WatchAd, WatchButtonChild)?.GetComponent<Button>() is { } watch) watch.Interactable = false;
+        Ctx.Ads.ShowRewardedVideo(0, CompleteMethod);
+    }
+
+    public void CompleteMethod() => RewardAssign();
+
+    /// <summary>The video was watched: the touched badge's card becomes the theme.</summary>
+    public void RewardAssign()
+    {
+        var badge = GetName_Script.clickedCardName;
+        // a badge on this hub's cards only (a press remembered from an earlier visit is not one)
+        var card = badge?.Parent is { } c && c.Parent == Themeobject ? c : null;
+        var theme = card?.GetComponent<Image>()?.Sprite?.Name;
+        int index = theme == null ? -1 : Array.IndexOf(SelectTheme_Script.Themes, theme);
+        if (index >= 0)
         {
-            Tweens.Kill(group);
-            group.TweenFade(0f, 0.48);
+            Ctx.GameState.ThemeName = theme;
+            if (Child(Themeobject, SelectTheme_Script.HighlightChild) is { } highlight)
+                highlight.LocalPosition = new Vector3(SelectTheme_Script.HighlightPositions[index], highlight.LocalPosition.Z);
         }
-        Steps("events", CloseEvents());
+        for (int k = 0; k < 4; k++) Child(Themeobject, k, SelectTheme_Script.BadgeChild)?.SetActive(true);
+        if (card != null) badge!.SetActive(false);
+        CrossWatchPanel();
     }
 
-    private IEnumerator<object?> CloseEvents()
+    /// <summary>Closes the change-theme popup (its close button, or after the reward).</summary>
+    public void CrossWatchPanel()
     {
-        yield return Wait.Seconds(0.5);
-        EventScreen?.SetActive(false);
-        RM_Dim?.SetActive(false);
+        Sound(4);
+        var pressed = World.Input.SelectedNode?.GetComponent<Button>();
+        if (pressed != null) pressed.Interactable = false;
+        if (PU_WatchAd != null)
+        {
+            Tweens.Kill(PU_WatchAd);
+            PU_WatchAd.TweenScale(0f, 0.2).SetEase(Ease.Linear);
+        }
+        Steps("watch", CloseWatchPanel(pressed));
+    }
+
+    private IEnumerator<object?> CloseWatchPanel(Button? pressed)
+    {
+        yield return Wait.Seconds(0.2);
+        if (!_vsStarted) EnableBadges(true);
+        if (Child(PU_WatchAd, WatchButtonChild)?.GetComponent<Button>() is { } watch) watch.Interactable = true;
+        yield return Wait.Seconds(0.04);
+        if (pressed != null) pressed.Interactable = true;
+        PU_WatchAd?.SetActive(false);
+        Dim_WatchAd?.SetActive(false);
     }
 }

@@ -429,6 +429,7 @@ public sealed partial class SelectionScene : Behaviour
     }
 
     public void Sound(int index) => AudioSettings.Play(SoundsObj, index);
+    public void StopSound(int index) => AudioSettings.Stop(SoundsObj, index);
 
     /// <summary>Replaces what is left of the previous open or close of a panel.</summary>
     private void Steps(string panel, IEnumerator<object?>? steps)

@@ -228,7 +228,11 @@ public class HubPanelTests
         h.Click("Battle_Btn");
         Assert.Equal(1, battleSound.PlayCount);
         Assert.Equal(SelectionScene.NonEvent, h.G.Context.GameState.Select);
-        h.G.RunUntilScene(SceneNames.Styling, timeout: 1);
+        // the battle show runs to its start button, which leads on to the styling scene
+        var start = h.Hub.SelectionScene_Object!.GetChild(SelectionScene.StartButtonChild);
+        Assert.True(h.G.Host.Until(() => start.GetComponent<StyleDuel.Engine.UI.Button>()!.IsInteractable, 15));
+        h.Click(start);
+        h.G.RunUntilScene(SceneNames.Styling, timeout: 12);
 
         var mini = new HubFixture();
         var miniSound = mini.Hub.SoundsObj!.GetChild(16).GetComponent<AudioSource>()!;

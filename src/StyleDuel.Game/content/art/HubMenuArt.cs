@@ -401,7 +401,7 @@ internal static class HubMenuArt
         Gfx.Sparkle(c, vx - 80, vy + 70, 10, SKColors.White);
     }
 
-    private static void DressForm(SKCanvas c, float cx, float h, SKColor light, SKColor dark, bool mirror)
+    internal static void DressForm(SKCanvas c, float cx, float h, SKColor light, SKColor dark, bool mirror)
     {
         var outline = Gfx.Darken(dark, 0.45f);
         // stand: pole and tripod base

@@ -1,10 +1,16 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Content.Scenes;
 
 namespace StyleDuel.Game.Content.Autoplay;
 
 /// <summary>
 /// The bot in the hub. On the first visit it tours the hub as a new player would: profile, a new avatar
 /// and name (with the empty-name error on the way), the store, settings and daily tasks; then it battles.
+/// A battle goes through the whole matchmaking show to the VS screen; now and then the bot swaps the
+/// drawn theme for a video, plays an unlocked event instead, or looks at a locked one.
 /// </summary>
 public static class HubAutoplay
 {
@@ -29,7 +35,99 @@ public static class HubAutoplay
             yield return new Press("StoreClose_Btn");
             yield return new Pause(0.7);
         }
+        if (match % 4 == 3 && LockedEntry(ctx) is { } locked)
+            foreach (var step in LookAtLockedEvent(locked)) yield return step;
+        var entry = match % 2 == 0 && match > 0 ? PlayableEntry(ctx) : null;
+        var battle = entry != null ? EventBattle(ctx.World, entry) : NormalBattle(ctx.World, changeTheme: match % 3 == 2);
+        foreach (var step in battle) yield return step;
+    }
+
+    // ---- the battle show ---------------------------------------------------------------------------
+
+    private static IEnumerable<BotStep> NormalBattle(World world, bool changeTheme)
+    {
         yield return new Press("Battle_Btn");
+        yield return new WaitFor(w => w.Find("StageCanvas/SelectionScene_Object/Themeobject/Highlight") != null);
+        yield return new Pause(1.0);
+        yield return new Capture("roulette");
+        foreach (var step in ToStartButton()) yield return step;
+        if (changeTheme)
+            foreach (var step in ChangeTheme(world)) yield return step;
+        foreach (var step in ToVs(world)) yield return step;
+    }
+
+    private static IEnumerable<BotStep> ToStartButton()
+    {
+        yield return new WaitFor(w => w.Find("VSStart_Btn")?.GetComponent<Button>() is { IsInteractable: true });
+        yield return new Pause(0.2);
+        yield return new Capture("start");
+    }
+
+    /// <summary>A badge, the video offer, the video (closed once it has finished), then the popup if still open.</summary>
+    private static IEnumerable<BotStep> ChangeTheme(World world)
+    {
+        yield return new Press("ChangeBadge");
+        yield return new Pause(0.6);
+        yield return new Press("Watch_Btn");
+        yield return new Pause(1.5);
+        foreach (var step in CloseAdvert(world, 12)) yield return step;
+        yield return new Pause(0.5);
+        yield return new PressIfThere("CrossWatch_Btn");
+        yield return new Pause(0.5);
+    }
+
+    private static IEnumerable<BotStep> ToVs(World world)
+    {
+        yield return new Press("VSStart_Btn");
+        // the interstitial of the VS loading may cover the intro: closed as soon as it allows
+        yield return new WaitFor(w => VsNamesShown(w) || HouseAdvertOverlays.CloseButtonPath(w) != null);
+        foreach (var step in CloseAdvert(world, 0)) yield return step;
+        yield return new WaitFor(w => VsNamesShown(w) && !HouseAdvertOverlays.FullScreenShowing(w), 5);
+        yield return new Capture("vs");
+    }
+
+    private static bool VsNamesShown(World w) => w.Find("VSSceneObjects/OpponentSide/Card/Name") != null;
+
+    /// <summary>Presses a full-screen advert's close button once it can be pressed (waiting up to a time).</summary>
+    private static IEnumerable<BotStep> CloseAdvert(World world, double wait)
+    {
+        if (!HouseAdvertOverlays.FullScreenShowing(world)) yield break;
+        if (wait > 0) yield return new WaitFor(w => HouseAdvertOverlays.CloseButtonPath(w) != null, wait);
+        if (HouseAdvertOverlays.CloseButtonPath(world) is { } close)
+        {
+            yield return new Press(close);
+            yield return new Pause(0.4);
+        }
+    }
+
+    // ---- events ----------------------------------------------------------------------------------
+
+    /// <summary>An unlocked event whose fee the bot can pay, or null.</summary>
+    private static HubEventsBuilder.EventLook? PlayableEntry(GameContext ctx) =>
+        HubEventsBuilder.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) == 1 && ctx.Store.GetInt("CashTotal") >= e.Fee);
+
+    private static HubEventsBuilder.EventLook? LockedEntry(GameContext ctx) =>
+        HubEventsBuilder.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) != 1);
+
+    private static IEnumerable<BotStep> EventBattle(World world, HubEventsBuilder.EventLook entry)
+    {
+        yield return new Press("Event_Btn");
+        yield return new Pause(0.8);
+        yield return new Press(entry.Key + "Join_Btn");
+        yield return new Pause(1.0);
+        yield return new Press(entry.Key + "Play_Btn");
+        foreach (var step in ToStartButton()) yield return step;
+        foreach (var step in ToVs(world)) yield return step;
+    }
+
+    private static IEnumerable<BotStep> LookAtLockedEvent(HubEventsBuilder.EventLook entry)
+    {
+        yield return new Press("Event_Btn");
+        yield return new Pause(0.8);
+        yield return new Press(entry.Key + "Join_Btn");
+        yield return new Pause(1.0);
+        yield return new Press(entry.Key + "Close_Btn");
+        yield return new Pause(0.6);
     }
 
     private static IEnumerable<BotStep> Tour(int match)

@@ -25,7 +25,7 @@ internal static class HubPanelsBuilder
         hub.RM_Dim = Hidden(Dim(canvas, "RM_Dim", 0.7f));
         HubProgressionBuilder.BuildRoadMap(ctx, canvas, hub);
         BuildStore(ctx, canvas, hub, popups);
-        HubStageBuilder.BuildEventScreen(ctx, canvas, hub, popups);
+        HubEventsBuilder.Build(ctx, canvas, hub);
 
         hub.ScreenRT = Hidden(Dim(canvas, "ScreenRT", 0.6f));
         BuildProfile(ctx, canvas, hub);
@@ -33,7 +33,7 @@ internal static class HubPanelsBuilder
         BuildAvatarPicker(ctx, canvas, hub);
         hub.ErrorDimScr = Hidden(Dim(canvas, "ErrorDimScr", 0.55f));
         BuildNameError(ctx, canvas, hub);
-        HubStageBuilder.BuildCashPopup(ctx, canvas, hub);
+        HubEventsBuilder.BuildCashPopup(ctx, canvas, hub);
     }
 
     // ---- profile panel ---------------------------------------------------------------------------

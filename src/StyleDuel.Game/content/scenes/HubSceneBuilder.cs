@@ -24,6 +24,13 @@ public static class HubSceneBuilder
     public static readonly Color InkSoft = Color.FromHex(Palette.InkSoft);
     public static readonly Color Outline = new(0.35f, 0.08f, 0.38f, 0.85f);
 
+    /// <summary>The opponents the matchmaking show draws from (at least 15: indices 0 to 14 are drawn).</summary>
+    public static readonly string[] OpponentNames =
+    [
+        "Zara", "Mia Chen", "Lola Bee", "Ruby Star", "Ava Grace", "Isla", "Nova Jade", "Priya K",
+        "Sofia", "Emma Lou", "Kiki Rose", "Yuki", "Amara", "Bella Mae", "Lena Fox",
+    ];
+
     public static void Build(Scene scene)
     {
         var ctx = GameContext.Current;
@@ -38,9 +45,11 @@ public static class HubSceneBuilder
         HubPopupsBuilder.Build(ctx, Canvas("PopupsCanvas", PopupsOrder), hub, popups);
         HubProgressionBuilder.BuildSpinWheel(ctx, Canvas("SpinCanvas", SpinOrder));
         HubStageBuilder.Build(ctx, Canvas("StageCanvas", StageOrder), hub);
-        HubStageBuilder.BuildVs(ctx, hub);
+        HubMatchmakingBuilder.BuildVs(ctx, hub);
 
         hub.SoundsObj = SoundBank(null, "SoundsObj", SoundTables.HubSounds);
+        hub.VsScreen!.GetComponent<VSScreen>()!.Sounds = hub.SoundsObj;
+        hub.RandomChar_Name = [.. OpponentNames];
         popups.Sound2_Obj = SoundBank(null, "Sound2_Obj", SoundTables.PopupSounds);
         MenuMusic();
     }

@@ -1,5 +1,7 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Scenes;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
 using StyleDuel.Game.Content.Art;
 using StyleDuel.Game.Core;
 using static StyleDuel.Game.Content.SceneKit;
@@ -71,8 +73,22 @@ public static class PlaceholderScenes
     }
 }
 
-/// <summary>Removes the VS intro's node group once the styling scene is up.</summary>
+/// <summary>Takes the VS intro's node group over once the styling scene is up: fades it out and removes it.</summary>
 public sealed class TakeOverVsNodes : Behaviour
 {
-    protected override void Start() => World.Find("VSSceneObjects")?.Destroy();
+    public const double FadeSeconds = 0.35;
+
+    protected override void Start()
+    {
+        var vs = World.Find("VSSceneObjects");
+        if (vs == null) return;
+        if (vs.GetComponent<CanvasGroup>() is { } group) group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
+        StartSequence(RemoveAfterFade(vs));
+    }
+
+    private static IEnumerator<object?> RemoveAfterFade(Node vs)
+    {
+        yield return Wait.Seconds(FadeSeconds);
+        vs.Destroy();
+    }
 }

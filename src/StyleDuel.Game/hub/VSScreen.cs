@@ -1,0 +1,66 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Styling;
+
+namespace StyleDuel.Game.Hub;
+
+/// <summary>
+/// On the VS screen "VSSceneObjects": the sounds and effects its animations ask for, and the hand-over
+/// to the styling scene, which takes this node over and removes it.
+/// </summary>
+public sealed class VSScreen : Behaviour
+{
+    /// <summary>The VS node (children: 0 player side, 1 opponent side, 2 centre, 3 pieces, 4 decoration, 5 particles).</summary>
+    public Node? VsObject;
+    /// <summary>The hub's sound container (the VS sounds are its children 21 to 25).</summary>
+    public Node? Sounds;
+
+    public const string NodeName = "VSSceneObjects";
+    public const string TitleClip = "TitleIdle";
+
+    private Node? Title => SelectionScene.Child(VsObject, 2, 1);
+
+    /// <summary>The end of the VS intro: a fresh styling visit, then "GamePlay" loads behind the VS screen.</summary>
+    public void LogoAnim_Fun()
+    {
+        var state = GameContext.Of(World).GameState;
+        state.Dress_Save = null;
+        state.Top_Save = null;
+        state.Bottom_Save = null;
+        state.MU_Save = null;
+        StartSequence(HandOver());
+    }
+
+    private IEnumerator<object?> HandOver()
+    {
+        yield return Wait.Seconds(0.03);
+        yield return Wait.Seconds(0.05);
+        if (VsObject != null) World.Scenes.KeepAlive(VsObject);
+        StylingState.Ad_Counter = 0;
+        yield return Wait.Seconds(0.05);
+        World.Scenes.LoadInBackground(SceneNames.Styling);
+    }
+
+    public void ParticlePlay() => SelectionScene.Child(VsObject, 5)?.GetComponent<ParticleEffect>()?.Play();
+
+    /// <summary>Starts the theme title's idle animation (a slow sway about its set rotation).</summary>
+    public void AnimatorTrue_fun()
+    {
+        var title = Title;
+        var animator = title?.GetComponent<Animator>();
+        if (title == null || animator == null) return;
+        float r = title.LocalRotation;
+        animator.Add(new AnimationClip(TitleClip, 2.4) { Loop = true }
+            .Track("", AnimProperty.Rotation, new Key(0, r, Ease.InOutSine), new Key(1.2, r + 2.5f, Ease.InOutSine), new Key(2.4, r)));
+        animator.Enabled = true;
+        animator.Play(TitleClip);
+    }
+
+    public void VS_Sound1() => AudioSettings.Play(Sounds, 21);
+    public void VS_PlayerCollide() => AudioSettings.Play(Sounds, 22);
+    public void VS_VSText() => AudioSettings.Play(Sounds, 23);
+    public void ThemeSound() => AudioSettings.Play(Sounds, 24);
+    public void LineSound() => AudioSettings.Play(Sounds, 25);
+}
