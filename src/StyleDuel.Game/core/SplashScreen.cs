@@ -37,7 +37,10 @@ public sealed class SplashScreen : Behaviour
         if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
             fill.TweenFill(1f, 5.5).SetEase(Ease.Linear);
         ctx.Announce("loading");
-        yield return Wait.Seconds(5.5);
+        // 5.5 s in all; waits carry their leftover, so the split costs no time
+        yield return Wait.Seconds(3.0);
+        ctx.Announce("loading-bar");
+        yield return Wait.Seconds(2.5);
 
         AudioSettings.PlayNamed(World, "CompSound");
         yield return Wait.Seconds(0.28);

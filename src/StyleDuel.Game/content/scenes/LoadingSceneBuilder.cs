@@ -26,17 +26,19 @@ public static class LoadingSceneBuilder
         script.Sounds = canvas.AddComponent<SoundsOnOff_Script>();
 
         Image(canvas, "BG", ctx.Sprite("Loading/Background"), 0, 0, 1080, 1920, raycast: true);
-        var spinner = Image(canvas, "Spinner", ctx.Sprite("Loading/Spinner"), 0, 120, 300, 300);
+        var spinner = Image(canvas, "Spinner", ctx.Sprite("Loading/Spinner"), 0, 190, 280, 280);
         spinner.TweenRotate(-360f, 1.6).SetEase(Ease.Linear).SetLoops(-1);
 
-        Label(canvas, "Title", "Loading...", 0, -380, 800, 110, 84, TextLight, outline: 5,
+        // title and bar sit inside the mirror, clear of the dress rail
+        Label(canvas, "Title", "Loading...", 0, -20, 640, 100, 76, TextLight, outline: 5,
             outlineColor: new StyleDuel.Engine.Rendering.Color(0.4f, 0.05f, 0.35f, 0.6f));
-        var bar = Node(canvas, "LoadingBar", 0, -520);
-        bar.Size = new Vector2(780, 76);
-        var fill = Image(bar, "Fill", ctx.Sprite("Splash/BarFill"), 0, 0, 780, 76).GetComponent<Image>()!;
+        var bar = Node(canvas, "LoadingBar", 0, -130);
+        bar.Size = new Vector2(624, 61);
+        // the bar itself shows the trough; its child 0 is the filling image drawn over it
+        bar.AddComponent(new Image { Sprite = ctx.Sprite("Splash/BarFrame"), RaycastTarget = false });
+        var fill = Image(bar, "Fill", ctx.Sprite("Splash/BarFill"), 0, 0, 624, 61).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        Image(bar, "Frame", ctx.Sprite("Splash/BarFrame"), 0, 0, 780, 76);
         Label(canvas, "Tip", Tips[ctx.World.Random.Range(0, Tips.Length)], 0, -680, 940, 120, 40, TextLight, bold: false)
             .Wrap = true;
 
