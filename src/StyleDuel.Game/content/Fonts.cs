@@ -64,6 +64,16 @@ public static class GameFonts
             log($"fonts: Inter resources unreadable ({e.Message}); trying DejaVu Sans");
         }
 
+        var system = LoadSystem(fcPattern, standardPath);
+        if (system == null) log($"fonts: no {kind} TrueType font found (Inter, DejaVu Sans); using the backend's built-in font");
+        return system;
+    }
+
+    /// <summary>The system's DejaVu Sans: the fallback for codepoints Inter does not have, or null.</summary>
+    public static byte[]? LoadDejaVuSans() => LoadSystem("DejaVu Sans", DejaVuPath);
+
+    private static byte[]? LoadSystem(string fcPattern, string standardPath)
+    {
         foreach (var path in new[] { FcMatch(fcPattern), standardPath })
         {
             if (string.IsNullOrEmpty(path) || !File.Exists(path)) continue;
@@ -75,8 +85,6 @@ public static class GameFonts
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
-
-        log($"fonts: no {kind} TrueType font found (Inter, DejaVu Sans); using the backend's built-in font");
         return null;
     }
 

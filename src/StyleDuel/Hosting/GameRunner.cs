@@ -133,7 +133,7 @@ internal sealed class GameRunner
             Height = _options.WindowHeight,
             RegularFont = GameFonts.LoadRegular(_log),
             BoldFont = GameFonts.LoadBold(_log),
-            FallbackFont = SystemFonts.DejaVuSans(),
+            FallbackFont = GameFonts.LoadDejaVuSans(),
             Log = _log,
         });
         using var _ = backend;
