@@ -53,7 +53,7 @@ public sealed partial class SelectionScene
             if (ScreenRT.GetComponent<Image>() is { } veil) veil.Color = new Color(0, 0, 0, 0);
             ScreenRT.SetActive(true);
         }
-        if (Child(plates, 0)?.GetComponent<Image>() is { } avatar) avatar.Sprite = Ctx.Sprite(AvatarFolder + Store.GetString("UserIcon"));
+        SetSprite(Child(plates, 0), AvatarFolder + Store.GetString("UserIcon"));
         yield return Wait.Seconds(0.17);
         Child(SelectionScene_Object, BackdropChild)?.SetActive(true);
         SelectionScene_Object?.GetComponent<Animator>()?.Play(StageClip);

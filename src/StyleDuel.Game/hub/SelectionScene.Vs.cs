@@ -85,9 +85,12 @@ public sealed partial class SelectionScene
         SetText(Child(VsScreen, 0, 1, 2), ShortName.Of(Store.GetString("InputName"), ShortName.Vs));
     }
 
+    /// <summary>Shows the picture at a path; a path with no picture leaves the image empty.</summary>
     private void SetSprite(Node? node, string path)
     {
-        if (node?.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(path);
+        if (node?.GetComponent<Image>() is not { } img) return;
+        img.Sprite = Ctx.Sprite(path);
+        img.Visible = img.Sprite != null;
     }
 
     /// <summary>Places the theme title for the theme, then the VS animation.</summary>

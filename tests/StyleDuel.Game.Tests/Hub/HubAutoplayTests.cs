@@ -26,7 +26,7 @@ public class HubAutoplayTests
         Assert.Empty(g.Host.World.Errors);
         Assert.DoesNotContain(log, l => l.Contains("never became pressable"));
         Assert.Equal(new[] { "settled", "profile", "avatars", "name-error", "store", "settings", "tasks", "roadmap", "spin",
-            "roulette", "start", "vs" }, captures);
+            "roulette", "start", "loading", "vs" }, captures);
         Assert.Equal("Stylista", g.Store.GetString("InputName"));
         Assert.Equal("Avatar_2", g.Store.GetString("UserIcon"));
         Assert.Equal(1600, g.Store.GetInt("CashTotal")); // one Cash_600 bought on the way

@@ -63,10 +63,48 @@ internal sealed class ShowFixture
         RunUntil(() => Start.IsInteractable, 15, "the start button");
     }
 
+    /// <summary>From the battle button to the moment the highlight appears over the cards (the roulette starts).</summary>
+    public void BattleToRoulette()
+    {
+        Battle();
+        RunUntil(() => Highlight.ActiveSelf, 15, "the theme roulette");
+    }
+
+    /// <summary>
+    /// Right as the roulette starts: makes its draw stop on <paramref name="card"/> (nothing else draws
+    /// until then), given the stored last pick.
+    /// </summary>
+    public void RouletteWillStopOn(int card) =>
+        G.Host.World.Random.Reseed(Seeds.ForCard(card, Store.GetInt(SelectTheme_Script.LevelKey)));
+
+    public void RunToStartButton() => RunUntil(() => Start.IsInteractable, 15, "the start button");
+
     /// <summary>The start button, then on to the styling scene.</summary>
     public void StartToHandOver()
     {
         H.Click(StartButton);
         G.RunUntilScene(SceneNames.Styling, timeout: 12);
+    }
+
+    /// <summary>The card the highlight stands over, or -1.</summary>
+    public int HighlightedCard => SelectTheme_Script.CardAt(Highlight.LocalPosition);
+}
+
+internal static class Seeds
+{
+    /// <summary>
+    /// A seed whose generator, drawing a card 0..3 again while it equals <paramref name="last"/>, ends on
+    /// <paramref name="card"/>: the draw the theme roulette makes.
+    /// </summary>
+    public static int ForCard(int card, int last)
+    {
+        for (int seed = 1; seed < 100_000; seed++)
+        {
+            var r = new StyleDuel.Engine.Timing.GameRandom(seed);
+            int n;
+            do n = r.Range(0, 4); while (n == last);
+            if (n == card) return seed;
+        }
+        throw new InvalidOperationException($"no seed draws card {card} after {last}");
     }
 }

@@ -90,11 +90,12 @@ internal static class MatchmakingArt
         c.Restore();
         // name band across the foot of the card
         var band = new SKRect(r.Left, r.Bottom - 96, r.Right, r.Bottom);
-        using (var bp = Gfx.Shader(Gfx.Vertical(band.Top, band.Bottom, Gfx.Hex(0xFFFFFF, 235), Gfx.Hex(0xFFE9F6, 235)))) c.DrawRect(band, bp);
+        using (var bp = Gfx.Shader(Gfx.Vertical(band.Top, band.Bottom, Gfx.Lighten(look.Dark, 0.12f), Gfx.Darken(look.Dark, 0.3f)))) c.DrawRect(band, bp);
+        using (var sheen = Gfx.Shader(Gfx.Vertical(band.Top, band.MidY, SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0)))) c.DrawRect(band, sheen);
         using (var line = Gfx.Fill(Gfx.Hex(0xFFC93C))) c.DrawRect(band.Left, band.Top - 4, band.Width, 7, line);
         c.Restore();
 
-        FitTitle(c, look.Label, w / 2, r.Bottom - 30, 58, w - 60, Gfx.Lighten(look.Light, 0.1f), look.Dark, Plum, 4.5f);
+        FitTitle(c, look.Label, w / 2, r.Bottom - 30, 58, w - 60, Gfx.Hex(0xFFFFFF), Gfx.Lighten(look.Light, 0.45f), Plum, 4.5f);
         // gold rim with a white inner line
         using (var op = Gfx.Stroke(Gfx.Hex(0xFFD23C), 8)) { var o = r; o.Inflate(-4, -4); c.DrawRoundRect(o, 30, 30, op); }
         using (var op = Gfx.Stroke(Gfx.Hex(0x9A5A05), 2.5f)) c.DrawRoundRect(r, 34, 34, op);
@@ -284,8 +285,8 @@ internal static class MatchmakingArt
     {
         float cx = s / 2, r = s / 2 - 8;
         using (var halo = Gfx.Circle(cx, cx, r + 2)) Gfx.Glow(c, halo, 6, Gfx.Hex(0xFFE27A, 160));
-        Gfx.GlossyCircle(c, cx, cx, r, Gfx.Hex(0xFFC48A), Gfx.Hex(0xF06A1A), Gfx.Hex(0x7A2A05), 4);
-        using (var rim = Gfx.Stroke(SKColors.White, 5)) c.DrawCircle(cx, cx, r - 6, rim);
+        Gfx.GlossyCircle(c, cx, cx, r, Gfx.Hex(0xFF6FB5), Gfx.Hex(0xC81E78), Gfx.Hex(0x5A0A3A), 4);
+        using (var rim = Gfx.Stroke(Gfx.Hex(0xFFD23C), 6)) c.DrawCircle(cx, cx, r - 6, rim);
         // two arrows chasing round a play triangle: "swap for a video"
         using (var arc = Gfx.Stroke(SKColors.White, 7))
         {

@@ -79,6 +79,8 @@ public static class HubAutoplay
     private static IEnumerable<BotStep> ToVs(World world)
     {
         yield return new Press("VSStart_Btn");
+        yield return new Pause(1.2);
+        yield return new Capture("loading");
         // the interstitial of the VS loading may cover the intro: closed as soon as it allows
         yield return new WaitFor(w => VsNamesShown(w) || HouseAdvertOverlays.CloseButtonPath(w) != null);
         foreach (var step in CloseAdvert(world, 0)) yield return step;

@@ -48,8 +48,8 @@ internal static class HubMatchmakingBuilder
 
         var pieces = Node(vs, "Pieces");
         pieces.LocalScale = new Vector3(CentreUnit, CentreUnit, 1);
-        Image(pieces, "PieceA", ctx.Sprite("Obj/VSPiece_A"), 0, 0, 0.62f, 0.62f).LocalScale = new Vector3(0, 0, 1);
-        Image(pieces, "PieceB", ctx.Sprite("Obj/VSPiece_B"), 0, 0, 0.5f, 0.5f).LocalScale = new Vector3(0, 0, 1);
+        Image(pieces, "PieceA", ctx.Sprite("Obj/VSPiece_A"), 0, 0, 0.42f, 0.42f).LocalScale = new Vector3(0, 0, 1);
+        Image(pieces, "PieceB", ctx.Sprite("Obj/VSPiece_B"), 0, 0, 0.34f, 0.34f).LocalScale = new Vector3(0, 0, 1);
 
         var streak = Image(vs, "Streak", ctx.Sprite("Obj/VSLine"), 0, 0, 1400, 140);
         streak.LocalRotation = StreakDegrees;
