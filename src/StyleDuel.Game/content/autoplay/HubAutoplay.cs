@@ -25,21 +25,31 @@ public static class HubAutoplay
         if (match == 0)
         {
             foreach (var step in Tour(match)) yield return step;
+            foreach (var step in NormalBattle(ctx.World, changeTheme: false)) yield return step;
+            yield break;
         }
-        else if (match % 3 == 1)
+        switch (match % 4)
         {
-            // a quick look at the store between battles, buying a pack
-            yield return new Press("Store_Btn");
-            yield return new Pause(1.0);
-            yield return new Press(match % 2 == 0 ? "Gems_80" : "Cash_600");
-            yield return new Press("StoreClose_Btn");
-            yield return new Pause(0.7);
+            case 1:
+                // a quick look at the store between battles, buying a pack, then a theme swapped for a video
+                yield return new Press("Store_Btn");
+                yield return new Pause(1.0);
+                yield return new Press(match / 4 % 2 == 0 ? "Cash_600" : "Gems_80");
+                yield return new Press("StoreClose_Btn");
+                yield return new Pause(0.7);
+                foreach (var step in NormalBattle(ctx.World, changeTheme: true)) yield return step;
+                break;
+            case 2 when PlayableEntry(ctx) is { } entry:
+                foreach (var step in EventBattle(ctx.World, entry)) yield return step;
+                break;
+            case 3 when LockedEntry(ctx) is { } locked:
+                foreach (var step in LookAtLockedEvent(locked)) yield return step;
+                foreach (var step in NormalBattle(ctx.World, changeTheme: false)) yield return step;
+                break;
+            default:
+                foreach (var step in NormalBattle(ctx.World, changeTheme: match % 2 == 0)) yield return step;
+                break;
         }
-        if (match % 4 == 3 && LockedEntry(ctx) is { } locked)
-            foreach (var step in LookAtLockedEvent(locked)) yield return step;
-        var entry = match % 2 == 0 && match > 0 ? PlayableEntry(ctx) : null;
-        var battle = entry != null ? EventBattle(ctx.World, entry) : NormalBattle(ctx.World, changeTheme: match % 3 == 2);
-        foreach (var step in battle) yield return step;
     }
 
     // ---- the battle show ---------------------------------------------------------------------------
