@@ -85,7 +85,7 @@ internal static class HubEventsBuilder
         var caption = Image(entry, "FeeCaption", UiKit.Pill(360, 64, UiColour.White), 0, ButtonsY + 140, 360, 64);   // 3
         Label(caption, "Text", "Entry fee", -40, 2, 200, 50, 34, Ink);
         Image(caption, "Cash", ctx.Sprite("Cash"), 70, 2, 52, 52);
-        Label(caption, "Fee", NumberText.Show(look.Fee), 130, 2, 100, 50, 34, Ink, align: TextAlign.Left);
+        Label(caption, "Fee", NumberText.Show(look.Fee), 150, 2, 100, 50, 34, Ink, align: TextAlign.Left);
         Image(entry, "Glow", UiKit.Glow(900, look.Colour), 0, ContentY, 1000, 1000, new Color(1, 1, 1, 0.7f));                                                                              // 4
         Image(entry, "Sparkles", ctx.Sprite("Splash/Sparkle"), 380, ButtonsY + 40, 90, 90);                         // 5
 
