@@ -67,6 +67,35 @@ public sealed class PUSelection : Behaviour
         Steps("tasks", HideDimAfter(0.3));
     }
 
+    /// <summary>
+    /// The event card of the task panel: the event screen opens in the panels layer, so the task panel
+    /// makes way first.
+    /// </summary>
+    public void CardEvent_Btn()
+    {
+        if (TaskPanel_Obj != null && TaskPanel_Obj.LocalScale.X > 0.01f) CloseTaskPanelQuietly();
+        Sound(4);
+        var hub = Hub;
+        if (hub?.EventScreen == null) return;
+        hub.RM_Dim?.SetActive(true);
+        hub.EventScreen.SetActive(true);
+        if (hub.EventScreen.GetComponent<StyleDuel.Engine.UI.CanvasGroup>() is { } group)
+        {
+            Tweens.Kill(group);
+            group.TweenFade(1f, 0.65);
+        }
+    }
+
+    private void CloseTaskPanelQuietly()
+    {
+        LiftBars(false);
+        var panel = TaskPanel_Obj!;
+        Tweens.Kill(panel);
+        panel.TweenScale(0f, 0.3).SetEase(Ease.OutQuad);
+        if (DummyOut_Task != null) panel.TweenMove(DummyOut_Task.Position, 0.3).SetEase(Ease.OutQuad);
+        Setting_DM?.SetActive(false);
+    }
+
     /// <summary>The cash and gem bars above the dim without their add buttons, or back in place.</summary>
     private void LiftBars(bool lift)
     {

@@ -42,6 +42,14 @@ internal static class HubPopupsBuilder
         Label(pill, "Caption", "New tasks in", -60, 2, 260, 56, 36, Color.White, bold: false);
         Label(pill, "txt_timer", "24:0:0", 150, 2, 200, 56, 40, Color.White);
         HubProgressionBuilder.BuildTaskRows(ctx, panel);
+
+        // the event card under the rows leads to the event screen
+        var card = Button(panel, "CardEvent_Btn", UiKit.Panel(880, 140, PanelStyle.Pink), 0, -612, 880, 140, popups.CardEvent_Btn);
+        Image(card.Node, "Icon", ctx.Sprite("Hub/Icon_Event"), -360, 0, 110, 110);
+        Label(card.Node, "Title", "Special events", -40, 22, 480, 56, 42, Ink, align: TextAlign.Left);
+        Label(card.Node, "Caption", "Fairy and Wedding battles", -40, -26, 480, 48, 32, InkSoft, bold: false, align: TextAlign.Left);
+        Image(card.Node, "Go", UiKit.Pill(170, 84, UiColour.Green), 320, 0, 170, 84);
+        Label(card.Node, "GoLabel", "Go", 320, 3, 150, 70, 42, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
     }
 
     // ---- the spin notice: what the spin button shows while the wheel is still locked ------------
