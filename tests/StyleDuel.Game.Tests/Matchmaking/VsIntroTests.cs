@@ -121,6 +121,23 @@ public class VsIntroTests
     }
 
     [Fact]
+    public void Leaving_the_styling_scene_at_once_leaves_no_VS_group_behind()
+    {
+        // found by the random-input storm: a quick exit stopped the removal and the kept-alive group
+        // stayed for good, one more on every battle
+        var f = new ShowFixture();
+        f.BattleToStartButton();
+        var vs = f.Vs;
+        f.StartToHandOver();
+        Assert.Equal(SceneNames.Styling, f.G.Scene);
+        f.G.Context.GameState.SceneChangeTo = SceneNames.Hub;
+        f.G.Host.World.Scenes.Load(SceneNames.Loading); // before the group's fade has ended
+        f.G.Host.Step(2);
+        Assert.True(vs.IsDestroyed);
+        Assert.Empty(StyleDuel.Game.Content.Scenes.TakeOverVsNodes.KeptVsGroups(f.G.Host.World));
+    }
+
+    [Fact]
     public void Pressing_start_twice_runs_one_intro()
     {
         var f = new ShowFixture();

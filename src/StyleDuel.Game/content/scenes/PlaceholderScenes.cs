@@ -77,18 +77,34 @@ public static class PlaceholderScenes
 public sealed class TakeOverVsNodes : Behaviour
 {
     public const double FadeSeconds = 0.35;
+    public const string VsGroup = "VSSceneObjects";
+
+    private readonly List<Node> _taken = new();
+
+    /// <summary>Every VS group kept alive from the hub, shown or not.</summary>
+    public static List<Node> KeptVsGroups(StyleDuel.Engine.Hosting.World world) =>
+        world.Scenes.KeepAliveScene.Roots.Where(n => n.Name == VsGroup && !n.IsDestroyed).ToList();
 
     protected override void Start()
     {
-        var vs = World.Find("VSSceneObjects");
-        if (vs == null) return;
-        if (vs.GetComponent<CanvasGroup>() is { } group) group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
-        StartSequence(RemoveAfterFade(vs));
+        _taken.AddRange(KeptVsGroups(World));
+        foreach (var vs in _taken)
+            if (vs.GetComponent<CanvasGroup>() is { } group) group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
+        if (_taken.Count > 0) StartSequence(RemoveAfterFade());
     }
 
-    private static IEnumerator<object?> RemoveAfterFade(Node vs)
+    private IEnumerator<object?> RemoveAfterFade()
     {
         yield return Wait.Seconds(FadeSeconds);
-        vs.Destroy();
+        RemoveTaken();
+    }
+
+    // the group survives scene loads, so leaving this scene before the fade ends must not leave it behind
+    protected override void OnDestroy() => RemoveTaken();
+
+    private void RemoveTaken()
+    {
+        foreach (var vs in _taken) if (!vs.IsDestroyed) vs.Destroy();
+        _taken.Clear();
     }
 }
