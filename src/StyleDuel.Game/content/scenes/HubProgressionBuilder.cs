@@ -165,12 +165,15 @@ internal static class HubProgressionBuilder
         { new("Earn 4000 cash", " / 4000", "Gem", 50), new("Win 5 battles", " / 5", "Cash", 1000), new("Finish 10 battles", " / 10", "Gem", 60) },
     };
 
+    // three rows between the timer pill and the event card at the panel's foot
+    private const int TaskRowTop = 390, TaskRowStep = 340, TaskRowHeight = 310;
+
     public static void BuildTaskRows(GameContext ctx, Node panel)
     {
         var list = Node(panel, "Obj_Tasks", 0, -60);
         for (int t = 1; t <= 3; t++)
         {
-            var row = Image(list, $"Panel{t}", UiKit.Panel(880, 330, PanelStyle.Lilac), 0, 390 - (t - 1) * 370, 880, 330);
+            var row = Image(list, $"Panel{t}", UiKit.Panel(880, TaskRowHeight, PanelStyle.Lilac), 0, TaskRowTop - (t - 1) * TaskRowStep, 880, TaskRowHeight);
             for (int d = 1; d <= 7; d++)
             {
                 var task = Tasks[d - 1, t - 1];
@@ -194,7 +197,7 @@ internal static class HubProgressionBuilder
         var particles = Node(panel, "Particle_Obj");
         for (int t = 1; t <= 3; t++)
         {
-            var group = Node(particles, $"Row{t}", 310, 390 - (t - 1) * 370 - 20);
+            var group = Node(particles, $"Row{t}", 310, TaskRowTop - (t - 1) * TaskRowStep - 20);
             RewardBurst(ctx, group, "CashFx", "Cash");
             RewardBurst(ctx, group, "GemFx", "Gem");
             group.SetActive(false);
