@@ -94,18 +94,8 @@ internal static class EventArt
         var r = new SKRect(0, 0, w, h);
         using var frame = Gfx.RoundRect(r, 36);
         c.Save(); c.ClipPath(frame, SKClipOperation.Intersect, true);
-        using (var p = Gfx.Shader(Gfx.Vertical(0, h, Gfx.Hex(0x2E1A7A), Gfx.Hex(0x7A3FC8), Gfx.Hex(0xE07AD8)))) c.DrawRect(r, p);
-        for (int i = 0; i < 36; i++)
-            Gfx.Sparkle(c, rnd.Range(10f, w - 10), rnd.Range(10f, h - 10), rnd.Range(4f, 12f), SKColors.White.WithAlpha((byte)rnd.Range(100, 230)));
-        using (var moon = new SKPath())
-        {
-            moon.AddCircle(w * 0.84f, h * 0.24f, 64);
-            using var cut = new SKPath();
-            cut.AddCircle(w * 0.84f + 30, h * 0.24f - 18, 56);
-            using var crescent = moon.Op(cut, SKPathOp.Difference);
-            Gfx.Glow(c, crescent, 18, Gfx.Hex(0xFFF3B0, 150));
-            Gfx.FillOutlined(c, crescent, Gfx.Hex(0xFFFBE0), Gfx.Hex(0xFFE27A), Gfx.Hex(0xC07A08), 3);
-        }
+        Gfx.NightSky(c, r, rnd, 36, 12, 100);
+        Gfx.CrescentMoon(c, w * 0.84f, h * 0.24f, 64, 30, -18, 56);
         // wings behind the dress form
         float cx = w / 2, top = 60;
         foreach (int s in new[] { -1, 1 })

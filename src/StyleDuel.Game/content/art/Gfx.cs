@@ -174,6 +174,27 @@ internal static class Gfx
         c.DrawCircle(x, y, r * 0.12f, core);
     }
 
+    /// <summary>A fairy-tale night over <paramref name="r"/>: deep violet into pink, with twinkling stars.</summary>
+    public static void NightSky(SKCanvas c, SKRect r, ArtRandom rnd, int stars, float largest, int faintest)
+    {
+        using (var p = Shader(Vertical(r.Top, r.Bottom, Hex(0x2E1A7A), Hex(0x7A3FC8), Hex(0xE07AD8)))) c.DrawRect(r, p);
+        for (int i = 0; i < stars; i++)
+            Sparkle(c, rnd.Range(r.Left + 10, r.Right - 10), rnd.Range(r.Top + 10, r.Bottom - 10), rnd.Range(4f, largest),
+                SKColors.White.WithAlpha((byte)rnd.Range(faintest, 230)));
+    }
+
+    /// <summary>A glowing crescent moon: a disc with a smaller disc, offset by (cutDx, cutDy), cut away.</summary>
+    public static void CrescentMoon(SKCanvas c, float cx, float cy, float radius, float cutDx, float cutDy, float cutRadius)
+    {
+        using var moon = new SKPath();
+        moon.AddCircle(cx, cy, radius);
+        using var cut = new SKPath();
+        cut.AddCircle(cx + cutDx, cy + cutDy, cutRadius);
+        using var crescent = moon.Op(cut, SKPathOp.Difference);
+        Glow(c, crescent, 18, Hex(0xFFF3B0, 150));
+        FillOutlined(c, crescent, Hex(0xFFFBE0), Hex(0xFFE27A), Hex(0xC07A08), 3);
+    }
+
     /// <summary>A clothes hanger: hook, shoulders and bar, fitting a box w wide centred on (cx, cy).</summary>
     public static SKPath Hanger(float cx, float cy, float w)
     {

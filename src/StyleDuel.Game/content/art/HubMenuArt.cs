@@ -468,18 +468,8 @@ internal static class HubMenuArt
         var r = new SKRect(0, 0, w, h);
         using var path = Gfx.RoundRect(r, 30);
         c.Save(); c.ClipPath(path, SKClipOperation.Intersect, true);
-        using (var p = Gfx.Shader(Gfx.Vertical(0, h, Gfx.Hex(0x2E1A7A), Gfx.Hex(0x7A3FC8), Gfx.Hex(0xE07AD8)))) c.DrawRect(r, p);
-        for (int i = 0; i < 30; i++)
-            Gfx.Sparkle(c, rnd.Range(10f, w - 10), rnd.Range(10f, h - 10), rnd.Range(4f, 14f), SKColors.White.WithAlpha((byte)rnd.Range(90, 230)));
-        using (var moon = new SKPath())
-        {
-            moon.AddCircle(w * 0.8f, h * 0.32f, 70);
-            using var cut = new SKPath();
-            cut.AddCircle(w * 0.8f + 34, h * 0.32f - 20, 62);
-            using var crescent = moon.Op(cut, SKPathOp.Difference);
-            Gfx.Glow(c, crescent, 18, Gfx.Hex(0xFFF3B0, 150));
-            Gfx.FillOutlined(c, crescent, Gfx.Hex(0xFFFBE0), Gfx.Hex(0xFFE27A), Gfx.Hex(0xC07A08), 3);
-        }
+        Gfx.NightSky(c, r, rnd, 30, 14, 90);
+        Gfx.CrescentMoon(c, w * 0.8f, h * 0.32f, 70, 34, -20, 62);
         // a wand with a star
         using (var wand = Gfx.Stroke(Gfx.Hex(0xFFFFFF), 12)) c.DrawLine(w * 0.2f, h * 0.9f, w * 0.36f, h * 0.42f, wand);
         using (var star = Gfx.RoundStar(w * 0.37f, h * 0.34f, 62, 28, 6))
