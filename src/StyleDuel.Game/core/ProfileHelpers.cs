@@ -59,17 +59,22 @@ public static class Settings
 {
     public const string On = "on", Off = "off";
 
-    /// <summary>Writes the seven first-run settings, in this order, only when "StartVal" reads 0.</summary>
+    /// <summary>
+    /// Writes the seven first-run settings, in this order, only when "StartVal" reads 0. They go in
+    /// as one batch: a first start cut short must not leave "StartVal" set without the rest.
+    /// </summary>
     public static bool InitialiseOnFirstRun(IKeyValueStore store)
     {
         if (store.GetInt("StartVal") != 0) return false;
-        store.SetInt("StartVal", 1);
-        store.SetInt("Sound", 1);
-        store.SetInt("Vibartion", 1);
-        store.SetInt("Music", 1);
-        store.SetString("MusicState", On);
-        store.SetString("SoundState", On);
-        store.SetString("VibrationState", On);
+        store.SetMany([
+            new("StartVal", 1),
+            new("Sound", 1),
+            new("Vibartion", 1),
+            new("Music", 1),
+            new("MusicState", On),
+            new("SoundState", On),
+            new("VibrationState", On),
+        ]);
         return true;
     }
 }

@@ -6,13 +6,15 @@ namespace StyleDuel.Game.Platform;
 /// <summary>
 /// The desktop profile: one SQLite file in WAL mode with synchronous=FULL, so a value is on disk
 /// once its Set call returns. Everything is read into memory when the store opens; reads never
-/// touch the file. A file that is not our profile is moved aside, never overwritten.
+/// touch the file. A file that is not our profile is moved aside, never overwritten. A write the
+/// file refuses during the run is logged once and kept in memory until a later write gets through.
 /// Not thread-safe: the game calls it from its main loop only.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private const int KindInt = 0;
     private const int KindText = 1;
+    private const int WriteWaitSeconds = 1;
 
     // The SQLite file header. SQLite itself silently reuses a garbage file shorter than one page
     // as an empty database, so the header is checked before SQLite ever sees the file.
@@ -27,6 +29,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     ];
 
     private readonly Dictionary<string, object> _values;
+    // values the file refused; written with the next write that gets through
+    private readonly Dictionary<string, object> _unsaved = new(StringComparer.Ordinal);
+    private readonly Action<string> _log;
+    private bool _failing;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _key, _kind, _ival, _sval;
@@ -44,6 +50,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
+        _log = log;
         FilePath = Path.GetFullPath(path);
         EnsureFolder();
 
@@ -124,24 +131,46 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Write(values);
     }
 
+    /// <summary>True while some values live only in memory because the file refused them.</summary>
+    public bool HasUnsavedValues => _unsaved.Count > 0;
+
     public void Dispose()
     {
         if (_disposed)
             return;
+        if (_unsaved.Count > 0)
+            Write([]);
         _disposed = true;
         _upsert.Dispose();
         _connection.Dispose();
     }
 
-    // The file is written first; memory follows only once the write is on disk.
+    // Memory always takes the values, so the rest of the run reads what was written. When the file
+    // refuses a write (disk full, file locked by another program, permissions changed under us) the
+    // game goes on: the values wait in _unsaved and go in with the next write that gets through.
     private void Write(IReadOnlyList<KeyValuePair<string, object>> batch)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        foreach (var (key, value) in batch)
+            _values[key] = value;
+
+        var toWrite = batch;
+        if (_unsaved.Count > 0)
+        {
+            var combined = new List<KeyValuePair<string, object>>(_unsaved.Count + batch.Count);
+            foreach (var entry in _unsaved)
+                if (!batch.Any(b => b.Key == entry.Key)) combined.Add(entry);
+            combined.AddRange(batch);
+            toWrite = combined;
+        }
+        if (toWrite.Count == 0)
+            return;
+
         try
         {
-            if (batch.Count == 1)
+            if (toWrite.Count == 1)
             {
-                Bind(batch[0]);
+                Bind(toWrite[0]);
                 _upsert.ExecuteNonQuery();
             }
             else
@@ -150,7 +179,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 _upsert.Transaction = transaction;
                 try
                 {
-                    foreach (var entry in batch)
+                    foreach (var entry in toWrite)
                     {
                         Bind(entry);
                         _upsert.ExecuteNonQuery();
@@ -165,11 +194,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            throw new ProfileStoreException($"Cannot write the profile at {FilePath}: {Describe(e)}.", e);
+            foreach (var (key, value) in batch)
+                _unsaved[key] = value;
+            if (!_failing)
+                _log($"Cannot write the profile at {FilePath}: {Describe(e)}. The game goes on; the changes are saved as soon as the file takes writes again.");
+            _failing = true;
+            return;
         }
 
-        foreach (var (key, value) in batch)
-            _values[key] = value;
+        _unsaved.Clear();
+        if (_failing)
+            _log($"The profile at {FilePath} takes writes again; every change is saved.");
+        _failing = false;
     }
 
     private void Bind(KeyValuePair<string, object> entry)
@@ -287,6 +323,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Mode = mode,
         // A closed connection must really release the file, so it can be moved aside.
         Pooling = false,
+        // a file locked by another program holds the game up for a moment at most
+        DefaultTimeout = WriteWaitSeconds,
     }.ToString());
 
     private static bool HasDatabaseHeader(string path)

@@ -65,6 +65,69 @@ public sealed class SqliteKeyValueStoreTests
         Assert.DoesNotContain(folder.FileNames(), name => name.Contains("corrupt"));
     }
 
+    [Fact]
+    public void Writes_the_file_refuses_stay_readable_and_are_saved_once_it_takes_writes_again()
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf("profile.db");
+        var log = new List<string>();
+        using (var store = new SqliteKeyValueStore(path, log.Add))
+        {
+            store.SetInt("CashTotal", 100);
+
+            // another program holds the write lock
+            using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                other.Open();
+                using (var begin = other.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN IMMEDIATE";
+                    begin.ExecuteNonQuery();
+                }
+                store.SetInt("CashTotal", 250);
+                store.SetString("InputName", "Mia");
+
+                Assert.Equal(250, store.GetInt("CashTotal"));
+                Assert.Equal("Mia", store.GetString("InputName"));
+                Assert.True(store.HasUnsavedValues);
+                var line = Assert.Single(log);
+                Assert.StartsWith($"Cannot write the profile at {path}: ", line);
+            }
+
+            store.SetInt("GemsTotal", 7);
+            Assert.False(store.HasUnsavedValues);
+            Assert.Equal(2, log.Count);
+        }
+
+        using var reopened = new SqliteKeyValueStore(path, _ => { });
+        Assert.Equal(250, reopened.GetInt("CashTotal"));
+        Assert.Equal("Mia", reopened.GetString("InputName"));
+        Assert.Equal(7, reopened.GetInt("GemsTotal"));
+    }
+
+    [Fact]
+    public void Values_still_unsaved_when_the_store_closes_are_written_then()
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf("profile.db");
+        var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        using (var store = new SqliteKeyValueStore(path, _ => { }))
+        {
+            other.Open();
+            using (var begin = other.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+            }
+            store.SetInt("Trophies", 3);
+            Assert.True(store.HasUnsavedValues);
+            other.Dispose();
+        }
+
+        using var reopened = new SqliteKeyValueStore(path, _ => { });
+        Assert.Equal(3, reopened.GetInt("Trophies"));
+    }
+
     [Theory]
     [InlineData("{file}/sub/profile.db", "is a file")]
     [InlineData("{file}/profile.db", "is a file")]
