@@ -34,11 +34,14 @@ public static class Currency
         _ => "Trophies",
     };
 
-    /// <summary>Adds to the stored total, then refreshes every counter of that currency.</summary>
+    /// <summary>
+    /// Adds to the stored total, then refreshes every counter of that currency. The sum stops at the
+    /// largest storable value rather than wrapping round to a negative balance.
+    /// </summary>
     public static int Credit(World world, CurrencyKind kind, int amount)
     {
         var store = GameContext.Of(world).Store;
-        int total = store.GetInt(Key(kind)) + amount;
+        int total = (int)Math.Clamp((long)store.GetInt(Key(kind)) + amount, int.MinValue, int.MaxValue);
         store.SetInt(Key(kind), total);
         Refresh(world, kind);
         return total;

@@ -102,6 +102,8 @@ public sealed partial class SelectionScene
     /// <summary>The video was watched: the touched badge's card becomes the theme.</summary>
     public void RewardAssign()
     {
+        // once the start button is pressed the theme is settled and the badges stay off
+        if (_vsStarted) return;
         var badge = GetName_Script.clickedCardName;
         // a badge on this hub's cards only (a press remembered from an earlier visit is not one)
         var card = badge?.Parent is { } c && c.Parent == Themeobject ? c : null;

@@ -148,6 +148,8 @@ public sealed partial class SelectionScene
     /// <summary>Plays an entry: the fee is charged from the cash shown on the bar, then the battle show starts.</summary>
     public void EventPlay_Btn(Node entry)
     {
+        // a show already under way takes no fee and no second start
+        if (_showStarted) return;
         var play = PlayButton(entry);
         int fee = NumberText.Parse(Child(play, FeeTextChild)?.GetComponent<Text>()?.Value);
         int cash = NumberText.Parse(Child(CashBar, 1)?.GetComponent<Text>()?.Value);

@@ -147,6 +147,25 @@ public class HubPanelTests
         Assert.All(h.Counters(other), c => Assert.Equal(kind == CurrencyKind.Cash ? "5" : "77", c.Label!.Value));
     }
 
+    [Fact]
+    public void A_pack_on_a_huge_balance_stops_at_the_largest_total_instead_of_turning_negative()
+    {
+        var h = new HubFixture(store =>
+        {
+            store.SetInt("Name", 1);
+            store.SetInt("CashTotal", int.MaxValue - 5000);
+        });
+        h.Click("Store_Btn");
+        h.Run(0.7);
+        h.G.Host.World.FindDeepScroll("StoreRect").VerticalNormalizedPosition = 1;
+        h.G.Host.Step();
+
+        h.Click("Cash_20000");
+
+        Assert.Equal(int.MaxValue, h.G.Store.GetInt("CashTotal"));
+        Assert.All(h.Counters(CurrencyKind.Cash), c => Assert.Equal(NumberText.Show(int.MaxValue), c.Label!.Value));
+    }
+
     [Theory]
     [InlineData(false, 1000)]
     [InlineData(true, 1150)]

@@ -154,6 +154,22 @@ public class EventTests
     }
 
     [Fact]
+    public void A_play_press_reaching_a_show_already_under_way_charges_nothing_and_keeps_the_battle_kind()
+    {
+        var f = new ShowFixture(Trophies(3, cash: 900));
+        var entry = Open(f, "Fairy");
+        f.State.ThemeName = "Office";
+        f.Hub.Start_Wait(); // a normal battle started first
+
+        f.Hub.EventPlay_Btn(entry);
+
+        Assert.Equal(900, f.Store.GetInt("CashTotal"));
+        Assert.Equal("Office", f.State.ThemeName);
+        Assert.NotEqual(SelectionScene.Event, f.State.Select);
+        Assert.True(PlayButton(entry).GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
     public void A_locked_entry_shows_no_play_button_to_press()
     {
         var f = new ShowFixture(Trophies(2));

@@ -57,6 +57,26 @@ public class ThemeChangeTests
     }
 
     [Fact]
+    public void A_video_reward_arriving_after_start_was_pressed_changes_nothing()
+    {
+        var f = AtStartButton();
+        f.H.Click(f.Badge(2)); // remembered as the touched badge
+        f.Run(0.45);
+        f.Hub.CrossWatchPanel();
+        f.Run(0.3);
+        f.H.Click(f.StartButton);
+        var badges = Enumerable.Range(0, 4).Select(k => f.Badge(k).ActiveSelf).ToArray();
+        var highlightAt = f.Highlight.LocalPosition;
+
+        f.Hub.CompleteMethod();
+
+        Assert.Equal("Sports", f.State.ThemeName);
+        Assert.Equal(highlightAt, f.Highlight.LocalPosition);
+        Assert.Equal(badges, Enumerable.Range(0, 4).Select(k => f.Badge(k).ActiveSelf));
+        Assert.All(Enumerable.Range(0, 4), k => Assert.False(ButtonOf(f.Badge(k)).IsInteractable));
+    }
+
+    [Fact]
     public void Without_a_finished_video_nothing_changes_and_the_close_button_gives_everything_back()
     {
         var f = AtStartButton();
