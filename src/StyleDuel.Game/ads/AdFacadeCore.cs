@@ -417,13 +417,14 @@ public sealed class AdFacadeCore
 
         if (failOver.Network is { } network && Find(network) is { } adapter)
         {
-            if (SafeIsLoaded(adapter, kind))
+            var loaded = LoadedState(adapter, kind);
+            if (loaded == true)
             {
                 log(AdLog.AtPlacement(AdLog.Success, "Showing failover " + kind.Label, failOver.Name, sceneIndex));
                 if (ShowOn(adapter, sceneIndex, kind, show))
                     return true;
             }
-            else
+            else if (loaded == false)
             {
                 missed.Add(adapter);
             }
@@ -439,10 +440,12 @@ public sealed class AdFacadeCore
             log(AdLog.AtPlacement(AdLog.Error, "Couldn't find " + kind.Label + " network", entry.Name, sceneIndex));
             return false;
         }
-        if (!SafeIsLoaded(adapter, kind))
+        var loaded = LoadedState(adapter, kind);
+        if (loaded != true)
         {
             log(AdLog.AtPlacement(AdLog.Warning, "Couldn't load " + kind.Label + " network", entry.Name, sceneIndex, ". Trying for another network"));
-            missed.Add(adapter);
+            // an adapter that could not even answer is left alone: it might hold an advert after all
+            if (loaded == false) missed.Add(adapter);
             return false;
         }
         log(AdLog.AtPlacement(AdLog.Success, "Showing " + kind.Label, entry.Name, sceneIndex));
@@ -455,7 +458,10 @@ public sealed class AdFacadeCore
         return Guard(() => show(adapter), "showing " + kind.Label + " network", adapter.Name, sceneIndex);
     }
 
-    private bool SafeIsLoaded(AdNetworkBase adapter, Kind kind)
+    private bool SafeIsLoaded(AdNetworkBase adapter, Kind kind) => LoadedState(adapter, kind) == true;
+
+    /// <summary>Whether the adapter has an advert ready; null when asking it threw.</summary>
+    private bool? LoadedState(AdNetworkBase adapter, Kind kind)
     {
         try
         {
@@ -465,7 +471,7 @@ public sealed class AdFacadeCore
         {
             log(AdLog.Tagged(AdLog.Error, "Exception Occured during checking " + kind.Label + " network ") + AdLog.Network(adapter.Name)
                 + ". Exeption: " + AdLog.Clean(e.Message));
-            return false;
+            return null;
         }
     }
 

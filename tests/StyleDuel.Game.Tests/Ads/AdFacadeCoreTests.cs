@@ -363,6 +363,24 @@ public class AdFacadeCoreTests
         Assert.Contains(ads.Log, l => l.Contains("Exception Occured during showing interstitial ad network " + Blue + "ThrowingAdapter</color>. Exeption: show failed"));
     }
 
+    [Fact]
+    public void An_adapter_that_throws_on_the_loaded_check_is_not_made_to_play_a_video_without_reward()
+    {
+        var ads = new AdHarness(Placement(rewarded: [R.Bravo, R.Delta]));
+        ads.Client.SetFill(AdNetworkKind.Delta, AdFormat.RewardedVideo, LoadOutcome.NoFill);
+        var shaky = new ShakyRewardedAdapter(AdNetworkKind.Bravo);
+        ads.Core.adNetworks.Add(shaky);
+        ads.Started();
+        int rewards = 0;
+
+        ads.Core.ShowRewardedVideo(0, () => rewards++);
+
+        Assert.Equal(0, shaky.Shows);
+        Assert.Empty(ads.Client.Shown);
+        Assert.Equal(0, rewards);
+        Assert.Contains(ads.Log, l => l.Contains("Exception Occured during checking rewarded video ad network " + Blue + "ShakyRewardedAdapter</color>"));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(1)]
@@ -393,6 +411,16 @@ public class AdFacadeCoreTests
     }
 
     /// <summary>An adapter of a network whose library throws.</summary>
+    // has a video ready but fails to say so
+    private sealed class ShakyRewardedAdapter(AdNetworkKind network) : AdNetworkBase
+    {
+        public int Shows { get; private set; }
+        public override AdNetworkKind Network => network;
+        public override bool IsRewardedVideoLoaded() => throw new InvalidOperationException("state unknown");
+        public override void ShowRewardedVideo(Action callback) => Shows++;
+        public override void ShowRewardedVideo() => Shows++;
+    }
+
     private sealed class ThrowingAdapter(AdNetworkKind network) : AdNetworkBase
     {
         public bool LoadedButThrowsOnShow { get; init; }

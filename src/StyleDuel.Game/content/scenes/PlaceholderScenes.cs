@@ -14,19 +14,6 @@ namespace StyleDuel.Game.Content.Scenes;
 /// </summary>
 public static class PlaceholderScenes
 {
-    public static void Hub(Scene scene)
-    {
-        var canvas = Frame("SelectionScene", "The hub");
-        var col = canvas.Find("Buttons")!;
-        Button(col, "Battle_Btn", UiKit.Button(560, 130, UiColour.Pink), 0, 150, 560, 130,
-            () => Load(SceneNames.Styling), "Battle");
-        Button(col, "MiniGame_Btn", UiKit.Button(560, 130, UiColour.Teal), 0, 0, 560, 130,
-            () => Load(SceneNames.TileMatch), "Mini game");
-        Button(col, "Reload_Btn", UiKit.Button(560, 130, UiColour.Purple), 0, -150, 560, 130,
-            () => ToHubViaLoading(), "Reload");
-        MenuMusic();
-    }
-
     public static void Styling(Scene scene)
     {
         var canvas = Frame("GamePlay", "Styling");
@@ -56,13 +43,6 @@ public static class PlaceholderScenes
     private static void HomeButton(Node canvas) =>
         Button(canvas.Find("Buttons")!, "Home_Btn", UiKit.Button(560, 130, UiColour.Purple), 0, -150, 560, 130,
             ToHubViaLoading, "Home").IsBackButton = true;
-
-    private static void MenuMusic()
-    {
-        var holder = Node(null, "MainSound_Obj");
-        holder.AddComponent<BgSoundScript>();
-        SoundNode(holder, AudioSettings.MenuMusic, AudioSettings.MenuMusic, loop: true, exemptFromPause: true);
-    }
 
     private static void Load(string scene) => GameContext.Current.World.Scenes.Load(scene);
 
