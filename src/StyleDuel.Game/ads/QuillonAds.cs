@@ -94,7 +94,14 @@ public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
             if (context != null)
                 context.Ads = this;
             IsServing = true;
-            bundleIdentifier = GameSettingsOf(context).BundleId;
+            var settings = GameSettingsOf(context);
+            bundleIdentifier = settings.BundleId;
+            // the setting names the platform value; anything else leaves the field as it is
+            var named = Enum.GetNames<AdPlatform>().FirstOrDefault(n => string.Equals(n, settings.Platform.Trim(), StringComparison.OrdinalIgnoreCase));
+            if (named != null)
+                platform = Enum.Parse<AdPlatform>(named);
+            else
+                Log(AdLog.Tagged(AdLog.Warning, "Unknown platform in the settings: " + AdLog.Clean(settings.Platform) + "; " + platform + " is used"));
             NetworkClient ??= HouseAdverts.Create(World, GameSettingsOf(context));
         }
         else
@@ -123,7 +130,7 @@ public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
             var game = GameSettingsOf(context);
             var client = new AdConfigClient(Http, game.AdServerUrl);
             // The fetch ends by itself after AdConfigClient.DefaultTimeout, answered or not.
-            var fetch = client.FetchAsync(bundleIdentifier, game.Platform);
+            var fetch = client.FetchAsync(bundleIdentifier, platform.ToString());
             yield return Wait.Until(() => fetch.IsCompleted);
             fetched = fetch.Result;
         }
@@ -163,7 +170,7 @@ public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
     public Task SyncApp()
     {
         var game = GameSettingsOf(context);
-        return Core.SyncApp(new AdConfigClient(Http, game.AdServerUrl), game.Platform, AdConfigClient.TokenFromEnvironment());
+        return Core.SyncApp(new AdConfigClient(Http, game.AdServerUrl), platform.ToString(), AdConfigClient.TokenFromEnvironment());
     }
 
     // ---- plumbing ----

@@ -16,7 +16,7 @@ public sealed record HouseAdvertNetwork(double FillRate, double LoadDelaySeconds
 /// <remarks>
 /// File shape (names are matched without regard to case; unknown names are ignored):
 /// <code>
-/// { "adServerUrl": "http://127.0.0.1:5080", "bundleId": "…", "platform": "desktop", "packageId": "…",
+/// { "adServerUrl": "http://127.0.0.1:5080", "bundleId": "…", "platform": "Google", "packageId": "…",
 ///   "moreGamesUrl": "https://…", "rateUsUrl": "https://…?id=",
 ///   "crossPromotions": [ { "name": "…", "url": "https://…" }, … three entries … ],
 ///   "houseAdverts": { "1": { "fillRate": 0.9, "loadDelaySeconds": 0.5 }, … "5": { … } } }
@@ -52,7 +52,8 @@ public sealed record GameSettings
 
     public string BundleId { get; init; } = "com.styleduel.game";
 
-    public string Platform { get; init; } = "desktop";
+    /// <summary>The store platform the configuration server knows the app by: "Google" or "Apple".</summary>
+    public string Platform { get; init; } = "Google";
 
     /// <summary>The application's own package identifier, as the platform reports it.</summary>
     public string PackageId { get; init; } = "com.styleduel.game";

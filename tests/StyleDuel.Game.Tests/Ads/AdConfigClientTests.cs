@@ -34,7 +34,7 @@ public class AdConfigClientTests
     {
         var (core, log) = EditorFacade();
         var before = AdConfigJson.Write(core);
-        var result = await ClientAnswering(handler).FetchAsync("com.styleduel.game", "desktop");
+        var result = await ClientAnswering(handler).FetchAsync("com.styleduel.game", "Google");
         core.Apply(result);
         return (core, log, before);
     }
@@ -217,7 +217,7 @@ public class AdConfigClientTests
             var before = AdConfigJson.Write(core);
 
             var clock = Stopwatch.StartNew();
-            var result = await client.FetchAsync("com.styleduel.game", "desktop");
+            var result = await client.FetchAsync("com.styleduel.game", "Google");
             clock.Stop();
 
             Assert.Equal(AdConfigStatus.TimedOut, result.Status);
@@ -242,12 +242,12 @@ public class AdConfigClientTests
         var (core, log) = EditorFacade();
         core.useTestAds = true;
 
-        await core.SyncApp(ClientAnswering(handler), "desktop", "s3cret-token");
+        await core.SyncApp(ClientAnswering(handler), "Google", "s3cret-token");
 
         var request = Assert.Single(handler.Requests);
         Assert.Equal(HttpMethod.Post, request.Method);
         Assert.Equal("/api/push-app-data.php", request.Uri.AbsolutePath);
-        Assert.Equal("?b_id=com.styleduel.game&platform=desktop", request.Uri.Query);
+        Assert.Equal("?b_id=com.styleduel.game&platform=Google", request.Uri.Query);
         Assert.Equal("Bearer s3cret-token", request.Authorization);
         Assert.Equal("application/x-www-form-urlencoded", request.ContentType);
         var form = System.Web.HttpUtility.ParseQueryString(request.Body!);
@@ -273,7 +273,7 @@ public class AdConfigClientTests
         var handler = StubHandler.Answer(HttpStatusCode.OK, "{}");
         var (core, log) = EditorFacade();
 
-        await core.SyncApp(ClientAnswering(handler), "desktop", token);
+        await core.SyncApp(ClientAnswering(handler), "Google", token);
 
         Assert.Empty(handler.Requests);
         Assert.Contains("STYLEDUEL_ADSERVER_TOKEN", Assert.Single(log));
@@ -285,7 +285,7 @@ public class AdConfigClientTests
         var handler = StubHandler.Answer(HttpStatusCode.OK, "{}");
         var (core, log) = EditorFacade();
 
-        await core.SyncApp(ClientAnswering(handler), "desktop", "abc\r\nX-Evil: 1");
+        await core.SyncApp(ClientAnswering(handler), "Google", "abc\r\nX-Evil: 1");
 
         Assert.Empty(handler.Requests);
         var line = Assert.Single(log);

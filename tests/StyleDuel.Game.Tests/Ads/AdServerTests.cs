@@ -20,9 +20,9 @@ public sealed class AdServerFixture : IAsyncLifetime
     public string Url { get; private set; } = "";
     public HttpClient Http { get; } = new();
 
-    public static string SamplePath => Path.Combine(AdServerOptions.DefaultDataDirectory, "com.styleduel.game.desktop.json");
+    public static string SamplePath => Path.Combine(AdServerOptions.DefaultDataDirectory, "com.styleduel.game.Google.json");
 
-    public string TablePath(string bundle) => Path.Combine(DataDirectory, bundle + ".desktop.json");
+    public string TablePath(string bundle) => Path.Combine(DataDirectory, bundle + ".Google.json");
 
     public async Task InitializeAsync()
     {
@@ -68,7 +68,7 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
     [Fact]
     public async Task The_game_fetches_the_sample_table_and_serves_adverts_from_it()
     {
-        var result = await Client().FetchAsync(AdServerFixture.Bundle, "desktop");
+        var result = await Client().FetchAsync(AdServerFixture.Bundle, "Google");
 
         Assert.Equal(AdConfigStatus.Loaded, result.Status);
         Assert.Empty(result.Notes);
@@ -91,17 +91,17 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
     public async Task A_push_with_the_token_replaces_the_table()
     {
         var (core, ads) = EmptyFacade();
-        core.Apply(await Client().FetchAsync(AdServerFixture.PushBundle, "desktop"));
+        core.Apply(await Client().FetchAsync(AdServerFixture.PushBundle, "Google"));
         core.bundleIdentifier = AdServerFixture.PushBundle;
         core.adShowMechanism = AdShowMechanism.RoundRobin;
         core.scenes[2].interstitialAdSequence = [InterstitialAdNetwork.Echo, InterstitialAdNetwork.Delta];
         core.adIds[AdNetworkKind.Alpha].appId = "pushed-alpha";
 
-        await core.SyncApp(Client(), "desktop", AdServerFixture.Token);
+        await core.SyncApp(Client(), "Google", AdServerFixture.Token);
 
         Assert.Equal(AdLog.Success + " SyncApp answer (200): {\"status\":\"ok\"}", ads.Log.Last());
         var (fresh, _) = EmptyFacade();
-        fresh.Apply(await Client().FetchAsync(AdServerFixture.PushBundle, "desktop"));
+        fresh.Apply(await Client().FetchAsync(AdServerFixture.PushBundle, "Google"));
         Assert.Equal(AdShowMechanism.RoundRobin, fresh.adShowMechanism);
         Assert.Equal([InterstitialAdNetwork.Echo, InterstitialAdNetwork.Delta], fresh.scenes[2].interstitialAdSequence);
         Assert.Equal("pushed-alpha", fresh.adIds[AdNetworkKind.Alpha].appId);
@@ -110,7 +110,7 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
         Assert.Equal(File.ReadAllText(AdServerFixture.SamplePath), File.ReadAllText(server.TablePath(AdServerFixture.Bundle)));
     }
 
-    private const string GoodQuery = "?b_id=" + AdServerFixture.PushBundle + "&platform=desktop";
+    private const string GoodQuery = "?b_id=" + AdServerFixture.PushBundle + "&platform=Google";
     private const string GoodData = "{\"hide_ads\": 1}";
 
     public static TheoryData<string, string?, string, string?, HttpStatusCode> RejectedPushes => new()
@@ -130,13 +130,13 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
         { "duplicate keys", "Bearer " + AdServerFixture.Token, GoodQuery, "{\"hide_ads\": 1, \"hide_ads\": 2}", HttpStatusCode.BadRequest },
         { "empty data", "Bearer " + AdServerFixture.Token, GoodQuery, "", HttpStatusCode.BadRequest },
         { "JSON body, no form", "Bearer " + AdServerFixture.Token, GoodQuery, null, HttpStatusCode.BadRequest },
-        { "unknown bundle", "Bearer " + AdServerFixture.Token, "?b_id=com.nobody.game&platform=desktop", GoodData, HttpStatusCode.NotFound },
+        { "unknown bundle", "Bearer " + AdServerFixture.Token, "?b_id=com.nobody.game&platform=Google", GoodData, HttpStatusCode.NotFound },
         { "unknown platform", "Bearer " + AdServerFixture.Token, "?b_id=" + AdServerFixture.PushBundle + "&platform=Apple", GoodData, HttpStatusCode.NotFound },
-        { "path in bundle", "Bearer " + AdServerFixture.Token, "?b_id=..%2F..%2Fetc%2Fpasswd&platform=desktop", GoodData, HttpStatusCode.BadRequest },
-        { "dot-dot bundle", "Bearer " + AdServerFixture.Token, "?b_id=..&platform=desktop", GoodData, HttpStatusCode.BadRequest },
-        { "empty segment", "Bearer " + AdServerFixture.Token, "?b_id=com..styleduel&platform=desktop", GoodData, HttpStatusCode.BadRequest },
-        { "dot in platform", "Bearer " + AdServerFixture.Token, "?b_id=com.styleduel&platform=pushtest.desktop", GoodData, HttpStatusCode.BadRequest },
-        { "no bundle", "Bearer " + AdServerFixture.Token, "?platform=desktop", GoodData, HttpStatusCode.BadRequest },
+        { "path in bundle", "Bearer " + AdServerFixture.Token, "?b_id=..%2F..%2Fetc%2Fpasswd&platform=Google", GoodData, HttpStatusCode.BadRequest },
+        { "dot-dot bundle", "Bearer " + AdServerFixture.Token, "?b_id=..&platform=Google", GoodData, HttpStatusCode.BadRequest },
+        { "empty segment", "Bearer " + AdServerFixture.Token, "?b_id=com..styleduel&platform=Google", GoodData, HttpStatusCode.BadRequest },
+        { "dot in platform", "Bearer " + AdServerFixture.Token, "?b_id=com.styleduel&platform=pushtest.Google", GoodData, HttpStatusCode.BadRequest },
+        { "no bundle", "Bearer " + AdServerFixture.Token, "?platform=Google", GoodData, HttpStatusCode.BadRequest },
         { "two bundles", "Bearer " + AdServerFixture.Token, GoodQuery + "&b_id=com.styleduel.game", GoodData, HttpStatusCode.BadRequest },
     };
 
@@ -186,16 +186,16 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
 
         Assert.True(status is null or HttpStatusCode.RequestEntityTooLarge or HttpStatusCode.BadRequest, $"status {status}");
         Assert.Equal(before, File.ReadAllBytes(server.TablePath(AdServerFixture.PushBundle)));
-        var fetch = await Client().FetchAsync(AdServerFixture.Bundle, "desktop");
+        var fetch = await Client().FetchAsync(AdServerFixture.Bundle, "Google");
         Assert.Equal(AdConfigStatus.Loaded, fetch.Status);
     }
 
     [Theory]
-    [InlineData("?b_id=com.nobody.game&platform=desktop", HttpStatusCode.NotFound)]
+    [InlineData("?b_id=com.nobody.game&platform=Google", HttpStatusCode.NotFound)]
     [InlineData("?b_id=com.styleduel.game&platform=android", HttpStatusCode.NotFound)]
-    [InlineData("?b_id=..%2Fcom.styleduel.game&platform=desktop", HttpStatusCode.BadRequest)]
+    [InlineData("?b_id=..%2Fcom.styleduel.game&platform=Google", HttpStatusCode.BadRequest)]
     [InlineData("?b_id=com.styleduel.game&platform=..%2F..%2Fdesktop", HttpStatusCode.BadRequest)]
-    [InlineData("?b_id=%2Fetc%2Fpasswd&platform=desktop", HttpStatusCode.BadRequest)]
+    [InlineData("?b_id=%2Fetc%2Fpasswd&platform=Google", HttpStatusCode.BadRequest)]
     [InlineData("?b_id=com.styleduel.game", HttpStatusCode.BadRequest)]
     [InlineData("", HttpStatusCode.BadRequest)]
     public async Task A_fetch_for_no_known_table_answers_a_json_error(string query, HttpStatusCode expected)
@@ -211,7 +211,7 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
     [Fact]
     public async Task The_game_keeps_its_table_when_the_server_does_not_know_the_app()
     {
-        var result = await Client().FetchAsync("com.nobody.game", "desktop");
+        var result = await Client().FetchAsync("com.nobody.game", "Google");
         var (core, ads) = EmptyFacade();
         core.scenes = AdFacadeCore.DefaultScenes();
         var before = AdConfigJson.Write(core);
@@ -227,17 +227,17 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
     {
         var directory = Path.Combine(Path.GetTempPath(), "styleduel-adserver-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
-        File.Copy(AdServerFixture.SamplePath, Path.Combine(directory, "com.styleduel.game.desktop.json"));
+        File.Copy(AdServerFixture.SamplePath, Path.Combine(directory, "com.styleduel.game.Google.json"));
         var app = await AdServerFixture.Start(new AdServerOptions { DataDirectory = directory, Urls = "http://127.0.0.1:0", PushToken = null });
         try
         {
             var (core, ads) = EmptyFacade();
             var client = new AdConfigClient(server.Http, app.Urls.Single());
 
-            await core.SyncApp(client, "desktop", "any-token");
+            await core.SyncApp(client, "Google", "any-token");
 
             Assert.Equal(AdLog.Error + " SyncApp answer (503): {\"error\":\"pushes are disabled: the server has no operator token\"}", ads.Log.Single());
-            Assert.Equal(File.ReadAllText(AdServerFixture.SamplePath), File.ReadAllText(Path.Combine(directory, "com.styleduel.game.desktop.json")));
+            Assert.Equal(File.ReadAllText(AdServerFixture.SamplePath), File.ReadAllText(Path.Combine(directory, "com.styleduel.game.Google.json")));
         }
         finally
         {

@@ -21,8 +21,12 @@ public sealed class AdsGame
 
     /// <param name="configure">sets the facade up as a scene would, before it wakes</param>
     public AdsGame(Action<QuillonAds>? configure, params Scene[] table)
+        : this(GameSettings.Defaults with { AdServerUrl = "http://127.0.0.1:" + ClosedPort() }, configure, table)
     {
-        var settings = GameSettings.Defaults with { AdServerUrl = "http://127.0.0.1:" + ClosedPort() };
+    }
+
+    public AdsGame(GameSettings settings, Action<QuillonAds>? configure, params Scene[] table)
+    {
         G = new GameHarness(platform: new FakePlatform(settings), fakeAds: false);
         G.Context.Moment += Moments.Add;
         AddScene("AdsFirst", Client, table, configure);

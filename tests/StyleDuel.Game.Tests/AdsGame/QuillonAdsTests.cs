@@ -5,6 +5,7 @@ using StyleDuel.Game.Tests.Ads;
 using static StyleDuel.Game.Tests.Ads.AdHarness;
 using I = StyleDuel.Game.Ads.InterstitialAdNetwork;
 using R = StyleDuel.Game.Ads.RewardedVideoAdNetwork;
+using AdPlatform = StyleDuel.Game.Ads.Platform;
 
 namespace StyleDuel.Game.Tests.AdsGame;
 
@@ -39,6 +40,41 @@ public class QuillonAdsTests
         Assert.All(gaps, gap => Assert.InRange(gap, 1.0 - 1e-6, 1.0 + ads.G.Host.FrameSeconds + 1e-6));
         Assert.Equal(5, ads.Log.Count(l => l.Contains("Initializing Network: ", StringComparison.Ordinal)));
         Assert.Single(ads.Log, l => l == AdLog.Success + " Initializing Start... ");
+    }
+
+    [Theory]
+    [InlineData("Google", AdPlatform.Google, false)]
+    [InlineData(" apple ", AdPlatform.Apple, false)]
+    [InlineData("desktop", AdPlatform.Google, true)]
+    [InlineData("1", AdPlatform.Google, true)]
+    public async Task The_fetch_names_the_platform_value_the_settings_give(string setting, AdPlatform expected, bool warned)
+    {
+        // a server that takes one request, notes its first line and answers "not found"
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var requestLine = Task.Run(async () =>
+        {
+            using var socket = await listener.AcceptTcpClientAsync();
+            using var stream = socket.GetStream();
+            var line = await new StreamReader(stream).ReadLineAsync();
+            await stream.WriteAsync("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray());
+            return line;
+        });
+        try
+        {
+            var settings = GameSettings.Defaults with { AdServerUrl = "http://127.0.0.1:" + port, Platform = setting };
+            var ads = new AdsGame(settings, null, Table()).Started();
+
+            var line = await requestLine.WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Equal($"GET /api/fetch-app-data.php?b_id=com.styleduel.game&platform={expected} HTTP/1.1", line);
+            Assert.Equal(expected, ads.Facade.platform);
+            Assert.Equal(warned, ads.Log.Any(l => l.Contains("Unknown platform in the settings")));
+        }
+        finally
+        {
+            listener.Stop();
+        }
     }
 
     [Theory]
