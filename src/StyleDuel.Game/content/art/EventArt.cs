@@ -113,12 +113,7 @@ internal static class EventArt
         HubMenuArt.DressForm(c, cx, h - top + 20, Gfx.Hex(0xC9A7FF), Gfx.Hex(0x6A3FD1), false);
         c.Restore();
         // a wand
-        using (var wand = Gfx.Stroke(Gfx.Hex(0xFFFFFF), 10)) c.DrawLine(w * 0.2f, h * 0.92f, w * 0.3f, h * 0.46f, wand);
-        using (var star = Gfx.RoundStar(w * 0.305f, h * 0.4f, 50, 22, 5))
-        {
-            Gfx.Glow(c, star, 18, Gfx.Hex(0xFFE27A, 180));
-            Gfx.FillOutlined(c, star, Gfx.Hex(0xFFF6B0), Gfx.Hex(0xFFC93C), Gfx.Hex(0xA85A05), 4);
-        }
+        Gfx.StarWand(c, w * 0.2f, h * 0.92f, w * 0.3f, h * 0.46f, 10, w * 0.305f, h * 0.4f, 50, 22, 5, 18);
         c.Restore();
         using (var op = Gfx.Stroke(Gfx.Hex(0xFFFFFF, 230), 6)) c.DrawPath(frame, op);
     }

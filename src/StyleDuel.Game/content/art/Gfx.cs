@@ -195,6 +195,16 @@ internal static class Gfx
         FillOutlined(c, crescent, Hex(0xFFFBE0), Hex(0xFFE27A), Hex(0xC07A08), 3);
     }
 
+    /// <summary>A white fairy wand from (x0, y0) to (x1, y1) and a glowing golden star at (sx, sy).</summary>
+    public static void StarWand(SKCanvas c, float x0, float y0, float x1, float y1, float thickness,
+        float sx, float sy, float outer, float inner, float rounding, float glow)
+    {
+        using (var wand = Stroke(Hex(0xFFFFFF), thickness)) c.DrawLine(x0, y0, x1, y1, wand);
+        using var star = RoundStar(sx, sy, outer, inner, rounding);
+        Glow(c, star, glow, Hex(0xFFE27A, 180));
+        FillOutlined(c, star, Hex(0xFFF6B0), Hex(0xFFC93C), Hex(0xA85A05), 4);
+    }
+
     /// <summary>A clothes hanger: hook, shoulders and bar, fitting a box w wide centred on (cx, cy).</summary>
     public static SKPath Hanger(float cx, float cy, float w)
     {

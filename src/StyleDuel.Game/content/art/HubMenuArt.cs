@@ -471,12 +471,7 @@ internal static class HubMenuArt
         Gfx.NightSky(c, r, rnd, 30, 14, 90);
         Gfx.CrescentMoon(c, w * 0.8f, h * 0.32f, 70, 34, -20, 62);
         // a wand with a star
-        using (var wand = Gfx.Stroke(Gfx.Hex(0xFFFFFF), 12)) c.DrawLine(w * 0.2f, h * 0.9f, w * 0.36f, h * 0.42f, wand);
-        using (var star = Gfx.RoundStar(w * 0.37f, h * 0.34f, 62, 28, 6))
-        {
-            Gfx.Glow(c, star, 20, Gfx.Hex(0xFFE27A, 180));
-            Gfx.FillOutlined(c, star, Gfx.Hex(0xFFF6B0), Gfx.Hex(0xFFC93C), Gfx.Hex(0xA85A05), 4);
-        }
+        Gfx.StarWand(c, w * 0.2f, h * 0.9f, w * 0.36f, h * 0.42f, 12, w * 0.37f, h * 0.34f, 62, 28, 6, 20);
         c.Restore();
         using (var op = Gfx.Stroke(Gfx.Hex(0xFFFFFF, 220), 5)) c.DrawPath(path, op);
     }
