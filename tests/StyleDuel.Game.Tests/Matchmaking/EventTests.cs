@@ -66,6 +66,25 @@ public class EventTests
         }
     }
 
+    [Fact]
+    public void Event_cards_say_what_unlocks_them_or_their_fee_once_open_each_time_the_screen_opens()
+    {
+        var f = new ShowFixture(Trophies(2));
+        string Caption(string card) => Entry(f, card).FindDeep("Caption")!.GetComponent<Text>()!.Value;
+
+        f.H.Click("Event_Btn");
+        f.Run(0.7);
+        Assert.Equal("Open now: entry fee 500", Caption("FairyCard"));
+        Assert.Equal("Unlocks at 3 trophies", Caption("WeddingCard"));
+
+        f.H.Click("CloseEvent_Btn");
+        f.Run(0.6);
+        f.Store.SetInt("WeddingScreen", 1);
+        f.H.Click("Event_Btn");
+        f.Run(0.7);
+        Assert.Equal("Open now: entry fee 800", Caption("WeddingCard"));
+    }
+
     [Theory]
     [InlineData("Fairy", "Fairy")]
     [InlineData("Wedding", "Wedding")]

@@ -45,8 +45,8 @@ internal static class HubMenuArt
         lib.Register("Hub/BattleButton", 660, 210, (c, _) => BattleButton(c, 660, 210));
         lib.Register("Hub/Showcase", 640, 470, (c, _) => Showcase(c, 640, 470));
         lib.Register("Hub/MapBackdrop", 1000, 1420, (c, rnd) => MapBackdrop(c, 1000, 1420, rnd));
-        lib.Register("Hub/Event_Fairy", 780, 360, (c, rnd) => FairyCard(c, 780, 360, rnd));
-        lib.Register("Hub/Event_Wedding", 780, 360, (c, rnd) => WeddingCard(c, 780, 360, rnd));
+        lib.Register("Hub/Event_Fairy", 780, 340, (c, rnd) => FairyCard(c, 780, 340, rnd));
+        lib.Register("Hub/Event_Wedding", 780, 340, (c, rnd) => WeddingCard(c, 780, 340, rnd));
         for (int i = 1; i <= 3; i++)
         {
             int n = i;

@@ -125,8 +125,10 @@ public static class HubAutoplay
     {
         yield return new Press("Event_Btn");
         yield return new Pause(0.8);
+        yield return new Capture("events");
         yield return new Press(entry.Key + "Join_Btn");
         yield return new Pause(1.0);
+        yield return new Capture("event-entry");
         yield return new Press(entry.Key + "Play_Btn");
         foreach (var step in ToStartButton()) yield return step;
         foreach (var step in ToVs(world)) yield return step;
@@ -136,8 +138,10 @@ public static class HubAutoplay
     {
         yield return new Press("Event_Btn");
         yield return new Pause(0.8);
+        yield return new Capture("events");
         yield return new Press(entry.Key + "Join_Btn");
         yield return new Pause(1.0);
+        yield return new Capture("event-locked");
         yield return new Press(entry.Key + "Close_Btn");
         yield return new Pause(0.6);
     }

@@ -61,12 +61,28 @@ internal static class HubEventsBuilder
     private static void EventCard(GameContext ctx, Node panel, string name, EventLook look, float y, Action join)
     {
         var card = Image(panel, name, UiKit.Panel(840, 540, PanelStyle.Cream), 0, y, 840, 540);
-        Image(card, "Picture", ctx.Sprite(look.Card), 0, 60, 780, 360);
-        Label(card, "Title", look.Title, -150, -180, 440, 70, 54, Ink, align: TextAlign.Left);
-        Label(card, "Caption", look.Unlocks, -150, -232, 440, 44, 32,
+        Image(card, "Picture", ctx.Sprite(look.Card), 0, 78, 780, 340);
+        Label(card, "Title", look.Title, -150, -152, 440, 70, 54, Ink, align: TextAlign.Left);
+        var caption = Label(card, "Caption", look.Unlocks, -150, -206, 440, 44, 32,
             InkSoft, bold: false, align: TextAlign.Left);
-        Button(card, look.Key + "Join_Btn", UiKit.Button(250, 110, UiColour.Orange), 260, -205, 250, 110, join,
+        caption.Node.AddComponent(new EventCardCaption { Look = look });
+        Button(card, look.Key + "Join_Btn", UiKit.Button(250, 110, UiColour.Orange), 260, -180, 250, 110, join,
             label: "Join", labelSize: 50);
+    }
+
+    /// <summary>The card's line under the title: what unlocks the event, or its entry fee once it is open.</summary>
+    public sealed class EventCardCaption : Component
+    {
+        public EventLook? Look { get; set; }
+
+        // the event screen is shown afresh each time it opens, and the road map may have unlocked the event meanwhile
+        protected override void OnEnable()
+        {
+            if (Look == null || Node.GetComponent<Text>() is not { } text) return;
+            text.Value = GameContext.Of(World).Store.GetInt(Look.Entry) == 1
+                ? "Open now: entry fee " + NumberText.Show(Look.Fee)
+                : Look.Unlocks;
+        }
     }
 
     /// <summary>
