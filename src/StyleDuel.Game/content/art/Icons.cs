@@ -198,21 +198,16 @@ public static class Icons
         using (var fp = Gfx.Fill(SKColors.White)) c.DrawPath(g, fp);
     }
 
-    private static SKPath CloseGlyph()
-    {
-        using var raw = new SKPath();
-        raw.MoveTo(35, 34); raw.LineTo(65, 64); raw.MoveTo(65, 34); raw.LineTo(35, 64);
-        using var p = Gfx.Stroke(SKColors.White, 11);
-        var path = new SKPath();
-        p.GetFillPath(raw, path);
-        return path;
-    }
+    private static SKPath CloseGlyph() => StrokedLines(11, (35, 34, 65, 64), (65, 34, 35, 64));
 
-    private static SKPath PlusGlyph()
+    private static SKPath PlusGlyph() => StrokedLines(12, (50, 30, 50, 68), (31, 49, 69, 49));
+
+    /// <summary>Straight strokes of the given width turned into one fillable outline.</summary>
+    private static SKPath StrokedLines(float width, params (float X0, float Y0, float X1, float Y1)[] lines)
     {
         using var raw = new SKPath();
-        raw.MoveTo(50, 30); raw.LineTo(50, 68); raw.MoveTo(31, 49); raw.LineTo(69, 49);
-        using var p = Gfx.Stroke(SKColors.White, 12);
+        foreach (var (x0, y0, x1, y1) in lines) { raw.MoveTo(x0, y0); raw.LineTo(x1, y1); }
+        using var p = Gfx.Stroke(SKColors.White, width);
         var path = new SKPath();
         p.GetFillPath(raw, path);
         return path;
