@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using StyleDuel.Bench;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Game.Content;
+using StyleDuel.Game;
+using StyleDuel.Game.Assets;
+using StyleDuel.Game.Core;
 using StyleDuel.Raylib;
 
 // dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw | draw-parts

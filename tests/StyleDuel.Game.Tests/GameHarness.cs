@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Game.Content;
+using StyleDuel.Game;
+using StyleDuel.Game.Assets;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 

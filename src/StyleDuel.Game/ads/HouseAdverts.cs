@@ -1,7 +1,7 @@
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
-using StyleDuel.Game.Content.Art;
+using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using GameSettings = StyleDuel.Game.Platform.GameSettings;
 using HouseAdvertNetwork = StyleDuel.Game.Platform.HouseAdvertNetwork;

@@ -4,8 +4,8 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Content.Art;
-using static StyleDuel.Game.Content.SceneKit;
+using StyleDuel.Game.Assets.Art;
+using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Ads;
 

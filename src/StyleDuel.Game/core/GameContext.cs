@@ -2,8 +2,8 @@ using System.Runtime.CompilerServices;
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Rendering;
-using StyleDuel.Game.Content.Art;
-using StyleDuel.Game.Content.Sound;
+using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Game.Core;

@@ -8,7 +8,6 @@ namespace StyleDuel.Game.Core;
 /// </summary>
 public sealed class GameManager
 {
-    public static GameManager Instance => GameContext.Current.GameState;
 
     public string? RandomChar_Name;
     public string? Ad_Cash;

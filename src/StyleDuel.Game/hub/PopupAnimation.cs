@@ -1,3 +1,4 @@
+using StyleDuel.Game.Battle;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;

@@ -28,7 +28,7 @@ public sealed partial class SelectionScene
     public void Start_Wait()
     {
         if (_showStarted) return;
-        GameManager.Instance.Select = NonEvent;
+        Ctx.GameState.Select = NonEvent;
         StartBtn_fun();
     }
 

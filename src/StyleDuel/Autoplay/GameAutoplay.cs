@@ -1,6 +1,6 @@
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game.Ads;
-using StyleDuel.Game.Content.Autoplay;
+using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Core;
 using StyleDuel.Hosting;
 

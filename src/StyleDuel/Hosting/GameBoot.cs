@@ -1,6 +1,7 @@
 using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Game.Content;
+using StyleDuel.Game;
+using StyleDuel.Game.Assets;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 

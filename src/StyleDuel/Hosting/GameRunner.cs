@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Game.Content;
-using StyleDuel.Game.Content.Autoplay;
+using StyleDuel.Game;
+using StyleDuel.Game.Assets;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Platform;
 using StyleDuel.Raylib;
 

@@ -1,5 +1,7 @@
 using System.Text;
-using StyleDuel.Game.Content;
+using StyleDuel.Game;
+using StyleDuel.Game.Assets;
+using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Tests.Art;
 

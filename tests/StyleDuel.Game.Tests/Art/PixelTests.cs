@@ -1,4 +1,4 @@
-using StyleDuel.Game.Content.Art;
+using StyleDuel.Game.Assets.Art;
 
 namespace StyleDuel.Game.Tests.Art;
 

@@ -1,5 +1,5 @@
 using StyleDuel.Engine.Rendering;
-using StyleDuel.Game.Content.Art;
+using StyleDuel.Game.Assets.Art;
 
 namespace StyleDuel.Game.Tests.Art;
 

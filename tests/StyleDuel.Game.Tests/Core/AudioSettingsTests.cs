@@ -1,7 +1,7 @@
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Game.Core;
-using static StyleDuel.Game.Content.SceneKit;
+using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Tests.Core;
 

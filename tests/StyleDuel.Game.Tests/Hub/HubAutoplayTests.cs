@@ -1,4 +1,4 @@
-using StyleDuel.Game.Content.Autoplay;
+using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Tests.Hub;

@@ -3,7 +3,7 @@ using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Content.Sound;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 

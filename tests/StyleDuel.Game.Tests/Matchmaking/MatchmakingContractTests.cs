@@ -2,7 +2,7 @@ using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Content.Art;
+using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 

@@ -1,7 +1,8 @@
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Content.Art;
-using StyleDuel.Game.Content.Scenes;
+using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Hub.Builders;
+using StyleDuel.Game.Core.Builders;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 

@@ -134,7 +134,7 @@ public class VsIntroTests
         f.G.Host.World.Scenes.Load(SceneNames.Loading); // before the group's fade has ended
         f.G.Host.Step(2);
         Assert.True(vs.IsDestroyed);
-        Assert.Empty(StyleDuel.Game.Content.Scenes.TakeOverVsNodes.KeptVsGroups(f.G.Host.World));
+        Assert.Empty(StyleDuel.Game.Core.Builders.TakeOverVsNodes.KeptVsGroups(f.G.Host.World));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
-using StyleDuel.Game.Content;
-using StyleDuel.Game.Content.Autoplay;
+using StyleDuel.Game;
+using StyleDuel.Game.Assets;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Autoplay;
 
 namespace StyleDuel.Game.Tests.Monkey;
 

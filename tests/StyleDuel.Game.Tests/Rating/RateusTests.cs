@@ -1,6 +1,7 @@
+using StyleDuel.Game.Battle;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Game.Hub;
-using static StyleDuel.Game.Content.SceneKit;
+using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Tests.Rating;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using StyleDuel.Game.Content.Sound;
+using StyleDuel.Game.Assets.Sound;
 
 namespace StyleDuel.Game.Tests.Sound;
 

@@ -1,4 +1,4 @@
-using StyleDuel.Game.Content.Sound;
+using StyleDuel.Game.Assets.Sound;
 
 namespace StyleDuel.Game.Tests.Sound;
 

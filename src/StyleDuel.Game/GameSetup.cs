@@ -1,0 +1,36 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Hub.Builders;
+using StyleDuel.Game.Core.Builders;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
+
+namespace StyleDuel.Game;
+
+/// <summary>Wires the game into a world: its context, sorting layers and every scene by name.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers the scenes and returns the name of the first one.</summary>
+    public static GameContext Register(World world, IPlatform platform, SpriteLibrary? art = null)
+    {
+        world.MakeCurrent();
+        var ctx = GameContext.Attach(world, platform, art);
+        world.Log = platform.Log;
+        world.SortingLayers.Clear();
+        world.SortingLayers.AddRange(["Background", "Default", "Character", "Foreground", "UI"]);
+        world.Camera.Background = StyleDuel.Engine.Rendering.Color.FromHex(0x2A1233);
+
+        var scenes = world.Scenes;
+        scenes.Register(SceneNames.Splash, scene => SplashSceneBuilder.Build(ctx, scene));
+        scenes.Register(SceneNames.Loading, scene => LoadingSceneBuilder.Build(ctx, scene));
+        scenes.Register(SceneNames.Hub, scene => HubSceneBuilder.Build(ctx, scene));
+        scenes.Register(SceneNames.Styling, scene => PlaceholderScenes.Styling(ctx, scene));
+        scenes.Register(SceneNames.Results, scene => PlaceholderScenes.Results(ctx, scene));
+        scenes.Register(SceneNames.TileMatch, scene => PlaceholderScenes.TileMatch(ctx, scene));
+        Autoplay.PlaceholderAutoplay.Register();
+        Autoplay.HubAutoplay.Register();
+        return ctx;
+    }
+
+    public const string FirstScene = SceneNames.Splash;
+}

@@ -1,0 +1,83 @@
+using SkiaSharp;
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Game.Assets.Art;
+
+/// <summary>Runs a drawer on an offscreen bitmap and hands back straight-alpha RGBA pixels.</summary>
+public static class PictureBaker
+{
+    public static Picture Bake(int width, int height, ArtDrawer draw, ArtRandom random)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas, random);
+            canvas.Flush();
+        }
+        var rgba = new byte[width * height * 4];
+        var src = bitmap.GetPixelSpan();
+        int rowBytes = bitmap.RowBytes;
+        for (int y = 0; y < height; y++)
+            src.Slice(y * rowBytes, width * 4).CopyTo(rgba.AsSpan(y * width * 4));
+        Unpremultiply(rgba);
+        BleedEdges(rgba, width, height);
+        return new Picture(width, height, rgba);
+    }
+
+    /// <summary>Premultiplied to straight alpha, rounding to nearest; fully transparent pixels become 0,0,0,0.</summary>
+    public static void Unpremultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255) continue;
+            if (a == 0) { rgba[i] = rgba[i + 1] = rgba[i + 2] = 0; continue; }
+            for (int c = 0; c < 3; c++)
+                rgba[i + c] = (byte)Math.Min(255, (rgba[i + c] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels next to visible ones the average colour of those neighbours (alpha stays 0).
+    /// A renderer that filters straight-alpha texels then blends towards the edge colour, not towards black.
+    /// </summary>
+    public static void BleedEdges(byte[] rgba, int width, int height, int passes = 2)
+    {
+        var known = new bool[width * height];
+        for (int p = 0; p < known.Length; p++) known[p] = rgba[p * 4 + 3] != 0;
+        var fill = new List<(int P, byte R, byte G, byte B)>();
+        for (int pass = 0; pass < passes; pass++)
+        {
+            fill.Clear();
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int p = y * width + x;
+                if (known[p]) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int yy = y + dy;
+                    if (yy < 0 || yy >= height) continue;
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int xx = x + dx;
+                        if (xx < 0 || xx >= width || (dx == 0 && dy == 0)) continue;
+                        int q = yy * width + xx;
+                        if (!known[q]) continue;
+                        r += rgba[q * 4]; g += rgba[q * 4 + 1]; b += rgba[q * 4 + 2]; n++;
+                    }
+                }
+                if (n > 0) fill.Add((p, (byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n)));
+            }
+            if (fill.Count == 0) break;
+            foreach (var (p, r, g, b) in fill)
+            {
+                rgba[p * 4] = r; rgba[p * 4 + 1] = g; rgba[p * 4 + 2] = b;
+                known[p] = true;
+            }
+        }
+    }
+}

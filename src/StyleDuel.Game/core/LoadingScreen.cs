@@ -1,0 +1,53 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>The short loading screen between scenes: interstitial, then where SceneChangeTo says.</summary>
+public sealed class LoadingScreen : Behaviour
+{
+    public Node? LoadingBar;
+    public SoundsOnOff_Script? Sounds;
+
+    /// <summary>Time from the scene start to the scene change request, for either destination.</summary>
+    public const double TotalSeconds = 0.17 + 4.7 + 0.2 + 0.2;
+
+    protected override void Start() => StartSequence(Run());
+
+    private IEnumerator<object?> Run()
+    {
+        var ctx = GameContext.Of(World);
+        Sounds?.Call_fun();
+        if (ctx.Store.GetString("MusicState") == Settings.On && World.Find("MainSound_Obj") is { } holder)
+        {
+            if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
+            var music = AudioSettings.Source(World, AudioSettings.MenuMusic);
+            if (music != null && !music.IsPlaying) music.Play();
+        }
+        World.Input.MultiTouchEnabled = false;
+        yield return Wait.Seconds(0.17);
+
+        if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
+            fill.TweenFill(1f, 4.7).SetEase(Ease.Linear);
+        yield return Wait.Seconds(4.7);
+
+        AudioSettings.PlayNamed(World, "CompSound");
+        yield return Wait.Seconds(0.2);
+
+        switch (ctx.GameState.SceneChangeTo)
+        {
+            case SceneNames.Hub:
+                ctx.Ads.ShowInterstitial(0);
+                yield return Wait.Seconds(0.2);
+                World.Scenes.Load(SceneNames.Hub);
+                World.Find("MainSound_Obj")?.Destroy();
+                break;
+            case "Match":
+                ctx.Ads.ShowInterstitial(1);
+                yield return Wait.Seconds(0.2);
+                World.Scenes.Load(SceneNames.TileMatch);
+                break;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace StyleDuel.Game.Core;
+
+/// <summary>The names scenes are loaded by.</summary>
+public static class SceneNames
+{
+    public const string Splash = "Splash";
+    public const string Hub = "SelectionScene";
+    public const string Loading = "Loading";
+    public const string Styling = "GamePlay";
+    public const string Results = "WinLoseScene";
+    public const string TileMatch = "MatchScene";
+}
