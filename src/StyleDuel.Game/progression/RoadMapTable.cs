@@ -17,9 +17,9 @@ public sealed record Milestone(int Trophies, int Box, float LineFill, float DotY
     public bool HasBox => Box > 0;
     public bool UnlocksAvatars => AvatarFrom >= 0;
     public string BoxKey => "Box" + Box;
-    /// <summary>The box is child 15 - n of the boxes in the scene; its track segment is child 17 - n of the line.</summary>
-    public int BoxChild => 15 - Box;
-    public int SegmentChild => 17 - Box;
+    /// <summary>"BoxK" is child K - 1 of the boxes in the scene (the n-th box reached is child 15 - n); its track segment is child K + 1 of the line.</summary>
+    public int BoxChild => Box - 1;
+    public int SegmentChild => Box + 1;
 }
 
 /// <summary>

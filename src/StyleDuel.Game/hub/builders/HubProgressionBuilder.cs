@@ -36,12 +36,13 @@ internal static class HubProgressionBuilder
         hub.In_RoadMap = Marker(canvas, "In_RoadMap", 0, MapInY);
         hub.Out_RoadMap = Marker(canvas, "Out_RoadMap", 0, MapOutY);
 
+        // the road's script sets the map up as the hub starts, while the map itself is still closed
+        var road = Node(canvas, "RoadMapScript").AddComponent<RoadMap>();
         var map = Node(canvas, "RoadMap");
         map.Size = new Vector2(1080, 1920);
         map.AddComponent(new CanvasGroup { Alpha = 0 });
         Hidden(map);
         hub.RoadMap = map;
-        var road = map.AddComponent<RoadMap>();
 
         // child 0: the track in its scroll view (scrolling only while the map is open)
         // between the header and the banner advert at the bottom of the screen
@@ -117,18 +118,20 @@ internal static class HubProgressionBuilder
 
     private static void BuildTrack(GameContext ctx, Node track, RoadMap road)
     {
-        // LineObjects: 0 the base line, 1 the start flag, then one milestone per box: "BoxK" is child K + 1,
-        // so the last box (top of the road) comes first and the first box reached is child 16
-        var lines = Node(track, "LineObjects");
+        // the grey road, the blue part reached so far over it, then the milestones on top
         float length = LineTopY - LineBottomY;
-        Image(lines, "BaseLine", ctx.Sprite("GreyLine"), 0, (LineTopY + LineBottomY) / 2, 34, length);
-        var start = Image(lines, "Start", ctx.Sprite("Hub/Icon_Flag"), 0, StartY, 130, 130);
-        Label(start, "Text", "Start", 0, -90, 200, 50, 36, Color.White, outline: 4, outlineColor: Outline);
-
+        Image(track, "BaseLine", ctx.Sprite("GreyLine"), 0, (LineTopY + LineBottomY) / 2, 34, length);
         var blue = Image(track, "BlueLine", ctx.Sprite("BlueLine"), 0, (LineTopY + LineBottomY) / 2, 34, length)
             .GetComponent<Image>()!;
         blue.FillMethod = FillMethod.Vertical;
         blue.FillAmount = 0;
+
+        // LineObjects: 0 a glow under the start, 1 the start flag, then one milestone per box: "BoxK" is
+        // child K + 1, so the last box (top of the road) comes first and the first box reached is child 16
+        var lines = Node(track, "LineObjects");
+        Image(lines, "StartGlow", UiKit.Glow(220, UiColour.Pink), 0, StartY, 220, 220);
+        var start = Image(lines, "Start", ctx.Sprite("Hub/Icon_Flag"), 0, StartY, 130, 130);
+        Label(start, "Text", "Start", 0, -90, 200, 50, 36, Color.White, outline: 4, outlineColor: Outline);
 
         for (int box = 1; box <= RoadMapTable.BoxCount; box++)
         {
@@ -401,7 +404,7 @@ internal static class HubProgressionBuilder
     {
         var roots = canvas.Scene?.Roots ?? [];
         var hub = roots.Select(r => r.GetComponent<SelectionScene>()).FirstOrDefault(s => s != null);
-        var road = hub?.RoadMap?.GetComponent<RoadMap>();
+        var road = hub?.RoadMap?.Parent?.Find("RoadMapScript")?.GetComponent<RoadMap>();
         var spinButton = roots.FirstOrDefault(r => r.Name == "HubCanvas")?.FindDeep("SpinBtn", includeInactive: true);
         if (spinButton?.GetComponent<Button>() is { } button) button.OnClick += spin.Spin_Btn;
         if (road == null) return;
