@@ -1,3 +1,5 @@
+using StyleDuel.Game.Platform;
+
 namespace StyleDuel.Game.Progression;
 
 /// <summary>
@@ -63,4 +65,18 @@ public static class DailyTaskTable
     public static IEnumerable<DailyTask> OfDay(int day) => Tasks.Where(t => t.Day == day);
 
     public static DailyTask? ByCounter(string counterKey) => Tasks.FirstOrDefault(t => t.CounterKey == counterKey);
+
+    /// <summary>
+    /// Adds a won or credited amount to a task's counter: only on the task's own day and while the counter
+    /// is below the target, and never past the target. Returns the counter.
+    /// </summary>
+    public static int AddClamped(IKeyValueStore store, string counterKey, int amount)
+    {
+        var task = ByCounter(counterKey);
+        int counter = store.GetInt(counterKey);
+        if (task == null || store.GetInt("Day") != task.Day || counter >= task.Target || amount <= 0) return counter;
+        counter = (int)Math.Min((long)counter + amount, task.Target);
+        store.SetInt(counterKey, counter);
+        return counter;
+    }
 }
