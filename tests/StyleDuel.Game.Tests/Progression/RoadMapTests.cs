@@ -38,7 +38,7 @@ public class RoadMapTests
             var b = f.Box(box);
             bool r = reached.Contains(box);
             Assert.Equal(r, b.GetChild(2).ActiveSelf);   // claim
-            Assert.Equal(r, b.GetChild(4).ActiveSelf);   // prize
+            Assert.True(b.GetChild(4).ActiveSelf);        // the prize shows until it is taken
             Assert.Equal(!r, b.GetComponent<Button>()!.Interactable); // no preview once reached
             var segment = road.LineObjects!.GetChild(box + 1);
             Assert.Equal(r ? "BarBlue" : "BarGrey", segment.GetComponent<Image>()!.Sprite?.Name);

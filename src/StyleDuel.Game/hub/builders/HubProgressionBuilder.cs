@@ -69,22 +69,22 @@ internal static class HubProgressionBuilder
 
         Ribbon(header, "Trophy Road", 120, 560, UiColour.Blue);
         CloseButton(header, "CloseMap_Btn", 430, 100, hub.CloseMap_Btn);
-        var trophies = Image(header, "TrophyCount", UiKit.Counter(230, 76), -330, -60, 230, 76);
-        Image(trophies, "Icon", ctx.Sprite("Trophy"), -100, 2, 90, 90);
-        Amount(trophies, CurrencyKind.Trophies, 15, 0, 140, 60, 40);
+        var trophies = Image(header, "TrophyCount", UiKit.Counter(190, 76), -380, -60, 190, 76);
+        Image(trophies, "Icon", ctx.Sprite("Trophy"), -84, 2, 86, 86);
+        Amount(trophies, CurrencyKind.Trophies, 18, 0, 110, 60, 40);
 
-        var bar = Node(header, "RoadMap_Bar", 120, -60);
-        MapCounter(ctx, bar, "CashCounter", CurrencyKind.Cash, -100);
-        MapCounter(ctx, bar, "GemCounter", CurrencyKind.Gems, 150);
+        var bar = Node(header, "RoadMap_Bar", 0, -60);
+        MapCounter(ctx, bar, "CashCounter", CurrencyKind.Cash, -112);
+        MapCounter(ctx, bar, "GemCounter", CurrencyKind.Gems, 135);
         // x positions the counters slide between while a prize flies in: apart, then back
-        Marker(bar, "CashShown", -116, 0); Marker(bar, "GemShown", 166, 0);
-        Marker(bar, "CashRest", -100, 0); Marker(bar, "GemRest", 150, 0);
+        Marker(bar, "CashShown", -126, 0); Marker(bar, "GemShown", 149, 0);
+        Marker(bar, "CashRest", -112, 0); Marker(bar, "GemRest", 135, 0);
         road.RoadMap_Bar = bar;
 
         // the 150-cash video, under the header's right end
-        var video = Button(header, "MapVideo_Btn", UiKit.Pill(190, 70, UiColour.Green), 385, -60, 190, 70, road.RewardedVideo);
-        Image(video.Node, "Icon", UiKit.Icon(IconKind.Video, 96), -62, 2, 56, 56);
-        Label(video.Node, "Label", "+" + NumberText.Show(RoadMap.CashVideoReward), 24, 3, 120, 56, 34, Color.White,
+        var video = Button(header, "MapVideo_Btn", UiKit.Pill(170, 70, UiColour.Green), 388, -60, 170, 70, road.RewardedVideo);
+        Image(video.Node, "Icon", UiKit.Icon(IconKind.Video, 96), -52, 2, 54, 54);
+        Label(video.Node, "Label", "+" + NumberText.Show(RoadMap.CashVideoReward), 22, 3, 110, 56, 34, Color.White,
             outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
 
         // the prizes in flight, above the track and the header
@@ -126,6 +126,9 @@ internal static class HubProgressionBuilder
         blue.FillMethod = FillMethod.Vertical;
         blue.FillAmount = 0;
 
+        // the dot marks the last milestone reached: a halo behind its circle
+        var dot = Image(track, "Dot", ctx.Sprite("Hub/MapDot"), 0, DotStartY, 190, 190);
+
         // LineObjects: 0 a glow under the start, 1 the start flag, then one milestone per box: "BoxK" is
         // child K + 1, so the last box (top of the road) comes first and the first box reached is child 16
         var lines = Node(track, "LineObjects");
@@ -146,7 +149,6 @@ internal static class HubProgressionBuilder
             if (box + 1 <= 13) m.SetActive(false);
         }
 
-        var dot = Image(track, "Dot", ctx.Sprite("Hub/MapDot"), 0, DotStartY, 90, 90);
 
         // "BoxK" is child K - 1 of the boxes
         var boxes = Node(track, "BoxesObj");
@@ -169,10 +171,13 @@ internal static class HubProgressionBuilder
     private static void BuildBox(GameContext ctx, Node boxes, int box, float x, float y, RoadMap road)
     {
         var prize = RoadMapTable.PrizeOf(box);
-        var b = Button(boxes, $"Box{box}", ctx.Sprite("Progression/BoxCard"), x, y, 320, 280, road.PopUpClick_fun).Node;
+        var own = Button(boxes, $"Box{box}", ctx.Sprite("Progression/BoxCard"), x, y, 320, 280, road.PopUpClick_fun);
+        // a reached box no longer opens its preview, but it keeps its colours
+        own.DisabledTint = Color.White;
+        var b = own.Node;
         var status = Image(b, "Status", UiKit.Pill(200, 56, UiColour.Purple), 0, 108, 200, 56);
         Label(status, "Text", RoadMap.Locked, 0, 2, 180, 44, 32, Color.White);
-        Image(b, "Gift", ctx.Sprite(prize.Kind == Prize.Cash ? "Progression/ChestCash" : "Progression/ChestGem"), 0, 14, 190, 150);
+        Image(b, "Gift", ctx.Sprite(prize.Kind == Prize.Cash ? "Progression/ChestCash" : "Progression/ChestGem"), -68, 12, 150, 118);
         var claim = Button(b, "Claim", UiKit.Button(210, 80, UiColour.Green), 0, -92, 210, 80, road.Claimed_Btn,
             label: "Claim", labelSize: 38);
         claim.Node.AddComponent<Pulse>();
@@ -184,11 +189,11 @@ internal static class HubProgressionBuilder
         text.Node.LocalScale = new Vector3(1 / RoadMap.PreviewScale.X, 1 / RoadMap.PreviewScale.Y, 1);
         bubble.LocalScale = new Vector3(0, 0, 1);
 
-        var shown = Node(b, "Prize", 0, -20);
-        Image(shown, "Icon", ctx.Sprite(prize.Kind), -52, 0, 92, 92);
-        Label(shown, "Amount", "x" + NumberText.Show(prize.Amount), 44, 0, 150, 60, 46, Color.White, align: TextAlign.Left,
+        // what is inside, shown from the start; hidden once taken
+        var shown = Node(b, "Prize", 72, 14);
+        Image(shown, "Icon", ctx.Sprite(prize.Kind), 0, 26, 86, 86);
+        Label(shown, "Amount", "x" + NumberText.Show(prize.Amount), 0, -34, 150, 52, 42, Color.White,
             outline: 5, outlineColor: Outline);
-        shown.SetActive(false);
     }
 
     // ---- daily task rows -------------------------------------------------------------------------
@@ -209,19 +214,19 @@ internal static class HubProgressionBuilder
             {
                 var task = DailyTaskTable.Get(d, t);
                 var v = Node(row, task.ClaimedKey);
-                Label(v, "Desc", task.Description, -60, 80, 500, 64, 44, Ink, align: TextAlign.Left);          // 0
-                var reward = Image(v, "Reward", ctx.Sprite(task.Reward.Kind), 310, 40, 120, 120);              // 1
-                Label(reward, "Amount", NumberText.Show(task.Reward.Amount), 0, -80, 170, 52, 40, Ink);
-                var progress = Node(v, "Progress", -60, 10);                                                   // 2
+                Label(v, "Desc", task.Description, -40, 80, 500, 64, 44, Ink, align: TextAlign.Left);          // 0
+                var reward = Image(v, "Reward", ctx.Sprite(task.Reward.Kind), 330, 62, 104, 104);              // 1
+                Label(reward, "Amount", NumberText.Show(task.Reward.Amount), 0, -70, 170, 50, 40, Ink);
+                var progress = Node(v, "Progress", -40, 18);                                                   // 2
                 Label(progress, "Text", "0" + task.Progress, 0, 0, 500, 50, 36, InkSoft, bold: false, align: TextAlign.Left);
-                var claim = Button(v, "Claim_Btn", UiKit.Button(220, 90, UiColour.Green), 310, -100, 220, 90,
-                    tasks.Claim_Btn, label: TaskScript.ClaimLabel, labelSize: 40).Node;                        // 3
+                var claim = Button(v, "Claim_Btn", UiKit.Button(200, 84, UiColour.Green), 330, -92, 200, 84,
+                    tasks.Claim_Btn, label: TaskScript.ClaimLabel, labelSize: 38).Node;                        // 3
                 claim.SetActive(false);
-                var bar = Image(v, "Bar", UiKit.Bar(560, 56), -110, -80, 560, 56);                             // 4
-                var fill = Image(bar, "Fill", UiKit.BarFill(560, 56, UiColour.Pink), 0, 0, 560, 56).GetComponent<Image>()!;
+                var bar = Image(v, "Bar", UiKit.Bar(560, 52), -110, -80, 560, 52);                             // 4
+                var fill = Image(bar, "Fill", UiKit.BarFill(560, 52, UiColour.Pink), 0, 0, 560, 52).GetComponent<Image>()!;
                 fill.FillMethod = FillMethod.Horizontal;
                 fill.FillAmount = 0;
-                Image(v, "Icon", ctx.Sprite(TaskArtPath(task)), -350, 45, 96, 96);                              // 5
+                Image(v, "Icon", ctx.Sprite(TaskArtPath(task)), -345, 50, 100, 100);                           // 5
                 v.SetActive(d == 1);
             }
         }
@@ -266,7 +271,7 @@ internal static class HubProgressionBuilder
         var controller = Node(canvas, "SpinController");
         var spin = controller.AddComponent<Reward_Script>();
 
-        var bg = Hidden(Dim(canvas, "BGSpin", 0.78f));
+        var bg = Hidden(Dim(canvas, "BGSpin", 0.86f));
         bg.AddComponent(new CanvasGroup { Alpha = 0 });
         spin.BGSpin = bg;
 
@@ -281,7 +286,7 @@ internal static class HubProgressionBuilder
                 Sprite = ctx.Sprite("Progression/Sparkle"), Rate = 18, Loop = true, Shape = EmitterShape.Circle, Radius = 900,
                 SpeedMin = 10, SpeedMax = 60, SizeStart = 60, SizeEnd = 0, LifetimeMin = 0.8f, LifetimeMax = 1.6f, SpinMax = 90,
             });
-            var inner = Image(fx, "Inner", ctx.Sprite(sprite), 0, 0, 100, 100);
+            var inner = Image(fx, "Inner", ctx.Sprite(sprite), 0, 0, 130, 130);
             inner.LocalScale = new Vector3(0, 0, 1);
             if (name == "RaysFx") inner.AddComponent<Spinner>();
             fx.LocalScale = new Vector3(0, 0, 1);
@@ -294,24 +299,24 @@ internal static class HubProgressionBuilder
         wheel.LocalScale = new Vector3(0, 0, 1);
         spin.Wheel = wheel;
 
-        Image(wheel, "Frame", ctx.Sprite("Progression/WheelStand"), 0, WheelY - 470, 560, 260);              // 0
+        Image(wheel, "Frame", ctx.Sprite("Progression/WheelStand"), 0, WheelY - 500, 560, 260);              // 0
         var managerNode = Node(wheel, "WheelManager", 0, WheelY);                                              // 1
         var manager = managerNode.AddComponent<WheelManager>();
         manager.rewards = spin;
         manager.tracker = managerNode.AddComponent<ResourceTracker>();
         BuildDisc(ctx, managerNode, manager);
         Image(wheel, "Pointer", ctx.Sprite("Progression/WheelPointer"), 0, WheelY + WheelSize / 2 - 20, 130, 160); // 2
-        Hint(wheel, "Hint", "Tap SPIN and win cash or gems!", -395);                                           // 3
-        Hint(wheel, "Footer", "A free spin every 24 hours", -655);                                             // 4
+        Hint(wheel, "Hint", "Tap SPIN and win cash or gems!", -640);                                           // 3
+        Hint(wheel, "Footer", "A free spin every 24 hours", -700);                                             // 4
         BuildPrizePanel(ctx, wheel, spin);                                                                     // 5
 
-        var spinButton = Button(wheel, "WheelSpin_Btn", ctx.Sprite("Progression/SpinButton"), 0, -520, 300, 110,
+        var spinButton = Button(wheel, "WheelSpin_Btn", ctx.Sprite("Progression/SpinButton"), 0, -490, 300, 110,
             manager.SpinTheWheel);                                                                             // 6
         spinButton.Interactable = false;
         spinButton.Node.LocalScale = new Vector3(0, 0, 1);
         spin.SpinBtn = spinButton.Node;
 
-        var back = Image(wheel, "BackText", UiKit.Pill(560, 150, UiColour.Purple), 0, -520, 560, 150);        // 7
+        var back = Image(wheel, "BackText", UiKit.Pill(560, 150, UiColour.Purple), 0, -490, 560, 150);        // 7
         Label(back, "Title", "Come back tomorrow!", 0, 24, 520, 60, 44, Color.White, outline: 4, outlineColor: Outline);
         spin.NextSpinText = Label(back, "Next", "Next spin in 24:0:0", 0, -34, 520, 48, 34, new Color(1, 0.9f, 0.98f), bold: false);
         back.LocalScale = new Vector3(0, 0, 1);

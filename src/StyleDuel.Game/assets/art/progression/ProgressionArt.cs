@@ -212,7 +212,7 @@ internal static class ProgressionArt
     {
         float cx = s / 2;
         using var rays = Gfx.Rays(cx, cx, cx, 18, 0.5f);
-        using var p = Gfx.Shader(Gfx.Radial(new SKPoint(cx, cx), cx, [Gfx.Hex(0xFFF3B0, 200), Gfx.Hex(0xFFC8E8, 90), Gfx.Hex(0xFFC8E8, 0)], [0f, 0.55f, 1f]));
+        using var p = Gfx.Shader(Gfx.Radial(new SKPoint(cx, cx), cx, [Gfx.Hex(0xFFF3B0, 235), Gfx.Hex(0xFFD8F0, 170), Gfx.Hex(0xFFC8E8, 0)], [0f, 0.62f, 1f]));
         c.DrawPath(rays, p);
     }
 
