@@ -306,7 +306,7 @@ internal static class HubProgressionBuilder
         manager.tracker = managerNode.AddComponent<ResourceTracker>();
         BuildDisc(ctx, managerNode, manager);
         Image(wheel, "Pointer", ctx.Sprite("Progression/WheelPointer"), 0, WheelY + WheelSize / 2 - 20, 130, 160); // 2
-        Hint(wheel, "Hint", "Tap SPIN and win cash or gems!", -640);                                           // 3
+        Hint(wheel, "Hint", "Win cash or gems every day!", -640);                                           // 3
         Hint(wheel, "Footer", "A free spin every 24 hours", -700);                                             // 4
         BuildPrizePanel(ctx, wheel, spin);                                                                     // 5
 
@@ -382,7 +382,7 @@ internal static class HubProgressionBuilder
         var panel = Node(wheel, "PrizePanel", 0, WheelY);
         panel.Size = new Vector2(900, 900);
         panel.AddComponent(new CanvasGroup { Alpha = 1 });
-        Image(panel, "Burst", ctx.Sprite("Progression/PrizeBurst"), 0, 0, 860, 860);
+        Image(panel, "Burst", ctx.Sprite("Progression/PrizeBurst"), 0, 0, 880, 880);
         Image(panel, "CashIcon", ctx.Sprite("Cash"), 0, 40, 260, 260);
         Image(panel, "GemIcon", ctx.Sprite("Gem"), 0, 40, 260, 260);
         var text = Label(panel, "PrizeText", "", -1100, -150, 600, 120, 96, Color.White, outline: 7, outlineColor: Outline);

@@ -231,12 +231,18 @@ internal static class ProgressionArt
         using (var rays = Gfx.Rays(cx, cx, cx * 0.95f, 16, 0.45f, 8))
         using (var p = Gfx.Shader(Gfx.Radial(new SKPoint(cx, cx), cx, [Gfx.Hex(0xFFE27A, 220), Gfx.Hex(0xFFE27A, 0)], [0.1f, 1f])))
             c.DrawPath(rays, p);
-        using (var disc = Gfx.Circle(cx, cx, cx * 0.46f))
+        // the disc covers the whole wheel while the prize is on show
+        using (var disc = Gfx.Circle(cx, cx, cx * 0.9f))
         {
             Gfx.Shadow(c, disc, 0, 10, 16, SKColors.Black.WithAlpha(90));
-            Gfx.FillOutlined(c, disc, Gfx.Hex(0xFFF4FB), Gfx.Hex(0xF4C8EC), Gfx.Hex(0xD05AA8), 6);
+            using (var p = Gfx.Shader(Gfx.Radial(new SKPoint(cx, cx * 0.8f), cx * 0.95f, Gfx.Hex(0xFFFFFF), Gfx.Hex(0xFFE3F3), Gfx.Hex(0xF4A8DC))))
+                c.DrawPath(disc, p);
+            using var op = Gfx.Stroke(Gfx.Hex(0xD05AA8), 6);
+            c.DrawPath(disc, op);
         }
-        using (var ring = Gfx.Stroke(Gold, 10)) c.DrawCircle(cx, cx, cx * 0.46f - 12, ring);
+        using (var ring = Gfx.Stroke(Gold, 12)) c.DrawCircle(cx, cx, cx * 0.9f - 16, ring);
+        using (var ring = Gfx.Stroke(GoldDark, 3)) c.DrawCircle(cx, cx, cx * 0.9f - 24, ring);
+        Gfx.Highlight(c, new SKRect(cx * 0.45f, cx * 0.2f, cx * 1.55f, cx * 0.8f), 0.5f);
         for (int i = 0; i < 14; i++)
             Gfx.Sparkle(c, rnd.Range(40f, s - 40), rnd.Range(40f, s - 40), rnd.Range(10f, 24f), SKColors.White.WithAlpha(220));
     }
