@@ -47,6 +47,19 @@ public class SpinWheelTests
     }
 
     [Fact]
+    public void Many_draws_follow_the_weights()
+    {
+        var f = Unlocked();
+        var results = f.Wheel.SimulateTheWheel(4000);
+        Assert.Equal(4000, results.itemsWon.Count);
+        var counts = f.Wheel.wheelItems.Select(i => results.itemsWon.Count(w => w == i)).ToArray();
+        float total = f.Wheel.wheelItems.Sum(i => i.dropChance);
+        for (int i = 0; i < counts.Length; i++)
+            Assert.InRange(counts[i] / 4000.0, f.Wheel.wheelItems[i].dropChance / total * 0.75, f.Wheel.wheelItems[i].dropChance / total * 1.25 + 0.01);
+        Assert.Contains("Cash", results.output);
+    }
+
+    [Fact]
     public void Eight_segments_start_a_segment_back_and_land_on_the_winner()
     {
         var f = Unlocked();
