@@ -54,9 +54,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens (or starts) the profile at <paramref name="path"/>. A file that is not a readable
-    /// profile is moved aside with one line to <paramref name="log"/>; a profile that cannot be
-    /// created or written throws <see cref="ProfileStoreException"/>.
+    /// Opens (or starts) the profile at <paramref name="path"/>. A file that is not a profile at all
+    /// is moved aside, a stray journal is kept aside and an unreadable row is set aside, each with
+    /// one line to <paramref name="log"/>; a profile that cannot be created or written throws
+    /// <see cref="ProfileStoreException"/> naming the cause.
     /// </summary>
     public SqliteKeyValueStore(string path, Action<string> log)
     {
@@ -66,17 +67,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         FilePath = Path.GetFullPath(path);
         EnsureFolder();
 
-        var journalNote = SetAsideStrayJournal();
+        if (SetAsideStrayJournal() is { } journalNote)
+            log(journalNote);
         var values = Inspect(out var problem, out var oddRows);
         if (values is null)
         {
             var movedTo = MoveAside(problem!);
             log($"The profile at {FilePath} could not be read ({problem}); it was moved aside as {movedTo} and a fresh profile was started.");
             values = [];
-        }
-        else if (journalNote is not null)
-        {
-            log(journalNote);
         }
         _values = values;
         _oddRows = oddRows;
@@ -337,8 +335,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             if (!hadWal)
                 DeleteIfEmpty(FilePath + "-wal");
-            if (!hadShm && !File.Exists(FilePath + "-wal"))
-                DeleteQuietly(FilePath + "-shm");
+            if (!hadShm)
+                DeleteQuietly(FilePath + "-shm"); // only an index of the WAL; SQLite rebuilds it
         }
         return values;
     }
@@ -348,8 +346,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// left by something else (a crashed copy, a sync tool). SQLite would refuse a read-only open
     /// over it, so it is kept aside under a stamped name. Only beside a profile in rollback-journal
     /// mode (made by another tool) is a well-formed journal the trace of an interrupted write; that
-    /// one is rolled back, as SQLite itself would. Gives the log line to write once the profile
-    /// has been found readable, or null.
+    /// one is rolled back, as SQLite itself would. Gives the log line, or null when there was none.
     /// </summary>
     private string? SetAsideStrayJournal()
     {
