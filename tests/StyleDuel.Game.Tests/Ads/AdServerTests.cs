@@ -203,11 +203,13 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
     [InlineData(false)]
     public async Task A_push_whose_body_ends_early_is_refused_with_one_line_and_no_stack(bool halfClose)
     {
-        var before = File.ReadAllBytes(server.TablePath(AdServerFixture.PushBundle));
+        // each case on a table of its own, so that its log line cannot be taken for the other's
+        var bundle = halfClose ? AdServerFixture.PushBundle : AdServerFixture.Bundle;
+        var before = File.ReadAllBytes(server.TablePath(bundle));
         var seen = server.ServerLog.Lines.Count;
         var uri = new Uri(server.Url);
         const string body = "data=%7B%22hide_ads%22%3A1";
-        var head = $"POST {AdServerApp.PushPath}{GoodQuery} HTTP/1.1\r\nHost: {uri.Authority}\r\n" +
+        var head = $"POST {AdServerApp.PushPath}?b_id={bundle}&platform=Google HTTP/1.1\r\nHost: {uri.Authority}\r\n" +
                    $"Authorization: Bearer {AdServerFixture.Token}\r\nContent-Type: application/x-www-form-urlencoded\r\n" +
                    $"Content-Length: 5000\r\n\r\n";
 
@@ -236,10 +238,15 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
         }
 
         Assert.True(answer.Length == 0 || answer.StartsWith("HTTP/1.1 400 "), answer);
-        Assert.Equal(before, File.ReadAllBytes(server.TablePath(AdServerFixture.PushBundle)));
-        // Kestrel logs after the connection has gone; give it a moment.
+        Assert.Equal(before, File.ReadAllBytes(server.TablePath(bundle)));
+        // The server may log after the connection has gone: wait for the line, then a moment for any other.
+        var otherCase = $"Push for {(halfClose ? AdServerFixture.Bundle : AdServerFixture.PushBundle)} ";
+        List<(string Category, LogLevel Level, string Text, Exception? Error)> Lines() =>
+            server.ServerLog.Lines.Skip(seen).Where(l => l.Level >= LogLevel.Information && !l.Text.StartsWith(otherCase)).ToList();
+        for (int waited = 0; Lines().Count == 0 && waited < 5000; waited += 50)
+            await Task.Delay(50);
         await Task.Delay(300);
-        var lines = server.ServerLog.Lines.Skip(seen).Where(l => l.Level >= LogLevel.Information).ToList();
+        var lines = Lines();
         var line = Assert.Single(lines);
         Assert.Null(line.Error);
         Assert.Contains("ended before", line.Text);
