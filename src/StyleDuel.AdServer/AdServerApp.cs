@@ -134,7 +134,7 @@ public static class AdServerApp
         }
         catch (InvalidDataException)
         {
-            return Error(StatusCodes.Status400BadRequest, "the form is malformed");
+            return Error(StatusCodes.Status400BadRequest, "the form is malformed or has too many fields");
         }
 
         if (!form.TryGetValue("data", out var data) || data.Count != 1 || string.IsNullOrEmpty(data[0]))
