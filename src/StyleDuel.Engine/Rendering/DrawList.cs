@@ -52,6 +52,11 @@ public struct DrawCommand
     public bool Raycast;
     /// <summary>Catches the pointer but draws nothing.</summary>
     public bool Invisible;
+    /// <summary>
+    /// Non-zero: the layer shows only inside the masks of this set (<see cref="DrawList.MaskSet"/>);
+    /// <see cref="Clip"/> is then their bounding box.
+    /// </summary>
+    public int MaskSet;
 
     /// <summary>The quad's corners in reference pixels: top-left, top-right, bottom-right, bottom-left.</summary>
     public readonly void Corners(Span<Vector2> c)
@@ -71,6 +76,15 @@ public struct DrawCommand
     }
 }
 
+/// <summary>One sprite mask of the frame: its shape (a sprite or a solid box, in reference pixels) and bounds.</summary>
+public readonly struct MaskShape
+{
+    public DrawCommand Shape { get; init; }
+    public RectF Bounds { get; init; }
+    /// <summary>Picture alpha above this is inside the mask.</summary>
+    public float AlphaCutoff { get; init; }
+}
+
 /// <summary>
 /// Builds the frame's draw list: every visible sprite layer and every canvas, ordered by sorting layer,
 /// then sorting order, then hierarchy order; inside a canvas, children draw in hierarchy order.
@@ -86,7 +100,19 @@ public sealed class DrawList
     private readonly World _world;
     private readonly List<Item> _items = new();
     private readonly List<DrawCommand> _commands = new();
-    private readonly List<RectF> _masks = new();
+    private struct MaskInfo
+    {
+        public MaskShape Shape;
+        public Node? Scope;
+        public bool Custom;
+        public int BackLayer, BackOrder, FrontLayer, FrontOrder;
+    }
+
+    private readonly List<MaskInfo> _masks = new();
+    private readonly List<MaskShape> _maskShapes = new();
+    private readonly List<int> _setMembers = new();
+    private readonly List<(int Start, int Count)> _sets = new();
+    private readonly List<int> _candidate = new();
     private int _index;
 
     private static readonly Matrix3x2 UiToReference =
@@ -95,6 +121,18 @@ public sealed class DrawList
     internal DrawList(World world) => _world = world;
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
+    /// <summary>Every active sprite mask of the frame, in hierarchy order.</summary>
+    public IReadOnlyList<MaskShape> Masks => _maskShapes;
+    /// <summary>How many mask sets the frame's masked layers use (ids 1 to this).</summary>
+    public int MaskSetCount => _sets.Count;
+
+    /// <summary>The masks (indices into <see cref="Masks"/>) a masked command shows inside.</summary>
+    public ReadOnlySpan<int> MaskSet(int id)
+    {
+        if (id < 1 || id > _sets.Count) return ReadOnlySpan<int>.Empty;
+        var (start, count) = _sets[id - 1];
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_setMembers).Slice(start, count);
+    }
     public Color Background => _world.Camera.Background;
 
     public void Build()
@@ -102,6 +140,9 @@ public sealed class DrawList
         _items.Clear();
         _commands.Clear();
         _masks.Clear();
+        _maskShapes.Clear();
+        _setMembers.Clear();
+        _sets.Clear();
         _index = 0;
         if (_world.Scenes.ActiveScene is { IsLoaded: true } active)
             foreach (var root in active.Roots) Collect(root);
@@ -170,13 +211,74 @@ public sealed class DrawList
         var size = m.Sprite?.WorldSize ?? m.Size;
         var pivot = m.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
-        var t = m.Node.WorldMatrix * WorldToReference();
+        var shape = new DrawCommand
+        {
+            Kind = m.Sprite != null ? DrawKind.Sprite : DrawKind.Rect, Sprite = m.Sprite,
+            Transform = m.Node.WorldMatrix * WorldToReference(), Min = min, Max = min + size,
+            Color = Color.White, FillAmount = 1, Node = m.Node,
+        };
         Span<Vector2> pts = stackalloc Vector2[4];
-        pts[0] = Vector2.Transform(min, t);
-        pts[1] = Vector2.Transform(min + new Vector2(size.X, 0), t);
-        pts[2] = Vector2.Transform(min + size, t);
-        pts[3] = Vector2.Transform(min + new Vector2(0, size.Y), t);
-        _masks.Add(RectF.Bounds(pts));
+        shape.Corners(pts);
+        var info = new MaskInfo
+        {
+            Shape = new MaskShape { Shape = shape, Bounds = RectF.Bounds(pts), AlphaCutoff = m.AlphaCutoff },
+            Scope = ScopeOf(m.Node), Custom = m.CustomRange,
+            BackLayer = _world.SortingLayerIndex(m.BackSortingLayer), BackOrder = m.BackSortingOrder,
+            FrontLayer = _world.SortingLayerIndex(m.FrontSortingLayer), FrontOrder = m.FrontSortingOrder,
+        };
+        _masks.Add(info);
+        _maskShapes.Add(info.Shape);
+    }
+
+    private static Node? ScopeOf(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.GetComponent<MaskScope>() is { Enabled: true }) return n;
+        return null;
+    }
+
+    private static int CompareSort(int layerA, int orderA, int layerB, int orderB) =>
+        layerA != layerB ? layerA.CompareTo(layerB) : orderA.CompareTo(orderB);
+
+    /// <summary>
+    /// The mask set of a masked layer: the masks that apply to it (shared with the previous layer when the
+    /// same), with their bounding box; 0 when none applies.
+    /// </summary>
+    private int MaskSetFor(SpriteLayer s, out RectF box)
+    {
+        box = default;
+        _candidate.Clear();
+        var scope = ScopeOf(s.Node);
+        int layer = _world.SortingLayerIndex(s.SortingLayer), order = s.SortingOrder;
+        for (int i = 0; i < _masks.Count; i++)
+        {
+            var m = _masks[i];
+            if (m.Scope != scope) continue;
+            if (m.Custom && (CompareSort(layer, order, m.BackLayer, m.BackOrder) <= 0 ||
+                             CompareSort(layer, order, m.FrontLayer, m.FrontOrder) > 0)) continue;
+            var b = m.Shape.Bounds;
+            if (_candidate.Count == 0) box = b;
+            else
+            {
+                float x0 = Math.Min(box.X, b.X), y0 = Math.Min(box.Y, b.Y);
+                box = new RectF(x0, y0, Math.Max(box.X + box.W, b.X + b.W) - x0, Math.Max(box.Y + box.H, b.Y + b.H) - y0);
+            }
+            _candidate.Add(i);
+        }
+        if (_candidate.Count == 0) return 0;
+        if (_sets.Count > 0)
+        {
+            var (start, count) = _sets[^1];
+            if (count == _candidate.Count)
+            {
+                bool same = true;
+                for (int k = 0; k < count && same; k++) same = _setMembers[start + k] == _candidate[k];
+                if (same) return _sets.Count;
+            }
+        }
+        _sets.Add((_setMembers.Count, _candidate.Count));
+        _setMembers.AddRange(_candidate);
+        return _sets.Count;
     }
 
     private void EmitSprite(SpriteLayer s)
@@ -192,15 +294,9 @@ public sealed class DrawList
         };
         if (s.MaskInteraction == MaskInteraction.VisibleInsideMask)
         {
-            if (_masks.Count == 0) return; // nothing to be visible inside
-            var clip = _masks[0];
-            for (int i = 1; i < _masks.Count; i++)
-            {
-                var m = _masks[i];
-                float x0 = Math.Min(clip.X, m.X), y0 = Math.Min(clip.Y, m.Y);
-                clip = new RectF(x0, y0, Math.Max(clip.X + clip.W, m.X + m.W) - x0, Math.Max(clip.Y + clip.H, m.Y + m.H) - y0);
-            }
-            cmd.HasClip = true; cmd.Clip = clip;
+            cmd.MaskSet = MaskSetFor(s, out var box);
+            if (cmd.MaskSet == 0) return; // nothing to be visible inside
+            cmd.HasClip = true; cmd.Clip = box;
         }
         _commands.Add(cmd);
     }
