@@ -95,6 +95,7 @@ public sealed class DrawList
     {
         public int Layer, Order, Index;
         public Component Source;
+        public bool Nested;
     }
 
     private readonly World _world;
@@ -155,7 +156,8 @@ public sealed class DrawList
             switch (item.Source)
             {
                 case SpriteLayer s: EmitSprite(s); break;
-                case Canvas c: EmitCanvas(c.Node, Matrix3x2.Identity, 1f, true, false, default); break;
+                case Canvas c when item.Nested: EmitNestedCanvas(c); break;
+                case Canvas c: EmitCanvas(c.Node, Matrix3x2.Identity, 1f, true, false, default, isRoot: true); break;
                 case ParticleEffect p: EmitParticles(p, p.Node.WorldMatrix * WorldToReference(), 1f, false, default); break;
                 case TouchArea t: EmitTouchArea(t); break;
             }
@@ -181,6 +183,7 @@ public sealed class DrawList
             {
                 case Canvas canvas:
                     _items.Add(new Item { Layer = _world.SortingLayerIndex(canvas.SortingLayer), Order = canvas.SortingOrder, Index = index, Source = canvas });
+                    CollectNestedCanvases(node);
                     return; // the canvas draws its own subtree
                 case SpriteLayer s when s.Visible && s.Sprite != null:
                     _items.Add(new Item { Layer = _world.SortingLayerIndex(s.SortingLayer), Order = s.SortingOrder, Index = index, Source = s });
@@ -204,6 +207,64 @@ public sealed class DrawList
             }
         }
         foreach (var child in node.ChildList) Collect(child);
+    }
+
+    /// <summary>A canvas inside a canvas sorts by its own layer and order, unless it inherits its parent's.</summary>
+    private static bool SortsOnItsOwn(Node node) => node.GetComponent<Canvas>() is { Enabled: true, InheritSorting: false };
+
+    private void CollectNestedCanvases(Node node)
+    {
+        foreach (var child in node.ChildList)
+        {
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            if (SortsOnItsOwn(child))
+            {
+                var c = child.GetComponent<Canvas>()!;
+                _items.Add(new Item
+                {
+                    Layer = _world.SortingLayerIndex(c.SortingLayer), Order = c.SortingOrder, Index = _index++, Source = c, Nested = true,
+                });
+            }
+            CollectNestedCanvases(child);
+        }
+    }
+
+    /// <summary>
+    /// A nested canvas at its own place in the order, with what its ancestors give it: their layout, the alpha
+    /// and raycast blocking of their groups, the clip of their scroll views.
+    /// </summary>
+    private void EmitNestedCanvas(Canvas c)
+    {
+        var root = FindCanvasRoot(c.Node);
+        var parentLocal = Matrix3x2.Identity;
+        float alpha = 1f;
+        bool raycast = true, hasClip = false;
+        RectF clip = default;
+        Span<Vector2> pts = stackalloc Vector2[4];
+        for (var n = c.Node.Parent; n != null; n = n.Parent)
+        {
+            if (n != root) parentLocal *= n.LocalMatrix;
+            foreach (var comp in n.ComponentList)
+            {
+                if (comp is not CanvasGroup g || comp.Destroyed || !comp.Enabled) continue;
+                alpha *= g.Alpha;
+                if (!g.BlocksRaycasts) raycast = false;
+            }
+            if (n.GetComponent<ScrollView>() is { Enabled: true } || n.GetComponent<RectClip>() is { Enabled: true })
+            {
+                var toRef = NodeToReference(n);
+                var min = new Vector2(-n.Pivot.X * n.Size.X, -n.Pivot.Y * n.Size.Y);
+                pts[0] = Vector2.Transform(min, toRef);
+                pts[1] = Vector2.Transform(min + new Vector2(n.Size.X, 0), toRef);
+                pts[2] = Vector2.Transform(min + n.Size, toRef);
+                pts[3] = Vector2.Transform(min + new Vector2(0, n.Size.Y), toRef);
+                var r = RectF.Bounds(pts);
+                clip = hasClip ? clip.Intersect(r) : r;
+                hasClip = true;
+            }
+            if (n == root) break;
+        }
+        EmitCanvas(c.Node, parentLocal, alpha, raycast, hasClip, clip, isRoot: false);
     }
 
     private void AddMask(SpriteMask m)
@@ -329,10 +390,9 @@ public sealed class DrawList
     public Vector2 ReferenceToLocal(Node node, Vector2 reference) =>
         Matrix3x2.Invert(NodeToReference(node), out var inv) ? Vector2.Transform(reference, inv) : reference;
 
-    private void EmitCanvas(Node node, Matrix3x2 parent, float alpha, bool raycast, bool hasClip, RectF clip)
+    private void EmitCanvas(Node node, Matrix3x2 parent, float alpha, bool raycast, bool hasClip, RectF clip, bool isRoot = false)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        bool isRoot = node.GetComponent<Canvas>() is { } cv && cv.Enabled && node == FindCanvasRoot(node);
         var local = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parent;
         var toRef = local * UiToReference;
         var size = node.Size;
@@ -405,7 +465,8 @@ public sealed class DrawList
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
-        foreach (var child in node.ChildList) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
+        foreach (var child in node.ChildList)
+            if (!SortsOnItsOwn(child)) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
     }
 
     private static Node FindCanvasRoot(Node node)
