@@ -121,6 +121,12 @@ internal static class Checks
             {
                 Sprite = Solid("Red", 230, 40, 40), DrawSize = new Vector2(10, 4), MaskInteraction = MaskInteraction.VisibleInsideMask,
             });
+            // a second layer of the left scope after the right scope's layer: the sets alternate in the draw order
+            new Node("Band", left) { LocalPosition = new Vector3(0, 0.6f, 0) }.AddComponent(new SpriteLayer
+            {
+                Sprite = Solid("Yellow", 240, 220, 40), DrawSize = new Vector2(10, 0.3f), SortingOrder = 2,
+                MaskInteraction = MaskInteraction.VisibleInsideMask,
+            });
             var right = new Node("Right");
             right.AddComponent<MaskScope>();
             new Node("BoxMask", right) { LocalPosition = new Vector3(2.5f, 0, 0) }.AddComponent(new SpriteMask { Size = new Vector2(2, 2) });
@@ -131,7 +137,7 @@ internal static class Checks
             });
             new Node("Green") { LocalPosition = new Vector3(0, 3, 0) }.AddComponent(new SpriteLayer
             {
-                Sprite = Solid("Green", 40, 200, 60), DrawSize = new Vector2(1, 1), SortingOrder = 2,
+                Sprite = Solid("Green", 40, 200, 60), DrawSize = new Vector2(1, 1), SortingOrder = 3,
             });
         });
         var img = Shot(backend, world, Path.Combine(dir, "masks.png"));
@@ -141,12 +147,16 @@ internal static class Checks
         var boxCentre = At(2.5f, 0);
         var between = At(0, 0);
         var green = At(0, 3);
+        var bandInDisc = At(-2.5f, 0.6f);
+        var bandInBox = At(2.5f, 0.6f);
         Expect(Near(discCentre, 230, 40, 40), $"inside the disc: its own layer only {Show(discCentre)}");
         Expect(Near(discCorner, 0, 0, 0), $"the disc's corner stays clear: the shape, not the box {Show(discCorner)}");
         Expect(Near(boxCentre, 40, 60, 230), $"inside the box: its own layer only {Show(boxCentre)}");
         Expect(Near(between, 0, 0, 0), $"between the masks nothing shows {Show(between)}");
         Expect(Near(green, 40, 200, 60), $"an unmasked layer after them draws normally {Show(green)}");
-        Expect(backend.LastFrame.MaskPasses == 2, $"one stencil pass per mask set ({backend.LastFrame.MaskPasses})");
+        Expect(Near(bandInDisc, 240, 220, 40), $"a later layer of the first scope shows inside the disc {Show(bandInDisc)}");
+        Expect(Near(bandInBox, 40, 60, 230), $"and not inside the other scope's box {Show(bandInBox)}");
+        Expect(backend.LastFrame.MaskPasses == 2, $"one stencil pass per mask set, though the sets alternate ({backend.LastFrame.MaskPasses})");
         Rl.UnloadImage(img);
     }
 

@@ -52,7 +52,8 @@ public class MaskTests
             var right = new Node("Right");
             right.AddComponent<MaskScope>();
             Mask("RightFrame", right, 3, size: new Vector2(2, 4));
-            Masked("RightDoll", right, 3);
+            Masked("RightDoll", right, 3, order: 1);
+            Masked("LeftHair", left, -3, order: 2); // after the right one in the draw order
             Masked("Stray", null, 0); // outside both scopes: no mask applies, so it is not drawn
         });
         host.Step();
@@ -64,6 +65,7 @@ public class MaskTests
         Near(new RectF(140, 760, 200, 400), cmds["LeftDoll"].Clip);
         Near(new RectF(740, 760, 200, 400), cmds["RightDoll"].Clip);
         Assert.False(cmds.ContainsKey("Stray"));
+        Assert.Equal(cmds["LeftDoll"].MaskSet, cmds["LeftHair"].MaskSet);
         Assert.Equal(2, host.World.DrawList.MaskSetCount);
     }
 

@@ -302,8 +302,8 @@ public sealed class DrawList
         layerA != layerB ? layerA.CompareTo(layerB) : orderA.CompareTo(orderB);
 
     /// <summary>
-    /// The mask set of a masked layer: the masks that apply to it (shared with the previous layer when the
-    /// same), with their bounding box; 0 when none applies.
+    /// The mask set of a masked layer: the masks that apply to it (shared by every layer with the same
+    /// masks), with their bounding box; 0 when none applies.
     /// </summary>
     private int MaskSetFor(SpriteLayer s, out RectF box)
     {
@@ -327,15 +327,14 @@ public sealed class DrawList
             _candidate.Add(i);
         }
         if (_candidate.Count == 0) return 0;
-        if (_sets.Count > 0)
+        // layers with the same masks share a set (few sets: a scan is cheapest), newest first
+        for (int id = _sets.Count; id >= 1; id--)
         {
-            var (start, count) = _sets[^1];
-            if (count == _candidate.Count)
-            {
-                bool same = true;
-                for (int k = 0; k < count && same; k++) same = _setMembers[start + k] == _candidate[k];
-                if (same) return _sets.Count;
-            }
+            var (start, count) = _sets[id - 1];
+            if (count != _candidate.Count) continue;
+            bool same = true;
+            for (int k = 0; k < count && same; k++) same = _setMembers[start + k] == _candidate[k];
+            if (same) return id;
         }
         _sets.Add((_setMembers.Count, _candidate.Count));
         _setMembers.AddRange(_candidate);

@@ -6,9 +6,11 @@ using Rl = Raylib_cs.Raylib;
 namespace StyleDuel.Raylib.Rendering;
 
 /// <summary>
-/// Sprite masks through the stencil buffer. Before a run of layers masked by one mask set, the set's mask
-/// pictures are drawn into the stencil only (colour writes off, texels at or below the cut-off discarded by
-/// a small shader), each set with its own reference value; the layers then draw where the stencil holds it.
+/// Sprite masks through the stencil buffer. The first time a frame draws a layer of a mask set, the set's
+/// mask pictures are drawn into one bit of the stencil only (colour writes off, texels at or below the
+/// cut-off discarded by a small shader); its layers then draw where that bit is set. Eight sets keep their
+/// bits side by side, so layers of sets that alternate in the draw order only switch the test; a ninth set
+/// clears the stencil and starts over.
 /// rlgl has no stencil calls, so the four GL 1.x functions come straight from the system's GL library.
 /// Without them (or without a stencil buffer) masked layers fall back to their masks' bounding box.
 /// </summary>
@@ -38,7 +40,9 @@ internal sealed unsafe class MaskStencil : IDisposable
     private readonly delegate* unmanaged<int, void> _clearStencil;
     private readonly delegate* unmanaged<uint, void> _clear;
     private readonly Shader _shader;
-    private int _reference;
+    private int[] _bitOfSet = new int[16]; // per mask set id: its stencil bit + 1, 0 when not written
+    private readonly int[] _setOfBit = new int[8];
+    private int _bitsUsed;
     private bool _on;
 
     public bool Available { get; }
@@ -84,34 +88,60 @@ internal sealed unsafe class MaskStencil : IDisposable
     }
 
     /// <summary>Clears the stencil at the start of a frame that has masked layers.</summary>
-    public void BeginFrame(bool hasMasks)
+    public void BeginFrame(int maskSets)
     {
         ActiveSet = 0;
         MaskPasses = 0;
-        if (!Available || !hasMasks) return;
+        if (!Available || maskSets == 0) return;
+        if (_bitOfSet.Length <= maskSets) _bitOfSet = new int[Math.Max(maskSets + 1, _bitOfSet.Length * 2)];
+        Forget();
         _clearStencil(0);
+        _stencilMask(0xFF);
         _clear(GL_STENCIL_BUFFER_BIT);
-        _reference = 0;
+    }
+
+    private void Forget()
+    {
+        for (int b = 0; b < _bitsUsed; b++) _bitOfSet[_setOfBit[b]] = 0;
+        _bitsUsed = 0;
+    }
+
+    /// <summary>True when the set's masks are already in the stencil: then <see cref="Test"/> is enough.</summary>
+    public bool IsWritten(int set) => _bitOfSet[set] != 0;
+
+    /// <summary>Lets the following draws through only inside a written set's masks.</summary>
+    public void Test(int set, QuadBatch batch)
+    {
+        batch.Flush();
+        if (!_on) { _enable(GL_STENCIL_TEST); _on = true; }
+        uint bit = 1u << (_bitOfSet[set] - 1);
+        _stencilMask(0x00);
+        _stencilFunc(GL_EQUAL, (int)bit, bit);
+        _stencilOp(GL_KEEP, GL_KEEP, GL_KEEP);
+        ActiveSet = set;
     }
 
     /// <summary>
     /// Starts writing one mask set into the stencil: queue the mask quads (each with its cut-off as vertex
     /// alpha) between this and <see cref="EndWrite"/>, after which the test passes only inside those masks.
     /// </summary>
-    public void BeginWrite(QuadBatch batch)
+    public void BeginWrite(int set, QuadBatch batch)
     {
         batch.Flush();
-        if (_reference == 255)
+        if (_bitsUsed == 8)
         {
-            // every reference is taken: start over on a clear stencil
+            // every bit is taken: start over on a clear stencil
+            Forget();
             _stencilMask(0xFF);
             _clear(GL_STENCIL_BUFFER_BIT);
-            _reference = 0;
         }
-        _reference++;
+        int b = _bitsUsed++;
+        _setOfBit[b] = set;
+        _bitOfSet[set] = b + 1;
+        uint bit = 1u << b;
         if (!_on) { _enable(GL_STENCIL_TEST); _on = true; }
-        _stencilMask(0xFF);
-        _stencilFunc(GL_ALWAYS, _reference, 0xFF);
+        _stencilMask(bit);
+        _stencilFunc(GL_ALWAYS, (int)bit, bit);
         _stencilOp(GL_KEEP, GL_KEEP, GL_REPLACE);
         Rlgl.ColorMask(false, false, false, false);
         Rl.BeginShaderMode(_shader);
@@ -122,11 +152,8 @@ internal sealed unsafe class MaskStencil : IDisposable
         batch.Flush();
         Rl.EndShaderMode();
         Rlgl.ColorMask(true, true, true, true);
-        _stencilMask(0x00);
-        _stencilFunc(GL_EQUAL, _reference, 0xFF);
-        _stencilOp(GL_KEEP, GL_KEEP, GL_KEEP);
-        ActiveSet = set;
         MaskPasses++;
+        Test(set, batch);
     }
 
     /// <summary>Turns the test off for unmasked drawing.</summary>

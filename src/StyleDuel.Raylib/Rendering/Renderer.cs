@@ -119,7 +119,7 @@ internal sealed class Renderer
         double time = world.Time.UnscaledTime;
         var list = world.DrawList;
         var cmds = list.Commands;
-        _stencil.BeginFrame(list.MaskSetCount > 0);
+        _stencil.BeginFrame(list.MaskSetCount);
         for (int i = 0; i < cmds.Count; i++)
         {
             var cmd = cmds[i];
@@ -127,6 +127,7 @@ internal sealed class Renderer
             if (_stencil.Available && cmd.MaskSet != _stencil.ActiveSet)
             {
                 if (cmd.MaskSet == 0) _stencil.Off(_batch);
+                else if (_stencil.IsWritten(cmd.MaskSet)) _stencil.Test(cmd.MaskSet, _batch);
                 else WriteMasks(list, cmd.MaskSet);
             }
             var clip = _letterbox;
@@ -161,7 +162,7 @@ internal sealed class Renderer
     /// <summary>Puts one mask set's shapes into the stencil: pictures by their alpha, boxes whole.</summary>
     private void WriteMasks(DrawList list, int set)
     {
-        _stencil.BeginWrite(_batch);
+        _stencil.BeginWrite(set, _batch);
         _batch.Scissor(_letterbox);
         foreach (int m in list.MaskSet(set))
         {
