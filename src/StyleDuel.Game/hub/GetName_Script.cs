@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Hub;
 
@@ -9,9 +10,6 @@ namespace StyleDuel.Game.Hub;
 /// </summary>
 public sealed class GetName_Script : Behaviour, ITouchHandler
 {
-    /// <summary>The change badge last touched. One per game loop (thread), like the rest of a world's state.</summary>
-    [ThreadStatic] public static Node? clickedCardName;
-
     // the badge is a picture on the hub's canvas, so the press is read from the picture the player saw
     protected override void Update()
     {
@@ -20,5 +18,5 @@ public sealed class GetName_Script : Behaviour, ITouchHandler
             if (hit == Node) { OnTouchDown(); return; }
     }
 
-    public void OnTouchDown() => clickedCardName = Node;
+    public void OnTouchDown() => GameContext.Of(World).GameState.clickedCardName = Node;
 }
