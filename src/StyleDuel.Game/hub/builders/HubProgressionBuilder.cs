@@ -59,7 +59,7 @@ internal static class HubProgressionBuilder
         scroll.VerticalNormalizedPosition = 0;
 
         // child 1: the header that slides down as the map opens
-        var header = Image(map, "MapHeader", UiKit.Panel(1000, 300, PanelStyle.Night), 0, MapOutY, 1000, 300, raycast: true);
+        var header = Image(map, "MapHeader", ctx.Ui.Panel(1000, 300, PanelStyle.Night), 0, MapOutY, 1000, 300, raycast: true);
         // child 0 of the top bar is its shine, which sweeps across as a prize comes in
         var topBar = Node(header, "TopBarRM", 0, -60);
         Node(topBar, "Left", -470, 0); Node(topBar, "Right", 470, 0);
@@ -69,7 +69,7 @@ internal static class HubProgressionBuilder
 
         Ribbon(header, "Trophy Road", 120, 560, UiColour.Blue);
         CloseButton(header, "CloseMap_Btn", 430, 100, hub.CloseMap_Btn);
-        var trophies = Image(header, "TrophyCount", UiKit.Counter(190, 76), -380, -60, 190, 76);
+        var trophies = Image(header, "TrophyCount", ctx.Ui.Counter(190, 76), -380, -60, 190, 76);
         Image(trophies, "Icon", ctx.Sprite("Trophy"), -84, 2, 86, 86);
         Amount(trophies, CurrencyKind.Trophies, 18, 0, 110, 60, 40);
 
@@ -82,8 +82,8 @@ internal static class HubProgressionBuilder
         road.RoadMap_Bar = bar;
 
         // the 150-cash video, under the header's right end
-        var video = Button(header, "MapVideo_Btn", UiKit.Pill(170, 70, UiColour.Green), 388, -60, 170, 70, road.RewardedVideo);
-        Image(video.Node, "Icon", UiKit.Icon(IconKind.Video, 96), -52, 2, 54, 54);
+        var video = Button(header, "MapVideo_Btn", ctx.Ui.Pill(170, 70, UiColour.Green), 388, -60, 170, 70, road.RewardedVideo);
+        Image(video.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 96), -52, 2, 54, 54);
         Label(video.Node, "Label", "+" + NumberText.Show(RoadMap.CashVideoReward), 22, 3, 110, 56, 34, Color.White,
             outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
 
@@ -94,7 +94,7 @@ internal static class HubProgressionBuilder
 
     private static void MapCounter(GameContext ctx, Node bar, string name, CurrencyKind kind, float x)
     {
-        var c = Image(bar, name, UiKit.Counter(240, 76), x, 0, 240, 76);
+        var c = Image(bar, name, ctx.Ui.Counter(240, 76), x, 0, 240, 76);
         Image(c, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -105, 2, 94, 94);
         Amount(c, kind, 15, 0, 150, 58, 40);
         Node(c, "FlyTarget", -105, 0);
@@ -132,7 +132,7 @@ internal static class HubProgressionBuilder
         // LineObjects: 0 a glow under the start, 1 the start flag, then one milestone per box: "BoxK" is
         // child K + 1, so the last box (top of the road) comes first and the first box reached is child 16
         var lines = Node(track, "LineObjects");
-        Image(lines, "StartGlow", UiKit.Glow(220, UiColour.Pink), 0, StartY, 220, 220);
+        Image(lines, "StartGlow", ctx.Ui.Glow(220, UiColour.Pink), 0, StartY, 220, 220);
         var start = Image(lines, "Start", ctx.Sprite("Hub/Icon_Flag"), 0, StartY, 130, 130);
         Label(start, "Text", "Start", 0, -90, 200, 50, 36, Color.White, outline: 4, outlineColor: Outline);
 
@@ -175,10 +175,10 @@ internal static class HubProgressionBuilder
         // a reached box no longer opens its preview, but it keeps its colours
         own.DisabledTint = Color.White;
         var b = own.Node;
-        var status = Image(b, "Status", UiKit.Pill(200, 56, UiColour.Purple), 0, 108, 200, 56);
+        var status = Image(b, "Status", ctx.Ui.Pill(200, 56, UiColour.Purple), 0, 108, 200, 56);
         Label(status, "Text", RoadMap.Locked, 0, 2, 180, 44, 32, Color.White);
         Image(b, "Gift", ctx.Sprite(prize.Kind == Prize.Cash ? "Progression/ChestCash" : "Progression/ChestGem"), -68, 12, 150, 118);
-        var claim = Button(b, "Claim", UiKit.Button(210, 80, UiColour.Green), 0, -92, 210, 80, road.Claimed_Btn,
+        var claim = Button(b, "Claim", ctx.Ui.Button(210, 80, UiColour.Green), 0, -92, 210, 80, road.Claimed_Btn,
             label: "Claim", labelSize: 38);
         claim.Node.AddComponent<Pulse>();
         claim.Node.SetActive(false);
@@ -209,7 +209,7 @@ internal static class HubProgressionBuilder
         tasks.txt_timer = panel.FindDeep("txt_timer", includeInactive: true)?.GetComponent<Text>();
         for (int t = 1; t <= DailyTaskTable.TasksPerDay; t++)
         {
-            var row = Image(list, $"Panel{t}", UiKit.Panel(880, TaskRowHeight, PanelStyle.Lilac), 0, TaskRowTop - (t - 1) * TaskRowStep, 880, TaskRowHeight);
+            var row = Image(list, $"Panel{t}", ctx.Ui.Panel(880, TaskRowHeight, PanelStyle.Lilac), 0, TaskRowTop - (t - 1) * TaskRowStep, 880, TaskRowHeight);
             for (int d = 1; d <= DailyTaskTable.Days; d++)
             {
                 var task = DailyTaskTable.Get(d, t);
@@ -219,11 +219,11 @@ internal static class HubProgressionBuilder
                 Label(reward, "Amount", NumberText.Show(task.Reward.Amount), 0, -70, 170, 50, 40, Ink);
                 var progress = Node(v, "Progress", -40, 18);                                                   // 2
                 Label(progress, "Text", "0" + task.Progress, 0, 0, 500, 50, 36, InkSoft, bold: false, align: TextAlign.Left);
-                var claim = Button(v, "Claim_Btn", UiKit.Button(200, 84, UiColour.Green), 330, -92, 200, 84,
+                var claim = Button(v, "Claim_Btn", ctx.Ui.Button(200, 84, UiColour.Green), 330, -92, 200, 84,
                     tasks.Claim_Btn, label: TaskScript.ClaimLabel, labelSize: 38).Node;                        // 3
                 claim.SetActive(false);
-                var bar = Image(v, "Bar", UiKit.Bar(560, 52), -110, -80, 560, 52);                             // 4
-                var fill = Image(bar, "Fill", UiKit.BarFill(560, 52, UiColour.Pink), 0, 0, 560, 52).GetComponent<Image>()!;
+                var bar = Image(v, "Bar", ctx.Ui.Bar(560, 52), -110, -80, 560, 52);                             // 4
+                var fill = Image(bar, "Fill", ctx.Ui.BarFill(560, 52, UiColour.Pink), 0, 0, 560, 52).GetComponent<Image>()!;
                 fill.FillMethod = FillMethod.Horizontal;
                 fill.FillAmount = 0;
                 Image(v, "Icon", ctx.Sprite(TaskArtPath(task)), -345, 50, 100, 100);                           // 5
@@ -316,7 +316,7 @@ internal static class HubProgressionBuilder
         spinButton.Node.LocalScale = new Vector3(0, 0, 1);
         spin.SpinBtn = spinButton.Node;
 
-        var back = Image(wheel, "BackText", UiKit.Pill(560, 150, UiColour.Purple), 0, -490, 560, 150);        // 7
+        var back = Image(wheel, "BackText", ctx.Ui.Pill(560, 150, UiColour.Purple), 0, -490, 560, 150);        // 7
         Label(back, "Title", "Come back tomorrow!", 0, 24, 520, 60, 44, Color.White, outline: 4, outlineColor: Outline);
         spin.NextSpinText = Label(back, "Next", "Next spin in 24:0:0", 0, -34, 520, 48, 34, new Color(1, 0.9f, 0.98f), bold: false);
         back.LocalScale = new Vector3(0, 0, 1);
@@ -327,7 +327,7 @@ internal static class HubProgressionBuilder
         spin.closeBtn = close;
 
         // the two titles slide in from the sides
-        spin.DailyGift_Text = Image(canvas, "DailyGift_Text", UiKit.Ribbon(640, 150, UiColour.Gold), -1100, 740, 640, 150);
+        spin.DailyGift_Text = Image(canvas, "DailyGift_Text", ctx.Ui.Ribbon(640, 150, UiColour.Gold), -1100, 740, 640, 150);
         Label(spin.DailyGift_Text, "Title", "Daily Gift", 0, 12, 400, 84, 62, Color.White, outline: 5, outlineColor: Outline);
         spin.TextDGIn = Marker(canvas, "TextDGIn", 0, 740);
         spin.TextDGOut = Marker(canvas, "TextDGOut", -1100, 740);
@@ -387,7 +387,7 @@ internal static class HubProgressionBuilder
         Image(panel, "GemIcon", ctx.Sprite("Gem"), 0, 40, 260, 260);
         var text = Label(panel, "PrizeText", "", -1100, -150, 600, 120, 96, Color.White, outline: 7, outlineColor: Outline);
         spin.RewardText = text.Node;
-        var title = Image(panel, "Title", UiKit.Ribbon(520, 130, UiColour.Pink), 0, 290, 520, 130);
+        var title = Image(panel, "Title", ctx.Ui.Ribbon(520, 130, UiColour.Pink), 0, 290, 520, 130);
         Label(title, "Text", "You won!", 0, 12, 340, 76, 56, Color.White, outline: 5, outlineColor: Outline);
         Node(panel, "Spare");
         var burst = Node(panel, "Sparkles");
