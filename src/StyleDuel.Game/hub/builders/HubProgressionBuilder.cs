@@ -215,11 +215,11 @@ internal static class HubProgressionBuilder
                 var task = DailyTaskTable.Get(d, t);
                 var v = Node(row, task.ClaimedKey);
                 Label(v, "Desc", task.Description, -40, 80, 500, 64, 44, Ink, align: TextAlign.Left);          // 0
-                var reward = Image(v, "Reward", ctx.Sprite(task.Reward.Kind), 330, 62, 104, 104);              // 1
+                var reward = Image(v, "Reward", ctx.Sprite(task.Reward.Kind), 318, 62, 104, 104);              // 1
                 Label(reward, "Amount", NumberText.Show(task.Reward.Amount), 0, -70, 170, 50, 40, Ink);
                 var progress = Node(v, "Progress", -40, 18);                                                   // 2
                 Label(progress, "Text", "0" + task.Progress, 0, 0, 500, 50, 36, InkSoft, bold: false, align: TextAlign.Left);
-                var claim = Button(v, "Claim_Btn", ctx.Ui.Button(200, 84, UiColour.Green), 330, -92, 200, 84,
+                var claim = Button(v, "Claim_Btn", ctx.Ui.Button(190, 80, UiColour.Green), 318, -95, 190, 80,
                     tasks.Claim_Btn, label: TaskScript.ClaimLabel, labelSize: 38).Node;                        // 3
                 claim.SetActive(false);
                 var bar = Image(v, "Bar", ctx.Ui.Bar(560, 52), -110, -80, 560, 52);                             // 4
