@@ -72,13 +72,16 @@ public static class WardrobeArt
     /// <summary>"DressesFolder/PromDress/PromDress_12", "AccessoriesFold/OverallAcc/CapAcc_2".</summary>
     public static string Path(string family, int n) => $"{Folder(family)}/{family}_{n}";
 
-    /// <summary>The item button's icon: a small separate picture of the same item.</summary>
+    /// <summary>
+    /// The item button's icon: a small separate picture of the same item, "ItemIcons/" + its path. Its sprite
+    /// name is the item's own name ("CapAcc_2"), which the accessory tap and the simple toggle panels read.
+    /// </summary>
     public static string IconPath(string family, int n) => Icon(Path(family, n));
 
     /// <summary>The icon of any wardrobe picture path.</summary>
-    public static string Icon(string path) => path + IconSuffix;
+    public static string Icon(string path) => IconPrefix + path;
 
-    public const string IconSuffix = "_Icon";
+    public const string IconPrefix = "ItemIcons/";
     /// <summary>Icons are square, this many pixels a side.</summary>
     public const int IconSize = 128;
 
