@@ -93,7 +93,6 @@ public sealed partial class GamePlay_Script
                 tile.SetActive(false);
                 tile.LocalPosition = new Vector3(DuTileHome, 0);
             }
-        Ctx.Announce("category");
     }
 
     /// <summary>The first time a panel opens in a match it scrolls from its end to its top.</summary>

@@ -200,6 +200,13 @@ public sealed partial class GamePlay_Script : Behaviour
         foreach (var panel in Makeup_MainPanel)
             if (panel != null) Store.SetInt(panel.Name + "_scroll", 0);
         chosen?.SetActive(true);
+        // the match opens on the bar's first category
+        if (MainPanel_DU.Length > 0 && MainPanel_DU[0] is { } first)
+        {
+            first.SetActive(true);
+            if (chosen != null && chosen.ChildCount > 0 && chosen.GetChild(0).GetComponent<Image>() is { } img)
+                img.Sprite = Ctx.Sprite(SelectDu);
+        }
     }
 
     public void CardsRandom_fun()

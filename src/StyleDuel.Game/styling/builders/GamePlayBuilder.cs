@@ -22,7 +22,7 @@ public static class GamePlayBuilder
     public const int PanelOrder = 50, TopOrder = 100, StoreOrder = 150, PopupOrder = 200, LoadingOrder = 300, AdOrder = 400;
     public const float ItemSize = 220, ItemPitch = 238, CategorySize = 136, CategoryPitch = 150;
     public const float ColumnX = 248, BarX = 462, ViewW = 252, ViewH = 1460, ColumnY = -70;
-    public const float DuOutX = 760, SubmitY = -842, SubmitOutY = -1120;
+    public const float DuOutX = 760, SubmitY = -700, SubmitOutY = -1120;
 
     public static readonly Color Ink = Color.FromHex(Palette.Ink);
     public static readonly Color Outline = new(0.35f, 0.08f, 0.38f, 0.85f);
@@ -127,11 +127,11 @@ public static class GamePlayBuilder
         var du = Node(canvas, "DU_Panel", DuOutX, 0);
         gp.DU_Panel = du;
 
-        var side = Node(du, "SidePanel_Obj", BarX, 0);                                          // DU_Panel child 0
+        // the bar's plate is the holder's own picture, so it draws under the bars
+        var side = Image(du, "SidePanel_Obj", UiKit.Pill(168, 1440, UiColour.Purple), BarX, ColumnY, 168, 1440, raycast: true); // 0
         gp.SidePanel_Obj = side;
         var back = Node(du, "PanelBack");                                                       // child 1
-        Image(back, "Column", UiKit.Panel(292, 1560, PanelStyle.Glass), ColumnX, ColumnY, 292, 1560, raycast: true);
-        Image(back, "Bar", UiKit.Pill(168, 1440, UiColour.Purple), BarX, -40, 168, 1440, raycast: true);
+        Image(back, "Column", UiKit.Panel(270, 1560, PanelStyle.Glass), ColumnX - 8, ColumnY, 270, 1560, raycast: true);
         var main = Node(du, "MainDU_Panels", ColumnX, ColumnY);                                  // child 2
         gp.MainDU_Panels = main;
 
@@ -139,7 +139,7 @@ public static class GamePlayBuilder
         {
             var bar = Node(side, $"Bar_{b}");
             var cats = Catalogue.Bars[b];
-            float y0 = (cats.Length - 1) * CategoryPitch / 2f - 40;
+            float y0 = (cats.Length - 1) * CategoryPitch / 2f;
             for (int i = 0; i < cats.Length; i++)
             {
                 var name = Catalogue.CategoryPanels[cats[i]] + "_Button";
@@ -304,9 +304,9 @@ public static class GamePlayBuilder
 
     private static void BuildSideButtons(GameContext ctx, Node canvas, GamePlay_Script gp, PopUp popUp)
     {
-        gp.In_Submit = Marker(canvas, "In_Submit", -300, SubmitY);
-        gp.Out_Submit = Marker(canvas, "Out_Submit", -300, SubmitOutY);
-        var submit = Button(canvas, "SubmitBtn", UiKit.Button(380, 130, UiColour.Pink), -300, SubmitOutY, 380, 130,
+        gp.In_Submit = Marker(canvas, "In_Submit", -230, SubmitY);
+        gp.Out_Submit = Marker(canvas, "Out_Submit", -230, SubmitOutY);
+        var submit = Button(canvas, "SubmitBtn", UiKit.Button(380, 130, UiColour.Pink), -230, SubmitOutY, 380, 130,
             popUp.SubmitBtn, "Submit", 58);
         gp.SubmitBtn = submit.Node;
 
@@ -324,7 +324,7 @@ public static class GamePlayBuilder
 
     private static void BuildPricePanel(GameContext ctx, Node canvas, GamePlay_Script gp, PurchaseItems shop)
     {
-        shop.PP_In = Marker(canvas, "PP_In", -250, -806);
+        shop.PP_In = Marker(canvas, "PP_In", -250, -676);
         shop.PP_Out = Marker(canvas, "PP_Out", -250, -1200);
         var panel = Node(canvas, "Purchase_Panel", -250, -1200);
         shop.Purchase_Panel = panel;
@@ -342,7 +342,7 @@ public static class GamePlayBuilder
         PopUp popUp)
     {
         gp.Top_Out = Marker(canvas, "Top_Out", 0, 260);
-        var bar = Node(canvas, "Top_Panel");
+        var bar = Node(canvas, "TopBar");
         gp.Top_Panel = bar;
         Image(bar, "Strip", ctx.Sprite("Hub/TopStrip"), 0, 885, 1080, 170);
         var exit = Button(bar, "Exit_Btn", UiKit.Circle(104, UiColour.Purple), -478, 880, 96, 96, popUp.ExitPanel);
