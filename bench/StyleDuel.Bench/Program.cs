@@ -13,6 +13,7 @@ switch (mode)
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:
         Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts   (draw needs a display: xvfb-run -a)");
         return 2;
