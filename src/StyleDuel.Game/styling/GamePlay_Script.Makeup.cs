@@ -49,6 +49,16 @@ public sealed partial class GamePlay_Script
         SlideTo(SubmitBtn, In_Submit, 0.4);
     }
 
+    /// <summary>A makeup category button: its item panel opens.</summary>
+    public void MUMainPanel_fun()
+    {
+        var pressed = World.Input.SelectedNode;
+        ItemSound(0);
+        CountSelection();
+        foreach (var panel in Makeup_MainPanel)
+            panel?.SetActive(pressed != null && panel.Name + "_Button" == pressed.Name);
+    }
+
     /// <summary>A lens button, or the lens reset button "Reset_Lense".</summary>
     public void Lense_fun()
     {

@@ -220,7 +220,7 @@ public sealed partial class GamePlay_Script : Behaviour
     {
         int n = LastPick.Draw(Store, Random, "randomBg", 1, 4);
         var theme = Ctx.GameState.ThemeName;
-        ShowBackground(StylingArt.Load(Ctx, $"BGs/{theme}/BG_{theme}_{n}"));
+        ShowBackground(StylingPictures.Load(Ctx, $"BGs/{theme}/BG_{theme}_{n}"));
     }
 
     /// <summary>The background and its copy behind the makeup close-up.</summary>
@@ -413,7 +413,7 @@ public sealed partial class GamePlay_Script : Behaviour
     private void SetImage(Node? node, string path)
     {
         if (node?.GetComponent<Image>() is not { } img) return;
-        img.Sprite = StylingArt.Load(Ctx, path);
+        img.Sprite = StylingPictures.Load(Ctx, path);
         img.Visible = img.Sprite != null;
     }
 }

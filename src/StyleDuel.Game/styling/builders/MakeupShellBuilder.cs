@@ -38,7 +38,7 @@ public static class MakeupShellBuilder
         for (int i = 0; i < Categories.Length; i++)
         {
             var b = Button(buttons, Categories[i] + "_Panel_Button", UiKit.Circle(120, i == 0 ? UiColour.Pink : UiColour.Purple),
-                85 + i * 150, 0, 120, 120);
+                85 + i * 150, 0, 120, 120, gp.MUMainPanel_fun);
             Label(b.Node, "Name", Categories[i] == "Lense" ? "Lens" : Categories[i], 0, -2, 120, 40, 26, Color.White);
         }
 
