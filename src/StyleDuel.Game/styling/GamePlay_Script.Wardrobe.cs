@@ -49,7 +49,7 @@ public sealed partial class GamePlay_Script
 
     private void ShowCategoryButton(Node button, bool selected)
     {
-        if (button.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(selected ? SelectDu : UnSelectDu);
+        if (button.GetComponent<Image>() is { } img) img.Sprite = Frame(selected ? SelectDu : UnSelectDu);
         Tweens.Kill(button);
         button.LocalScale = selected ? new Vector3(1.1f, 1.1f, 1) : Vector3.One;
     }
@@ -177,7 +177,7 @@ public sealed partial class GamePlay_Script
 
     public void MarkSelected(Node button)
     {
-        if (button.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(BoxSelect);
+        if (button.GetComponent<Image>() is { } img) img.Sprite = Frame(BoxSelect);
         Child(button, 1)?.SetActive(true);
         Tweens.Kill(button);
         button.TweenScale(1.08f, 0.25).SetEase(Ease.OutBounce);
@@ -185,11 +185,21 @@ public sealed partial class GamePlay_Script
 
     public void MarkUnselected(Node button)
     {
-        if (button.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(BoxUnSelect);
+        if (button.GetComponent<Image>() is { } img) img.Sprite = Frame(BoxUnSelect);
         Tweens.Kill(button);
         button.LocalScale = Vector3.One;
         Child(button, 1)?.SetActive(false);
     }
+
+    /// <summary>A button frame by path; until it is drawn, the kit's piece of the same role.</summary>
+    public StyleDuel.Engine.Rendering.Sprite? Frame(string path) => Ctx.Sprite(path) ?? path switch
+    {
+        BoxSelect => Assets.Art.UiKit.Panel(220, 220, Assets.Art.PanelStyle.Lilac),
+        BoxUnSelect => Assets.Art.UiKit.Panel(220, 220, Assets.Art.PanelStyle.White),
+        SelectDu => Assets.Art.UiKit.Circle(150, Assets.Art.UiColour.Pink),
+        UnSelectDu => Assets.Art.UiKit.Circle(150, Assets.Art.UiColour.Purple),
+        _ => null,
+    };
 
     public void ItemSound(int index) => AudioSettings.Play(World.FindScript<PurchaseItems>()?.Obj_Sound, index);
 

@@ -205,7 +205,7 @@ public sealed partial class GamePlay_Script : Behaviour
         {
             first.SetActive(true);
             if (chosen != null && chosen.ChildCount > 0 && chosen.GetChild(0).GetComponent<Image>() is { } img)
-                img.Sprite = Ctx.Sprite(SelectDu);
+                img.Sprite = Frame(SelectDu);
         }
     }
 

@@ -65,6 +65,15 @@ public static class GamePlayBuilder
     /// <summary>A picture by path, or the fallback while the picture is not drawn yet.</summary>
     private static Sprite? Pic(GameContext ctx, string path, Sprite? fallback = null) => ctx.Sprite(path) ?? fallback;
 
+    /// <summary>A picture by path that draws nothing (rather than a blank rectangle) while it is missing.</summary>
+    private static Node Art(GameContext ctx, Node parent, string name, string path, float x, float y, float w, float h)
+    {
+        var n = Image(parent, name, ctx.Sprite(path), x, y, w, h);
+        var img = n.GetComponent<Image>()!;
+        img.Visible = img.Sprite != null;
+        return n;
+    }
+
     private static Node Hidden(Node n)
     {
         n.SetActive(false);
@@ -144,8 +153,11 @@ public static class GamePlayBuilder
             {
                 var name = Catalogue.CategoryPanels[cats[i]] + "_Button";
                 var button = Button(bar, name, Pic(ctx, i == 0 ? WardrobeArt.CategorySelect : WardrobeArt.CategoryUnSelect,
-                    UiKit.Circle(150, UiColour.Pink)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
-                Image(button.Node, "Glyph", ctx.Sprite(WardrobeArt.CategoryGlyph(Glyph(cats[i]))), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
+                    UiKit.Circle(150, i == 0 ? UiColour.Pink : UiColour.Purple)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
+                var glyph = Art(ctx, button.Node, "Glyph", WardrobeArt.CategoryGlyph(Glyph(cats[i])), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
+                if (glyph.GetComponent<Image>()!.Sprite == null)
+                    Label(button.Node, "Caption", Glyph(cats[i]) == StylingCategory.Accessories ? "Extras" : Glyph(cats[i]).ToString(),
+                        0, 0, CategorySize * 0.9f, 44, 28, Color.White, outline: 3, outlineColor: Outline);
             }
             bar.SetActive(false);
         }
@@ -276,11 +288,10 @@ public static class GamePlayBuilder
         var b = Button(parent, f.ButtonName(n), Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
             x, y, ItemSize, ItemSize, tap);
         var node = b.Node;
-        var icon = Image(node, "Icon", ctx.Sprite(WardrobeArt.IconPath(f.Name, n)), 0, 6, 176, 176);   // 0
-        icon.GetComponent<Image>()!.Visible = icon.GetComponent<Image>()!.Sprite != null;
+        Art(ctx, node, "Icon", WardrobeArt.IconPath(f.Name, n), 0, 6, 176, 176);                        // 0
         Hidden(Image(node, "Frame", Pic(ctx, WardrobeArt.SelectionFrame, UiKit.Glow(220, UiColour.Pink)), 0, 0, ItemSize, ItemSize)); // 1
         var tag = Image(node, "PriceTag", Pic(ctx, WardrobeArt.PriceTag, UiKit.Pill(170, 60, UiColour.White)), 0, -80, 170, 60); // 2
-        Image(tag, "Lock", ctx.Sprite(WardrobeArt.LockBadge), -92, 24, 46, 46);
+        Image(tag, "Lock", Pic(ctx, WardrobeArt.LockBadge, UiKit.Icon(IconKind.Lock, 96)), -92, 24, 46, 46);
         var price = f.PriceOf(n);
         bool isVideo = f.IsVideo(n);
         Label(tag, "Price", isVideo ? "FREE" : NumberText.Show(price.Amount), 20, 1, 110, 50, 38, Ink);
@@ -437,7 +448,7 @@ public static class GamePlayBuilder
     private static void BuildPopups(GameContext ctx, Node canvas, GamePlay_Script gp, PopUp popUp)
     {
         gp.Dim = Hidden(Dim(canvas, "Dim", 0.55f));
-        var card = Hidden(Image(canvas, "StartPu", null, 0, 60, 760, 1020));
+        var card = Hidden(Node(canvas, "StartPu", 0, 60));
         Image(card, "Card", null, 0, 0, 640, 860);                                                     // 0
         card.AddComponent<AnimationCards>();
         card.AddComponent(new Animator()).Add(AnimationCards.Build());
