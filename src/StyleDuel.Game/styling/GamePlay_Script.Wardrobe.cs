@@ -36,6 +36,7 @@ public sealed partial class GamePlay_Script
         Tween.Delayed(0.35, () => { foreach (var p in panels) p?.SetActive(false); });
         var panel = MainPanel_DU.FirstOrDefault(p => p != null && pressed != null && p.Name + "_Button" == pressed.Name);
         if (panel == null || pressed == null) return;
+        if (MainDU_Panels != null) StylingPrefetch.Category(Ctx, Ctx.GameState.ThemeName, panel.SiblingIndex);
         if (DU_LoadingP != null)
         {
             DU_LoadingP.SetActive(true);

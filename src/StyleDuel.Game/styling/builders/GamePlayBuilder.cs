@@ -29,6 +29,8 @@ public static class GamePlayBuilder
 
     public static void Build(GameContext ctx, Scene scene)
     {
+        // the pictures of the opening bake on the art library's workers while the VS intro still plays
+        StylingPrefetch.Opening(ctx, ctx.GameState.ThemeName);
         var controller = Node(null, "GamePlayController");
         var gp = controller.AddComponent<GamePlay_Script>();
         var popUp = controller.AddComponent<PopUp>();
@@ -288,6 +290,7 @@ public static class GamePlayBuilder
         var b = Button(parent, f.ButtonName(n), Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
             x, y, ItemSize, ItemSize, tap);
         var node = b.Node;
+        node.AddComponent(new PrefetchOnPress { Path = f.SpritePath(n) });
         Art(ctx, node, "Icon", WardrobeArt.IconPath(f.Name, n), 0, 6, 176, 176);                        // 0
         Hidden(Image(node, "Frame", Pic(ctx, WardrobeArt.SelectionFrame, UiKit.Glow(220, UiColour.Pink)), 0, 0, ItemSize, ItemSize)); // 1
         var tag = Image(node, "PriceTag", Pic(ctx, WardrobeArt.PriceTag, UiKit.Pill(170, 60, UiColour.White)), 0, -80, 170, 60); // 2
