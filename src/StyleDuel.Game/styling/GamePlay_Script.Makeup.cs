@@ -70,13 +70,20 @@ public sealed partial class GamePlay_Script
             ItemSound(3);
             Ctx.GameState.MU_Save = null;
             Rig.SetSprite(Ctx, Char, Rig.Lens, Rig.DefaultLense);
+            if (Rig.Layer(Char, Rig.Lens) is { } l) l.Color = StyleDuel.Engine.Rendering.Color.White;
             return;
         }
         CountSelection();
         ItemSound(2);
-        var icon = Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
+        var iconImage = Child(button, 0)?.GetComponent<Image>();
+        var icon = button.Name;
         Ctx.GameState.MU_Save = icon;
-        Rig.SetSprite(Ctx, Char, Rig.Lens, "MakeupFolder/Lense/" + icon);
+        var lens = Ctx.Sprite("MakeupFolder/Lense/" + icon);
+        var layer = Rig.Layer(Char, Rig.Lens);
+        if (layer == null) return;
+        // until the lens pictures are drawn, the default lens takes the swatch's colour
+        layer.Sprite = lens ?? Ctx.Sprite(Rig.DefaultLense);
+        layer.Color = lens == null && iconImage != null ? iconImage.Color : StyleDuel.Engine.Rendering.Color.White;
     }
 
     /// <summary>After a makeup purchase.</summary>

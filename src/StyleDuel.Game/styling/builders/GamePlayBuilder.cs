@@ -42,21 +42,22 @@ public static class GamePlayBuilder
 
         BuildWorld(ctx, gp, bgFun);
 
-        var panels = Canvas("PanelCanvas", PanelOrder);
+        // the panels and the top bar sort with the doll, so that the makeup close-up can lift the doll above them
+        var panels = Canvas("PanelCanvas", PanelOrder, RigBuilder.Layer);
         gp.PanelCanvas = panels.GetComponent<Canvas>();
         BuildDressUp(ctx, panels, gp, items);
         BuildSideButtons(ctx, panels, gp, popUp);
         MakeupShellBuilder.Build(ctx, panels, gp, items);
         BuildPricePanel(ctx, panels, gp, shop);
 
-        var top = Canvas("TopCanvas", TopOrder);
+        var top = Canvas("TopCanvas", TopOrder, RigBuilder.Layer);
         gp.TopCanvas = top.GetComponent<Canvas>();
         BuildTopBar(ctx, top, gp, shop, events, popUp);
 
-        BuildStore(ctx, Canvas("StoreCanvas", StoreOrder), shop, events);
-        BuildPopups(ctx, Canvas("PopupCanvas", PopupOrder), gp, popUp);
-        BuildLoading(ctx, Canvas("LoadingCanvas", LoadingOrder), gp);
-        BuildAdCountdown(ctx, Canvas("AdCanvas", AdOrder), gp);
+        BuildStore(ctx, Canvas("StoreCanvas", StoreOrder, "UI"), shop, events);
+        BuildPopups(ctx, Canvas("PopupCanvas", PopupOrder, "UI"), gp, popUp);
+        BuildLoading(ctx, Canvas("LoadingCanvas", LoadingOrder, "UI"), gp);
+        BuildAdCountdown(ctx, Canvas("AdCanvas", AdOrder, "UI"), gp);
         BuildBattleStandIn(ctx);
 
         gp.SoundsObject = SoundBank(null, "SoundsObject", SoundTables.StylingSounds);
@@ -522,7 +523,7 @@ public static class GamePlayBuilder
     {
         var battle = Node(null, "RandomChar");
         var rc = battle.AddComponent<RandomChar>();
-        var canvas = Canvas("ScoreCanvas", PopupOrder - 10);
+        var canvas = Canvas("ScoreCanvas", PopupOrder - 10, "UI");
         var board = Hidden(Node(canvas, "ScoringObj", 0, 760));
         foreach (var (side, x) in new[] { ("Player", -260f), ("Opponent", 260f) })
         {
