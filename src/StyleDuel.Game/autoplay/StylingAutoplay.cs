@@ -183,7 +183,7 @@ public static class StylingAutoplay
         var video = f.Video.FirstOrDefault(n => n <= Visible && ctx.Store.GetInt(f.ButtonName(n)) != 1);
         if (video == 0) yield break;
         foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
-        yield return new Press(f.ButtonName(video) + "/" + StylingNames.VideoButton);
+        yield return new Press(StylingNames.VideoButton(f.ButtonName(video)));
         yield return new Pause(1.0);
         foreach (var s in CloseAdvert(ctx.World, 15)) yield return s;
         yield return new Pause(0.6);
@@ -197,7 +197,7 @@ public static class StylingAutoplay
         yield return new Press("Store_Btn");
         yield return new Pause(1.6);
         yield return new Capture("store");
-        yield return new Press("Gems_80");
+        yield return new Press("Cash_600");
         yield return new Pause(0.3);
         yield return new Press("StoreClose_Btn");
         yield return new Pause(0.8);

@@ -15,9 +15,12 @@ public static class StylingPrefetch
 {
     public const int FirstScreen = 9;
 
+    /// <summary>The tests' platform draws no pictures: nothing is baked ahead there.</summary>
+    private static bool Draws(GameContext ctx) => ctx.Platform is not Platform.FakePlatform;
+
     public static void Opening(GameContext ctx, string? theme)
     {
-        if (string.IsNullOrEmpty(theme)) return;
+        if (string.IsNullOrEmpty(theme) || !Draws(ctx)) return;
         ctx.Art.Prefetch(WardrobeArt.OpeningPathsFor(theme), BakePriority.High);
         ctx.Art.Prefetch(WardrobeArt.IconsFor(theme), BakePriority.High);
         // what the first category shows once the panel is in
@@ -27,7 +30,7 @@ public static class StylingPrefetch
 
     public static void Category(GameContext ctx, string? theme, int category)
     {
-        if (string.IsNullOrEmpty(theme)) return;
+        if (string.IsNullOrEmpty(theme) || !Draws(ctx)) return;
         int variant = Catalogue.VariantsOf(category) > 0 ? Catalogue.VariantFor(theme, category) : -1;
         foreach (var f in Catalogue.OfVariant(category, variant))
             ctx.Art.Prefetch(WardrobeArt.FirstItems(f.Name, FirstScreen), BakePriority.Normal);
@@ -39,5 +42,9 @@ public sealed class PrefetchOnPress : Behaviour, IPointerHandler
 {
     public string Path = "";
 
-    public void OnPointerDown(PointerEvent e) => GameContext.Of(World).Art.Prefetch([Path], BakePriority.High);
+    public void OnPointerDown(PointerEvent e)
+    {
+        var ctx = GameContext.Of(World);
+        if (ctx.Platform is not Platform.FakePlatform) ctx.Art.Prefetch([Path], BakePriority.High);
+    }
 }

@@ -110,14 +110,14 @@ public class ShopTests
         f.OpenCategory(Catalogue.HairCategory);
         var item = f.Item("Hair", n);
         Assert.False(item.GetComponent<Button>()!.Interactable);
-        f.Press(item.Find(StylingNames.VideoButton)!);
+        f.Press(item.Find(StylingNames.VideoButton(item.Name))!);
         Assert.Contains("rewarded 0", f.G.Ads.Requests);
         Assert.NotEqual(1, f.Store.GetInt(item.Name));
         f.G.Ads.GrantRewarded = true;
-        f.Press(item.Find(StylingNames.VideoButton)!);
+        f.Press(item.Find(StylingNames.VideoButton(item.Name))!);
         Assert.Equal(1, f.Store.GetInt(item.Name));
         Assert.True(item.GetComponent<Button>()!.Interactable);
-        Assert.False(item.Find(StylingNames.VideoButton)!.ActiveSelf);
+        Assert.False(item.Find(StylingNames.VideoButton(item.Name))!.ActiveSelf);
 
         var next = new StylingFixture("Prom", s => s.SetInt(item.Name, 1));
         var again = next.Item("Hair", n);

@@ -308,7 +308,7 @@ public static class GamePlayBuilder
         if (isVideo)
         {
             b.Interactable = false;
-            var v = Button(node, StylingNames.VideoButton, Pic(ctx, WardrobeArt.VideoButton, UiKit.Circle(84, UiColour.Orange)),
+            var v = Button(node, StylingNames.VideoButton(node.Name), Pic(ctx, WardrobeArt.VideoButton, UiKit.Circle(84, UiColour.Orange)),
                 62, 62, 84, 84, video);
             if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(v.Node, "Icon", UiKit.Icon(IconKind.Video, 96), 0, 0, 56, 56);
         }
