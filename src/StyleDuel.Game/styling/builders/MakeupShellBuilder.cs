@@ -24,7 +24,7 @@ public static class MakeupShellBuilder
         gp.MUMain_DummyOut = Node(canvas, "MUMain_DummyOut", 0, PanelOutY);
         var mu = Node(canvas, "MU_Panel", 0, PanelOutY);
         gp.MU_Panel = mu;
-        Image(mu, "Back", UiKit.Panel(1060, 520, PanelStyle.Glass), 0, 0, 1060, 520, raycast: true);       // 0
+        Image(mu, "Back", ctx.Ui.Panel(1060, 520, PanelStyle.Glass), 0, 0, 1060, 520, raycast: true);       // 0
 
         var barHolder = Node(mu, "CategoryBar", 0, 180);                                                  // 1
         var bar = Node(barHolder, "Scroll");                                                              // 1/0
@@ -37,7 +37,7 @@ public static class MakeupShellBuilder
         barScroll.Content = buttons;
         for (int i = 0; i < Categories.Length; i++)
         {
-            var b = Button(buttons, Categories[i] + "_Panel_Button", UiKit.Circle(120, i == 0 ? UiColour.Pink : UiColour.Purple),
+            var b = Button(buttons, Categories[i] + "_Panel_Button", ctx.Ui.Circle(120, i == 0 ? UiColour.Pink : UiColour.Purple),
                 85 + i * 150, 0, 120, 120, gp.MUMainPanel_fun);
             Label(b.Node, "Name", Categories[i] == "Lense" ? "Lens" : Categories[i], 0, -2, 120, 40, 26, Color.White);
         }
@@ -62,13 +62,13 @@ public static class MakeupShellBuilder
         }
         gp.Makeup_MainPanel = [.. mains];
         gp.MakeupScroll = [.. scrolls];
-        var back = Button(mu, "BackMakeup_Btn", UiKit.Icon(IconKind.Back, 128), -470, 250, 96, 96, gp.BackMakeup_Btn); // 3
+        var back = Button(mu, "BackMakeup_Btn", ctx.Ui.Icon(IconKind.Back, 128), -470, 250, 96, 96, gp.BackMakeup_Btn); // 3
         back.IsBackButton = true;
 
         gp.L_MU_PosIn = Node(canvas, "L_MU_PosIn", -540, PanelY - 60);
         gp.L_MU_PosOut = Node(canvas, "L_MU_PosOut", -540, PanelOutY);
         var tiles = Node(canvas, "MU_LoadingP", -540, PanelOutY);
-        for (int i = 0; i < 6; i++) Image(tiles, $"Tile_{i}", UiKit.Circle(120, UiColour.Pink), -74, 0.46253f, 110, 110).SetActive(false);
+        for (int i = 0; i < 6; i++) Image(tiles, $"Tile_{i}", ctx.Ui.Circle(120, UiColour.Pink), -74, 0.46253f, 110, 110).SetActive(false);
         tiles.SetActive(false);
         gp.MU_LoadingP = tiles;
 
@@ -76,7 +76,7 @@ public static class MakeupShellBuilder
         gp.BrushPanel_Out = Node(canvas, "BrushPanel_Out", -720, 100);
         var brushes = Node(canvas, "BrushesPanel", -720, 100);
         foreach (var kind in new[] { "Lipstick", "Blush", "EyeShade", "Eyelashes", "EyeBrow" })
-            Image(brushes, kind + "Brush", UiKit.Circle(128, UiColour.White), 0, 0, 128, 128).SetActive(false);
+            Image(brushes, kind + "Brush", ctx.Ui.Circle(128, UiColour.White), 0, 0, 128, 128).SetActive(false);
         gp.BrushesPanel = brushes;
 
         gp.DimSM = Node(canvas, "DimSM");
@@ -84,8 +84,8 @@ public static class MakeupShellBuilder
         gp.DimSM.SetActive(false);
         gp.WhiteScreen = Image(canvas, "WhiteScreen", null, 0, 0, 1080, 1920, new Color(1, 1, 1, 0.2f));
         gp.WhiteScreen.SetActive(false);
-        var price = Image(canvas, "MUPricePanel", UiKit.Panel(560, 200), -200, -300, 560, 200, raycast: true);
-        var buy = Button(price, "MUBuy_Btn", UiKit.Button(300, 110, UiColour.Green), 0, 0, 300, 110).Node;  // 0
+        var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(560, 200), -200, -300, 560, 200, raycast: true);
+        var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(300, 110, UiColour.Green), 0, 0, 300, 110).Node;  // 0
         Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                            // 0/0
         Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64).SetActive(false);                             // 0/1
         Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White);                                         // 0/2
@@ -95,8 +95,8 @@ public static class MakeupShellBuilder
 
         if (gp.BgBtn != null)
         {
-            var makeup = Button(gp.BgBtn, "Makeup_Btn", UiKit.Circle(128, UiColour.Pink), 0, -460, 128, 128, gp.Makeup_Btn);
-            Image(makeup.Node, "Icon", UiKit.Icon(IconKind.Heart, 96), 0, 2, 76, 76);
+            var makeup = Button(gp.BgBtn, "Makeup_Btn", ctx.Ui.Circle(128, UiColour.Pink), 0, -460, 128, 128, gp.Makeup_Btn);
+            Image(makeup.Node, "Icon", ctx.Ui.Icon(IconKind.Heart, 96), 0, 2, 76, 76);
             Label(makeup.Node, "Caption", "Makeup", 0, -86, 200, 44, 32, Color.White, outline: 4,
                 outlineColor: GamePlayBuilder.Outline);
         }
@@ -104,17 +104,17 @@ public static class MakeupShellBuilder
 
     private static void LensItems(GameContext ctx, Node content, GamePlay_Script gp, PanelsItems items)
     {
-        var reset = Button(content, "Reset_Lense", UiKit.Circle(160, UiColour.White), 100, 0, 170, 170, gp.Lense_fun);
+        var reset = Button(content, "Reset_Lense", ctx.Ui.Circle(160, UiColour.White), 100, 0, 170, 170, gp.Lense_fun);
         Image(reset.Node, "Icon", ctx.Sprite(Rig.DefaultLense), 0, 0, 120, 120);
         var list = new List<Node>();
         for (int n = 1; n <= 8; n++)
         {
-            var b = Button(content, $"Lense_{n}", UiKit.Circle(160, UiColour.White), 100 + n * 200, 0, 170, 170, gp.Lense_fun);
+            var b = Button(content, $"Lense_{n}", ctx.Ui.Circle(160, UiColour.White), 100 + n * 200, 0, 170, 170, gp.Lense_fun);
             var icon = Image(b.Node, "Icon", ctx.Sprite($"MakeupFolder/Lense/Lense_{n}"), 0, 0, 130, 130);
             if (icon.GetComponent<Image>()!.Sprite == null)
             {
                 // until the lens pictures are drawn the button shows a round swatch of the lens colour
-                icon.GetComponent<Image>()!.Sprite = UiKit.Circle(96, UiColour.White);
+                icon.GetComponent<Image>()!.Sprite = ctx.Ui.Circle(96, UiColour.White);
                 icon.GetComponent<Image>()!.Color = Color.FromHex(LensColours[n - 1]);
                 icon.Size = new Vector2(90, 90);
             }
