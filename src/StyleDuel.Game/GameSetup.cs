@@ -26,7 +26,7 @@ public static class GameSetup
         scenes.Register(SceneNames.Hub, scene => HubSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Styling, scene => PlaceholderScenes.Styling(ctx, scene));
         scenes.Register(SceneNames.Results, scene => PlaceholderScenes.Results(ctx, scene));
-        scenes.Register(SceneNames.TileMatch, scene => PlaceholderScenes.TileMatch(ctx, scene));
+        scenes.Register(SceneNames.TileMatch, scene => TileMatch.Builders.MatchSceneBuilder.Build(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
         return ctx;

@@ -1,0 +1,134 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace StyleDuel.Game.TileMatch;
+
+/// <summary>
+/// Level files: JSON, one level each, with every layer drawn as 11 strings of 7 cells ('X' a tile,
+/// '.' empty), bottom layer first; layers 0 and 1 are kept (empty) so layer numbers read as on the board.
+/// <code>
+/// { "usePieces": 3, "pieceRandomize": false,
+///   "layer": [ { "rows": [ ".......", ... ] }, ... ] }
+/// </code>
+/// A file that could never be finished is refused with a log line that says why.
+/// </summary>
+public static class LevelFile
+{
+    private const string ResourcePrefix = "StyleDuel.Game.tilematch.levels.";
+
+    private sealed class LevelJson
+    {
+        public int usePieces { get; set; }
+        public bool pieceRandomize { get; set; }
+        public List<LayerJson>? layer { get; set; }
+    }
+
+    private sealed class LayerJson
+    {
+        public string? grid { get; set; }
+        public List<string>? rows { get; set; }
+    }
+
+    /// <summary>The level, or null and the reason it is refused.</summary>
+    public static (Level? level, string? error) Parse(string json, string name, int pictureCount,
+        float xOff = BoardGeometry.XOffSetLayer1, float yOff = BoardGeometry.YOffSetLayer1)
+    {
+        LevelJson? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LevelJson>(json, new JsonSerializerOptions
+            {
+                ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+            });
+        }
+        catch (JsonException e)
+        {
+            return (null, $"unreadable JSON ({e.Message})");
+        }
+        if (data?.layer == null) return (null, "no \"layer\" list");
+
+        var layers = new ArrayLayout[data.layer.Count];
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var rows = data.layer[i]?.rows;
+            if (rows == null || rows.Count < BoardGeometry.height || rows.Any(r => r == null || r.Length < BoardGeometry.width))
+                return (null, $"layer {i} has fewer than {BoardGeometry.height} rows of {BoardGeometry.width} cells");
+            var layout = new ArrayLayout { grid = data.layer[i].grid, rows = new rowData[rows.Count] };
+            for (int r = 0; r < rows.Count; r++)
+            {
+                var cells = new bool[rows[r].Length];
+                for (int c = 0; c < cells.Length; c++)
+                {
+                    char ch = rows[r][c];
+                    if (ch is 'X' or 'x') cells[c] = true;
+                    else if (ch is not ('.' or ' ')) return (null, $"layer {i}, row {r}: '{ch}' is neither 'X' nor '.'");
+                    if (cells[c] && i >= BoardGeometry.FirstUsedLayer && (c >= BoardGeometry.width || r >= BoardGeometry.height))
+                        return (null, $"the tile at column {c}, row {r} of layer {i} lies outside the 7 x 11 grid");
+                }
+                layout.rows[r] = new rowData { row = cells };
+            }
+            layers[i] = layout;
+        }
+
+        var level = new Level { name = name, layer = layers, usePieces = data.usePieces, pieceRandomize = data.pieceRandomize };
+        return Check(level, pictureCount, xOff, yOff) is { } error ? (null, error) : (level, null);
+    }
+
+    /// <summary>Why a level could never be finished, or null when it can be played.</summary>
+    public static string? Check(Level level, int pictureCount,
+        float xOff = BoardGeometry.XOffSetLayer1, float yOff = BoardGeometry.YOffSetLayer1)
+    {
+        int total = BoardGeometry.CountTiles(level.layer);
+        if (total == 0) return "there are no tiles in layers 2 and up";
+        if (total % 3 != 0) return $"the tile count {total} is not a multiple of 3";
+        if (level.usePieces < 1) return "usePieces must be at least 1";
+        if (level.usePieces > pictureCount) return $"usePieces {level.usePieces} asks for more pictures than the {pictureCount} there are";
+        int top = level.layer.Length - 1;
+        for (int i = BoardGeometry.FirstUsedLayer; i < top; i++)
+            for (int r = 0; r < BoardGeometry.height; r++)
+                for (int c = 0; c < BoardGeometry.width; c++)
+                {
+                    if (!level.layer[i].Cell(c, r)) continue;
+                    var below = BoardGeometry.Position(i, c, r, xOff, yOff);
+                    bool covered = false;
+                    for (int r2 = 0; r2 < BoardGeometry.height && !covered; r2++)
+                        for (int c2 = 0; c2 < BoardGeometry.width && !covered; c2++)
+                            covered = level.layer[i + 1].Cell(c2, r2) &&
+                                      BoardGeometry.Covers(BoardGeometry.Position(i + 1, c2, r2, xOff, yOff), below, xOff, yOff);
+                    if (!covered)
+                        return $"the tile at column {c}, row {r} of layer {i} is under no tile of layer {i + 1}, so it could never be freed";
+                }
+        return null;
+    }
+
+    /// <summary>The level files shipped with the game, by file name.</summary>
+    public static IReadOnlyList<(string name, string json)> Shipped()
+    {
+        var asm = typeof(LevelFile).Assembly;
+        return asm.GetManifestResourceNames()
+            .Where(n => n.StartsWith(ResourcePrefix, StringComparison.Ordinal) && n.EndsWith(".json", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .Select(n => (n[ResourcePrefix.Length..], Read(asm, n)))
+            .ToList();
+    }
+
+    private static string Read(Assembly asm, string resource)
+    {
+        using var s = asm.GetManifestResourceStream(resource)!;
+        using var reader = new StreamReader(s);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Every good level of a set of files, in order; each refused file is logged and skipped.</summary>
+    public static List<Level> LoadAll(IEnumerable<(string name, string json)> files, int pictureCount, Action<string> log)
+    {
+        var levels = new List<Level>();
+        foreach (var (name, json) in files)
+        {
+            var (level, error) = Parse(json, name, pictureCount);
+            if (level != null) levels.Add(level);
+            else log($"tile-match: level file {name} refused: {error}; the next good level is played instead");
+        }
+        return levels;
+    }
+}
