@@ -29,6 +29,7 @@ public static class GameSetup
         scenes.Register(SceneNames.TileMatch, scene => TileMatch.Builders.MatchSceneBuilder.Build(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
+        Autoplay.TileMatchAutoplay.Register();
         return ctx;
     }
 

@@ -58,6 +58,7 @@ internal sealed class GameRunner
         }
         if (boot is Demo.DemoBoot demo && shots != null) demo.SceneGraceSeconds = ScreenshotPlanner.SettleSeconds + 0.2;
         var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(world, _options.Autoplay, _log)) : null;
+        if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(new TileAutoplay(world, _options.AutoplayTiles, _log));
 
         world.Scenes.LoadImmediate(first);
         var result = _options.Headless ? RunHeadless(world, bot) : RunWindow(world, screen, bot, shots);

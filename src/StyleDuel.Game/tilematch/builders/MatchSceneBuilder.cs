@@ -19,8 +19,8 @@ public static class MatchSceneBuilder
 {
     public const int TraySlots = 7;
     /// <summary>Board units to reference pixels: the whole 7 × 11 grid with its layer shifts fits above the tray.</summary>
-    public const float BoardScale = 0.86f;
-    public const float BoardCentreY = 135f, TrayY = -738f, SlotPitch = 138f;
+    public const float BoardScale = 0.84f;
+    public const float BoardCentreY = 150f, TrayY = -655f, SlotPitch = 138f;
     public const float TileSize = 132f, TrayTileScale = 0.94f;
     /// <summary>Centre of the grid's extents in board units (layer shifts included).</summary>
     private static readonly Vector2 GridCentre = new(472.5f, -607.5f);
@@ -38,7 +38,7 @@ public static class MatchSceneBuilder
         slots.match3 = match3;
 
         Image(canvas, "BG", ctx.Sprite("TileMatch/Background"), 0, 0, 1080, 1920, raycast: true);
-        Image(canvas, "BoardFrame", ctx.Sprite("TileMatch/Board"), 0, BoardCentreY, 900, 1330);
+        Image(canvas, "BoardFrame", ctx.Sprite("TileMatch/Board"), 0, BoardCentreY, 900, 1290);
 
         // the board: tiles are its children, positioned in board units from the grid's top-left cell
         var board = Node(canvas, "GameBoard", -GridCentre.X * BoardScale, BoardCentreY - GridCentre.Y * BoardScale);
@@ -111,11 +111,11 @@ public static class MatchSceneBuilder
     {
         var panel = Node(canvas, "LosePanel");
         Dim(panel, "Dim", 0.62f);
-        var card = Image(panel, "Card", ctx.Sprite("TileMatch/LosePanel"), 0, 40, 860, 900);
-        Label(card, "Title", "Out of space!", 0, 372, 640, 100, 64, TextLight, outline: 5, outlineColor: Outline);
-        Label(card, "Message", "The tray is full.\nTry this level again!", 0, -120, 720, 150, 46, TextDark).Wrap = true;
-        Button(card, "Retry_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -265, 540, 130, slots.Retry, "Retry");
-        Button(card, "HomeLose_Btn", UiKit.Button(540, 110, UiColour.Purple), 0, -395, 540, 110, match3.Home_Btn, "Home")
+        var card = Image(panel, "Card", ctx.Sprite("TileMatch/LosePanel"), 0, 30, 860, 960);
+        Label(card, "Title", "Out of space!", 0, 418, 640, 100, 64, TextLight, outline: 5, outlineColor: Outline);
+        Label(card, "Message", "The tray is full.\nTry this level again!", 0, -60, 720, 150, 46, TextDark).Wrap = true;
+        Button(card, "Retry_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -230, 540, 130, slots.Retry, "Retry");
+        Button(card, "HomeLose_Btn", UiKit.Button(540, 110, UiColour.Purple), 0, -370, 540, 110, match3.Home_Btn, "Home")
             .IsBackButton = true;
         panel.SetActive(false);
         return panel;
@@ -126,20 +126,20 @@ public static class MatchSceneBuilder
     {
         var panel = Node(canvas, "WinPanel");
         Dim(panel, "Dim", 0.62f);
-        var card = Image(panel, "Card", ctx.Sprite("TileMatch/WinPanel"), 0, 40, 860, 1000);
-        Label(card, "Title", "Level complete!", 0, 420, 640, 100, 62, TextLight, outline: 5, outlineColor: Outline);
+        var card = Image(panel, "Card", ctx.Sprite("TileMatch/WinPanel"), 0, 30, 960, 1060);
+        Label(card, "Title", "Level complete!", 0, 468, 640, 100, 62, TextLight, outline: 5, outlineColor: Outline);
 
-        var reward = Image(card, "RewardPlate", UiKit.Counter(380, 100), 0, 8, 380, 100);
+        var reward = Image(card, "RewardPlate", UiKit.Counter(380, 100), 0, 90, 380, 100);
         Image(reward, "CoinIcon", UiKit.Icon(IconKind.Cash, 128), -130, 2, 110, 110);
         var rewardText = Label(reward, "RewardCoinTxt", "50", 30, 2, 240, 80, 54, TextLight);
         match3.rewardCoinTxt = rewardText;
 
-        var bar = Image(card, "MultiplierBar", ctx.Sprite("TileMatch/MultiplierBar"), 0, -130, 900, 120);
-        var pointer = Image(bar, "Pointer", ctx.Sprite("TileMatch/Pointer"), -450, 80, 72, 90);
-        Label(card, "Hint", "Tap to stop the arrow!", 0, -232, 720, 60, 40, TextDark, bold: false);
+        var bar = Image(card, "MultiplierBar", ctx.Sprite("TileMatch/MultiplierBar"), 0, -90, 900, 120);
+        var pointer = Image(bar, "Pointer", ctx.Sprite("TileMatch/Pointer"), -450, 75, 72, 90);
+        Label(card, "Hint", "Tap to stop the arrow!", 0, -185, 720, 60, 40, TextDark, bold: false);
 
-        Button(card, "Next_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -330, 540, 130, slots.Retry, "Next");
-        Button(card, "HomeWin_Btn", UiKit.Button(380, 96, UiColour.Purple), 0, -445, 380, 96, match3.Home_Btn, "Home")
+        Button(card, "Next_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -300, 540, 130, slots.Retry, "Next");
+        Button(card, "HomeWin_Btn", UiKit.Button(380, 96, UiColour.Purple), 0, -420, 380, 96, match3.Home_Btn, "Home")
             .IsBackButton = true;
 
         var win = panel.AddComponent(new WinScreen { point = pointer, econmy = econmy, rewardLabel = rewardText });

@@ -36,10 +36,10 @@ public static class TileMatchArt
             lib.Register(TilePath(i + 1), TilePixels, TilePixels, (c, _) => Tile(c, draw));
         }
         lib.Register("TileMatch/Background", 1080, 1920, Background);
-        lib.Register("TileMatch/Board", 900, 1330, (c, _) => Board(c, 900, 1330));
+        lib.Register("TileMatch/Board", 900, 1290, (c, _) => Board(c, 900, 1290));
         lib.Register("TileMatch/Tray", 1040, 200, (c, _) => Tray(c, 1040, 200));
-        lib.Register("TileMatch/LosePanel", 860, 900, (c, _) => Card(c, 860, 900, UiColour.Purple, false));
-        lib.Register("TileMatch/WinPanel", 960, 1000, (c, _) => Card(c, 960, 1000, UiColour.Pink, true));
+        lib.Register("TileMatch/LosePanel", 860, 960, (c, _) => Card(c, 860, 960, UiColour.Purple, false));
+        lib.Register("TileMatch/WinPanel", 960, 1060, (c, _) => Card(c, 960, 1060, UiColour.Pink, true));
         lib.Register("TileMatch/MultiplierBar", 900, 120, (c, _) => MultiplierBar(c, 900, 120));
         lib.Register("TileMatch/Pointer", 72, 90, (c, _) => Pointer(c, 72, 90));
         lib.Register("TileMatch/Burst", 150, 150, (c, _) => Burst(c, 150));
@@ -393,7 +393,7 @@ public static class TileMatchArt
         c.Translate(w * 0.1f, 0);
         UiKit.DrawRibbon(c, w * 0.8f, 150, ribbon);
         c.Restore();
-        float cy = stars ? 320 : 330;
+        float cy = stars ? 280 : 330;
         if (stars)
         {
             using (var glow = Gfx.Rays(w / 2, cy, 230, 14, 0.45f))
