@@ -47,10 +47,11 @@ public static class TileMatchAutoplay
             if (VisiblePoint(world, piece) is not { } p) continue;
             yield return new Drag(p, p, 0.02);
             yield return new Pause(0.15);
-            if (!midShot && slots.slotObjs.Count >= 4)
+            // a tray of several tiles, none of them about to leave in a triple
+            if (!midShot && slots.slotObjs.Count >= 4 && slots.slotObjs.GroupBy(t => t.value).All(g => g.Count() < 3))
             {
                 midShot = true;
-                yield return new Pause(0.4);
+                yield return new Pause(0.35);
                 yield return new Capture("mid-game");
             }
         }
