@@ -54,8 +54,8 @@ public static class TileMatchArt
         var r = new SKRect(4, 3, s - 4, s - 3);
         Gfx.GlossyRoundRect(c, r, 26, Gfx.Hex(0xFFFFFF), Gfx.Hex(0xFFEAF4), Gfx.Hex(0x7B3FA8), 4, lip: 12, shadow: 0.6f, gloss: 0.5f);
         c.Save();
-        c.Translate(s / 2 - 57, 4);
-        c.Scale(1.14f);
+        c.Translate(s / 2 - 65, 9);
+        c.Scale(1.3f);
         item(c);
         c.Restore();
     }
