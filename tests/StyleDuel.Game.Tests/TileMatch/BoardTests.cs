@@ -113,4 +113,36 @@ public class BoardTests
         // the bottom layer's tiles come first among the board's children, so upper layers draw over them
         Assert.Same(f.Match3.pools[0].gameObjects[0].rect, f.Match3.gameBoard.GetChild(0));
     }
+
+    [Fact]
+    public void Without_a_good_level_file_a_small_stand_in_board_is_played()
+    {
+        var f = new TileFixture();
+        f.G.Host.Load(StyleDuel.Game.Core.SceneNames.TileMatch);
+        f.G.Host.World.FindScript<Match3>()!.levels = [];
+        Assert.True(f.G.Host.Until(() => f.G.Host.World.FindScript<Match3>()!.boardReady, 5));
+        Assert.Equal(3, f.G.Host.World.FindScript<Match3>()!.gameBoard.ChildCount);
+        Assert.Contains(f.G.Platform.LogLines.Concat(f.G.Host.LogLines), l => l.Contains("no good level file"));
+    }
+
+    [Fact]
+    public void A_free_tile_grows_while_pressed_and_a_covered_one_does_not()
+    {
+        var level = TestLevels.Make(1, (2, 0, 5), (3, 0, 5), (3, 3, 5));
+        var f = new TileFixture().Start(level);
+        f.G.Host.World.DrawList.Build();
+        var free = f.Piece(3, 3, 5);
+        f.G.Host.PointerDown(StyleDuel.Game.Autoplay.TileMatchAutoplay.VisiblePoint(f.G.Host.World, free)!.Value);
+        f.G.Host.RunFor(0.45);
+        Assert.Equal(1.2f, free.rect.LocalScale.X, 3);
+        f.G.Host.PointerUp();
+        Assert.NotSame(f.Match3.gameBoard, free.rect.Parent);  // the release was the tap
+
+        var covered = f.Piece(2, 0, 5);
+        f.G.Host.World.DrawList.Build();
+        f.G.Host.PointerDown(StyleDuel.Game.Autoplay.TileMatchAutoplay.VisiblePoint(f.G.Host.World, covered)!.Value);
+        f.G.Host.RunFor(0.45);
+        Assert.Equal(1f, covered.rect.LocalScale.X, 3);
+        f.G.Host.PointerUp();
+    }
 }
