@@ -1,3 +1,4 @@
+using System.Numerics;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.TileMatch;
 
@@ -46,6 +47,7 @@ public class LevelFileTests
                             level.layer[i + 1].Cell(c2, r2) && BoardGeometry.Covers(BoardGeometry.Position(i + 1, c2, r2), below)));
                         Assert.True(covered, $"{where}: layer {i} ({c}, {r}) is under nothing");
                     }
+            Assert.True(NoFreeTileHidden(TileBoardModel.Deal(level, Pictures, 1), new Random(1), 10), $"{where}: a free tile lies hidden under higher ones");
             // and the deal shows every picture a multiple of three times
             for (int seed = 1; seed <= 3; seed++)
             {
@@ -54,6 +56,30 @@ public class LevelFileTests
                 Assert.All(m.Value.GroupBy(v => v), g => Assert.Equal(0, g.Count() % 3));
             }
         }
+    }
+
+    /// <summary>
+    /// Over random removal orders, every free tile shows at least one quarter that no higher tile still on
+    /// the board hides, so a player can always reach what the rules let them take.
+    /// </summary>
+    private static bool NoFreeTileHidden(TileBoardModel m, Random rng, int playouts)
+    {
+        var quarters = new[] { new Vector2(-33.75f, -33.75f), new Vector2(33.75f, -33.75f), new Vector2(-33.75f, 33.75f), new Vector2(33.75f, 33.75f) };
+        for (int p = 0; p < playouts; p++)
+        {
+            var on = m.Full;
+            while (on != UInt128.Zero)
+            {
+                var free = Enumerable.Range(0, m.Count).Where(i => m.IsFree(on, i)).ToList();
+                if (free.Count == 0) return false;
+                foreach (int i in free)
+                    if (!quarters.Any(q => !Enumerable.Range(0, m.Count).Any(j => TileBoardModel.Has(on, j) && m.Pool[j] > m.Pool[i] &&
+                            MathF.Abs(m.Position[j].X - (m.Position[i].X + q.X)) < 66 && MathF.Abs(m.Position[j].Y - (m.Position[i].Y + q.Y)) < 66)))
+                        return false;
+                on &= ~(UInt128.One << free[rng.Next(free.Count)]);
+            }
+        }
+        return true;
     }
 
     private const string Empty = "\".......\"";
