@@ -36,24 +36,32 @@ public static class TileMatchAutoplay
         if (match3 == null) yield break;
         var slots = match3.slots;
 
-        var plan = Plan(match3, lose);
         bool midShot = false;
-        foreach (var piece in plan)
+        // plan, tap, and plan again from where the board stands if a tap could not be made
+        for (int attempt = 0; attempt < 20 && !slots.isGameEnd && match3.gameBoard.ChildCount > 0; attempt++)
         {
-            if (slots.isGameEnd) break;
-            // a tray near full waits for its tiles to settle, so a triple can leave before the next tap
-            yield return new WaitFor(_ => slots.slotObjs.Count < 6 || slots.removeObjects.Count == slots.slotObjs.Count, 5);
-            yield return new WaitFor(w => piece.CanBeTaken && VisiblePoint(w, piece) != null, 5);
-            if (VisiblePoint(world, piece) is not { } p) continue;
-            yield return new Drag(p, p, 0.02);
-            yield return new Pause(0.15);
-            // a tray of several tiles, none of them about to leave in a triple
-            if (!midShot && slots.slotObjs.Count >= 4 && slots.slotObjs.GroupBy(t => t.value).All(g => g.Count() < 3))
+            yield return new WaitFor(w => !HouseAdvertOverlays.FullScreenShowing(w), 30);
+            // let tiles on their way settle, so the tray the plan starts from is the real one
+            yield return new WaitFor(_ => slots.removeObjects.Count == slots.slotObjs.Count, 5);
+            yield return new Pause(0.05);
+            foreach (var piece in Plan(match3, lose))
             {
-                midShot = true;
-                yield return new Pause(0.35);
-                yield return new Capture("mid-game");
+                if (slots.isGameEnd) break;
+                // a tray near full waits for its tiles to settle, so a triple can leave before the next tap
+                yield return new WaitFor(_ => slots.slotObjs.Count < 6 || slots.removeObjects.Count == slots.slotObjs.Count, 5);
+                yield return new WaitFor(w => piece.CanBeTaken && VisiblePoint(w, piece) != null, 5);
+                if (VisiblePoint(world, piece) is not { } p) break;
+                yield return new Drag(p, p, 0.02);
+                yield return new Pause(0.15);
+                // a tray of several tiles, none of them about to leave in a triple
+                if (!midShot && slots.slotObjs.Count >= 4 && slots.slotObjs.GroupBy(t => t.value).All(g => g.Count() < 3))
+                {
+                    midShot = true;
+                    yield return new Pause(0.35);
+                    yield return new Capture("mid-game");
+                }
             }
+            yield return new Pause(0.2);
         }
         yield return new WaitFor(_ => slots.isGameEnd, 10);
         yield return new Pause(0.8);
@@ -74,26 +82,32 @@ public static class TileMatchAutoplay
         afterLevel?.Invoke(slots.isWin);
     }
 
-    /// <summary>The tiles in the order the bot will tap them.</summary>
+    /// <summary>The tiles in the order the bot will tap them, from the board and tray as they stand.</summary>
     public static List<NodePiece> Plan(Match3 match3, bool lose)
     {
         var model = new TileBoardModel(match3.board, match3.boardLayouts.Length, match3.slots.slots.Count,
             match3.xOffSetLayer1, match3.yOffSetLayer1);
-        var pieces = new NodePiece[model.Count];
+        var pieces = new NodePiece?[model.Count];
+        var onBoard = UInt128.Zero;
         for (int i = 0; i < model.Count; i++)
-            pieces[i] = match3.pools[model.Pool[i]].gameObjects.First(p => p.index == new MatchPoint(model.Column[i], model.Row[i]));
+        {
+            pieces[i] = match3.pools[model.Pool[i]].gameObjects.FirstOrDefault(p => p.index == new MatchPoint(model.Column[i], model.Row[i]));
+            if (pieces[i] != null) onBoard |= UInt128.One << i;
+        }
+        var tray = new int[model.Pictures + 1];
+        foreach (var p in match3.slots.slotObjs) if (p.value < tray.Length) tray[p.value] = (tray[p.value] + 1) % 3;
         // a deal that cannot fill the tray without a triple is played to win instead
-        var order = lose && LosingOrder(model) is { loses: true } losing ? losing.order : TileSolver.Solve(model, 400_000).Order;
+        var order = lose && LosingOrder(model, onBoard, tray) is { loses: true } losing ? losing.order
+            : TileSolver.Solve(model, onBoard, tray, 400_000).Order;
         // no order found: take tiles greedily, as the solver ranks them
-        if (order.Length == 0) order = GreedyOrder(model);
-        return order.Select(i => pieces[i]).ToList();
+        if (order.Length == 0) order = GreedyOrder(model, onBoard, tray);
+        return order.Select(i => pieces[i]!).ToList();
     }
 
-    private static int[] GreedyOrder(TileBoardModel m)
+    private static int[] GreedyOrder(TileBoardModel m, UInt128 onBoard, int[] tray)
     {
-        var onBoard = m.Full;
-        var tray = new int[m.Pictures + 1];
-        int inTray = 0;
+        tray = (int[])tray.Clone();
+        int inTray = tray.Sum();
         var order = new List<int>();
         while (onBoard != UInt128.Zero)
         {
@@ -107,11 +121,10 @@ public static class TileMatchAutoplay
     }
 
     /// <summary>Tiles whose pictures stay below a triple, until the tray is full (a forced triple if none is left).</summary>
-    private static (int[] order, bool loses) LosingOrder(TileBoardModel m)
+    private static (int[] order, bool loses) LosingOrder(TileBoardModel m, UInt128 onBoard, int[] tray)
     {
-        var onBoard = m.Full;
-        var tray = new int[m.Pictures + 1];
-        int inTray = 0;
+        tray = (int[])tray.Clone();
+        int inTray = tray.Sum();
         var order = new List<int>();
         while (onBoard != UInt128.Zero)
         {
@@ -142,7 +155,7 @@ public static class TileMatchAutoplay
 
 /// <summary>
 /// A whole run of the tile game: from the splash through the hub's mini-game button, then a number of
-/// levels (one in three lost on purpose where the deal allows), retrying after a loss and going on after a win. Each
+/// levels (after two wins in a row it loses one on purpose, when the deal allows), retrying after a loss and going on after a win. Each
 /// finished level counts, won or lost. Adverts that cover the screen are closed once they allow it.
 /// </summary>
 public sealed class TileMatchBot
@@ -155,7 +168,8 @@ public sealed class TileMatchBot
     private StyleDuel.Engine.Scenes.Scene? _scene;
     private double _waitUntil, _stepStarted;
 
-    private bool _owesLoss;
+    /// <summary>Levels since the last loss; the bot tries to lose once it has won two in a row.</summary>
+    private int _sinceLoss = 1;
 
     public int LevelsPlayed { get; private set; }
     public int LevelsWon { get; private set; }
@@ -173,8 +187,6 @@ public sealed class TileMatchBot
     private World World => _ctx.World;
     private double Now => World.Time.UnscaledTime;
 
-    /// <summary>The levels the bot means to lose: the second of every three (or the next one it can lose).</summary>
-    public static bool LosesOnPurpose(int levelIndex) => levelIndex % 3 == 1;
 
     private IEnumerable<BotStep> ScriptFor(string scene)
     {
@@ -185,17 +197,17 @@ public sealed class TileMatchBot
                 yield return new Press("MiniGame_Btn");
                 break;
             case SceneNames.TileMatch:
-                bool lose = _owesLoss || LosesOnPurpose(LevelsPlayed);
-                foreach (var step in TileMatchAutoplay.PlayLevel(_ctx, lose, won => LevelEnded(won, lose))) yield return step;
+                bool lose = _sinceLoss >= 2;
+                foreach (var step in TileMatchAutoplay.PlayLevel(_ctx, lose, LevelEnded)) yield return step;
                 if (Finished) yield break;
                 yield return new Press(World.Find("WinPanel")?.ActiveSelf == true ? "Next_Btn" : "Retry_Btn");
                 break;
         }
     }
 
-    private void LevelEnded(bool won, bool meantToLose)
+    private void LevelEnded(bool won)
     {
-        _owesLoss = meantToLose && won;
+        _sinceLoss = won ? _sinceLoss + 1 : 0;
         LevelsPlayed++;
         if (won) LevelsWon++;
         Log($"autoplay: tile level {LevelsPlayed} of {_levels} {(won ? "won" : "lost")}; \"levels\" is {_ctx.Store.GetInt(Match3.LevelsKey)}.");

@@ -84,14 +84,18 @@ public readonly record struct SolveResult(bool Won, bool Exhausted, long Nodes, 
 /// <summary>Depth-first search over tap orders, taking matching tiles first, remembering dead positions.</summary>
 public static class TileSolver
 {
-    public static SolveResult Solve(TileBoardModel m, long nodeLimit = 2_000_000)
+    public static SolveResult Solve(TileBoardModel m, long nodeLimit = 2_000_000) =>
+        Solve(m, m.Full, new int[m.Pictures + 1], nodeLimit);
+
+    /// <summary>From a position part way through: the tiles still on the board and the tray's count per picture.</summary>
+    public static SolveResult Solve(TileBoardModel m, UInt128 onBoard, int[] tray, long nodeLimit = 2_000_000)
     {
         var dead = new HashSet<UInt128>();
         var order = new List<int>();
         long nodes = 0;
         bool exhausted = false;
-        var tray = new int[m.Pictures + 1];
-        bool won = Search(m, m.Full, tray, 0, dead, order, ref nodes, nodeLimit, ref exhausted);
+        tray = (int[])tray.Clone();
+        bool won = Search(m, onBoard, tray, tray.Sum(), dead, order, ref nodes, nodeLimit, ref exhausted);
         return new SolveResult(won, exhausted, nodes, won ? order.ToArray() : []);
     }
 
