@@ -16,44 +16,47 @@ public static class LevelFile
 {
     private const string ResourcePrefix = "StyleDuel.Game.tilematch.levels.";
 
-    private sealed class LevelJson
-    {
-        public int usePieces { get; set; }
-        public bool pieceRandomize { get; set; }
-        public List<LayerJson>? layer { get; set; }
-    }
-
-    private sealed class LayerJson
-    {
-        public string? grid { get; set; }
-        public List<string>? rows { get; set; }
-    }
-
     /// <summary>The level, or null and the reason it is refused.</summary>
     public static (Level? level, string? error) Parse(string json, string name, int pictureCount,
         float xOff = BoardGeometry.XOffSetLayer1, float yOff = BoardGeometry.YOffSetLayer1)
     {
-        LevelJson? data;
+        // a plain document read: cheaper on first use than the reflection-based serializer
+        int usePieces;
+        bool randomize;
+        List<(string? grid, List<string>? rows)> layerData = new();
         try
         {
-            data = JsonSerializer.Deserialize<LevelJson>(json, new JsonSerializerOptions
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions
             {
-                ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
             });
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("layer", out var layerList) || layerList.ValueKind != JsonValueKind.Array)
+                return (null, "no \"layer\" list");
+            usePieces = root.TryGetProperty("usePieces", out var u) && u.ValueKind == JsonValueKind.Number && u.TryGetInt32(out int up) ? up : 0;
+            randomize = root.TryGetProperty("pieceRandomize", out var pr) && pr.ValueKind == JsonValueKind.True;
+            foreach (var l in layerList.EnumerateArray())
+            {
+                if (l.ValueKind != JsonValueKind.Object) { layerData.Add((null, null)); continue; }
+                string? grid = l.TryGetProperty("grid", out var g) && g.ValueKind == JsonValueKind.String ? g.GetString() : null;
+                List<string>? rows = null;
+                if (l.TryGetProperty("rows", out var rs) && rs.ValueKind == JsonValueKind.Array)
+                    rows = rs.EnumerateArray().Select(r => r.ValueKind == JsonValueKind.String ? r.GetString()! : "").ToList();
+                layerData.Add((grid, rows));
+            }
         }
         catch (JsonException e)
         {
             return (null, $"unreadable JSON ({e.Message})");
         }
-        if (data?.layer == null) return (null, "no \"layer\" list");
 
-        var layers = new ArrayLayout[data.layer.Count];
+        var layers = new ArrayLayout[layerData.Count];
         for (int i = 0; i < layers.Length; i++)
         {
-            var rows = data.layer[i]?.rows;
-            if (rows == null || rows.Count < BoardGeometry.height || rows.Any(r => r == null || r.Length < BoardGeometry.width))
+            var rows = layerData[i].rows;
+            if (rows == null || rows.Count < BoardGeometry.height || rows.Any(r => r.Length < BoardGeometry.width))
                 return (null, $"layer {i} has fewer than {BoardGeometry.height} rows of {BoardGeometry.width} cells");
-            var layout = new ArrayLayout { grid = data.layer[i].grid, rows = new rowData[rows.Count] };
+            var layout = new ArrayLayout { grid = layerData[i].grid, rows = new rowData[rows.Count] };
             for (int r = 0; r < rows.Count; r++)
             {
                 var cells = new bool[rows[r].Length];
@@ -70,7 +73,7 @@ public static class LevelFile
             layers[i] = layout;
         }
 
-        var level = new Level { name = name, layer = layers, usePieces = data.usePieces, pieceRandomize = data.pieceRandomize };
+        var level = new Level { name = name, layer = layers, usePieces = usePieces, pieceRandomize = randomize };
         return Check(level, pictureCount, xOff, yOff) is { } error ? (null, error) : (level, null);
     }
 
