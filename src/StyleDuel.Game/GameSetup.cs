@@ -30,6 +30,7 @@ public static class GameSetup
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
         Autoplay.TileMatchAutoplay.Register();
+        TileMatch.LevelFile.WarmUp();
         return ctx;
     }
 

@@ -122,6 +122,31 @@ public static class LevelFile
         return reader.ReadToEnd();
     }
 
+    private static readonly Lazy<IReadOnlyList<(string name, Level? level, string? error)>> ShippedParsed = new(() =>
+        Shipped().Select(f => Parse(f.json, f.name, Assets.Art.TileMatchArt.PictureCount) is var (l, e) ? (f.name, l, e) : default).ToList(),
+        LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Reads the shipped files on a worker thread, so the first visit of the mini game does not wait for it.</summary>
+    public static void WarmUp() => ThreadPool.QueueUserWorkItem(_ => _ = ShippedParsed.Value);
+
+    /// <summary>
+    /// The shipped levels for a scene: read once per run (they are never changed), each refused file
+    /// logged on every load so the reason stays in sight.
+    /// </summary>
+    public static List<Level> LoadShipped(Action<string> log)
+    {
+        var levels = new List<Level>();
+        foreach (var (name, level, error) in ShippedParsed.Value)
+        {
+            if (level != null) levels.Add(level);
+            else log(Refused(name, error));
+        }
+        return levels;
+    }
+
+    private static string Refused(string name, string? error) =>
+        $"tile-match: level file {name} refused: {error}; the next good level is played instead";
+
     /// <summary>Every good level of a set of files, in order; each refused file is logged and skipped.</summary>
     public static List<Level> LoadAll(IEnumerable<(string name, string json)> files, int pictureCount, Action<string> log)
     {
@@ -130,7 +155,7 @@ public static class LevelFile
         {
             var (level, error) = Parse(json, name, pictureCount);
             if (level != null) levels.Add(level);
-            else log($"tile-match: level file {name} refused: {error}; the next good level is played instead");
+            else log(Refused(name, error));
         }
         return levels;
     }

@@ -67,7 +67,7 @@ public static class MatchSceneBuilder
         TopBar(ctx, canvas, match3);
 
         match3.pieces = Enumerable.Range(1, TileMatchArt.PictureCount).Select(v => ctx.Sprite(TileMatchArt.TilePath(v))).ToArray();
-        match3.levels = LevelFile.LoadAll(LevelFile.Shipped(), match3.pieces.Length, ctx.Log);
+        match3.levels = LevelFile.LoadShipped(ctx.Log);
         match3.nodePiece = parent => Tile(parent, match3, slots);
 
         match3.losePanel = LosePanel(ctx, canvas, match3, slots);
