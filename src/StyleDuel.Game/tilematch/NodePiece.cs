@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
@@ -8,7 +9,7 @@ using SceneNode = StyleDuel.Engine.Nodes.Node;
 namespace StyleDuel.Game.TileMatch;
 
 /// <summary>One tile: its picture, cell and layer shift, its place on the board, and its tap.</summary>
-public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour
+public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandler
 {
     public int value;
     public MatchPoint index;
@@ -74,11 +75,7 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour
         if (rect.Parent == match3.gameBoard) rect.TweenScale(1f, 0.4);
     }
 
-    // press and release on the tile itself, through the same hit test the buttons use
-    protected override void Update()
-    {
-        var input = World.Input;
-        if (input.Down && World.DrawList.HitTest(input.Position) == rect) MouseDown();
-        if (input.Up && _pressed) MouseUp();
-    }
+    // press and release on the tile itself: the engine sends them to the top-most tile under the finger
+    public void OnPointerDown(PointerEvent e) => MouseDown();
+    public void OnPointerUp(PointerEvent e) => MouseUp();
 }
