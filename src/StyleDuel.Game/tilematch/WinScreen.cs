@@ -22,6 +22,8 @@ public sealed class WinScreen : StyleDuel.Engine.Nodes.Behaviour
     public Match3 match3 = null!;
     /// <summary>Shows what was taken ("+N"), when the scene has such a label.</summary>
     public Text? rewardLabel;
+    /// <summary>The line under the bar: what to do, then what was won.</summary>
+    public Text? hintLabel;
     public int lastReward;
 
     protected override void Start() =>
@@ -38,6 +40,7 @@ public sealed class WinScreen : StyleDuel.Engine.Nodes.Behaviour
         World.Tweens.Pause(PointerTweenId);
         isCodeRun = true;
         if (rewardLabel != null) rewardLabel.Value = NumberText.Winnings(lastReward);
+        if (hintLabel != null) hintLabel.Value = multiplier > 0 ? $"x{multiplier:0.#} coins collected!" : "Missed! No bonus this time.";
         AudioSettings.PlayNamed(World, "RewardSound");
     }
 

@@ -136,13 +136,13 @@ public static class MatchSceneBuilder
 
         var bar = Image(card, "MultiplierBar", ctx.Sprite("TileMatch/MultiplierBar"), 0, -90, 900, 120);
         var pointer = Image(bar, "Pointer", ctx.Sprite("TileMatch/Pointer"), -450, 75, 72, 90);
-        Label(card, "Hint", "Tap to stop the arrow!", 0, -185, 720, 60, 40, TextDark, bold: false);
+        var hint = Label(card, "Hint", "Tap to stop the arrow!", 0, -185, 720, 60, 40, TextDark, bold: false);
 
         Button(card, "Next_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -300, 540, 130, slots.Retry, "Next");
         Button(card, "HomeWin_Btn", UiKit.Button(380, 96, UiColour.Purple), 0, -420, 380, 96, match3.Home_Btn, "Home")
             .IsBackButton = true;
 
-        var win = panel.AddComponent(new WinScreen { point = pointer, econmy = econmy, rewardLabel = rewardText });
+        var win = panel.AddComponent(new WinScreen { point = pointer, econmy = econmy, rewardLabel = rewardText, hintLabel = hint });
         panel.SetActive(false);
         return (panel, win);
     }
