@@ -4,7 +4,6 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.TileMatch;
-using SceneNode = StyleDuel.Engine.Nodes.Node;
 
 namespace StyleDuel.Game.Autoplay;
 
@@ -23,6 +22,42 @@ public static class TileMatchAutoplay
         foreach (var step in PlayLevel(ctx, lose: false, afterLevel: null)) yield return step;
         yield return new Press("HomeWin_Btn");
         yield return new PressIfThere("HomeLose_Btn");
+    }
+
+    /// <summary>
+    /// The bot of a whole tile-match run (--autoplay-tiles): from the splash through the hub's mini-game
+    /// button, then <paramref name="levels"/> levels, Next after a win and Retry after a loss. Each finished
+    /// level counts as one of the bot's matches, won or lost; after two wins in a row it loses one on
+    /// purpose when the deal allows.
+    /// </summary>
+    public static BotDriver ForRun(GameContext ctx, int levels, Action<string> log, Action<string> capture, TileRunStats? stats = null)
+    {
+        stats ??= new TileRunStats();
+        var bot = BotDriver.ForRun(ctx, levels);
+        bot.Log = log;
+        bot.CaptureRequested += capture;
+        bot.Scripts.Register(SceneNames.Hub, (_, _) => [new Pause(1.5), new Press("MiniGame_Btn")]);
+        bot.Scripts.Register(SceneNames.TileMatch, (c, _) => Levels(c, stats, levels, log));
+        return bot;
+    }
+
+    // a retry may reload the scene under the same name, so one script plays level after level, each on a fresh board
+    private static IEnumerable<BotStep> Levels(GameContext ctx, TileRunStats stats, int levels, Action<string> log)
+    {
+        Match3? last = null;
+        while (true)
+        {
+            yield return new WaitFor(w => w.FindScript<Match3>() is { } m && m != last, 30);
+            last = ctx.World.FindScript<Match3>();
+            bool won = false;
+            foreach (var step in PlayLevel(ctx, stats.SinceLoss >= 2, w => won = w)) yield return step;
+            stats.LevelsPlayed++;
+            if (won) stats.LevelsWon++;
+            stats.SinceLoss = won ? stats.SinceLoss + 1 : 0;
+            log($"autoplay: tile level {stats.LevelsPlayed} of {levels} {(won ? "won" : "lost")}; \"levels\" is {ctx.Store.GetInt(Match3.LevelsKey)}.");
+            yield return new MatchDone();
+            yield return new Press(won ? "Next_Btn" : "Retry_Btn");
+        }
     }
 
     /// <summary>One level from the fly-in to the result panel; <paramref name="afterLevel"/> runs when it ends.</summary>
@@ -153,148 +188,11 @@ public static class TileMatchAutoplay
     }
 }
 
-/// <summary>
-/// A whole run of the tile game: from the splash through the hub's mini-game button, then a number of
-/// levels (after two wins in a row it loses one on purpose, when the deal allows), retrying after a loss and going on after a win. Each
-/// finished level counts, won or lost. Adverts that cover the screen are closed once they allow it.
-/// </summary>
-public sealed class TileMatchBot
+/// <summary>What a tile-match run of the bot has done so far.</summary>
+public sealed class TileRunStats
 {
-    private readonly GameContext _ctx;
-    private readonly int _levels;
-    private readonly Queue<(Vector2 pos, bool held)> _pointer = new();
-    private IEnumerator<BotStep>? _steps;
-    private BotStep? _current;
-    private StyleDuel.Engine.Scenes.Scene? _scene;
-    private double _waitUntil, _stepStarted;
-
+    public int LevelsPlayed { get; internal set; }
+    public int LevelsWon { get; internal set; }
     /// <summary>Levels since the last loss; the bot tries to lose once it has won two in a row.</summary>
-    private int _sinceLoss = 1;
-
-    public int LevelsPlayed { get; private set; }
-    public int LevelsWon { get; private set; }
-    public bool Finished => LevelsPlayed >= _levels;
-    public event Action<string>? CaptureRequested;
-    public Action<string> Log { get; set; }
-
-    public TileMatchBot(GameContext ctx, int levels)
-    {
-        _ctx = ctx;
-        _levels = levels;
-        Log = ctx.Log;
-    }
-
-    private World World => _ctx.World;
-    private double Now => World.Time.UnscaledTime;
-
-
-    private IEnumerable<BotStep> ScriptFor(string scene)
-    {
-        switch (scene)
-        {
-            case SceneNames.Hub:
-                yield return new Pause(1.5);
-                yield return new Press("MiniGame_Btn");
-                break;
-            case SceneNames.TileMatch:
-                bool lose = _sinceLoss >= 2;
-                foreach (var step in TileMatchAutoplay.PlayLevel(_ctx, lose, LevelEnded)) yield return step;
-                if (Finished) yield break;
-                yield return new Press(World.Find("WinPanel")?.ActiveSelf == true ? "Next_Btn" : "Retry_Btn");
-                break;
-        }
-    }
-
-    private void LevelEnded(bool won)
-    {
-        _sinceLoss = won ? _sinceLoss + 1 : 0;
-        LevelsPlayed++;
-        if (won) LevelsWon++;
-        Log($"autoplay: tile level {LevelsPlayed} of {_levels} {(won ? "won" : "lost")}; \"levels\" is {_ctx.Store.GetInt(Match3.LevelsKey)}.");
-    }
-
-    public void BeforeFrame()
-    {
-        // a retry reloads the same scene by name: a new scene object starts the script again
-        var scene = World.Scenes.ActiveScene;
-        if (scene != _scene)
-        {
-            _scene = scene;
-            _pointer.Clear();
-            _current = null;
-            _steps = scene == null ? null : ScriptFor(scene.Name).GetEnumerator();
-            _waitUntil = Now + 0.3;
-        }
-        if (_pointer.Count > 0)
-        {
-            var (pos, held) = _pointer.Dequeue();
-            World.Input.FeedPointer(pos, held);
-            return;
-        }
-        if (Now < _waitUntil || Finished) return;
-        if (HouseAdvertOverlays.CloseButtonPath(World) is { } close)
-        {
-            TryTap(close);
-            return;
-        }
-        if (_steps == null) return;
-        if (_current == null)
-        {
-            if (!_steps.MoveNext()) { _steps = null; return; }
-            _current = _steps.Current;
-            _stepStarted = Now;
-        }
-        if (Run(_current)) _current = null;
-    }
-
-    private bool Run(BotStep step)
-    {
-        switch (step)
-        {
-            case Pause p:
-                _waitUntil = Now + p.Seconds;
-                return true;
-            case Press p:
-                if (TryTap(p.Node)) return true;
-                if (Now - _stepStarted > 15) { Log($"autoplay: '{p.Node}' never became pressable in {_scene?.Name}."); return true; }
-                return false;
-            case PressIfThere p:
-                TryTap(p.Node);
-                return true;
-            case Drag d:
-                int frames = Math.Max(2, (int)(d.Seconds * 60));
-                _pointer.Enqueue((d.From, true));
-                for (int i = 1; i <= frames; i++) _pointer.Enqueue((Vector2.Lerp(d.From, d.To, i / (float)frames), true));
-                _pointer.Enqueue((d.To, false));
-                return true;
-            case WaitFor w:
-                return w.Condition(World) || Now - _stepStarted > w.Timeout;
-            case Capture c:
-                CaptureRequested?.Invoke(c.What);
-                return true;
-            default:
-                return true;
-        }
-    }
-
-    private bool TryTap(string path)
-    {
-        var node = World.Find(path);
-        if (node == null || node.GetComponent<Button>() is { IsInteractable: false }) return false;
-        if (World.DrawList.BoundsOf(node) is not { } r || r.W <= 0 || r.H <= 0) return false;
-        var p = new Vector2(r.X + r.W / 2, r.Y + r.H / 2);
-        var hit = World.DrawList.HitTest(p);
-        if (hit == null || (hit != node && !IsAncestor(node, hit))) return false;
-        _pointer.Enqueue((p, true));
-        _pointer.Enqueue((p, true));
-        _pointer.Enqueue((p, false));
-        _waitUntil = Now + 0.25;
-        return true;
-    }
-
-    private static bool IsAncestor(SceneNode ancestor, SceneNode n)
-    {
-        for (var p = n.Parent; p != null; p = p.Parent) if (p == ancestor) return true;
-        return false;
-    }
+    internal int SinceLoss = 1;
 }

@@ -10,19 +10,20 @@ public class TileBotTests
     public void The_bot_goes_from_the_splash_to_the_mini_game_and_raises_levels_by_the_levels_it_wins()
     {
         var g = new GameHarness(seed: 1);
-        var bot = new TileMatchBot(g.Context, levels: 3);
         var captures = new List<string>();
-        bot.CaptureRequested += captures.Add;
+        var stats = new TileRunStats();
+        var bot = TileMatchAutoplay.ForRun(g.Context, 3, _ => { }, captures.Add, stats);
         g.Start();
         bool done = g.Host.Until(() =>
         {
             bot.BeforeFrame();
             return bot.Finished;
         }, 400);
-        Assert.True(done, $"played {bot.LevelsPlayed} levels, now in {g.Scene}");
-        Assert.Equal(3, bot.LevelsPlayed);
-        Assert.InRange(bot.LevelsWon, 1, 2);  // one level is lost on purpose
-        Assert.Equal(bot.LevelsWon, g.Store.GetInt(Match3.LevelsKey));
+        Assert.True(done, $"played {stats.LevelsPlayed} levels, now in {g.Scene}");
+        Assert.Equal(3, stats.LevelsPlayed);
+        Assert.Equal(3, bot.MatchesDone);
+        Assert.InRange(stats.LevelsWon, 1, 2);  // one level is lost on purpose
+        Assert.Equal(stats.LevelsWon, g.Store.GetInt(Match3.LevelsKey));
         Assert.Contains(g.Loads, l => l.scene == SceneNames.Hub);
         Assert.Contains("mid-game", captures);
         Assert.Contains("reward", captures);

@@ -82,15 +82,15 @@ public static class MatchSceneBuilder
     private static void TopBar(GameContext ctx, SceneNode canvas, Match3 match3)
     {
         Image(canvas, "TopStrip", ctx.Sprite("Hub/TopStrip"), 0, 885, 1080, 170);
-        var home = Button(canvas, "Home_Btn", UiKit.Circle(120, UiColour.Purple), -440, 870, 120, 120, match3.Home_Btn);
+        var home = Button(canvas, "Home_Btn", ctx.Ui.Circle(120, UiColour.Purple), -440, 870, 120, 120, match3.Home_Btn);
         home.IsBackButton = true;
-        Image(home.Node, "Icon", UiKit.Icon(IconKind.Home, 96), 0, 2, 78, 78);
+        Image(home.Node, "Icon", ctx.Ui.Icon(IconKind.Home, 96), 0, 2, 78, 78);
 
-        var level = Image(canvas, "LevelPlate", UiKit.Pill(300, 104, UiColour.Pink), -40, 870, 300, 104);
+        var level = Image(canvas, "LevelPlate", ctx.Ui.Pill(300, 104, UiColour.Pink), -40, 870, 300, 104);
         match3.text = Label(level, "LevelText", "L 1", 0, 3, 260, 84, 58, TextLight, outline: 4, outlineColor: Outline);
 
-        var coins = Image(canvas, "CoinPlate", UiKit.Counter(300, 86), 330, 870, 300, 86);
-        Image(coins, "CoinIcon", UiKit.Icon(IconKind.Cash, 128), -130, 2, 110, 110);
+        var coins = Image(canvas, "CoinPlate", ctx.Ui.Counter(300, 86), 330, 870, 300, 86);
+        Image(coins, "CoinIcon", ctx.Ui.Icon(IconKind.Cash, 128), -130, 2, 110, 110);
         var total = Label(coins, "TotalCoinTxt", "0", 25, 2, 200, 70, 46, TextLight);
         total.Node.AddComponent(new CurrencyCounter { Kind = CurrencyKind.Cash, Label = total });
         match3.totalCoinTxt = total;
@@ -114,8 +114,8 @@ public static class MatchSceneBuilder
         var card = Image(panel, "Card", ctx.Sprite("TileMatch/LosePanel"), 0, 30, 860, 960);
         Label(card, "Title", "Out of space!", 0, 418, 640, 100, 64, TextLight, outline: 5, outlineColor: Outline);
         Label(card, "Message", "The tray is full.\nTry this level again!", 0, -60, 720, 150, 46, TextDark).Wrap = true;
-        Button(card, "Retry_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -230, 540, 130, slots.Retry, "Retry");
-        Button(card, "HomeLose_Btn", UiKit.Button(540, 110, UiColour.Purple), 0, -370, 540, 110, match3.Home_Btn, "Home")
+        Button(card, "Retry_Btn", ctx.Ui.Button(540, 130, UiColour.Green), 0, -230, 540, 130, slots.Retry, "Retry");
+        Button(card, "HomeLose_Btn", ctx.Ui.Button(540, 110, UiColour.Purple), 0, -370, 540, 110, match3.Home_Btn, "Home")
             .IsBackButton = true;
         panel.SetActive(false);
         return panel;
@@ -129,8 +129,8 @@ public static class MatchSceneBuilder
         var card = Image(panel, "Card", ctx.Sprite("TileMatch/WinPanel"), 0, 30, 960, 1060);
         Label(card, "Title", "Level complete!", 0, 468, 640, 100, 62, TextLight, outline: 5, outlineColor: Outline);
 
-        var reward = Image(card, "RewardPlate", UiKit.Counter(380, 100), 0, 90, 380, 100);
-        Image(reward, "CoinIcon", UiKit.Icon(IconKind.Cash, 128), -130, 2, 110, 110);
+        var reward = Image(card, "RewardPlate", ctx.Ui.Counter(380, 100), 0, 90, 380, 100);
+        Image(reward, "CoinIcon", ctx.Ui.Icon(IconKind.Cash, 128), -130, 2, 110, 110);
         var rewardText = Label(reward, "RewardCoinTxt", "50", 30, 2, 240, 80, 54, TextLight);
         match3.rewardCoinTxt = rewardText;
 
@@ -138,8 +138,8 @@ public static class MatchSceneBuilder
         var pointer = Image(bar, "Pointer", ctx.Sprite("TileMatch/Pointer"), -450, 75, 72, 90);
         var hint = Label(card, "Hint", "Tap to stop the arrow!", 0, -185, 720, 60, 40, TextDark, bold: false);
 
-        Button(card, "Next_Btn", UiKit.Button(540, 130, UiColour.Green), 0, -300, 540, 130, slots.Retry, "Next");
-        Button(card, "HomeWin_Btn", UiKit.Button(380, 96, UiColour.Purple), 0, -420, 380, 96, match3.Home_Btn, "Home")
+        Button(card, "Next_Btn", ctx.Ui.Button(540, 130, UiColour.Green), 0, -300, 540, 130, slots.Retry, "Next");
+        Button(card, "HomeWin_Btn", ctx.Ui.Button(380, 96, UiColour.Purple), 0, -420, 380, 96, match3.Home_Btn, "Home")
             .IsBackButton = true;
 
         var win = panel.AddComponent(new WinScreen { point = pointer, econmy = econmy, rewardLabel = rewardText, hintLabel = hint });
