@@ -422,8 +422,10 @@ public static class TileMatchArt
                 Gfx.GlossyRoundRect(c, t, 18, Gfx.Hex(tones[i].Item1), Gfx.Hex(tones[i].Item2), Ink, 4, lip: 8);
                 c.Restore();
             }
-            using var mark = Gfx.TextPath("!", w / 2, cy - 70, 110);
-            Gfx.DecoratedText(c, mark, Gfx.Hex(0xFF6A6A), Gfx.Hex(0xC8102E), Gfx.Hex(0xFFFFFF), 6);
+            // a warning badge over the shelf
+            Gfx.GlossyCircle(c, w / 2, cy - 95, 46, Gfx.Hex(0xFF6A6A), Gfx.Hex(0xC8102E), Gfx.Hex(0x6A0A1E), 4);
+            using var mark = Gfx.TextPath("!", w / 2, cy - 67, 78);
+            Gfx.DecoratedText(c, mark, SKColors.White, Gfx.Hex(0xFFE3E8), Gfx.Hex(0x6A0A1E), 3);
         }
     }
 
