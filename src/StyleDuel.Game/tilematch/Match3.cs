@@ -45,7 +45,6 @@ public sealed class Match3 : StyleDuel.Engine.Nodes.Behaviour
     public Econmy econmy = null!;
     /// <summary>Set once the fly-in has ended: taps before it do nothing.</summary>
     public bool boardReady;
-    public event Action? FlyInDone;
     /// <summary>Plays the vanishing effect of a cleared tile at a tray position (scene content).</summary>
     public Action<Vector3>? matchBurst;
 
@@ -161,7 +160,6 @@ public sealed class Match3 : StyleDuel.Engine.Nodes.Behaviour
         foreach (var pool in pools) foreach (var piece in pool.gameObjects) piece.ResetPosition();
         boardReady = true;
         if (gameBoard.GetComponent<CanvasGroup>() is { } group) group.Interactable = true;
-        FlyInDone?.Invoke();
         GameContext.Of(World).Announce("board");
     }
 

@@ -27,9 +27,6 @@ public sealed class SlotController : StyleDuel.Engine.Nodes.Behaviour
     public Sequence? checkWinRoutine;
     public Match3 match3 = null!;
 
-    public event Action<NodePiece>? Settled;
-    public event Action? Lost, Won;
-
     protected override void Awake() => isGameEnd = false;
 
     public void GetSlotsAvailable(NodePiece piece)
@@ -77,7 +74,6 @@ public sealed class SlotController : StyleDuel.Engine.Nodes.Behaviour
     public void RemoveMatch(NodePiece index)
     {
         if (!removeObjects.Contains(index)) removeObjects.Add(index);
-        Settled?.Invoke(index);
         if (isGameEnd) return;
         foreach (int id in match3.randomIds)
         {
@@ -109,7 +105,6 @@ public sealed class SlotController : StyleDuel.Engine.Nodes.Behaviour
         {
             isGameEnd = true;
             ShowPanel(match3.losePanel, "LoseSound", "lose");
-            Lost?.Invoke();
         }
         StopSequence(checkWinRoutine);
         checkWinRoutine = StartSequence(WinLater());
@@ -123,7 +118,6 @@ public sealed class SlotController : StyleDuel.Engine.Nodes.Behaviour
         isGameEnd = true;
         ShowPanel(match3.winPanel, "WinSound", "win");
         isWin = true;
-        Won?.Invoke();
     }
 
     private void ShowPanel(SceneNode? panel, string sound, string moment)
