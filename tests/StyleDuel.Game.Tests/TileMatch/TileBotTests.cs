@@ -34,10 +34,8 @@ public class TileBotTests
     public void A_storm_in_the_mini_game_keeps_its_promises()
     {
         var g = new GameHarness(seed: 5);
-        var monkey = MonkeyRun.Run(g.Context, events: 600, seed: 5, SceneNames.TileMatch);
-        // frame times are the dedicated storm runs' to judge: here other tests share the machine
-        var violations = monkey.Violations.Where(v => !v.StartsWith("VIOLATION stall", StringComparison.Ordinal)).ToList();
-        Assert.True(violations.Count == 0, string.Join("\n", violations));
+        var monkey = MonkeyRun.Run(g.Context, events: 600, seed: 5, SceneNames.TileMatch, maxFrameMs: GameHarness.StormMaxFrameMs);
+        Assert.True(monkey.Violations.Count == 0, string.Join("\n", monkey.Violations));
         Assert.Contains(SceneNames.TileMatch, monkey.ScenesVisited);
     }
 }
