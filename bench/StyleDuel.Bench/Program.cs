@@ -13,6 +13,7 @@ switch (mode)
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "tile-board": return TileBoardBench.Run();
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-bake": return ArtSheet.BakeTimes();
     case "styling": return StylingBench.Run();
