@@ -4,7 +4,7 @@ using SkiaSharp;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Styling;
 
-namespace StyleDuel.Game.Tests.Art;
+namespace StyleDuel.Game.ArtTests;
 
 public class WardrobeArtTests
 {
