@@ -76,6 +76,31 @@ public class ArtBakingTests
         Assert.Equal(["High1", "High2", "Normal1", "Low1", "Low2"], order.ToArray());
     }
 
+    [Fact]
+    public void Pictures_drawn_ahead_stay_within_the_budget_dropping_the_oldest_of_the_lowest_priority()
+    {
+        // each picture is 16 x 16 x 4 = 1 KB; room for three
+        var lib = new SpriteLibrary { BakeWorkers = 1, AheadBudgetBytes = 3 * 1024 };
+        int draws = 0;
+        foreach (var name in new[] { "High", "N1", "N2", "N3", "N4" })
+            lib.Register("Test/" + name, 16, 16, (c, _) => { Interlocked.Increment(ref draws); c.Clear(SKColors.Green); });
+        lib.Prefetch(["Test/High"], BakePriority.High);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        lib.Prefetch(["Test/N1", "Test/N2", "Test/N3", "Test/N4"], BakePriority.Normal);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.Equal(3 * 1024, lib.AheadBytes);
+        Assert.True(lib.IsBaked("Test/High"));
+        Assert.False(lib.IsBaked("Test/N1"));
+        Assert.False(lib.IsBaked("Test/N2"));
+        Assert.True(lib.IsBaked("Test/N4"));
+
+        // a dropped picture is drawn again when shown; one handed over leaves the budget
+        Assert.NotNull(lib.Get("Test/N1")!.GetPicture());
+        Assert.NotNull(lib.Get("Test/High")!.GetPicture());
+        Assert.Equal(6, draws);
+        Assert.Equal(2 * 1024, lib.AheadBytes);
+    }
+
     /// <summary>The plain reading of the edge bleed: every transparent pixel next to visible ones, each pass.</summary>
     private static void ReferenceBleed(byte[] rgba, int width, int height, int passes)
     {

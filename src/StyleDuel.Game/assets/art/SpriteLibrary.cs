@@ -24,6 +24,8 @@ public sealed class SpriteLibrary
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
         public long Bytes => (long)Width * Height * 4;
+        /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
+        public BakePriority Priority;
 
         private readonly object _lock = new();
         private int _state;            // 0 not drawn, 1 being drawn, 2 drawn and waiting for the renderer
@@ -102,6 +104,7 @@ public sealed class SpriteLibrary
                 _state = 0;
                 _ready = null;
                 Baked = false;
+                Priority = BakePriority.Low;
                 return true;
             }
         }
@@ -268,7 +271,11 @@ public sealed class SpriteLibrary
         {
             lock (_lock)
             {
-                foreach (var item in items) _queues[(int)priority].Enqueue(item);
+                foreach (var item in items)
+                {
+                    if (priority > item.Priority) item.Priority = priority;
+                    _queues[(int)priority].Enqueue(item);
+                }
                 Monitor.PulseAll(_lock);
             }
         }
@@ -331,17 +338,31 @@ public sealed class SpriteLibrary
             }
         }
 
-        /// <summary>Keeps the pictures waiting to be shown within the budget, dropping the oldest first.</summary>
+        /// <summary>
+        /// Keeps the pictures waiting to be shown within the budget: the newest of the highest priority are kept,
+        /// the oldest of the lowest dropped first.
+        /// </summary>
         private void Trim()
         {
             long budget = _owner.AheadBudgetBytes, total = 0;
-            for (var node = _ahead.Last; node != null;)
+            for (var node = _ahead.First; node != null;)
             {
-                var prev = node.Previous;
+                var next = node.Next;
                 if (!node.Value.Waiting) _ahead.Remove(node);
-                else if ((total += node.Value.Bytes) > budget && node.Value.Forget()) _ahead.Remove(node);
-                node = prev;
+                else total += node.Value.Bytes;
+                node = next;
             }
+            for (int p = 0; p <= (int)BakePriority.High && total > budget; p++)
+                for (var node = _ahead.First; node != null && total > budget;)
+                {
+                    var next = node.Next;
+                    if ((int)node.Value.Priority == p && node.Value.Forget())
+                    {
+                        total -= node.Value.Bytes;
+                        _ahead.Remove(node);
+                    }
+                    node = next;
+                }
         }
 
         private bool TryTake(out Entry item)
