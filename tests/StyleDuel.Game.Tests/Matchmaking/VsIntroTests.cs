@@ -4,7 +4,6 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
-using StyleDuel.Game.Styling;
 
 namespace StyleDuel.Game.Tests.Matchmaking;
 
@@ -97,7 +96,7 @@ public class VsIntroTests
         state.Top_Save = "Top_2";
         state.Bottom_Save = "Bottom_5";
         state.MU_Save = "Lipstick_1";
-        StylingState.Ad_Counter = 7;
+        state.Ad_Counter = 7;
         f.BattleToStartButton();
         string? theme = state.ThemeName, opponent = state.RandomChar_Name;
         var vs = f.Vs;
@@ -107,15 +106,15 @@ public class VsIntroTests
         Assert.Null(state.Top_Save);
         Assert.Null(state.Bottom_Save);
         Assert.Null(state.MU_Save);
-        Assert.Equal(0, StylingState.Ad_Counter);
+        Assert.Equal(0, state.Ad_Counter);
         Assert.Equal(theme, state.ThemeName);
         Assert.Equal(opponent, state.RandomChar_Name);
         Assert.Equal(SelectionScene.NonEvent, state.Select);
 
-        // the VS screen came across and is still on show; the styling scene then removes it
+        // the VS screen came across and is still on show; the styling scene's opening then removes it
         Assert.False(vs.IsDestroyed);
         Assert.Same(vs, f.G.Host.Find("VSSceneObjects"));
-        f.Run(0.5);
+        f.Run(2.0);
         Assert.True(vs.IsDestroyed);
         Assert.Empty(f.G.Host.World.Errors);
     }
@@ -134,7 +133,7 @@ public class VsIntroTests
         f.G.Host.World.Scenes.Load(SceneNames.Loading); // before the group's fade has ended
         f.G.Host.Step(2);
         Assert.True(vs.IsDestroyed);
-        Assert.Empty(StyleDuel.Game.Core.Builders.TakeOverVsNodes.KeptVsGroups(f.G.Host.World));
+        Assert.DoesNotContain(f.G.Host.World.Scenes.KeepAliveScene.Roots, n => n.Name == "VSSceneObjects" && !n.IsDestroyed);
     }
 
     [Fact]
