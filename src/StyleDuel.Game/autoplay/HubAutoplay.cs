@@ -2,7 +2,7 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
-using StyleDuel.Game.Hub.Builders;
+using StyleDuel.Game.Hub;
 using StyleDuel.Game.Core.Builders;
 
 namespace StyleDuel.Game.Autoplay;
@@ -35,7 +35,7 @@ public static class HubAutoplay
                 // a quick look at the store between battles, buying a pack, then a theme swapped for a video
                 yield return new Press("Store_Btn");
                 yield return new Pause(1.0);
-                yield return new Press(match / 4 % 2 == 0 ? "Cash_600" : "Gems_80");
+                yield return new Press(match / 4 % 2 == 0 ? StorePacks.Cash[0].Name : StorePacks.Gems[0].Name);
                 yield return new Press("StoreClose_Btn");
                 yield return new Pause(0.7);
                 foreach (var step in NormalBattle(ctx.World, changeTheme: true)) yield return step;
@@ -116,13 +116,13 @@ public static class HubAutoplay
     // ---- events ----------------------------------------------------------------------------------
 
     /// <summary>An unlocked event whose fee the bot can pay, or null.</summary>
-    private static HubEventsBuilder.EventLook? PlayableEntry(GameContext ctx) =>
-        HubEventsBuilder.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) == 1 && ctx.Store.GetInt("CashTotal") >= e.Fee);
+    private static EventInfo? PlayableEntry(GameContext ctx) =>
+        EventTable.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) == 1 && ctx.Store.GetInt(ProfileKeys.CashTotal) >= e.Fee);
 
-    private static HubEventsBuilder.EventLook? LockedEntry(GameContext ctx) =>
-        HubEventsBuilder.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) != 1);
+    private static EventInfo? LockedEntry(GameContext ctx) =>
+        EventTable.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) != 1);
 
-    private static IEnumerable<BotStep> EventBattle(World world, HubEventsBuilder.EventLook entry)
+    private static IEnumerable<BotStep> EventBattle(World world, EventInfo entry)
     {
         yield return new Press("Event_Btn");
         yield return new Pause(0.8);
@@ -135,7 +135,7 @@ public static class HubAutoplay
         foreach (var step in ToVs(world)) yield return step;
     }
 
-    private static IEnumerable<BotStep> LookAtLockedEvent(HubEventsBuilder.EventLook entry)
+    private static IEnumerable<BotStep> LookAtLockedEvent(EventInfo entry)
     {
         yield return new Press("Event_Btn");
         yield return new Pause(0.8);
@@ -181,7 +181,7 @@ public static class HubAutoplay
         yield return new Press("Store_Btn");
         yield return new Pause(1.0);
         yield return new Capture("store");
-        yield return new Press("Cash_600");
+        yield return new Press(StorePacks.Cash[0].Name);
         yield return new Pause(0.3);
         yield return new Press("StoreClose_Btn");
         yield return new Pause(0.7);

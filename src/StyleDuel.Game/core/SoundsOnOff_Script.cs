@@ -29,7 +29,7 @@ public static class AudioSettings
 
     public static void ApplySound(World world)
     {
-        var state = GameContext.Of(world).Store.GetString("SoundState");
+        var state = GameContext.Of(world).Store.GetString(ProfileKeys.SoundState);
         if (state == Settings.Off) world.Audio.Paused = true;
         else if (state == Settings.On) world.Audio.Paused = false;
         else return;
@@ -47,7 +47,7 @@ public static class AudioSettings
     /// <summary>Plays or stops one music source by "MusicState"; never restarts music already playing.</summary>
     public static void Apply(World world, AudioSource music)
     {
-        var state = GameContext.Of(world).Store.GetString("MusicState");
+        var state = GameContext.Of(world).Store.GetString(ProfileKeys.MusicState);
         if (state == Settings.Off && music.IsPlaying) music.Stop();
         else if (state == Settings.On && !music.IsPlaying) music.Play();
     }

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -34,13 +35,13 @@ public sealed class PUSelection : Behaviour
         SetValue_fun();
     }
 
-    private void Sound(int index) => AudioSettings.Play(Sound2_Obj, index);
+    private void Sound(PopupSound sound) => AudioSettings.Play(Sound2_Obj, (int)sound);
 
     // ---- task panel ----------------------------------------------------------------------------
 
     public void TaskPanel_Btn()
     {
-        Sound(5);
+        Sound(PopupSound.TaskPanelOpen);
         Setting_DM?.SetActive(true);
         LiftBars(true);
         if (TaskPanel_Obj == null) return;
@@ -52,7 +53,7 @@ public sealed class PUSelection : Behaviour
 
     public void Cross_TaskPanel()
     {
-        Sound(6);
+        Sound(PopupSound.TaskPanelClose);
         var particles = World.FindScript<ITaskPanelNodes>(includeInactive: true)?.Particle_Obj
             ?? TaskPanel_Obj?.FindDeep("Particle_Obj");
         if (particles != null)
@@ -74,7 +75,7 @@ public sealed class PUSelection : Behaviour
     public void CardEvent_Btn()
     {
         if (TaskPanel_Obj != null && TaskPanel_Obj.LocalScale.X > 0.01f) CloseTaskPanelQuietly();
-        Sound(4);
+        Sound(PopupSound.EventScreenOpen);
         var hub = Hub;
         if (hub?.EventScreen == null) return;
         hub.RM_Dim?.SetActive(true);
@@ -112,7 +113,7 @@ public sealed class PUSelection : Behaviour
 
     public void SpinPULock()
     {
-        Sound(3);
+        Sound(PopupSound.SpinOpen);
         Setting_DM?.SetActive(true);
         if (Spin_PU == null) return;
         Spin_PU.SetActive(true);
@@ -127,7 +128,7 @@ public sealed class PUSelection : Behaviour
 
     public void Cross_SpinPu()
     {
-        Hub?.Sound(4);
+        Hub?.Sound(HubSound.PopupClose);
         if (Spin_PU != null)
         {
             Tweens.Kill(Spin_PU);
@@ -151,7 +152,7 @@ public sealed class PUSelection : Behaviour
 
     public void Setting_Btn()
     {
-        Sound(0);
+        Sound(PopupSound.SettingsOpen);
         Setting_DM?.SetActive(true);
         if (SoundPanel == null) return;
         Tweens.Kill(SoundPanel);
@@ -172,7 +173,7 @@ public sealed class PUSelection : Behaviour
     private IEnumerator<object?> CloseSettings()
     {
         yield return Wait.Seconds(0.15);
-        Sound(1);
+        Sound(PopupSound.SettingsClose);
         yield return Wait.Seconds(0.5);
         Setting_DM?.SetActive(false);
     }
@@ -196,31 +197,37 @@ public sealed class PUSelection : Behaviour
 
     public void MoreGames_Btn()
     {
-        Sound(10);
+        Sound(PopupSound.GemFly);
         Ctx.Platform.WebLinks.Open(Ctx.Platform.Settings.MoreGamesUrl);
     }
 
     public void RateUs()
     {
-        Sound(10);
+        Sound(PopupSound.GemFly);
         var links = Ctx.Platform.WebLinks;
         links.Open(Ctx.Platform.Settings.RateUsUrl + links.PackageId);
     }
 
     // ---- currency packs of the hub store -------------------------------------------------------
 
-    public void Cash_600() => Cash(600);
-    public void Cash_2000() => Cash(2000);
-    public void Cash_6000() => Cash(6000);
-    public void Cash_10000() => Cash(10000);
-    public void Cash_14000() => Cash(14000);
-    public void Cash_20000() => Cash(20000);
-    public void Gems_80() => Gems(80);
-    public void Gems_120() => Gems(120);
-    public void Gems_200() => Gems(200);
-    public void Gems_800() => Gems(800);
-    public void Gems_1200() => Gems(1200);
-    public void Gems_4000() => Gems(4000);
+    public void Cash_600() => Buy(nameof(Cash_600));
+    public void Cash_2000() => Buy(nameof(Cash_2000));
+    public void Cash_6000() => Buy(nameof(Cash_6000));
+    public void Cash_10000() => Buy(nameof(Cash_10000));
+    public void Cash_14000() => Buy(nameof(Cash_14000));
+    public void Cash_20000() => Buy(nameof(Cash_20000));
+    public void Gems_80() => Buy(nameof(Gems_80));
+    public void Gems_120() => Buy(nameof(Gems_120));
+    public void Gems_200() => Buy(nameof(Gems_200));
+    public void Gems_800() => Buy(nameof(Gems_800));
+    public void Gems_1200() => Buy(nameof(Gems_1200));
+    public void Gems_4000() => Buy(nameof(Gems_4000));
+
+    /// <summary>Credits the pack of that button name (<see cref="StorePacks"/>).</summary>
+    private void Buy(string pack)
+    {
+        if (StorePacks.Named(pack) is { } p) Currency.Credit(World, p.Kind, p.Amount);
+    }
 
     /// <summary>150 Cash for a rewarded video, granted only when the video has been watched.</summary>
     public void RewardedVideo() => Ctx.Ads.ShowRewardedVideo(0, CompleteMethod);
@@ -229,7 +236,6 @@ public sealed class PUSelection : Behaviour
 
     // every cash and gem bar of the hub (top bar, store, road map) carries a counter, so one credit shows everywhere
     private void Cash(int amount) => Currency.Credit(World, CurrencyKind.Cash, amount);
-    private void Gems(int amount) => Currency.Credit(World, CurrencyKind.Gems, amount);
 
     // ---- shared --------------------------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
@@ -18,15 +19,11 @@ public sealed partial class SelectionScene
     public const int CashPopupCloseChild = 3;
 
     /// <summary>The event theme each entry plays; any other entry leaves the theme as it is.</summary>
-    public static readonly IReadOnlyDictionary<string, string> EventThemes = new Dictionary<string, string>
-    {
-        ["FairyScreen"] = "Fairy",
-        ["WeddingScreen"] = "Wedding",
-    };
+    public static readonly IReadOnlyDictionary<string, string> EventThemes = EventTable.Events.ToDictionary(e => e.Entry, e => e.Theme);
 
     public void EventBtn()
     {
-        Sound(5);
+        Sound(HubSound.Notice);
         RM_Dim?.SetActive(true);
         if (EventScreen == null) return;
         EventScreen.SetActive(true);
@@ -40,7 +37,7 @@ public sealed partial class SelectionScene
 
     public void CloseEvent_Btn()
     {
-        Sound(7);
+        Sound(HubSound.PanelClose);
         if (EventScreen?.GetComponent<CanvasGroup>() is { } group)
         {
             Tweens.Kill(group);
@@ -73,7 +70,7 @@ public sealed partial class SelectionScene
     /// <summary>Opens an entry of the event screen: its content slides in, then its play button or its lock.</summary>
     public void Join_Btn(Node entry)
     {
-        Sound(10);
+        Sound(HubSound.EventEntryOpen);
         entry.SetActive(true);
         LiftBars(true);
         Steps("events", null);
@@ -89,7 +86,7 @@ public sealed partial class SelectionScene
     private IEnumerator<object?> OpenEntry(Node entry)
     {
         yield return Wait.Seconds(0.05);
-        Sound(11);
+        Sound(HubSound.EventEntryShown);
         yield return Wait.Seconds(0.1);
         if (Child(entry, EntryContentChild) is { } content && Child(entry, EntryOpenMarker) is { } open)
         {
@@ -116,7 +113,7 @@ public sealed partial class SelectionScene
     /// <summary>Closes an entry: the content slides back out and the hub's bars return.</summary>
     public void CloseEventScrn(Node entry)
     {
-        Sound(12);
+        Sound(HubSound.EventEntryClose);
         if (Child(entry, EntryContentChild) is { } content && Child(entry, EntryClosedMarker) is { } closed)
         {
             Tweens.Kill(content);
@@ -145,14 +142,15 @@ public sealed partial class SelectionScene
         LiftBars(false);
     }
 
-    /// <summary>Plays an entry: the fee is charged from the cash shown on the bar, then the battle show starts.</summary>
+    /// <summary>Plays an entry: its fee is charged from the stored cash, then the battle show starts.</summary>
     public void EventPlay_Btn(Node entry)
     {
         // a show already under way takes no fee and no second start
         if (_showStarted) return;
         var play = PlayButton(entry);
-        int fee = NumberText.Parse(Child(play, FeeTextChild)?.GetComponent<Text>()?.Value);
-        int cash = NumberText.Parse(Child(CashBar, 1)?.GetComponent<Text>()?.Value);
+        // the fee of the entry's event; an entry that is not in the table has only the fee its button shows
+        int fee = entry.GetComponent<EventEntry>()?.Event?.Fee ?? NumberText.Shown(Child(play, FeeTextChild));
+        int cash = Store.GetInt(ProfileKeys.CashTotal);
         if (cash < fee)
         {
             OpenCashPopup();

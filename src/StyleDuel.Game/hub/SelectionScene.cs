@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -70,7 +71,7 @@ public sealed partial class SelectionScene : Behaviour
 
         StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
 
-        if (Store.GetString("MusicState") == Settings.On && World.Find("MainSound_Obj") is { } holder)
+        if (Store.GetString(ProfileKeys.MusicState) == Settings.On && World.Find("MainSound_Obj") is { } holder)
         {
             if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
             var music = AudioSettings.Source(World, AudioSettings.MenuMusic);
@@ -80,9 +81,9 @@ public sealed partial class SelectionScene : Behaviour
         InitialiseProfile();
         ShowBalances();
 
-        if (EditField != null) EditField.Text = Store.GetString("InputName");
-        if (HubName != null) HubName.Value = Store.GetString("InputName");
-        ShowAvatar(Ctx.Sprite(AvatarFolder + Store.GetString("UserIcon")));
+        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
+        if (HubName != null) HubName.Value = Store.GetString(ProfileKeys.PlayerName);
+        ShowAvatar(Ctx.Sprite(AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar)));
 
         yield return Wait.Seconds(0.7);
     }
@@ -90,27 +91,27 @@ public sealed partial class SelectionScene : Behaviour
     /// <summary>The profile of a first start; nothing is written once "Name" is set.</summary>
     private void InitialiseProfile()
     {
-        if (Store.GetInt("Name") != 0) return;
-        Store.SetString("UserIcon", DefaultAvatar);
-        Store.SetString("InputName", DefaultName);
-        Store.SetInt("CashTotal", 1000);
-        Store.SetInt("GemsTotal", 100);
-        Store.SetInt("Name", 1);
+        if (Store.GetInt(ProfileKeys.ProfileReady) != 0) return;
+        Store.SetString(ProfileKeys.PlayerAvatar, DefaultAvatar);
+        Store.SetString(ProfileKeys.PlayerName, DefaultName);
+        Store.SetInt(ProfileKeys.CashTotal, 1000);
+        Store.SetInt(ProfileKeys.GemsTotal, 100);
+        Store.SetInt(ProfileKeys.ProfileReady, 1);
     }
 
     /// <summary>Every balance from the store: the bars, the store's bars, the road map's bar, the profile.</summary>
     public void ShowBalances()
     {
         Currency.RefreshAll(World);
-        SetText(Child(ProfilePanel, 6, 0), NumberText.Show(Store.GetInt("TotalGames")));
-        SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt("CharHighScore")));
+        SetText(Child(ProfilePanel, 6, 0), NumberText.Show(Store.GetInt(ProfileKeys.TotalGames)));
+        SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt(ProfileKeys.CharHighScore)));
     }
 
     // ---- profile panel -----------------------------------------------------------------------
 
     public void Profile_Btn()
     {
-        Sound(0);
+        Sound(HubSound.ProfileOpen);
         ScreenRT?.SetActive(true);
         if (ProfilePanel == null) return;
         ProfilePanel.SetActive(true);
@@ -125,7 +126,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void CrossProfile_Btn()
     {
-        Sound(2);
+        Sound(HubSound.ProfileClose);
         if (ProfilePanel == null) return;
         Tweens.Kill(ProfilePanel);
         if (PP_Out != null) ProfilePanel.TweenMove(PP_Out.Position, 0.31).SetEase(Ease.Linear);
@@ -146,7 +147,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void AvatarEdit_Btn()
     {
-        Sound(1);
+        Sound(HubSound.AvatarPickerOpen);
         ScrnDim?.SetActive(true);
         if (AvatarPanel == null) return;
         AvatarPanel.SetActive(true);
@@ -159,7 +160,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void AvatarCross_Btn()
     {
-        Sound(4);
+        Sound(HubSound.PopupClose);
         if (AvatarPanel == null) return;
         Tweens.Kill(AvatarPanel);
         AvatarPanel.TweenScale(Vector3.Zero, 0.38).SetEase(Ease.Linear);
@@ -178,7 +179,7 @@ public sealed partial class SelectionScene : Behaviour
     /// <summary>An avatar cell was pressed (the cell is the current selection).</summary>
     public void ChangeAvatar_Btn()
     {
-        Sound(3);
+        Sound(HubSound.AvatarPicked);
         var cell = World.Input.SelectedNode;
         if (cell == null) return;
         var name = cell.ChildCount > 0 ? cell.GetChild(0).GetComponent<Image>()?.Sprite?.Name : null;
@@ -189,7 +190,7 @@ public sealed partial class SelectionScene : Behaviour
         ShowAvatar(Ctx.Sprite(AvatarFolder + name));
         if (cell.GetComponent<Image>() is { } own) own.Sprite = Ctx.Sprite(SelectedCell);
         var shown = Child(ProfilePanel, 1, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
-        Store.SetString("UserIcon", shown);
+        Store.SetString(ProfileKeys.PlayerAvatar, shown);
     }
 
     private void ShowAvatar(StyleDuel.Engine.Rendering.Sprite? picture)
@@ -202,7 +203,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void NameInput()
     {
-        Sound(6);
+        Sound(HubSound.NameEdit);
         if (EditField == null) return;
         EditField.Interactable = true;
         EditField.Activate();
@@ -213,11 +214,11 @@ public sealed partial class SelectionScene : Behaviour
     {
         if (text.Length > 0)
         {
-            Store.SetString("InputName", text);
+            Store.SetString(ProfileKeys.PlayerName, text);
             if (HubName != null) HubName.Value = text;
             return;
         }
-        Sound(5);
+        Sound(HubSound.Notice);
         ErrorDimScr?.SetActive(true);
         if (ErrorPanel != null)
         {
@@ -226,7 +227,7 @@ public sealed partial class SelectionScene : Behaviour
             ErrorPanel.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
             Steps("error", AnnounceAfter(0.6, "name-error"));
         }
-        if (EditField != null) EditField.Text = Store.GetString("InputName");
+        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
     }
 
     public void EndEdit()
@@ -238,7 +239,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void OkError_Btn()
     {
-        Sound(4);
+        Sound(HubSound.PopupClose);
         Steps("error", null);
         ErrorDimScr?.SetActive(false);
         if (ErrorPanel == null) return;
@@ -252,7 +253,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void Store_Btn()
     {
-        Sound(8);
+        Sound(HubSound.PanelPop);
         if (Store_Panel == null) return;
         Store_Panel.SetActive(true);
         RM_Dim?.SetActive(true);
@@ -273,14 +274,14 @@ public sealed partial class SelectionScene : Behaviour
             Tweens.Kill(sheet);
             sheet.TweenMoveY(In_TPPanel.Position.Y, 0.3).SetEase(Ease.Linear);
         }
-        Sound(9);
+        Sound(HubSound.SlideIn);
         yield return Wait.Seconds(0.3);
         Ctx.Announce("store");
     }
 
     public void StoreClose_Btn()
     {
-        Sound(7);
+        Sound(HubSound.PanelClose);
         if (Store_Panel == null) return;
         var group = Store_Panel.GetComponent<CanvasGroup>();
         if (group != null)
@@ -310,7 +311,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void RoadMap_Btn()
     {
-        Sound(13);
+        Sound(HubSound.RoadMapOpen);
         if (RoadMap == null) return;
         RoadMap.SetActive(true);
         RM_Dim?.SetActive(true);
@@ -325,7 +326,7 @@ public sealed partial class SelectionScene : Behaviour
     private IEnumerator<object?> OpenRoadMap()
     {
         yield return Wait.Seconds(0.3);
-        Sound(9);
+        Sound(HubSound.SlideIn);
         if (Child(RoadMap, 1) is { } content && In_RoadMap != null)
         {
             Tweens.Kill(content);
@@ -340,7 +341,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void CloseMap_Btn()
     {
-        Sound(4);
+        Sound(HubSound.PopupClose);
         if (RoadMap == null) return;
         if (RoadMap.GetComponent<CanvasGroup>() is { } group)
         {
@@ -403,7 +404,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void MiniGame_Btn()
     {
-        Sound(16);
+        Sound(HubSound.Reveal);
         World.Scenes.Load(SceneNames.TileMatch);
     }
 
@@ -428,8 +429,8 @@ public sealed partial class SelectionScene : Behaviour
         }
     }
 
-    public void Sound(int index) => AudioSettings.Play(SoundsObj, index);
-    public void StopSound(int index) => AudioSettings.Stop(SoundsObj, index);
+    public void Sound(HubSound sound) => AudioSettings.Play(SoundsObj, (int)sound);
+    public void StopSound(HubSound sound) => AudioSettings.Stop(SoundsObj, (int)sound);
 
     /// <summary>Replaces what is left of the previous open or close of a panel.</summary>
     private void Steps(string panel, IEnumerator<object?>? steps)
