@@ -88,15 +88,20 @@ public sealed partial class SelectionScene : Behaviour
         yield return Wait.Seconds(0.7);
     }
 
-    /// <summary>The profile of a first start; nothing is written once "Name" is set.</summary>
+    /// <summary>
+    /// The profile of a first start; nothing is written once "Name" is set. Only absent keys get their
+    /// first-run value: a profile whose "Name" was lost keeps the name, avatar and balances it holds.
+    /// </summary>
     private void InitialiseProfile()
     {
         if (Store.GetInt(ProfileKeys.ProfileReady) != 0) return;
-        Store.SetString(ProfileKeys.PlayerAvatar, DefaultAvatar);
-        Store.SetString(ProfileKeys.PlayerName, DefaultName);
-        Store.SetInt(ProfileKeys.CashTotal, 1000);
-        Store.SetInt(ProfileKeys.GemsTotal, 100);
+        var kept = new List<string>();
+        if (!Store.HasKey(ProfileKeys.PlayerAvatar)) Store.SetString(ProfileKeys.PlayerAvatar, DefaultAvatar); else kept.Add(ProfileKeys.PlayerAvatar);
+        if (!Store.HasKey(ProfileKeys.PlayerName)) Store.SetString(ProfileKeys.PlayerName, DefaultName); else kept.Add(ProfileKeys.PlayerName);
+        if (!Store.HasKey(ProfileKeys.CashTotal)) Store.SetInt(ProfileKeys.CashTotal, 1000); else kept.Add(ProfileKeys.CashTotal);
+        if (!Store.HasKey(ProfileKeys.GemsTotal)) Store.SetInt(ProfileKeys.GemsTotal, 100); else kept.Add(ProfileKeys.GemsTotal);
         Store.SetInt(ProfileKeys.ProfileReady, 1);
+        if (kept.Count > 0) Ctx.Log($"First start over a profile that already holds {string.Join(", ", kept)}; those values are kept.");
     }
 
     /// <summary>Every balance from the store: the bars, the store's bars, the road map's bar, the profile.</summary>
