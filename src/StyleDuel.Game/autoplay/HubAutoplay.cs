@@ -124,90 +124,60 @@ public static class HubAutoplay
 
     private static IEnumerable<BotStep> EventBattle(World world, EventInfo entry)
     {
-        yield return new Press("Event_Btn");
-        yield return new Pause(0.8);
-        yield return new Capture("events");
-        yield return new Press(entry.Key + "Join_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("event-entry");
+        foreach (var step in Look("Event_Btn", 0.8, "events")) yield return step;
+        foreach (var step in Look(entry.Key + "Join_Btn", 1.0, "event-entry")) yield return step;
         yield return new Press(entry.Key + "Play_Btn");
         foreach (var step in ToStartButton()) yield return step;
         foreach (var step in ToVs(world)) yield return step;
     }
 
-    private static IEnumerable<BotStep> LookAtLockedEvent(EventInfo entry)
-    {
-        yield return new Press("Event_Btn");
-        yield return new Pause(0.8);
-        yield return new Capture("events");
-        yield return new Press(entry.Key + "Join_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("event-locked");
-        yield return new Press(entry.Key + "Close_Btn");
-        yield return new Pause(0.6);
-    }
+    private static IEnumerable<BotStep> LookAtLockedEvent(EventInfo entry) =>
+    [
+        .. Look("Event_Btn", 0.8, "events"),
+        .. Look(entry.Key + "Join_Btn", 1.0, "event-locked"),
+        .. Tap(entry.Key + "Close_Btn", 0.6),
+    ];
 
-    private static IEnumerable<BotStep> Tour(int match)
-    {
-        yield return new Press("IconProfile");
-        yield return new Pause(0.8);
-        yield return new Capture("profile");
-
-        yield return new Press("AvatarEdit_Btn");
-        yield return new Pause(0.9);
-        yield return new Capture("avatars");
-        yield return new Press($"Avatar_Cell_{1 + match % 6}");
-        yield return new Pause(0.3);
-        yield return new Press("AvatarCross_Btn");
-        yield return new Pause(0.6);
+    private static IEnumerable<BotStep> Tour(int match) =>
+    [
+        .. Look("IconProfile", 0.8, "profile"),
+        .. Look("AvatarEdit_Btn", 0.9, "avatars"),
+        .. Tap($"Avatar_Cell_{1 + match % 6}", 0.3),
+        .. Tap("AvatarCross_Btn", 0.6),
 
         // clear the name: the hub refuses it and puts the old one back
-        yield return new Press("NameInput_Btn");
-        foreach (var _ in Enumerable.Range(0, 10)) yield return new PressKey(BotKey.Backspace);
-        yield return new PressKey(BotKey.Enter);
-        yield return new Pause(0.8);
-        yield return new Capture("name-error");
-        yield return new Press("OkError_Btn");
-        yield return new Pause(0.3);
+        new Press("NameInput_Btn"),
+        .. ClearName(),
+        new PressKey(BotKey.Enter),
+        new Pause(0.8),
+        new Capture("name-error"),
+        .. Tap("OkError_Btn", 0.3),
 
-        yield return new Press("NameInput_Btn");
-        foreach (var _ in Enumerable.Range(0, 10)) yield return new PressKey(BotKey.Backspace);
-        yield return new TypeText(Names[match % Names.Length]);
-        yield return new PressKey(BotKey.Enter);
-        yield return new Pause(0.3);
-        yield return new Press("CrossProfile_Btn");
-        yield return new Pause(0.6);
+        new Press("NameInput_Btn"),
+        .. ClearName(),
+        new TypeText(Names[match % Names.Length]),
+        new PressKey(BotKey.Enter),
+        new Pause(0.3),
+        .. Tap("CrossProfile_Btn", 0.6),
 
-        yield return new Press("Store_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("store");
-        yield return new Press(StorePacks.Cash[0].Name);
-        yield return new Pause(0.3);
-        yield return new Press("StoreClose_Btn");
-        yield return new Pause(0.7);
+        .. Look("Store_Btn", 1.0, "store"),
+        .. Tap(StorePacks.Cash[0].Name, 0.3),
+        .. Tap("StoreClose_Btn", 0.7),
+        .. Look("Setting_Btn", 1.0, "settings"),
+        .. Tap("SettingClose_Btn", 0.9),
+        .. Look("TaskPanel_Btn", 0.7, "tasks"),
+        .. Tap("Cross_TaskPanel", 0.6),
+        .. Look("RoadMap_Btn", 1.0, "roadmap"),
+        .. Tap("CloseMap_Btn", 0.7),
+        .. Look("SpinLock", 0.7, "spin"),
+        .. Tap("Cross_SpinPu", 0.6),
+    ];
 
-        yield return new Press("Setting_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("settings");
-        yield return new Press("SettingClose_Btn");
-        yield return new Pause(0.9);
+    /// <summary>Presses a button, gives what it opens time to settle, and asks for a picture of it.</summary>
+    private static BotStep[] Look(string button, double settle, string what) => [new Press(button), new Pause(settle), new Capture(what)];
 
-        yield return new Press("TaskPanel_Btn");
-        yield return new Pause(0.7);
-        yield return new Capture("tasks");
-        yield return new Press("Cross_TaskPanel");
-        yield return new Pause(0.6);
+    /// <summary>Presses a button and gives what it does time to finish.</summary>
+    private static BotStep[] Tap(string button, double wait) => [new Press(button), new Pause(wait)];
 
-        yield return new Press("RoadMap_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("roadmap");
-        yield return new Press("CloseMap_Btn");
-        yield return new Pause(0.7);
-
-        yield return new Press("SpinLock");
-        yield return new Pause(0.7);
-        yield return new Capture("spin");
-        yield return new Press("Cross_SpinPu");
-        yield return new Pause(0.6);
-    }
+    private static IEnumerable<BotStep> ClearName() => Enumerable.Range(0, 10).Select(_ => new PressKey(BotKey.Backspace));
 }

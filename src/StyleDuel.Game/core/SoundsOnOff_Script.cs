@@ -52,6 +52,19 @@ public static class AudioSettings
         else if (state == Settings.On && !music.IsPlaying) music.Play();
     }
 
+    /// <summary>
+    /// With music on, shows the menu music holder's child 0 and plays the menu music unless it is playing
+    /// already (the hub and the loading scene start it as they come up).
+    /// </summary>
+    public static void StartMenuMusic(World world)
+    {
+        if (GameContext.Of(world).Store.GetString(ProfileKeys.MusicState) != Settings.On || world.Find("MainSound_Obj") is not { } holder)
+            return;
+        if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
+        var music = Source(world, MenuMusic);
+        if (music is { IsPlaying: false }) music.Play();
+    }
+
     /// <summary>Plays child <paramref name="index"/> of a sound container, if it exists.</summary>
     public static void Play(Node? container, int index)
     {

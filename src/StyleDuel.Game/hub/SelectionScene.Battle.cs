@@ -39,7 +39,7 @@ public sealed partial class SelectionScene
         if (_showStarted) return;
         _showStarted = true;
         Sound(HubSound.BattleStart);
-        Steps("battle", ShowStage());
+        Steps.Run("battle", ShowStage());
     }
 
     private IEnumerator<object?> ShowStage()
@@ -87,7 +87,7 @@ public sealed partial class SelectionScene
         PU_WatchAd.SetActive(true);
         Tweens.Kill(PU_WatchAd);
         PU_WatchAd.TweenScale(1f, 0.42).SetEase(Ease.OutBack);
-        Steps("watch", AnnounceAfter(0.42, "change-theme"));
+        Steps.Run("watch", Panels.AnnounceAfter(Ctx, 0.42, "change-theme"));
     }
 
     /// <summary>The popup's watch button: a rewarded video; only a finished one changes the theme.</summary>
@@ -132,7 +132,7 @@ public sealed partial class SelectionScene
             Tweens.Kill(PU_WatchAd);
             PU_WatchAd.TweenScale(0f, 0.2).SetEase(Ease.Linear);
         }
-        Steps("watch", CloseWatchPanel(pressed));
+        Steps.Run("watch", CloseWatchPanel(pressed));
     }
 
     private IEnumerator<object?> CloseWatchPanel(Button? pressed)

@@ -42,7 +42,7 @@ public sealed partial class SelectionScene
         if (start?.GetComponent<Image>() is { } picture) picture.Sprite = Ctx.Sprite(StartGrey);
         // a second press (or a badge) before the overlay covers them must not start a second intro
         LockShow();
-        Steps("battle", VsLoading());
+        Steps.Run("battle", VsLoading());
     }
 
     private void LockShow()

@@ -51,8 +51,9 @@ public sealed partial class SelectionScene : Behaviour
     public const string AvatarFolder = "AvatarFold/";
     public const string SelectedCell = "ChangeIcons/AvatarSelect", UnselectedCell = "ChangeIcons/AvatarUnSelect";
 
-    // one running open/close per panel: a new press replaces what the last one still had to do
-    private readonly Dictionary<string, Sequence> _panelSteps = new();
+    private PanelSteps? _steps;
+    /// <summary>One running open or close per panel.</summary>
+    private PanelSteps Steps => _steps ??= new PanelSteps(this);
 
     private GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
@@ -71,12 +72,7 @@ public sealed partial class SelectionScene : Behaviour
 
         StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
 
-        if (Store.GetString(ProfileKeys.MusicState) == Settings.On && World.Find("MainSound_Obj") is { } holder)
-        {
-            if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
-            var music = AudioSettings.Source(World, AudioSettings.MenuMusic);
-            if (music is { IsPlaying: false }) music.Play();
-        }
+        AudioSettings.StartMenuMusic(World);
 
         InitialiseProfile();
         ShowBalances();
@@ -119,31 +115,17 @@ public sealed partial class SelectionScene : Behaviour
         Sound(HubSound.ProfileOpen);
         ScreenRT?.SetActive(true);
         if (ProfilePanel == null) return;
-        ProfilePanel.SetActive(true);
-        Tweens.Kill(ProfilePanel);
-        if (PP_In != null)
-        {
-            ProfilePanel.TweenMove(PP_In.Position, 0.62).SetEase(Ease.OutBack);
-            ProfilePanel.TweenScale(PP_In.LocalScale, 0.62).SetEase(Ease.OutBack);
-        }
-        Steps("profile", AnnounceAfter(0.62, "profile"));
+        Panels.ShowAt(ProfilePanel, PP_In, 0.62, Ease.OutBack);
+        Steps.Run("profile", Panels.AnnounceAfter(Ctx, 0.62, "profile"));
     }
 
     public void CrossProfile_Btn()
     {
         Sound(HubSound.ProfileClose);
         if (ProfilePanel == null) return;
-        Tweens.Kill(ProfilePanel);
+        Panels.Scale(ProfilePanel, Vector3.Zero, 0.31, Ease.Linear);
         if (PP_Out != null) ProfilePanel.TweenMove(PP_Out.Position, 0.31).SetEase(Ease.Linear);
-        ProfilePanel.TweenScale(Vector3.Zero, 0.31).SetEase(Ease.Linear);
-        Steps("profile", CloseProfile());
-    }
-
-    private IEnumerator<object?> CloseProfile()
-    {
-        yield return Wait.Seconds(0.31);
-        ScreenRT?.SetActive(false);
-        ProfilePanel?.SetActive(false);
+        Steps.Run("profile", Panels.HideAfter(0.31, ScreenRT, ProfilePanel));
     }
 
     // ---- avatar picker -----------------------------------------------------------------------
@@ -158,18 +140,16 @@ public sealed partial class SelectionScene : Behaviour
         AvatarPanel.SetActive(true);
         StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
         if (AvatarList is { } list) list.LocalPosition = list.LocalPosition with { Y = AvatarListOpenY };
-        Tweens.Kill(AvatarPanel);
-        AvatarPanel.TweenScale(new Vector3(1.1275f, 1.1f, 1f), 0.65).SetDelay(0.06).SetEase(Ease.OutQuint);
-        Steps("avatars", AnnounceAfter(0.71, "avatars"));
+        Panels.Scale(AvatarPanel, new Vector3(1.1275f, 1.1f, 1f), 0.65, Ease.OutQuint).SetDelay(0.06);
+        Steps.Run("avatars", Panels.AnnounceAfter(Ctx, 0.71, "avatars"));
     }
 
     public void AvatarCross_Btn()
     {
         Sound(HubSound.PopupClose);
         if (AvatarPanel == null) return;
-        Tweens.Kill(AvatarPanel);
-        AvatarPanel.TweenScale(Vector3.Zero, 0.38).SetEase(Ease.Linear);
-        Steps("avatars", CloseAvatars());
+        Panels.Scale(AvatarPanel, Vector3.Zero, 0.38, Ease.Linear);
+        Steps.Run("avatars", CloseAvatars());
     }
 
     private IEnumerator<object?> CloseAvatars()
@@ -228,9 +208,8 @@ public sealed partial class SelectionScene : Behaviour
         if (ErrorPanel != null)
         {
             ErrorPanel.SetActive(true);
-            Tweens.Kill(ErrorPanel);
-            ErrorPanel.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
-            Steps("error", AnnounceAfter(0.6, "name-error"));
+            Panels.Scale(ErrorPanel, 1f, 0.6, Ease.OutBack);
+            Steps.Run("error", Panels.AnnounceAfter(Ctx, 0.6, "name-error"));
         }
         if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
     }
@@ -245,7 +224,7 @@ public sealed partial class SelectionScene : Behaviour
     public void OkError_Btn()
     {
         Sound(HubSound.PopupClose);
-        Steps("error", null);
+        Steps.Run("error", null);
         ErrorDimScr?.SetActive(false);
         if (ErrorPanel == null) return;
         ErrorPanel.SetActive(false);
@@ -260,25 +239,14 @@ public sealed partial class SelectionScene : Behaviour
     {
         Sound(HubSound.PanelPop);
         if (Store_Panel == null) return;
-        Store_Panel.SetActive(true);
-        RM_Dim?.SetActive(true);
-        var group = Store_Panel.GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.55);
-        }
-        Steps("store", OpenStore());
+        Panels.FadeIn(Store_Panel, RM_Dim, 0.55);
+        Steps.Run("store", OpenStore());
     }
 
     private IEnumerator<object?> OpenStore()
     {
         yield return Wait.Seconds(0.3);
-        if (Child(Store_Panel, 0) is { } sheet && In_TPPanel != null)
-        {
-            Tweens.Kill(sheet);
-            sheet.TweenMoveY(In_TPPanel.Position.Y, 0.3).SetEase(Ease.Linear);
-        }
+        Panels.SlideY(Child(Store_Panel, 0), In_TPPanel, 0.3);
         Sound(HubSound.SlideIn);
         yield return Wait.Seconds(0.3);
         Ctx.Announce("store");
@@ -288,13 +256,8 @@ public sealed partial class SelectionScene : Behaviour
     {
         Sound(HubSound.PanelClose);
         if (Store_Panel == null) return;
-        var group = Store_Panel.GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(0f, 0.45);
-        }
-        Steps("store", CloseStore_Wait());
+        Panels.Fade(Store_Panel, 0f, 0.45);
+        Steps.Run("store", CloseStore_Wait());
     }
 
     private IEnumerator<object?> CloseStore_Wait()
@@ -302,11 +265,7 @@ public sealed partial class SelectionScene : Behaviour
         yield return Wait.Seconds(0.5);
         Store_Panel?.SetActive(false);
         RM_Dim?.SetActive(false);
-        if (Child(Store_Panel, 0) is { } sheet && Out_TPPanel != null)
-        {
-            Tweens.Kill(sheet);
-            sheet.Position = sheet.Position with { Y = Out_TPPanel.Position.Y };
-        }
+        Panels.SnapY(Child(Store_Panel, 0), Out_TPPanel);
     }
 
     // ---- road map --------------------------------------------------------------------------------
@@ -318,25 +277,15 @@ public sealed partial class SelectionScene : Behaviour
     {
         Sound(HubSound.RoadMapOpen);
         if (RoadMap == null) return;
-        RoadMap.SetActive(true);
-        RM_Dim?.SetActive(true);
-        if (RoadMap.GetComponent<CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.55);
-        }
-        Steps("roadmap", OpenRoadMap());
+        Panels.FadeIn(RoadMap, RM_Dim, 0.55);
+        Steps.Run("roadmap", OpenRoadMap());
     }
 
     private IEnumerator<object?> OpenRoadMap()
     {
         yield return Wait.Seconds(0.3);
         Sound(HubSound.SlideIn);
-        if (Child(RoadMap, 1) is { } content && In_RoadMap != null)
-        {
-            Tweens.Kill(content);
-            content.TweenMoveY(In_RoadMap.Position.Y, 0.35).SetEase(Ease.Linear);
-        }
+        Panels.SlideY(Child(RoadMap, 1), In_RoadMap, 0.35);
         yield return Wait.Seconds(0.35);
         ShowLines(true);
         yield return Wait.Seconds(0.02);
@@ -348,12 +297,8 @@ public sealed partial class SelectionScene : Behaviour
     {
         Sound(HubSound.PopupClose);
         if (RoadMap == null) return;
-        if (RoadMap.GetComponent<CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(0f, 0.45);
-        }
-        Steps("roadmap", CloseRoadMap());
+        Panels.Fade(RoadMap, 0f, 0.45);
+        Steps.Run("roadmap", CloseRoadMap());
     }
 
     private IEnumerator<object?> CloseRoadMap()
@@ -363,11 +308,7 @@ public sealed partial class SelectionScene : Behaviour
         RM_Dim?.SetActive(false);
         ShowLines(false);
         if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = false;
-        if (Child(RoadMap, 1) is { } content && Out_RoadMap != null)
-        {
-            Tweens.Kill(content);
-            content.Position = content.Position with { Y = Out_RoadMap.Position.Y };
-        }
+        Panels.SnapY(Child(RoadMap, 1), Out_RoadMap);
         StartSequence(AutoScroll(Map_Scroll, 1, 0, 0));
     }
 
@@ -436,19 +377,6 @@ public sealed partial class SelectionScene : Behaviour
 
     public void Sound(HubSound sound) => AudioSettings.Play(SoundsObj, (int)sound);
     public void StopSound(HubSound sound) => AudioSettings.Stop(SoundsObj, (int)sound);
-
-    /// <summary>Replaces what is left of the previous open or close of a panel.</summary>
-    private void Steps(string panel, IEnumerator<object?>? steps)
-    {
-        if (_panelSteps.Remove(panel, out var old)) old.Stop();
-        if (steps != null) _panelSteps[panel] = StartSequence(steps);
-    }
-
-    private IEnumerator<object?> AnnounceAfter(double seconds, string what)
-    {
-        yield return Wait.Seconds(seconds);
-        Ctx.Announce(what);
-    }
 
     /// <summary>A descendant by child indices, or null when any index is missing.</summary>
     internal static Node? Child(Node? node, params int[] path)

@@ -17,7 +17,7 @@ public sealed class VSScreen : Behaviour
     /// <summary>The hub's sound container (the VS sounds are its children 21 to 25).</summary>
     public Node? Sounds;
 
-    public const string NodeName = "VSSceneObjects";
+    public const string NodeName = SceneNames.VsGroup;
     public const string TitleClip = "TitleIdle";
 
     private Node? Title => SelectionScene.Child(VsObject, 2, 1);

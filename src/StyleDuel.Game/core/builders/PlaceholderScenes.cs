@@ -54,7 +54,7 @@ public static class PlaceholderScenes
 public sealed class TakeOverVsNodes : Behaviour
 {
     public const double FadeSeconds = 0.35;
-    public const string VsGroup = "VSSceneObjects";
+    public const string VsGroup = SceneNames.VsGroup;
 
     private readonly List<Node> _taken = new();
 
