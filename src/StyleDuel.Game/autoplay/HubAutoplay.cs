@@ -23,6 +23,7 @@ public static class HubAutoplay
     {
         yield return new Pause(1.0);
         yield return new Capture("settled");
+        foreach (var step in ProgressionAutoplay.Steps(ctx)) yield return step;
         if (match == 0)
         {
             foreach (var step in Tour(match)) yield return step;
@@ -169,8 +170,12 @@ public static class HubAutoplay
         .. Tap("Cross_TaskPanel", 0.6),
         .. Look("RoadMap_Btn", 1.0, "roadmap"),
         .. Tap("CloseMap_Btn", 0.7),
-        .. Look("SpinLock", 0.7, "spin"),
-        .. Tap("Cross_SpinPu", 0.6),
+        // the spin lock is gone once the road map has unlocked the wheel
+        new PressIfThere("SpinLock"),
+        new Pause(0.7),
+        new Capture("spin"),
+        new PressIfThere("Cross_SpinPu"),
+        new Pause(0.6),
     ];
 
     /// <summary>Presses a button, gives what it opens time to settle, and asks for a picture of it.</summary>
