@@ -379,18 +379,7 @@ public sealed partial class SelectionScene : Behaviour
     public void StopSound(HubSound sound) => AudioSettings.Stop(SoundsObj, (int)sound);
 
     /// <summary>A descendant by child indices, or null when any index is missing.</summary>
-    internal static Node? Child(Node? node, params int[] path)
-    {
-        foreach (int i in path)
-        {
-            if (node == null || i < 0 || i >= node.ChildCount) return null;
-            node = node.GetChild(i);
-        }
-        return node;
-    }
+    internal static Node? Child(Node? node, params int[] path) => NodePath.Child(node, path);
 
-    private static void SetText(Node? node, string text)
-    {
-        if (node?.GetComponent<Text>() is { } t) t.Value = text;
-    }
+    private static void SetText(Node? node, string text) => NodePath.SetText(node, text);
 }
