@@ -6,15 +6,16 @@ using StyleDuel.Game.Assets;
 using StyleDuel.Game.Core;
 using StyleDuel.Raylib;
 
-// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw | draw-parts
+// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw | draw-parts | check [DIR]
 string mode = args.Length > 0 ? args[0] : "engine";
 switch (mode)
 {
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     default:
-        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts   (draw needs a display: xvfb-run -a)");
+        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR]   (draw and check need a display: xvfb-run -a)");
         return 2;
 }
 

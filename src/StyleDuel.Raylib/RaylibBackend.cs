@@ -37,6 +37,8 @@ public readonly record struct FrameStats(
     double PrepareMilliseconds, double SubmitMilliseconds, double FinishMilliseconds)
 {
     public double TotalMilliseconds => PrepareMilliseconds + SubmitMilliseconds + FinishMilliseconds;
+    /// <summary>Bytes of live pictures (paint canvases) sent to their textures this frame.</summary>
+    public long LiveUploadBytes { get; init; }
 }
 
 /// <summary>
@@ -179,7 +181,8 @@ public sealed class RaylibBackend : IDisposable
         var b = r.Batch;
         Rl.EndDrawing();
         LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
-            r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted);
+            r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted)
+        { LiveUploadBytes = r.LiveUploadBytes };
         _audio?.Sync(world);
         return shot;
     }
@@ -214,6 +217,7 @@ public sealed class RaylibBackend : IDisposable
     {
         if (!_open) return;
         _audio?.Dispose();
+        _renderer?.DisposeLive();
         _atlas?.Dispose();
         _glyphs?.Dispose();
         Rl.CloseWindow();

@@ -68,7 +68,10 @@ public sealed class InputState
     internal bool PrevHeld => _prevHeld;
 }
 
-/// <summary>Receives pointer notices for world objects with a <see cref="TouchArea"/>.</summary>
+/// <summary>
+/// Pointer notices without a position, delivered like <see cref="IPointerHandler"/> (to the top-most
+/// receiver only). New code takes <see cref="IPointerHandler"/>.
+/// </summary>
 public interface ITouchHandler
 {
     void OnTouchDown() { }
@@ -76,7 +79,10 @@ public interface ITouchHandler
     void OnTouchUp() { }
 }
 
-/// <summary>A world-space box (centred on the node, in local units) that catches pointer notices.</summary>
+/// <summary>
+/// A world-space box (centred on the node plus <see cref="Offset"/>, in local units) that catches the pointer.
+/// It sorts with its node's sprite layer (or at the default layer and order 0 without one).
+/// </summary>
 public sealed class TouchArea : Component
 {
     public Vector2 Size { get; set; } = Vector2.One;

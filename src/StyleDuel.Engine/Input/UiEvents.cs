@@ -18,8 +18,8 @@ internal sealed class UiEvents
     private readonly World _world;
     private Button? _pressButton;
     private ScrollView? _pressScroll;
-    private Node? _touchNode;
-    private Vector2 _pressPos, _lastPos;
+    private Node? _receiver;
+    private Vector2 _pressPos, _lastPos, _receiverLast;
     private bool _dragging;
 
     public UiEvents(World world) => _world = world;
@@ -69,8 +69,9 @@ internal sealed class UiEvents
         if (In.FocusedField != null && In.FocusedField != field) In.FocusedField.Deactivate();
         if (field != null && field.Interactable && IsGroupInteractable(field.Node)) field.Activate();
 
-        _touchNode = TouchTarget(_world.Camera.ReferenceToWorld(pos));
-        if (_touchNode != null) Notify(_touchNode, h => h.OnTouchDown());
+        _receiver = ReceiverFor(hit);
+        _receiverLast = pos;
+        if (_receiver != null) Deliver(PointerPhase.Down, pos);
     }
 
     private void OnHeld(Vector2 pos)
@@ -86,7 +87,7 @@ internal sealed class UiEvents
             }
             else if (_dragging) _pressScroll.DragBy(pos - _lastPos, _world.Time.UnscaledDelta);
         }
-        if (_touchNode != null && !_touchNode.IsDestroyed) Notify(_touchNode, h => h.OnTouchDrag());
+        if (_receiver != null) Deliver(PointerPhase.Drag, pos);
     }
 
     private void OnUp(Vector2 pos)
@@ -101,8 +102,8 @@ internal sealed class UiEvents
         }
         if (_pressScroll != null) { _pressScroll.EndDrag(); _pressScroll = null; }
         _dragging = false;
-        if (_touchNode != null && !_touchNode.IsDestroyed) Notify(_touchNode, h => h.OnTouchUp());
-        _touchNode = null;
+        if (_receiver != null) Deliver(PointerPhase.Up, pos);
+        _receiver = null;
     }
 
     private static bool IsGroupInteractable(Node n)
@@ -112,24 +113,57 @@ internal sealed class UiEvents
         return true;
     }
 
-    private void Notify(Node node, Action<ITouchHandler> call)
+    /// <summary>The nearest node from the hit up the parent chain that handles pointer notices.</summary>
+    private static Node? ReceiverFor(Node? hit)
     {
-        foreach (var c in node.Components.ToArray())
-            if (c is ITouchHandler h && c.IsActiveAndEnabled) _world.Guard(() => call(h), c);
+        for (var n = hit; n != null; n = n.Parent)
+            if (HasHandler(n)) return n;
+        return null;
     }
 
-    private Node? TouchTarget(Vector2 worldPoint)
+    internal static bool HasHandler(Node n)
     {
-        Node? best = null;
-        (int layer, int order) bestKey = (int.MinValue, int.MinValue);
-        foreach (var area in _world.FindScripts<TouchArea>())
+        var list = n.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IPointerHandler or ITouchHandler && list[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>Sends one notice to every handler on the captured receiver (dropped once it is gone or hidden).</summary>
+    private void Deliver(PointerPhase phase, Vector2 pos)
+    {
+        var node = _receiver!;
+        if (node.IsDestroyed || node.DestroyPending || !node.ActiveInHierarchy) { _receiver = null; return; }
+        var e = new PointerEvent
         {
-            if (!area.IsActiveAndEnabled || !area.Contains(worldPoint)) continue;
-            var sl = area.Node.GetComponent<SpriteLayer>();
-            var key = sl == null ? (0, 0) : (_world.SortingLayerIndex(sl.SortingLayer), sl.SortingOrder);
-            if (best == null || key.CompareTo(bestKey) >= 0) { best = area.Node; bestKey = key; }
+            Phase = phase, Reference = pos, World = _world.Camera.ReferenceToWorld(pos),
+            Local = _world.DrawList.ReferenceToLocal(node, pos), Delta = pos - _receiverLast,
+            PressReference = _pressPos, Receiver = node,
+        };
+        _receiverLast = pos;
+        var list = node.ComponentList;
+        int count = list.Count; // handlers added by a handler hear the next notice
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (c is IPointerHandler p)
+                {
+                    if (phase == PointerPhase.Down) p.OnPointerDown(e);
+                    else if (phase == PointerPhase.Drag) p.OnPointerDrag(e);
+                    else p.OnPointerUp(e);
+                }
+                if (c is ITouchHandler t)
+                {
+                    if (phase == PointerPhase.Down) t.OnTouchDown();
+                    else if (phase == PointerPhase.Drag) t.OnTouchDrag();
+                    else t.OnTouchUp();
+                }
+            }
+            catch (Exception ex) { _world.ReportError(ex, c); }
         }
-        return best;
     }
 
     private void PressBackButton()

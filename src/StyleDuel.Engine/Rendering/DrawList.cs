@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 
@@ -115,6 +116,7 @@ public sealed class DrawList
                 case SpriteLayer s: EmitSprite(s); break;
                 case Canvas c: EmitCanvas(c.Node, Matrix3x2.Identity, 1f, true, false, default); break;
                 case ParticleEffect p: EmitParticles(p, p.Node.WorldMatrix * WorldToReference(), 1f, false, default); break;
+                case TouchArea t: EmitTouchArea(t); break;
             }
         }
     }
@@ -148,6 +150,16 @@ public sealed class DrawList
                 case SpriteMask m:
                     AddMask(m);
                     break;
+                case TouchArea t:
+                    {
+                        var sl = node.GetComponent<SpriteLayer>();
+                        _items.Add(new Item
+                        {
+                            Layer = sl == null ? 0 : _world.SortingLayerIndex(sl.SortingLayer), Order = sl?.SortingOrder ?? 0,
+                            Index = index, Source = t,
+                        });
+                        break;
+                    }
             }
         }
         foreach (var child in node.ChildList) Collect(child);
@@ -176,7 +188,7 @@ public sealed class DrawList
         {
             Kind = DrawKind.Sprite, Sprite = sprite, Transform = s.Node.WorldMatrix * WorldToReference(),
             Min = min, Max = min + size, Color = s.Color, FillAmount = 1, FlipX = s.FlipX, FlipY = s.FlipY,
-            Node = s.Node, Rotation = s.Node.Rotation,
+            Node = s.Node, Rotation = s.Node.Rotation, Raycast = s.RaycastTarget || UiEvents.HasHandler(s.Node),
         };
         if (s.MaskInteraction == MaskInteraction.VisibleInsideMask)
         {
@@ -192,6 +204,34 @@ public sealed class DrawList
         }
         _commands.Add(cmd);
     }
+
+    /// <summary>A touch area catches the pointer like a sprite at its place in the order, and draws nothing.</summary>
+    private void EmitTouchArea(TouchArea t)
+    {
+        var half = t.Size / 2;
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect, Transform = t.Node.WorldMatrix * WorldToReference(), Min = t.Offset - half, Max = t.Offset + half,
+            Color = Color.Clear, FillAmount = 1, Node = t.Node, Raycast = true, Invisible = true,
+        });
+    }
+
+    /// <summary>
+    /// Maps a node's local space to reference pixels: through the UI layout when it is under a canvas,
+    /// else through the world camera.
+    /// </summary>
+    public Matrix3x2 NodeToReference(Node node)
+    {
+        var root = FindCanvasRoot(node);
+        if (root.GetComponent<Canvas>() is not { Enabled: true }) return node.WorldMatrix * WorldToReference();
+        var m = Matrix3x2.Identity;
+        for (var n = node; n != null && n != root; n = n.Parent) m *= n.LocalMatrix;
+        return m * UiToReference;
+    }
+
+    /// <summary>A reference-pixel point in a node's local space (see <see cref="NodeToReference"/>).</summary>
+    public Vector2 ReferenceToLocal(Node node, Vector2 reference) =>
+        Matrix3x2.Invert(NodeToReference(node), out var inv) ? Vector2.Transform(reference, inv) : reference;
 
     private void EmitCanvas(Node node, Matrix3x2 parent, float alpha, bool raycast, bool hasClip, RectF clip)
     {
@@ -298,7 +338,10 @@ public sealed class DrawList
         }
     }
 
-    /// <summary>The top-most raycast target under a reference-pixel point.</summary>
+    /// <summary>
+    /// The top-most thing under a reference-pixel point that catches the pointer: a raycast UI graphic, a
+    /// touch area, or a sprite layer that is a raycast target or has a pointer handler on its node.
+    /// </summary>
     public Node? HitTest(Vector2 reference)
     {
         for (int i = _commands.Count - 1; i >= 0; i--)

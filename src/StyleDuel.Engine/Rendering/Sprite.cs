@@ -18,6 +18,9 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public Func<Picture>? Source { get; }
 
+    /// <summary>Set when the pixels are a <see cref="LivePicture"/>'s, which change while shown.</summary>
+    public LivePicture? Live { get; internal init; }
+
     /// <summary>Opaque handle owned by the backend (atlas slot); null until uploaded.</summary>
     public object? TextureHandle { get; set; }
 

@@ -16,6 +16,11 @@ public sealed class SpriteLayer : Component
     public bool Visible { get; set; } = true;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
+    /// <summary>
+    /// Catches the pointer over its picture's rectangle (as it always does when its node has a pointer handler);
+    /// other sprite layers let the pointer through.
+    /// </summary>
+    public bool RaycastTarget { get; set; }
     /// <summary>Optional draw size in world units; zero means the sprite's own size.</summary>
     public System.Numerics.Vector2 DrawSize { get; set; }
 

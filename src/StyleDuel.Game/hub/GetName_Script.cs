@@ -7,18 +7,12 @@ namespace StyleDuel.Game.Hub;
 /// On each theme card's change badge: remembers the badge the player last touched, at the moment the
 /// finger goes down (before the badge's button reports its click).
 /// </summary>
-public sealed class GetName_Script : Behaviour, ITouchHandler
+public sealed class GetName_Script : Behaviour, IPointerHandler
 {
     /// <summary>The change badge last touched. One per game loop (thread), like the rest of a world's state.</summary>
     [ThreadStatic] public static Node? clickedCardName;
 
-    // the badge is a picture on the hub's canvas, so the press is read from the picture the player saw
-    protected override void Update()
-    {
-        if (!World.Input.Down) return;
-        for (var hit = World.DrawList.HitTest(World.Input.Position); hit != null; hit = hit.Parent)
-            if (hit == Node) { OnTouchDown(); return; }
-    }
+    public void OnPointerDown(PointerEvent e) => OnTouchDown();
 
     public void OnTouchDown() => clickedCardName = Node;
 }

@@ -17,6 +17,7 @@ internal sealed class Renderer
     private readonly TextureAtlas _glyphs;
     private readonly TextRenderer _text;
     private readonly QuadBatch _batch = new();
+    private readonly LiveTextures _live = new();
     private PixelRect _letterbox;
 
     public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text)
@@ -41,6 +42,7 @@ internal sealed class Renderer
     {
         SetWindow(world.Screen);
         _text.BeginFrame();
+        _live.Sweep();
         var cmds = world.DrawList.Commands;
         for (int i = 0; i < cmds.Count; i++)
         {
@@ -48,6 +50,9 @@ internal sealed class Renderer
             if (cmd.Invisible || cmd.Color.A <= 0) continue;
             switch (cmd.Kind)
             {
+                case DrawKind.Sprite when cmd.Sprite is { Live: { } live }:
+                    _live.Sync(live);
+                    break;
                 case DrawKind.Sprite when cmd.Sprite != null:
                     SlotOf(cmd.Sprite, world);
                     break;
@@ -122,7 +127,8 @@ internal sealed class Renderer
             switch (cmd.Kind)
             {
                 case DrawKind.Sprite:
-                    if (cmd.Sprite != null && cmd.Sprite.TextureHandle is AtlasSlot slot && slot.Owner == _atlas)
+                    if (cmd.Sprite != null && cmd.Sprite.TextureHandle is AtlasSlot slot &&
+                        (slot.Owner == _atlas || slot.Owner == _live && cmd.Sprite.Live is { IsDisposed: false }))
                         DrawSprite(cmd, slot);
                     break;
                 case DrawKind.Rect:
@@ -412,7 +418,16 @@ internal sealed class Renderer
     }
 
     public int AtlasPages => _atlas.Pages.Count + _glyphs.Pages.Count;
-    public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame;
+    public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame + _live.UploadsThisFrame;
+    /// <summary>Live-picture uploads this frame, and their bytes.</summary>
+    public int LiveUploads => _live.UploadsThisFrame;
+    public long LiveUploadBytes => _live.BytesThisFrame;
 
-    public void ResetUploadCount() => _atlas.UploadsThisFrame = _glyphs.UploadsThisFrame = 0;
+    public void ResetUploadCount()
+    {
+        _atlas.UploadsThisFrame = _glyphs.UploadsThisFrame = _live.UploadsThisFrame = 0;
+        _live.BytesThisFrame = 0;
+    }
+
+    public void DisposeLive() => _live.Dispose();
 }

@@ -27,7 +27,8 @@ internal sealed class AtlasPage
 internal sealed class AtlasSlot
 {
     public required AtlasPage Page;
-    public required TextureAtlas Owner;
+    /// <summary>The atlas (or live texture set) that made the slot.</summary>
+    public required object Owner;
     public float U0, V0, U1, V1;
     public int Width, Height;
     public float TrimX0, TrimY0, TrimX1 = 1, TrimY1 = 1;

@@ -1,0 +1,82 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.UI;
+
+namespace StyleDuel.Engine.Tests;
+
+public class LivePictureTests
+{
+    private static (int, int, int, int)? Take(LivePicture p) =>
+        p.TakeDirty(out int x, out int y, out int w, out int h) ? (x, y, w, h) : null;
+
+    public static TheoryData<string, int[], (int, int, int, int)?> DirtyCases => new()
+    {
+        // each mark is x, y, w, h; the expected union is what the next upload takes
+        { "one rectangle", new[] { 10, 20, 5, 6 }, (10, 20, 5, 6) },
+        { "two rectangles give their union", new[] { 10, 20, 5, 6, 40, 2, 3, 3 }, (10, 2, 33, 24) },
+        { "a rectangle inside another adds nothing", new[] { 0, 0, 50, 50, 10, 10, 5, 5 }, (0, 0, 50, 50) },
+        { "clamped to the canvas", new[] { -5, 60, 20, 100 }, (0, 60, 15, 4) },
+        { "wholly outside is ignored", new[] { 64, 0, 10, 10, -20, -20, 10, 10 }, null },
+        { "empty is ignored", new[] { 5, 5, 0, 9, 5, 5, 9, -1 }, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(DirtyCases))]
+    public void Marked_rectangles_are_taken_as_one_union(string name, int[] marks, (int, int, int, int)? expected)
+    {
+        _ = name;
+        var live = new LivePicture(64, 64);
+        Take(live); // a new picture starts wholly dirty
+        for (int i = 0; i < marks.Length; i += 4) live.MarkDirty(marks[i], marks[i + 1], marks[i + 2], marks[i + 3]);
+        Assert.Equal(expected, Take(live));
+        Assert.Null(Take(live)); // taken once, then nothing until the next mark
+    }
+
+    [Fact]
+    public void A_new_picture_is_transparent_and_wholly_dirty_and_counts_its_uploads()
+    {
+        var live = new LivePicture(8, 4);
+        Assert.All(live.Pixels, b => Assert.Equal(0, b));
+        Assert.Equal((0, 0, 8, 4), Take(live));
+        live.MarkDirty(1, 1, 1, 1);
+        Take(live);
+        Take(live);
+        Assert.Equal(2, live.Uploads);
+    }
+
+    [Fact]
+    public void A_rectangle_copies_with_its_rows_packed()
+    {
+        var live = new LivePicture(4, 3);
+        for (int i = 0; i < live.Pixels.Length; i++) live.Pixels[i] = (byte)i;
+        var dst = new byte[2 * 2 * 4];
+        live.CopyRect(1, 1, 2, 2, dst);
+        // pixel (1,1) starts at byte (1*4+1)*4 = 20, pixel (1,2) at (2*4+1)*4 = 36
+        Assert.Equal(Enumerable.Range(20, 8).Concat(Enumerable.Range(36, 8)).Select(b => (byte)b), dst);
+        Assert.Throws<ArgumentOutOfRangeException>(() => live.CopyRect(3, 0, 2, 1, dst));
+    }
+
+    [Fact]
+    public void Its_sprite_shows_the_same_pixels_on_a_sprite_layer_and_a_UI_image()
+    {
+        var live = new LivePicture(200, 100, "Canvas");
+        live.Pixels[3] = 255;
+        var host = Kit.Host(_ =>
+        {
+            new Node("Layer").AddComponent(new SpriteLayer { Sprite = live.Sprite });
+            var ui = new Node("Icon", Kit.Canvas("C"));
+            ui.AddComponent(new Image { Sprite = live.Sprite });
+        });
+        host.Step();
+        var cmds = host.World.DrawList.Commands;
+        var layer = cmds.Single(c => c.Node.Name == "Layer");
+        var icon = cmds.Single(c => c.Node.Name == "Icon");
+        Assert.Same(live, layer.Sprite!.Live);
+        Assert.Same(live, icon.Sprite!.Live);
+        Assert.Equal(new Vector2(2, 1), layer.Max - layer.Min);     // 100 pixels per unit
+        Assert.Equal(new Vector2(200, 100), icon.Max - icon.Min);   // reference pixels
+        Assert.Same(live.Pixels, live.Sprite.GetPicture()!.Rgba);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new LivePicture(0, 5));
+    }
+}
