@@ -3,37 +3,31 @@ using StyleDuel.Engine.Rendering;
 namespace StyleDuel.Game.Painting;
 
 /// <summary>
-/// What a painter's quad shows: its render texture seen through the canvas material, as straight RGBA that the
-/// renderer blends over the scene. A plain canvas (paint shader, white tint, no mask) is shown as it is, without a
-/// copy; otherwise the changed rectangle is shaded into a picture of its own.
+/// What a painter's quad shows: its render texture seen through the canvas material, kept in a live picture
+/// (straight RGBA) that the renderer blends over the scene and uploads by its changed rectangle. Only the
+/// render texture's changed rectangle is shaded again, or copied as it is for a plain canvas.
 /// </summary>
 public sealed class CanvasView
 {
     private readonly RenderTexturePainter _painter;
     private readonly PaintMaterial _mat;
-    private byte[] _pixels;
     private bool _full = true;
 
-    public Sprite Sprite { get; private set; }
-    /// <summary>The part of the picture that changed since the renderer last took it.</summary>
-    public PixelRect PendingUpload { get; private set; }
-    public int Width { get; }
-    public int Height { get; }
+    public LivePicture Live { get; }
+    public Sprite Sprite => Live.Sprite;
+    public int Width => Live.Width;
+    public int Height => Live.Height;
+    public byte[] Pixels => Live.Pixels;
 
     public CanvasView(RenderTexturePainter painter, PaintMaterial mat)
     {
         _painter = painter; _mat = mat;
         var rt = painter.m_rt!;
-        Width = rt.Width; Height = rt.Height;
-        _pixels = Shared ? rt.Rgba : new byte[rt.Width * rt.Height * 4];
-        var pixels = _pixels;
-        Sprite = new Sprite(painter.Node.Name + "/canvas", Width, Height, () => new Picture(Width, Height, pixels));
-        PendingUpload = new PixelRect(0, 0, Width, Height);
+        Live = new LivePicture(rt.Width, rt.Height, painter.Node.Name + "/canvas");
     }
 
-    public byte[] Pixels => _pixels;
-
-    private bool Shared
+    /// <summary>A plain canvas: paint shader, white opaque tint, no mask; it is shown as it is.</summary>
+    private bool Plain
     {
         get
         {
@@ -54,32 +48,23 @@ public sealed class CanvasView
     public void Refresh()
     {
         var rt = _painter.m_rt;
-        if (rt == null) return;
+        if (rt == null || rt.Width != Width || rt.Height != Height) return;
         var r = rt.TakeDirty();
-        bool shared = Shared;
         if (_full) { r = rt.Bounds; _full = false; }
-        if (shared != (_pixels == rt.Rgba)) Rebind(shared ? rt.Rgba : new byte[rt.Rgba.Length]);
         if (r.IsEmpty) return;
-        if (!shared) Shade(rt, r);
-        PendingUpload = PendingUpload.Union(r);
+        if (Plain) Copy(rt, r);
+        else Shade(rt, r);
+        Live.MarkDirty(r.X, r.Y, r.W, r.H);
     }
 
-    /// <summary>The changed rectangle for the renderer, which uploads it and forgets it.</summary>
-    public PixelRect TakeUpload()
+    private void Copy(RenderTexture rt, PixelRect r)
     {
-        var r = PendingUpload;
-        PendingUpload = PixelRect.Empty;
-        return r;
-    }
-
-    private void Rebind(byte[] pixels)
-    {
-        _pixels = pixels;
-        var p = pixels;
-        Sprite = new Sprite(Sprite.Name, Width, Height, () => new Picture(Width, Height, p));
-        if (_painter.QuadRenderer != null) _painter.QuadRenderer.Sprite = Sprite;
-        PendingUpload = new PixelRect(0, 0, Width, Height);
-        if (p != _painter.m_rt!.Rgba) Shade(_painter.m_rt, _painter.m_rt.Bounds);
+        int row = r.W * 4;
+        for (int y = r.Y; y < r.Bottom; y++)
+        {
+            int i = (y * Width + r.X) * 4;
+            Buffer.BlockCopy(rt.Rgba, i, Live.Pixels, i, row);
+        }
     }
 
     private void Shade(RenderTexture rt, PixelRect r)
@@ -91,7 +76,9 @@ public sealed class CanvasView
         var tint = scribble ? Color.White : _mat.GetColor(PaintMaterial.ColorProp);
         int tr = Raster.Q(tint.R), tg = Raster.Q(tint.G), tb = Raster.Q(tint.B), ta = Raster.Q(tint.A * _mat.GetFloat(PaintMaterial.Alpha));
         int minAlpha = _mat.MinAlpha;
-        var o = _pixels;
+        var o = Live.Pixels;
+        bool srcSame = src != null && src.Width == Width && src.Height == Height;
+        bool maskSame = mask != null && mask.Width == Width && mask.Height == Height;
         for (int y = r.Y; y < r.Bottom; y++)
         {
             float v = (y + 0.5f) / Height;
@@ -102,11 +89,11 @@ public sealed class CanvasView
                 int cr = 0, cg = 0, cb = 0, ca = 0;
                 if (src != null)
                 {
-                    int si = src.Width == Width && src.Height == Height ? i : src.TexelIndex(u, v);
+                    int si = srcSame ? i : src.TexelIndex(u, v);
                     var s = src.Rgba;
                     cr = Raster.Mul(s[si], tr); cg = Raster.Mul(s[si + 1], tg); cb = Raster.Mul(s[si + 2], tb); ca = Raster.Mul(s[si + 3], ta);
                     if (cover != null) ca = Raster.Mul(ca, cover.Rgba[i + 3]);
-                    if (mask != null) ca = Raster.Mul(ca, mask.Rgba[mask.Width == Width && mask.Height == Height ? i + 3 : mask.TexelIndex(u, v) + 3]);
+                    if (mask != null) ca = Raster.Mul(ca, mask.Rgba[(maskSame ? i : mask.TexelIndex(u, v)) + 3]);
                 }
                 if (ca < minAlpha) { cr = cg = cb = ca = 0; }
                 o[i] = (byte)cr; o[i + 1] = (byte)cg; o[i + 2] = (byte)cb; o[i + 3] = (byte)ca;
@@ -114,5 +101,5 @@ public sealed class CanvasView
         }
     }
 
-    public void Release() => PendingUpload = PixelRect.Empty;
+    public void Release() => Live.Dispose();
 }

@@ -234,6 +234,7 @@ public sealed class RenderTexturePainter : Behaviour
         QuadRenderer = Node.GetComponent<SpriteLayer>() ?? Node.AddComponent<SpriteLayer>();
         QuadRenderer.SortingLayer = m_SortingLayerName;
         QuadRenderer.SortingOrder = m_SortingOrder;
+        View?.Release();
         View = new CanvasView(this, mat);
         QuadRenderer.Sprite = View.Sprite;
         QuadRenderer.DrawSize = new Vector2(m_canvasWidth * 0.01f, m_canvasHeight * 0.01f);
