@@ -13,6 +13,7 @@ switch (mode)
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "scribble": return ScribbleBench.Run();
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     default:
         Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR]   (draw and check need a display: xvfb-run -a)");

@@ -12,6 +12,8 @@ public sealed class CanvasView
     private readonly RenderTexturePainter _painter;
     private readonly PaintMaterial _mat;
     private bool _full = true;
+    // where the shown picture may hold anything but clear pixels
+    private PixelRect _shown;
 
     public LivePicture Live { get; }
     public Sprite Sprite => Live.Sprite;
@@ -52,8 +54,12 @@ public sealed class CanvasView
         var r = rt.TakeDirty();
         if (_full) { r = rt.Bounds; _full = false; }
         if (r.IsEmpty) return;
+        // a canvas drawn into and cleared again within one frame (the coverage) shows nothing new
+        if (rt.Content.IsEmpty && _shown.IsEmpty) return;
         if (Plain) Copy(rt, r);
         else Shade(rt, r);
+        bool coversShown = r.X <= _shown.X && r.Y <= _shown.Y && r.Right >= _shown.Right && r.Bottom >= _shown.Bottom;
+        _shown = (coversShown ? PixelRect.Empty : _shown).Union(r.Intersect(rt.Content));
         Live.MarkDirty(r.X, r.Y, r.W, r.H);
     }
 

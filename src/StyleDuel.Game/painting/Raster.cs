@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace StyleDuel.Game.Painting;
 
@@ -114,6 +115,13 @@ public static class Raster
                 MemoryMarshal.Cast<byte, uint>(px.AsSpan(i, end - i)).Fill(v);
                 return;
             }
+            if (_k0 == 255 && _k1 == 255 && _k2 == 255 && _k3 == 255)
+            {
+                // (c + d × 255 + 127) / 255 is d + (c + 127) / 255: a saturating add of one value to every pixel
+                AddSaturate(px.AsSpan(i, end - i), (byte)Math.Min(255, (_c0 + 127) / 255), (byte)Math.Min(255, (_c1 + 127) / 255),
+                    (byte)Math.Min(255, (_c2 + 127) / 255), (byte)Math.Min(255, (_c3 + 127) / 255));
+                return;
+            }
             for (; i < end; i += 4)
             {
                 px[i] = Sat(_c0 + px[i] * _k0);
@@ -127,6 +135,31 @@ public static class Raster
         {
             v = (v + 127) / 255;
             return (byte)(v > 255 ? 255 : v);
+        }
+    }
+
+    /// <summary>Adds (r, g, b, a) to every pixel of a row, each channel stopping at 255.</summary>
+    internal static void AddSaturate(Span<byte> row, byte r, byte g, byte b, byte a)
+    {
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated && row.Length >= 16)
+        {
+            var add = Vector128.Create(r, g, b, a, r, g, b, a, r, g, b, a, r, g, b, a);
+            var max = Vector128.Create((byte)255) - add;
+            for (; i + 16 <= row.Length; i += 16)
+            {
+                var v = Vector128.Create<byte>(row.Slice(i, 16));
+                // v + add saturates exactly when v > 255 - add
+                var sum = Vector128.ConditionalSelect(Vector128.GreaterThan(v, max), Vector128.Create((byte)255), v + add);
+                sum.CopyTo(row.Slice(i, 16));
+            }
+        }
+        for (; i < row.Length; i += 4)
+        {
+            row[i] = (byte)Math.Min(255, row[i] + r);
+            row[i + 1] = (byte)Math.Min(255, row[i + 1] + g);
+            row[i + 2] = (byte)Math.Min(255, row[i + 2] + b);
+            row[i + 3] = (byte)Math.Min(255, row[i + 3] + a);
         }
     }
 
@@ -168,6 +201,13 @@ public static class Raster
         bool fixedBlend = Blend.IgnoresDestination(src) && Blend.IgnoresDestination(dst);
 
         var px = t.Rgba;
+        if (scribble && mask == null && ta == 255 && src == BlendFactor.One && dst == BlendFactor.Zero
+            && IsOneToOne(left, top, w, h, colour!) && IsOneToOne(left, top, w, h, cover!))
+        {
+            CopyThroughCoverage(t, area, (int)left, (int)top, colour!, cover!, minAlpha);
+            t.MarkChanged(area);
+            return area;
+        }
         bool oneToOne = colour != null && IsOneToOne(left, top, w, h, colour) && (cover == null || IsOneToOne(left, top, w, h, cover))
             && (mask == null || IsOneToOne(left, top, w, h, mask));
         int ox = (int)left, oy = (int)top;
@@ -217,6 +257,27 @@ public static class Raster
         }
         t.MarkChanged(area);
         return area;
+    }
+
+    /// <summary>The scribble copy one to one: the source where the coverage makes its alpha reach the cut-off, replacing the pixel.</summary>
+    private static void CopyThroughCoverage(RenderTexture t, PixelRect area, int ox, int oy, PaintTexture colour, PaintTexture cover, int minAlpha)
+    {
+        var px = t.Rgba; var sp = colour.Rgba; var cp = cover.Rgba;
+        int sw = colour.Width;
+        for (int y = area.Y; y < area.Bottom; y++)
+        {
+            int di = (y * t.Width + area.X) * 4;
+            int si = ((y - oy) * sw + (area.X - ox)) * 4;
+            int end = di + area.W * 4;
+            for (; di < end; di += 4, si += 4)
+            {
+                int c = cp[si + 3];
+                if (c == 0) continue;
+                int a = (sp[si + 3] * c + 127) / 255;
+                if (a < minAlpha) continue;
+                px[di] = sp[si]; px[di + 1] = sp[si + 1]; px[di + 2] = sp[si + 2]; px[di + 3] = (byte)a;
+            }
+        }
     }
 
     private static bool IsOneToOne(float left, float top, float w, float h, PaintTexture tex) =>

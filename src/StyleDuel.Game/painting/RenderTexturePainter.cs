@@ -259,8 +259,21 @@ public sealed class RenderTexturePainter : Behaviour
         Changed();
     }
 
-    /// <summary>Tells the view the render texture changed (it shows the changed part on the next frame).</summary>
-    private void Changed() => View?.Refresh();
+    private int _batch;
+
+    /// <summary>Tells the view the render texture changed; inside a batch the view catches up when the batch ends.</summary>
+    private void Changed()
+    {
+        if (_batch == 0) View?.Refresh();
+    }
+
+    /// <summary>Holds the view back over several operations of one frame, so it shades the changed part once.</summary>
+    public void BeginBatch() => _batch++;
+
+    public void EndBatch()
+    {
+        if (_batch > 0 && --_batch == 0) View?.Refresh();
+    }
 
     // ---- canvas operations ----------------------------------------------------------------------
 
@@ -425,11 +438,21 @@ public sealed class RenderTexturePainter : Behaviour
         return parts;
     }
 
-    private static Vector2[] Disc(Vector2 c, float r)
+    // the disc's directions: from -0.2 rad in steps of 0.2 while below 6.28318
+    private static readonly Vector2[] DiscDirections = MakeDiscDirections();
+
+    private static Vector2[] MakeDiscDirections()
     {
         var pts = new List<Vector2>(34);
-        for (float t = -0.2f; t < 6.28318f; t += 0.2f) pts.Add(c + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r);
+        for (float t = -0.2f; t < 6.28318f; t += 0.2f) pts.Add(new Vector2(MathF.Cos(t), MathF.Sin(t)));
         return pts.ToArray();
+    }
+
+    private static Vector2[] Disc(Vector2 c, float r)
+    {
+        var pts = new Vector2[DiscDirections.Length];
+        for (int i = 0; i < pts.Length; i++) pts[i] = c + DiscDirections[i] * r;
+        return pts;
     }
 
     /// <summary>Stamps the pen texture along the segment every <c>drawLerpDamp</c> of the pen size; the end point is left to the next segment.</summary>

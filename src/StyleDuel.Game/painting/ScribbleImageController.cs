@@ -60,6 +60,8 @@ public sealed class ScribbleImageController : Behaviour
         if (tempPainter == null || _painterCanvas == null || tempPainter.canvasMat == null) return;
         var cam = World.Camera;
         var tool = Tool != null ? cam.WorldToReference(new Vector2(Tool.Position.X, Tool.Position.Y)) : Touch?.Reference ?? default;
+        tempPainter.BeginBatch();
+        _painterCanvas.BeginBatch();
         _painterCanvas.isErase = true;
         tempPainter.canvasMat.SetInt(PaintMaterial.BlendSrc, (int)BlendFactor.SrcAlpha);
         tempPainter.canvasMat.SetInt(PaintMaterial.BlendDst, (int)BlendFactor.OneMinusSrcAlpha);
@@ -71,6 +73,8 @@ public sealed class ScribbleImageController : Behaviour
         var at = cam.WorldToReference(new Vector2(tempPainter.Node.Position.X, tempPainter.Node.Position.Y));
         _painterCanvas.ClickDraw(at, cam, _painterCanvas.renderTexture, 1f, tempPainter.canvasMat, _painterCanvas.renderTexture);
         tempPainter.ClearCanvas();
+        tempPainter.EndBatch();
+        _painterCanvas.EndBatch();
     }
 
     // ---- the item buttons -----------------------------------------------------------------------
