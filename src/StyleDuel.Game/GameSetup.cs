@@ -24,11 +24,12 @@ public static class GameSetup
         scenes.Register(SceneNames.Splash, scene => SplashSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Loading, scene => LoadingSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Hub, scene => HubSceneBuilder.Build(ctx, scene));
-        scenes.Register(SceneNames.Styling, scene => PlaceholderScenes.Styling(ctx, scene));
+        scenes.Register(SceneNames.Styling, scene => Styling.Builders.GamePlayBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Results, scene => PlaceholderScenes.Results(ctx, scene));
         scenes.Register(SceneNames.TileMatch, scene => PlaceholderScenes.TileMatch(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
+        Autoplay.StylingAutoplay.Register();
         return ctx;
     }
 

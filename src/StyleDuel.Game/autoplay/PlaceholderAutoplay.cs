@@ -7,7 +7,6 @@ public static class PlaceholderAutoplay
 {
     public static void Register()
     {
-        AutoplayScripts.Register(SceneNames.Styling, (_, _) => [new Pause(1.0), new Capture("settled"), new Press("Next_Btn")]);
         AutoplayScripts.Register(SceneNames.Results, (_, _) => [new Pause(1.0), new Capture("settled"), new MatchDone(), new Press("Home_Btn")]);
         AutoplayScripts.Register(SceneNames.TileMatch, (_, _) => [new Pause(1.0), new Press("Home_Btn")]);
     }

@@ -112,10 +112,10 @@ public class VsIntroTests
         Assert.Equal(opponent, state.RandomChar_Name);
         Assert.Equal(SelectionScene.NonEvent, state.Select);
 
-        // the VS screen came across and is still on show; the styling scene then removes it
+        // the VS screen came across and is still on show; the styling scene's opening then removes it
         Assert.False(vs.IsDestroyed);
         Assert.Same(vs, f.G.Host.Find("VSSceneObjects"));
-        f.Run(0.5);
+        f.Run(2.0);
         Assert.True(vs.IsDestroyed);
         Assert.Empty(f.G.Host.World.Errors);
     }
@@ -134,7 +134,7 @@ public class VsIntroTests
         f.G.Host.World.Scenes.Load(SceneNames.Loading); // before the group's fade has ended
         f.G.Host.Step(2);
         Assert.True(vs.IsDestroyed);
-        Assert.Empty(StyleDuel.Game.Core.Builders.TakeOverVsNodes.KeptVsGroups(f.G.Host.World));
+        Assert.DoesNotContain(f.G.Host.World.Scenes.KeepAliveScene.Roots, n => n.Name == "VSSceneObjects" && !n.IsDestroyed);
     }
 
     [Fact]

@@ -14,16 +14,6 @@ namespace StyleDuel.Game.Core.Builders;
 /// </summary>
 public static class PlaceholderScenes
 {
-    public static void Styling(GameContext ctx, Scene scene)
-    {
-        var canvas = Frame(ctx, "GamePlay", "Styling");
-        // take over the VS intro's nodes, as the styling scene does
-        canvas.AddComponent<TakeOverVsNodes>();
-        Button(canvas.Find("Buttons")!, "Next_Btn", UiKit.Button(560, 130, UiColour.Pink), 0, 150, 560, 130,
-            () => ctx.World.Scenes.Load(SceneNames.Results), "Results");
-        HomeButton(ctx, canvas);
-    }
-
     public static void Results(GameContext ctx, Scene scene) => HomeButton(ctx, Frame(ctx, "WinLoseScene", "Results"));
 
     public static void TileMatch(GameContext ctx, Scene scene) => HomeButton(ctx, Frame(ctx, "MatchScene", "Mini game"));
@@ -47,41 +37,5 @@ public static class PlaceholderScenes
     {
         ctx.GameState.SceneChangeTo = SceneNames.Hub;
         ctx.World.Scenes.Load(SceneNames.Loading);
-    }
-}
-
-/// <summary>Takes the VS intro's node group over once the styling scene is up: fades it out and removes it.</summary>
-public sealed class TakeOverVsNodes : Behaviour
-{
-    public const double FadeSeconds = 0.35;
-    public const string VsGroup = "VSSceneObjects";
-
-    private readonly List<Node> _taken = new();
-
-    /// <summary>Every VS group kept alive from the hub, shown or not.</summary>
-    public static List<Node> KeptVsGroups(StyleDuel.Engine.Hosting.World world) =>
-        world.Scenes.KeepAliveScene.Roots.Where(n => n.Name == VsGroup && !n.IsDestroyed).ToList();
-
-    protected override void Start()
-    {
-        _taken.AddRange(KeptVsGroups(World));
-        foreach (var vs in _taken)
-            if (vs.GetComponent<CanvasGroup>() is { } group) group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
-        if (_taken.Count > 0) StartSequence(RemoveAfterFade());
-    }
-
-    private IEnumerator<object?> RemoveAfterFade()
-    {
-        yield return Wait.Seconds(FadeSeconds);
-        RemoveTaken();
-    }
-
-    // the group survives scene loads, so leaving this scene before the fade ends must not leave it behind
-    protected override void OnDestroy() => RemoveTaken();
-
-    private void RemoveTaken()
-    {
-        foreach (var vs in _taken) if (!vs.IsDestroyed) vs.Destroy();
-        _taken.Clear();
     }
 }

@@ -1,0 +1,207 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Ads;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Styling;
+
+namespace StyleDuel.Game.Autoplay;
+
+/// <summary>
+/// The bot in the styling scene: it dresses the doll for the theme (a dress, or a top and a bottom, then
+/// hair, shoes, some jewellery, a bag and accessories), now and then tries on a locked item and takes it
+/// off again, buys one or unlocks one by video, looks into the store, goes through the submit popups
+/// (with a visit to the makeup panel for a lens) and submits.
+/// </summary>
+public static class StylingAutoplay
+{
+    public static void Register() => AutoplayScripts.Register(SceneNames.Styling, Script);
+
+    /// <summary>Items the bot picks among: the first few of a list, which show without scrolling.</summary>
+    public const int Visible = 5;
+
+    public static IEnumerable<BotStep> Script(GameContext ctx, int match)
+    {
+        var rng = new Random(1000 + match * 7919);
+        yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { Interactive: true }, 30);
+        yield return new Pause(0.4);
+        yield return new Capture("settled");
+        var theme = ctx.GameState.ThemeName ?? Catalogue.Prom;
+        bool dress = Catalogue.BarFor(theme) == 0 || (Catalogue.BarFor(theme) == 2 && match % 2 == 0);
+
+        if (match % 3 == 0)
+        {
+            // too early: the outfit is not complete yet
+            foreach (var s in Submit(ctx)) yield return s;
+            yield return new Capture("popup-incomplete");
+            yield return new Press("IncompletePopUp_OK");
+            yield return new Pause(0.6);
+        }
+
+        if (dress) foreach (var s in Wear(ctx, rng, Catalogue.DressCategory, theme)) yield return s;
+        else
+        {
+            foreach (var s in Wear(ctx, rng, Catalogue.TopCategory, theme)) yield return s;
+            foreach (var s in Wear(ctx, rng, Catalogue.BottomCategory, theme)) yield return s;
+        }
+        yield return new Capture("outfit");
+        foreach (var s in Wear(ctx, rng, Catalogue.HairCategory, theme)) yield return s;
+        foreach (var s in Wear(ctx, rng, Catalogue.ShoesCategory, theme)) yield return s;
+        yield return new Capture("outfit-shoes");
+        foreach (int c in new[] { Catalogue.EarringCategory, Catalogue.NecklaceCategory, Catalogue.BagCategory })
+            if (rng.Next(3) > 0) foreach (var s in Wear(ctx, rng, c, theme)) yield return s;
+        foreach (var s in Wear(ctx, rng, Catalogue.AccessoryCategory, theme, count: 2)) yield return s;
+        yield return new Capture("outfit-accessories");
+
+        switch (match % 4)
+        {
+            case 0: foreach (var s in TryOnLocked(ctx, rng, theme, buy: false)) yield return s; break;
+            case 1: foreach (var s in TryOnLocked(ctx, rng, theme, buy: true)) yield return s; break;
+            case 2: foreach (var s in VideoUnlock(ctx, theme)) yield return s; break;
+            default: foreach (var s in Store()) yield return s; break;
+        }
+
+        // the background button and the view toggle
+        yield return new PressIfThere("BgBtn");
+        yield return new Pause(0.5);
+        yield return new PressIfThere("View_Btn");
+        yield return new Pause(0.9);
+        yield return new Capture("view");
+        yield return new PressIfThere("View_Btn");
+        yield return new Pause(0.9);
+
+        if (ctx.GameState.MU_Save == null)
+        {
+            foreach (var s in Submit(ctx)) yield return s;
+            yield return new Capture("popup-no-makeup");
+            yield return new Press("NoMakeupPopUp_Makeup");
+            yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
+            yield return new Pause(1.2);
+            yield return new Press("Lense_Panel_Button");
+            yield return new Pause(0.6);
+            yield return new Press($"Lense_{1 + match % 4}");
+            yield return new Pause(0.5);
+            yield return new Capture("makeup");
+            yield return new Press("BackMakeup_Btn");
+            yield return new Pause(1.4);
+        }
+        foreach (var s in Submit(ctx)) yield return s;
+        yield return new Capture("popup-submit");
+        yield return new Press("SubmitPopUp_Submit");
+        yield return new Pause(1.5);
+        yield return new Capture("submitting");
+        yield return new WaitFor(w => w.Scenes.ActiveScene?.Name != SceneNames.Styling || HouseAdvertOverlays.FullScreenShowing(w), 12);
+        foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
+    }
+
+    private static IEnumerable<BotStep> Submit(GameContext ctx)
+    {
+        foreach (var s in CloseAdvert(ctx.World, 6)) yield return s;
+        yield return new Press("SubmitBtn");
+        yield return new Pause(0.9);
+    }
+
+    /// <summary>Opens a category and puts on free items of its families.</summary>
+    private static IEnumerable<BotStep> Wear(GameContext ctx, Random rng, int category, string theme, int count = 1)
+    {
+        var families = FamiliesShown(theme, category);
+        if (families.Length == 0) yield break;
+        foreach (var s in OpenCategory(ctx, category)) yield return s;
+        for (int i = 0; i < count; i++)
+        {
+            var f = families[(i + rng.Next(families.Length)) % families.Length];
+            var free = Enumerable.Range(1, Math.Min(Visible, f.Count)).Where(n => !f.IsLocked(n) && !f.IsVideo(n)).ToArray();
+            if (free.Length == 0) continue;
+            yield return new Press(f.ButtonName(free[rng.Next(free.Length)]));
+            yield return new Pause(0.5);
+        }
+    }
+
+    private static ItemFamily[] FamiliesShown(string theme, int category)
+    {
+        int variant = Catalogue.VariantsOf(category) > 0 ? Catalogue.VariantFor(theme, category) : -1;
+        if (Catalogue.VariantsOf(category) > 0 && variant < 0) return [];
+        return Catalogue.OfVariant(category, variant);
+    }
+
+    private static IEnumerable<BotStep> OpenCategory(GameContext ctx, int category)
+    {
+        foreach (var s in CloseAdvert(ctx.World, 6)) yield return s;
+        yield return new Press(Catalogue.CategoryPanels[category] + "_Button");
+        // the tiles drop in, then the list scrolls up to its top the first time it opens
+        yield return new Pause(2.9);
+    }
+
+    private static IEnumerable<BotStep> TryOnLocked(GameContext ctx, Random rng, string theme, bool buy)
+    {
+        int category = Catalogue.BarFor(theme) == 1 ? Catalogue.TopCategory : Catalogue.BagCategory;
+        var f = FamiliesShown(theme, category).FirstOrDefault();
+        if (f == null) yield break;
+        var locked = Enumerable.Range(1, Visible).Where(n => f.IsLocked(n) && ctx.Store.GetInt(f.ButtonName(n) + "_buy") != 1).ToArray();
+        if (locked.Length == 0) yield break;
+        foreach (var s in OpenCategory(ctx, category)) yield return s;
+        yield return new Press(f.ButtonName(locked[rng.Next(locked.Length)]));
+        yield return new Pause(0.8);
+        yield return new Capture("price-panel");
+        if (buy)
+        {
+            yield return new Press("Buy_Btn");
+            yield return new Pause(1.2);
+            yield return new Capture(buy ? "bought-or-store" : "price-panel");
+            if (ctx.World.FindScript<EventsPanel>()?.Store_Panel is { ActiveSelf: true })
+            {
+                yield return new Pause(0.8);
+                yield return new Press("Cash_2000");
+                yield return new Pause(0.3);
+                yield return new Press("StoreClose_Btn");
+                yield return new Pause(0.8);
+                yield return new PressIfThere("Buy_Btn");
+                yield return new Pause(1.2);
+            }
+        }
+        else
+        {
+            // another category takes the unpaid try-on off
+            foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
+        }
+    }
+
+    private static IEnumerable<BotStep> VideoUnlock(GameContext ctx, string theme)
+    {
+        var f = FamiliesShown(theme, Catalogue.HairCategory).FirstOrDefault();
+        if (f == null) yield break;
+        var video = f.Video.FirstOrDefault(n => n <= Visible && ctx.Store.GetInt(f.ButtonName(n)) != 1);
+        if (video == 0) yield break;
+        foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
+        yield return new Press(f.ButtonName(video) + "/" + StylingNames.VideoButton);
+        yield return new Pause(1.0);
+        foreach (var s in CloseAdvert(ctx.World, 15)) yield return s;
+        yield return new Pause(0.6);
+        yield return new PressIfThere(f.ButtonName(video));
+        yield return new Pause(0.6);
+        yield return new Capture("video-unlocked");
+    }
+
+    private static IEnumerable<BotStep> Store()
+    {
+        yield return new Press("Store_Btn");
+        yield return new Pause(1.6);
+        yield return new Capture("store");
+        yield return new Press("Gems_80");
+        yield return new Pause(0.3);
+        yield return new Press("StoreClose_Btn");
+        yield return new Pause(0.8);
+    }
+
+    /// <summary>Presses a full-screen advert's close button once it can be pressed (waiting up to a time).</summary>
+    private static IEnumerable<BotStep> CloseAdvert(World world, double wait)
+    {
+        yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is not { AdBreakRunning: true }, 6);
+        if (!HouseAdvertOverlays.FullScreenShowing(world)) yield break;
+        if (wait > 0) yield return new WaitFor(w => HouseAdvertOverlays.CloseButtonPath(w) != null, wait);
+        if (HouseAdvertOverlays.CloseButtonPath(world) is { } close)
+        {
+            yield return new Press(close);
+            yield return new Pause(0.4);
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Core;
+
+namespace StyleDuel.Game.Styling;
+
+/// <summary>
+/// An accessory panel: several families share it and one item of each family can be worn at a time.
+/// Locked items are tried on with the price panel open, like wardrobe items.
+/// </summary>
+public sealed class AccessoriesScript : Behaviour
+{
+    /// <summary>The accessory buttons of this panel.</summary>
+    public List<Node> Buttons = new();
+
+    private GamePlay_Script? _gp;
+    private GamePlay_Script? GP => _gp ??= World.FindScript<GamePlay_Script>();
+    private GameContext Ctx => GameContext.Of(World);
+
+    public void Accessories_btn() => Accessories(World.Input.SelectedNode);
+
+    public void Accessories(Node? button)
+    {
+        var gp = GP;
+        if (button == null || gp == null) return;
+        var m = gp.Memory;
+        string icon = GamePlay_Script.Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
+        var (family, n) = Catalogue.Split(icon);
+
+        gp.ItemSound(1);
+        gp.Selected_Save = button;
+        Ctx.Log(icon);
+        foreach (var b in Buttons)
+            if (Catalogue.Split(b.Name).Family == family) gp.MarkUnselected(b);
+
+        if (m.ALastSaved is { } last)
+        {
+            if (!last.IsDestroyed) GamePlay_Script.Child(last, 3)?.SetActive(false);
+            gp.PriceOut();
+            if (last != button) Check_Wait_Acc();
+            m.ALastSaved = null;
+        }
+        if (m.PurchaseA_save == WardrobeMemory.Unpurchase)
+        {
+            Ctx.Log("submitBtn");
+            gp.PriceOut();
+            GamePlay_Script.Child(button, 3)?.SetActive(false);
+            m.PurchaseA_save = null;
+        }
+
+        var f = Catalogue.Accessories.FirstOrDefault(x => x.Name == family);
+        if (f == null) return;
+        var rig = gp.Char;
+        m.Accessories.TryGetValue(family, out var worn);
+        if (worn == icon)
+        {
+            Rig.Hide(rig, f.Slot);
+            m.Accessories[family] = null;
+            return;
+        }
+
+        gp.CountSelection();
+        Rig.SetSprite(Ctx, rig, f.Slot, f.Folder + "/" + icon);
+        gp.Sparkle(Catalogue.AccessoryParticle(family), Rig.Slot(rig, f.Slot));
+        Rig.Show(rig, f.Slot);
+        if (family == "StickFairy") Rig.Hide(rig, Rig.Bag);
+        m.Accessories[family] = Rig.SpriteName(rig, f.Slot) ?? icon;
+        if (f.IsLocked(n))
+        {
+            Ctx.Log(button.Name);
+            if (Ctx.Store.GetInt(button.Name + "_buy") != 1)
+            {
+                Ctx.Log("UnPurchased");
+                World.FindScript<PurchaseItems>()?.PurchaseItems_fun(gp.Selected_Save);
+                m.PurchaseA_save = WardrobeMemory.Unpurchase;
+                m.ALastSaved = button;
+                return;
+            }
+            Ctx.Log("Purchased");
+        }
+        gp.MarkSelected(button);
+    }
+
+    /// <summary>Takes off the earlier unpaid try-on when another accessory follows it.</summary>
+    public void Check_Wait_Acc()
+    {
+        var gp = GP;
+        if (gp?.Memory.ALastSaved is not { IsDestroyed: false } last) return;
+        TakeOffUnpaid(gp, last);
+        gp.Memory.PurchaseA_save = null;
+        gp.PriceOut();
+    }
+
+    /// <summary>Hides an accessory's slot when the button is a locked, unbought item; true when it did.</summary>
+    internal static bool TakeOffUnpaid(GamePlay_Script gp, Node button)
+    {
+        var (family, n) = Catalogue.Split(button.Name);
+        var f = Catalogue.Accessories.FirstOrDefault(x => x.Name == family);
+        if (f == null || !f.IsLocked(n) || gp.Ctx.Store.GetInt(button.Name + "_buy") == 1) return false;
+        Rig.Hide(gp.Char, f.Slot);
+        gp.Memory.Accessories[family] = null;
+        return true;
+    }
+}

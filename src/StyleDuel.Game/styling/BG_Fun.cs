@@ -1,0 +1,63 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Core;
+
+namespace StyleDuel.Game.Styling;
+
+/// <summary>The background button: each tap shows the theme's next background.</summary>
+public sealed class BG_Fun : Behaviour
+{
+    public int WeddingBG_No, StreetGirlBG_No, PromBG_No, OfficeBG_No, SportsBG_No, FairyBG_No;
+    public Sprite?[] WeddingBG = [], PromBG = [], StreetGirlBG = [], OfficeBG = [], SportsBG = [], FairyBG = [];
+    public Node? BG;
+
+    public void BGProm_Btn() => Next(PromBG, ref PromBG_No);
+    public void BGStreetGirl_Btn() => Next(StreetGirlBG, ref StreetGirlBG_No);
+    public void BGOffice_Btn() => Next(OfficeBG, ref OfficeBG_No);
+    public void BGSports_Btn() => Next(SportsBG, ref SportsBG_No);
+    public void BGWedding_Btn() => Next(WeddingBG, ref WeddingBG_No);
+    public void BGFairy_Btn() => Next(FairyBG, ref FairyBG_No);
+
+    private void Next(Sprite?[] sprites, ref int p)
+    {
+        var gp = World.FindScript<GamePlay_Script>();
+        gp?.Sound(5);
+        if (p < sprites.Length)
+        {
+            if (BG?.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = sprites[p];
+            if (GamePlay_Script.Child(gp?.ObjectMasking, 0)?.GetComponent<SpriteLayer>() is { } copy) copy.Sprite = sprites[p];
+            p++;
+        }
+        if (p == sprites.Length) p = 0;
+    }
+}
+
+/// <summary>A simple toggle panel: a tap shows its icon's item on one layer, a second tap hides it.</summary>
+public sealed class Dressup : Behaviour
+{
+    public Node? item;
+    public string? item_name;
+
+    public void Dressup_FUN() => Dressup_FUN(World.Input.SelectedNode);
+
+    public void Dressup_FUN(Node? button)
+    {
+        var icon = GamePlay_Script.Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name;
+        if (icon == null || item == null) return;
+        var rig = item.Parent;
+        var one = rig?.Find("1");
+        if (icon == item_name)
+        {
+            item.SetActive(false);
+            if (Node.Tag == "dress") one?.SetActive(true);
+            item_name = null;
+            return;
+        }
+        one?.SetActive(false);
+        item.SetActive(true);
+        var sprite = StylingArt.Load(GameContext.Of(World), item.Name + "/" + icon);
+        if (item.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = sprite;
+        item_name = sprite?.Name ?? icon;
+    }
+}

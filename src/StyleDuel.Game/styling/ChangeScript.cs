@@ -1,0 +1,171 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Core;
+
+namespace StyleDuel.Game.Styling;
+
+/// <summary>
+/// One wardrobe item panel: a tap puts the item on the rig slot of the panel's family, or takes it off
+/// when it is tapped twice in a row. A locked, unbought item is worn as a try-on with the price panel open.
+/// The panel's node tag names its kind ("dress", "Top", "Bottom", "hair", "shoes", "bag", "Earring", "Necklace").
+/// </summary>
+public sealed class ChangeScript : Behaviour
+{
+    /// <summary>The rig slot this panel dresses.</summary>
+    public Node? Item_Clicked;
+    /// <summary>The item numbers of this panel that are sold.</summary>
+    public List<string> BuyItems = new();
+    public string FolderName = "";
+    /// <summary>The item buttons of this panel (they may sit under a scroll view's content).</summary>
+    public List<Node> Buttons = new();
+    public int a, c_t, b1, b_t, N1, N_T, t1, t_task;
+
+    private GamePlay_Script? _gp;
+    private GamePlay_Script? GP => _gp ??= World.FindScript<GamePlay_Script>();
+    private GameContext Ctx => GameContext.Of(World);
+    private WardrobeMemory? M => GP?.Memory;
+
+    /// <summary>A tap on one of this panel's item buttons (the button is the current selection).</summary>
+    public void ChangeSprite_fun() => ChangeSprite(World.Input.SelectedNode);
+
+    public void ChangeSprite(Node? button)
+    {
+        var gp = GP;
+        var m = M;
+        if (button == null || gp == null || m == null) return;
+        var rig = gp.Char;
+        var state = Ctx.GameState;
+        string name = button.Name;
+        var (family, _) = Catalogue.Split(name);
+        string number = Catalogue.NumberText(name);
+        string tag = Node.Tag;
+
+        gp.Selected_Save = button;
+        foreach (var b in Buttons) gp.MarkUnselected(b);
+
+        if (m.LastSaved is { } last)
+        {
+            if (!last.IsDestroyed) GamePlay_Script.Child(last, 3)?.SetActive(false);
+            m.LastSaved = null;
+            gp.PriceOut();
+        }
+
+        if (name == m.item_name)
+        {
+            gp.ItemSound(4);
+            if (m.purchase_save == WardrobeMemory.Unpurchase)
+            {
+                gp.PriceOut();
+                GamePlay_Script.Child(button, 3)?.SetActive(false);
+                m.purchase_save = null;
+            }
+            switch (tag)
+            {
+                case "dress": Rig.DressOff(rig); state.Dress_Save = null; break;
+                case "Top": Rig.TopOff(rig); state.Top_Save = null; TopTaskBack(); break;
+                case "Bottom": Rig.BottomOff(rig); state.Bottom_Save = null; break;
+                case "hair": Rig.SetSprite(Ctx, rig, Rig.Hair, Rig.DefaultHair); break;
+                default:
+                    JewelleryTasksBack(family);
+                    Item_Clicked?.SetActive(false);
+                    break;
+            }
+            m.item_name = null;
+            return;
+        }
+
+        gp.CountSelection();
+        var layer = Item_Clicked?.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>();
+        var sprite = StylingArt.Load(Ctx, FolderName + "/" + name);
+        if (layer != null) layer.Sprite = sprite;
+        // the sprite's name is the last part of its path: the item's name, also when the picture is missing
+        string spriteName = sprite?.Name ?? name;
+        m.item_name = spriteName;
+        m.purchase_save = null;
+        Item_Clicked?.SetActive(true);
+        switch (tag)
+        {
+            case "Top":
+                state.Dress_Save = null;
+                gp.ItemSound(5);
+                Rig.TopOn(rig);
+                state.Top_Save = spriteName;
+                TopTask();
+                break;
+            case "Bottom":
+                state.Dress_Save = null;
+                gp.ItemSound(5);
+                Rig.BottomOn(rig);
+                state.Bottom_Save = spriteName;
+                break;
+            case "dress":
+                gp.ItemSound(6);
+                Rig.DressOn(rig);
+                state.Dress_Save = spriteName;
+                state.Top_Save = null;
+                state.Bottom_Save = null;
+                break;
+            case "shoes":
+            case "bag":
+                gp.ItemSound(9);
+                break;
+        }
+        if (family == "Bag")
+        {
+            Rig.Hide(rig, Rig.Stick);
+            Rig.Hide(rig, Rig.BagExtra);
+        }
+
+        if (BuyItems.Contains(number) && Ctx.Store.GetInt(name + "_buy") != 1)
+        {
+            World.FindScript<PurchaseItems>()?.PurchaseItems_fun(button);
+            m.purchase_save = WardrobeMemory.Unpurchase;
+            m.LastSaved = button;
+        }
+        else gp.MarkSelected(button);
+
+        if (tag == "dress") gp.Sparkle(0, null);
+        else if (tag is "hair" or "Earring" or "Necklace")
+        {
+            gp.ItemSound(7);
+            gp.ItemSound(8);
+            gp.Sparkle(4, Item_Clicked);
+        }
+        else gp.Sparkle(1, Item_Clicked);
+
+        JewelleryTasks(family);
+    }
+
+    // ---- daily tasks -------------------------------------------------------------------------------
+
+    private int Day => Ctx.Store.GetInt("Day");
+
+    private void Step(string key, int by) => Ctx.Store.SetInt(key, Ctx.Store.GetInt(key) + by);
+
+    private void JewelleryTasks(string family)
+    {
+        var store = Ctx.Store;
+        if (family == "Bag" && Day == 1 && store.GetInt("Use4Bag") <= 3 && b1 == 0) { Step("Use4Bag", 1); b1 = b_t = 1; }
+        if (family == "Earring" && Day == 4 && store.GetInt("UseEarrings") <= 1 && a == 0) { Step("UseEarrings", 1); a = c_t = 1; }
+        if (family == "Necklace" && Day == 5 && store.GetInt("UseNecklace") <= 2 && N1 == 0) { Step("UseNecklace", 1); N1 = N_T = 1; }
+    }
+
+    private void JewelleryTasksBack(string family)
+    {
+        var store = Ctx.Store;
+        if (family == "Bag" && Day == 1 && store.GetInt("Use4Bag") <= 4 && b_t == 1) { Step("Use4Bag", -1); b1 = b_t = 0; }
+        if (family == "Earring" && Day == 4 && store.GetInt("UseEarrings") <= 2 && c_t == 1) { Step("UseEarrings", -1); a = c_t = 0; }
+        if (family == "Necklace" && Day == 5 && store.GetInt("UseNecklace") <= 3 && N_T == 1) { Step("UseNecklace", -1); N1 = N_T = 0; }
+    }
+
+    private bool OfficeTopDay => Ctx.GameState.ThemeName == Catalogue.Office && Day == 6;
+
+    private void TopTask()
+    {
+        if (OfficeTopDay && Ctx.Store.GetInt("UseTop") < 1 && t1 == 0) { Step("UseTop", 1); t1 = t_task = 1; }
+    }
+
+    private void TopTaskBack()
+    {
+        if (OfficeTopDay && Ctx.Store.GetInt("UseTop") <= 1 && t_task == 1) { Step("UseTop", -1); t1 = t_task = 0; }
+    }
+}

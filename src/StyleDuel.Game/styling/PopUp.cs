@@ -1,0 +1,127 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Game.Core;
+
+namespace StyleDuel.Game.Styling;
+
+/// <summary>The submit checks and popups, and the exit popup.</summary>
+public sealed class PopUp : Behaviour
+{
+    /// <summary>Children: 0 exit, 1 outfit incomplete, 2 no makeup yet, 3 submit confirmation.</summary>
+    public Node? PopUps;
+    public Node? Pu_Dim;
+    public Node? DarkScreen;
+
+    public const int Exit = 0, Incomplete = 1, NoMakeup = 2, Confirm = 3;
+
+    private GameContext Ctx => GameContext.Of(World);
+    private GamePlay_Script? GP => World.FindScript<GamePlay_Script>();
+
+    /// <summary>Which popup the submit button opens for the outfit in the game state.</summary>
+    public static int SubmitPopup(GameManager s)
+    {
+        bool dress = s.Dress_Save != null, top = s.Top_Save != null, bottom = s.Bottom_Save != null;
+        if (!dress && (top == bottom ? !top : true)) return Incomplete;
+        return s.MU_Save == null ? NoMakeup : Confirm;
+    }
+
+    public void SubmitBtn()
+    {
+        GP?.Sound(9);
+        Open(SubmitPopup(Ctx.GameState));
+    }
+
+    public void ExitPanel()
+    {
+        GP?.Sound(9);
+        Open(Exit);
+    }
+
+    private void Open(int index)
+    {
+        var popup = GamePlay_Script.Child(PopUps, index);
+        if (popup == null) return;
+        Pu_Dim?.SetActive(true);
+        popup.SetActive(true);
+        Tweens.Kill(popup);
+        popup.LocalScale = new System.Numerics.Vector3(0, 0, 1);
+        popup.TweenScale(1f, 0.65).SetEase(Ease.OutBack);
+        string what = index switch { Exit => "exit-popup", Incomplete => "popup-incomplete", NoMakeup => "popup-no-makeup", _ => "popup-submit" };
+        StartSequence(AnnounceAfter(0.7, what));
+    }
+
+    private IEnumerator<object?> AnnounceAfter(double s, string what)
+    {
+        yield return Wait.Seconds(s);
+        Ctx.Announce(what);
+    }
+
+    /// <summary>Popup 2's makeup choice: closes it and opens the makeup phase.</summary>
+    public void fun_Makeup()
+    {
+        GP?.Sound(6);
+        var popup = GamePlay_Script.Child(PopUps, NoMakeup);
+        popup?.TweenScale(0f, 0.33);
+        StartSequence(AfterClose(popup, () => GP?.Makeup_Btn()));
+    }
+
+    public void Cross_Btn(Node? popup)
+    {
+        GP?.Sound(10);
+        popup?.TweenScale(0f, 0.33);
+        StartSequence(AfterClose(popup, null));
+    }
+
+    private IEnumerator<object?> AfterClose(Node? popup, Action? then)
+    {
+        yield return Wait.Seconds(0.33);
+        Pu_Dim?.SetActive(false);
+        popup?.SetActive(false);
+        then?.Invoke();
+    }
+
+    public void ExitOk()
+    {
+        GP?.Sound(10);
+        Ctx.GameState.SceneChangeTo = SceneNames.Hub;
+        StartSequence(ToLoading());
+    }
+
+    private IEnumerator<object?> ToLoading()
+    {
+        yield return Wait.Seconds(0.2);
+        World.Scenes.Load(SceneNames.Loading);
+    }
+}
+
+/// <summary>The opening card popup's animation callbacks.</summary>
+public sealed class AnimationCards : Behaviour
+{
+    public const string Clip = "CardPopUp";
+
+    private GamePlay_Script? GP => World.FindScript<GamePlay_Script>();
+
+    public void CardsAppear_Sound() => GP?.Sound(1);
+    public void CardPopUp_Sound() => GP?.Sound(2);
+    public void CardsDisppear_Sound() => GP?.Sound(3);
+    public void Dim() => GP?.Dim?.SetActive(false);
+
+    public void PanelMov_fun()
+    {
+        var gp = GP;
+        if (gp == null) return;
+        gp.StartSequence(gp.PanelMov());
+        Node.SetActive(false);
+    }
+
+    /// <summary>The card popup: cards appear, the theme card pops up, stays, and goes.</summary>
+    public static AnimationClip Build() => new AnimationClip(Clip, 2.6)
+        .Track("", AnimProperty.Scale, new Key(0, 0, Ease.OutBack), new Key(0.45, 1), new Key(1.95, 1, Ease.InBack), new Key(2.3, 0))
+        .Track("", AnimProperty.Rotation, new Key(0, -8, Ease.OutBack), new Key(0.45, 0))
+        .Event(0.0, nameof(CardsAppear_Sound))
+        .Event(0.4, nameof(CardPopUp_Sound))
+        .Event(1.95, nameof(CardsDisppear_Sound))
+        .Event(2.3, nameof(Dim))
+        .Event(2.35, nameof(PanelMov_fun));
+}

@@ -1,0 +1,522 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Scenes;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Styling;
+using StyleDuel.Game.Assets.Sound;
+using StyleDuel.Game.Battle;
+using StyleDuel.Game.Core;
+using static StyleDuel.Game.Core.SceneKit;
+
+namespace StyleDuel.Game.Styling.Builders;
+
+/// <summary>
+/// The styling scene "GamePlay". World: the background, the doll, the close-up mask objects and the
+/// sparkles. Canvases, bottom to top: the panels (dress-up, makeup, submit, background button, price
+/// panel), the top bar, the store, the popups, the loading overlay and the ad countdown.
+/// </summary>
+public static class GamePlayBuilder
+{
+    public const int PanelOrder = 50, TopOrder = 100, StoreOrder = 150, PopupOrder = 200, LoadingOrder = 300, AdOrder = 400;
+    public const float ItemSize = 220, ItemPitch = 238, CategorySize = 136, CategoryPitch = 150;
+    public const float ColumnX = 248, BarX = 462, ViewW = 252, ViewH = 1460, ColumnY = -70;
+    public const float DuOutX = 760, SubmitY = -842, SubmitOutY = -1120;
+
+    public static readonly Color Ink = Color.FromHex(Palette.Ink);
+    public static readonly Color Outline = new(0.35f, 0.08f, 0.38f, 0.85f);
+
+    public static void Build(GameContext ctx, Scene scene)
+    {
+        var controller = Node(null, "GamePlayController");
+        var gp = controller.AddComponent<GamePlay_Script>();
+        var popUp = controller.AddComponent<PopUp>();
+        var shop = controller.AddComponent<PurchaseItems>();
+        var events = controller.AddComponent<EventsPanel>();
+        var items = controller.AddComponent<PanelsItems>();
+        var bgFun = controller.AddComponent<BG_Fun>();
+        controller.AddComponent<SoundsOnOff_Script>();
+
+        BuildWorld(ctx, gp, bgFun);
+
+        var panels = Canvas("PanelCanvas", PanelOrder);
+        gp.PanelCanvas = panels.GetComponent<Canvas>();
+        BuildDressUp(ctx, panels, gp, items);
+        BuildSideButtons(ctx, panels, gp, popUp);
+        MakeupShellBuilder.Build(ctx, panels, gp, items);
+        BuildPricePanel(ctx, panels, gp, shop);
+
+        var top = Canvas("TopCanvas", TopOrder);
+        gp.TopCanvas = top.GetComponent<Canvas>();
+        BuildTopBar(ctx, top, gp, shop, events, popUp);
+
+        BuildStore(ctx, Canvas("StoreCanvas", StoreOrder), shop, events);
+        BuildPopups(ctx, Canvas("PopupCanvas", PopupOrder), gp, popUp);
+        BuildLoading(ctx, Canvas("LoadingCanvas", LoadingOrder), gp);
+        BuildAdCountdown(ctx, Canvas("AdCanvas", AdOrder), gp);
+        BuildBattleStandIn(ctx);
+
+        gp.SoundsObject = SoundBank(null, "SoundsObject", SoundTables.StylingSounds);
+        shop.Obj_Sound = SoundBank(null, "Obj_Sound", SoundTables.ItemSounds);
+        SoundNode(Node(null, "StylingMusic"), AudioSettings.StylingMusic, AudioSettings.StylingMusic, loop: true, exemptFromPause: true);
+    }
+
+    /// <summary>A picture by path, or the fallback while the picture is not drawn yet.</summary>
+    private static Sprite? Pic(GameContext ctx, string path, Sprite? fallback = null) => ctx.Sprite(path) ?? fallback;
+
+    private static Node Hidden(Node n)
+    {
+        n.SetActive(false);
+        return n;
+    }
+
+    private static Node Marker(Node parent, string name, float x, float y) => Node(parent, name, x, y);
+
+    // ---- world -----------------------------------------------------------------------------------
+
+    private static void BuildWorld(GameContext ctx, GamePlay_Script gp, BG_Fun bgFun)
+    {
+        var bg = WorldSprite(null, "BG_Obj", null, 0, GamePlay_Script.BgDressing.Y, 0, "Background");
+        bg.DrawSize = new Vector2(14.4f, 25.6f);
+        gp.BG_Obj = bg.Node;
+        bgFun.BG = bg.Node;
+        var theme = ctx.GameState.ThemeName ?? "";
+        Sprite?[] Cycle(string t) => Enumerable.Range(1, WardrobeArt.BackgroundCount)
+            .Select(n => ctx.Sprite(WardrobeArt.Background(t, n))).ToArray();
+        bgFun.PromBG = Cycle(Catalogue.Prom);
+        bgFun.StreetGirlBG = Cycle(Catalogue.StreetGirl);
+        bgFun.OfficeBG = Cycle(Catalogue.Office);
+        bgFun.SportsBG = Cycle(Catalogue.Sports);
+        bgFun.WeddingBG = Cycle(Catalogue.Wedding);
+        bgFun.FairyBG = Cycle(Catalogue.Fairy);
+
+        gp.Char = RigBuilder.Build(ctx);
+
+        var masking = Node(null, "ObjectMasking");
+        var copy = WorldSprite(masking, "BGCopy", null, 1.28f, 2.1f, 60, RigBuilder.Layer);
+        copy.DrawSize = bg.DrawSize;
+        copy.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        Hidden(copy.Node);
+        var frame = Node(masking, "CloseUpMask", 0, 2.3f);
+        frame.AddComponent(new SpriteMask { Size = new Vector2(9.4f, 9.4f) });
+        Hidden(frame);
+        gp.ObjectMasking = masking;
+
+        var particles = Node(null, "ParticlesObj");
+        string[] kinds = [WardrobeArt.ParticleSparkle, WardrobeArt.ParticleStar, WardrobeArt.ParticleHeart,
+            WardrobeArt.ParticlePetal, WardrobeArt.ParticleGlitter, WardrobeArt.ParticleRing];
+        for (int i = 0; i < kinds.Length; i++)
+            Node(particles, $"Particles_{i}").AddComponent(new ParticleEffect
+            {
+                Sprite = ctx.Sprite(kinds[i]), BurstCount = i == 0 ? 40 : 24, Loop = false, Shape = EmitterShape.Circle,
+                Radius = i == 0 ? 2.5f : 0.8f, SpeedMin = 0.6f, SpeedMax = 2.2f, SizeStart = 0.42f, SizeEnd = 0.05f,
+                LifetimeMin = 0.5f, LifetimeMax = 1.1f, SpinMax = 240, SortingLayer = RigBuilder.Layer, SortingOrder = 60,
+                ColorStart = new Color(1, 0.95f, 0.8f, 1), ColorEnd = new Color(1, 0.6f, 0.9f, 0),
+            });
+        particles.LocalPosition = new Vector3(RigBuilder.DollAt, 0);
+        gp.ParticlesObj = particles;
+    }
+
+    // ---- dress-up panel --------------------------------------------------------------------------
+
+    private static void BuildDressUp(GameContext ctx, Node canvas, GamePlay_Script gp, PanelsItems items)
+    {
+        gp.MainDU_DummyIn = Marker(canvas, "MainDU_DummyIn", 0, 0);
+        gp.MainDU_DummyOut = Marker(canvas, "MainDU_DummyOut", DuOutX, 0);
+        var du = Node(canvas, "DU_Panel", DuOutX, 0);
+        gp.DU_Panel = du;
+
+        var side = Node(du, "SidePanel_Obj", BarX, 0);                                          // DU_Panel child 0
+        gp.SidePanel_Obj = side;
+        var back = Node(du, "PanelBack");                                                       // child 1
+        Image(back, "Column", UiKit.Panel(292, 1560, PanelStyle.Glass), ColumnX, ColumnY, 292, 1560, raycast: true);
+        Image(back, "Bar", UiKit.Pill(168, 1440, UiColour.Purple), BarX, -40, 168, 1440, raycast: true);
+        var main = Node(du, "MainDU_Panels", ColumnX, ColumnY);                                  // child 2
+        gp.MainDU_Panels = main;
+
+        for (int b = 0; b < Catalogue.Bars.Length; b++)
+        {
+            var bar = Node(side, $"Bar_{b}");
+            var cats = Catalogue.Bars[b];
+            float y0 = (cats.Length - 1) * CategoryPitch / 2f - 40;
+            for (int i = 0; i < cats.Length; i++)
+            {
+                var name = Catalogue.CategoryPanels[cats[i]] + "_Button";
+                var button = Button(bar, name, Pic(ctx, i == 0 ? WardrobeArt.CategorySelect : WardrobeArt.CategoryUnSelect,
+                    UiKit.Circle(150, UiColour.Pink)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
+                Image(button.Node, "Glyph", ctx.Sprite(WardrobeArt.CategoryGlyph(Glyph(cats[i]))), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
+            }
+            bar.SetActive(false);
+        }
+
+        for (int c = 0; c < Catalogue.CategoryPanels.Length; c++)
+        {
+            var panel = Node(main, Catalogue.CategoryPanels[c]);
+            var holder = panel.AddComponent<ScrollRect_Obj>();
+            if (Catalogue.VariantCounts.TryGetValue(c, out int variants))
+            {
+                for (int v = 0; v < variants; v++)
+                {
+                    var families = Catalogue.OfVariant(c, v);
+                    var view = ItemList(ctx, panel, families.Length == 0 ? $"Variant_{v}" : VariantName(families), families, gp, items);
+                    view.Node.SetActive(false);
+                }
+            }
+            else if (c == Catalogue.SpareCategory)
+            {
+                panel.AddComponent(new Dressup());
+            }
+            else
+            {
+                var families = Catalogue.Wardrobe.Where(f => f.Category == c).ToArray();
+                var view = ItemList(ctx, panel, VariantName(families), families, gp, items);
+                holder.Obj_Scroll = view;
+            }
+            panel.SetActive(false);
+        }
+
+        // the tiles that drop into the column while a category opens
+        gp.L_DU_PosIn = Marker(canvas, "L_DU_PosIn", ColumnX, 700);
+        gp.L_DU_PosOut = Marker(canvas, "L_DU_PosOut", ColumnX, 1500);
+        var tiles = Hidden(Node(canvas, "DU_LoadingP", ColumnX, 1500));
+        tiles.LocalScale = new Vector3(2.4f, 2.4f, 1);
+        for (int i = 0; i < 6; i++)
+        {
+            var tile = Image(tiles, $"Tile_{i}", Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
+                GamePlay_Script.DuTileHome.X, GamePlay_Script.DuTileHome.Y, 92, 92);
+            Hidden(tile);
+        }
+        gp.DU_LoadingP = tiles;
+    }
+
+    private static StylingCategory Glyph(int category) => category switch
+    {
+        Catalogue.HairCategory => StylingCategory.Hair, Catalogue.DressCategory => StylingCategory.Dress,
+        Catalogue.TopCategory => StylingCategory.Top, Catalogue.BottomCategory => StylingCategory.Bottom,
+        Catalogue.ShoesCategory => StylingCategory.Shoes, Catalogue.AccessoryCategory => StylingCategory.Accessories,
+        Catalogue.EarringCategory => StylingCategory.Earring, Catalogue.NecklaceCategory => StylingCategory.Necklace,
+        _ => StylingCategory.Bag,
+    };
+
+    private static string VariantName(ItemFamily[] families) =>
+        families.Length == 0 ? "Empty" : families[0].IsAccessory ? families[0].Folder.Split('/')[^1] : families[0].Name;
+
+    /// <summary>A scrolling column of item buttons holding one family (or an accessory panel's families).</summary>
+    private static ScrollView ItemList(GameContext ctx, Node panel, string name, ItemFamily[] families, GamePlay_Script gp,
+        PanelsItems items)
+    {
+        var view = Node(panel, name);
+        view.Size = new Vector2(ViewW, ViewH);
+        var scroll = view.AddComponent(new ScrollView());
+        var entries = families.SelectMany(f => Enumerable.Range(1, f.Count).Select(n => (f, n))).ToList();
+        if (families.Length > 1) entries = Interleave(families);
+        float contentH = Math.Max(ViewH, entries.Count * ItemPitch + 20);
+        var content = Node(view, "Content");
+        content.Size = new Vector2(ViewW, contentH);
+        content.Pivot = new Vector2(0, 1);
+        content.LocalPosition = new Vector3(-ViewW / 2, ViewH / 2, 0);
+        scroll.Content = content;
+
+        var buttons = new List<Node>();
+        ChangeScript? change = null;
+        AccessoriesScript? acc = null;
+        if (families.Length > 0 && families[0].IsAccessory) acc = view.AddComponent(new AccessoriesScript());
+        else if (families.Length == 1)
+        {
+            var f = families[0];
+            change = view.AddComponent(new ChangeScript
+            {
+                Item_Clicked = Rig.Slot(gp.Char, f.Slot), FolderName = f.Folder,
+                BuyItems = f.Locked.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList(),
+            });
+            view.Tag = f.Tag;
+        }
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var (f, n) = entries[i];
+            Action tap = acc != null ? acc.Accessories_btn : change!.ChangeSprite_fun;
+            var b = ItemButton(ctx, content, f, n, ViewW / 2, -10 - ItemPitch / 2 - i * ItemPitch, tap, gp.ShowRewardedVideo);
+            buttons.Add(b);
+        }
+        if (change != null) change.Buttons = buttons;
+        if (acc != null) acc.Buttons = buttons;
+        AssignArray(items, name, buttons.ToArray());
+        scroll.VerticalNormalizedPosition = 1;
+        return scroll;
+    }
+
+    /// <summary>An accessory panel shows its families' items in turn, so every family is near the top.</summary>
+    private static List<(ItemFamily, int)> Interleave(ItemFamily[] families)
+    {
+        var list = new List<(ItemFamily, int)>();
+        int max = families.Max(f => f.Count);
+        for (int n = 1; n <= max; n++)
+            foreach (var f in families)
+                if (n <= f.Count) list.Add((f, n));
+        return list;
+    }
+
+    private static void AssignArray(PanelsItems items, string variant, Node[] buttons)
+    {
+        string field = variant switch
+        {
+            "Bag" => "Panel_Bags", "FairyAcc" => "Panel_FairyAcc", "OverallAcc" => "Panel_OverallAcc",
+            "WeddingAcc" => "Panel_WeddingAcc", _ => "Panel_" + variant,
+        };
+        typeof(PanelsItems).GetField(field)?.SetValue(items, buttons);
+    }
+
+    /// <summary>
+    /// An item button: child 0 the icon, 1 the selection frame, 2 the price tag (1 price, 2/0 currency
+    /// icon), 3 the try-on tag (0 price); a video item also holds the video button and waits for it.
+    /// </summary>
+    public static Node ItemButton(GameContext ctx, Node parent, ItemFamily f, int n, float x, float y, Action tap, Action video)
+    {
+        var b = Button(parent, f.ButtonName(n), Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
+            x, y, ItemSize, ItemSize, tap);
+        var node = b.Node;
+        var icon = Image(node, "Icon", ctx.Sprite(WardrobeArt.IconPath(f.Name, n)), 0, 6, 176, 176);   // 0
+        icon.GetComponent<Image>()!.Visible = icon.GetComponent<Image>()!.Sprite != null;
+        Hidden(Image(node, "Frame", Pic(ctx, WardrobeArt.SelectionFrame, UiKit.Glow(220, UiColour.Pink)), 0, 0, ItemSize, ItemSize)); // 1
+        var tag = Image(node, "PriceTag", Pic(ctx, WardrobeArt.PriceTag, UiKit.Pill(170, 60, UiColour.White)), 0, -80, 170, 60); // 2
+        Image(tag, "Lock", ctx.Sprite(WardrobeArt.LockBadge), -92, 24, 46, 46);
+        var price = f.PriceOf(n);
+        bool isVideo = f.IsVideo(n);
+        Label(tag, "Price", isVideo ? "FREE" : NumberText.Show(price.Amount), 20, 1, 110, 50, 38, Ink);
+        var cur = Node(tag, "Currency", -54, 0);
+        Image(cur, isVideo ? "VideoIcon" : price.IconName,
+            isVideo ? UiKit.Icon(IconKind.Video, 96) : ctx.Sprite(price.IconName), 0, 0, 50, 50);
+        tag.SetActive(f.IsLocked(n) || isVideo);
+        var tryOn = Hidden(Image(node, "TryOnTag", Pic(ctx, WardrobeArt.TryOnTag, UiKit.Ribbon(150, 70, UiColour.Pink)), 0, 80, 150, 70)); // 3
+        Label(tryOn, "Price", "", 0, 4, 120, 50, 34, Color.White, outline: 3, outlineColor: Outline);
+        if (isVideo)
+        {
+            b.Interactable = false;
+            var v = Button(node, StylingNames.VideoButton, Pic(ctx, WardrobeArt.VideoButton, UiKit.Circle(84, UiColour.Orange)),
+                62, 62, 84, 84, video);
+            if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(v.Node, "Icon", UiKit.Icon(IconKind.Video, 96), 0, 0, 56, 56);
+        }
+        return node;
+    }
+
+    // ---- side buttons, submit ----------------------------------------------------------------------
+
+    private static void BuildSideButtons(GameContext ctx, Node canvas, GamePlay_Script gp, PopUp popUp)
+    {
+        gp.In_Submit = Marker(canvas, "In_Submit", -300, SubmitY);
+        gp.Out_Submit = Marker(canvas, "Out_Submit", -300, SubmitOutY);
+        var submit = Button(canvas, "SubmitBtn", UiKit.Button(380, 130, UiColour.Pink), -300, SubmitOutY, 380, 130,
+            popUp.SubmitBtn, "Submit", 58);
+        gp.SubmitBtn = submit.Node;
+
+        gp.BgIn = Marker(canvas, "BgIn", -462, 560);
+        gp.BgOut = Marker(canvas, "BgOut", -720, 560);
+        var bg = Button(canvas, "BgBtn", UiKit.Circle(128, UiColour.Blue), -720, 560, 128, 128);
+        Image(bg.Node, "Icon", UiKit.Icon(IconKind.Star, 96), 0, 2, 76, 76);
+        Label(bg.Node, "Caption", "Scene", 0, -86, 180, 44, 32, Color.White, outline: 4, outlineColor: Outline);
+        gp.BgBtn = bg.Node;
+
+        var view = Button(bg.Node, "View_Btn", UiKit.Circle(128, UiColour.Teal), 0, -230, 128, 128, gp.fun_BgBtn);
+        Image(view.Node, "Icon", UiKit.Icon(IconKind.Heart, 96), 0, 2, 76, 76);
+        Label(view.Node, "Caption", "View", 0, -86, 180, 44, 32, Color.White, outline: 4, outlineColor: Outline);
+    }
+
+    private static void BuildPricePanel(GameContext ctx, Node canvas, GamePlay_Script gp, PurchaseItems shop)
+    {
+        shop.PP_In = Marker(canvas, "PP_In", -250, -806);
+        shop.PP_Out = Marker(canvas, "PP_Out", -250, -1200);
+        var panel = Node(canvas, "Purchase_Panel", -250, -1200);
+        shop.Purchase_Panel = panel;
+        var content = Image(panel, "Content", UiKit.Panel(560, 230), 0, 0, 560, 230, raycast: true);    // 0
+        var buy = Button(content, "Buy_Btn", UiKit.Button(300, 110, UiColour.Green), 0, -36, 300, 110, shop.buy_item).Node; // 0/0
+        Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                           // 0/0/0
+        Hidden(Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64));                                      // 0/0/1
+        Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White, outline: 4, outlineColor: Outline);     // 0/0/2
+        Label(content, "Message", "", 0, 60, 500, 56, 36, Ink);                                            // 0/1
+    }
+
+    // ---- top bar -----------------------------------------------------------------------------------
+
+    private static void BuildTopBar(GameContext ctx, Node canvas, GamePlay_Script gp, PurchaseItems shop, EventsPanel events,
+        PopUp popUp)
+    {
+        gp.Top_Out = Marker(canvas, "Top_Out", 0, 260);
+        var bar = Node(canvas, "Top_Panel");
+        gp.Top_Panel = bar;
+        Image(bar, "Strip", ctx.Sprite("Hub/TopStrip"), 0, 885, 1080, 170);
+        var exit = Button(bar, "Exit_Btn", UiKit.Circle(104, UiColour.Purple), -478, 880, 96, 96, popUp.ExitPanel);
+        Image(exit.Node, "Icon", UiKit.Icon(IconKind.Home, 96), 0, 2, 64, 64);
+        shop.CashBar = CurrencyBar(ctx, bar, "CashBar", CurrencyKind.Cash, -235, events.Store_Btn);
+        shop.GemsBar = CurrencyBar(ctx, bar, "GemsBar", CurrencyKind.Gems, 60, events.Store_Btn);
+        var trophies = Image(bar, "TrophyBar", UiKit.Counter(200, 76), 330, 880, 200, 76);
+        Image(trophies, "Icon", ctx.Sprite("Trophy"), -92, 2, 92, 92);                                 // 0
+        Label(trophies, "Amount", "0", 18, 0, 120, 60, 40, Color.White, outline: 4, outlineColor: Outline); // 1
+        gp.TrophyBar = trophies;
+        var store = Button(bar, "Store_Btn", UiKit.Circle(104, UiColour.Pink), 478, 880, 96, 96, events.Store_Btn);
+        Image(store.Node, "Icon", UiKit.Icon(IconKind.Cart, 96), 0, 2, 64, 64);
+    }
+
+    /// <summary>A currency bar: 0 icon, 1 amount, 2 add button, 3 the floating spend label.</summary>
+    private static Node CurrencyBar(GameContext ctx, Node parent, string name, CurrencyKind kind, float x, Action add)
+    {
+        var bar = Image(parent, name, UiKit.Counter(250, 76), x, 880, 250, 76);
+        Image(bar, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -112, 2, 96, 96);
+        var amount = Label(bar, "Amount", "0", 4, 0, 150, 60, 40, Color.White, outline: 4, outlineColor: Outline);
+        amount.Node.AddComponent(new CurrencyCounter { Kind = kind, Label = amount });
+        Button(bar, "Add_" + name, UiKit.Icon(IconKind.Plus, 96), 114, 0, 60, 60, add);
+        var home = kind == CurrencyKind.Cash ? PurchaseItems.CashLabelHome : PurchaseItems.GemLabelHome;
+        var spend = Hidden(Label(bar, "Spend", "", home.X, home.Y, 180, 56, 42, new Color(1f, 0.35f, 0.4f), outline: 4,
+            outlineColor: Color.White).Node);
+        spend.AddComponent(new CanvasGroup());
+        return bar;
+    }
+
+    // ---- store -------------------------------------------------------------------------------------
+
+    private static void BuildStore(GameContext ctx, Node canvas, PurchaseItems shop, EventsPanel events)
+    {
+        events.In_TPPanel = Marker(canvas, "In_TPPanel", 0, 0);
+        events.Out_TPPanel = Marker(canvas, "Out_TPPanel", 0, -1950);
+        var store = Hidden(Node(canvas, "Store_Panel"));
+        events.Store_Panel = store;
+        var sheet = Node(store, "Sheet", 0, -1950);                                                     // 0
+        Dim(store, "StoreDim", 0.65f).SetSiblingIndex(0);
+        Image(sheet, "Back", UiKit.Panel(960, 1560), 0, -20, 960, 1560, raycast: true);
+        var ribbon = Image(sheet, "Ribbon", UiKit.Ribbon(620, 140, UiColour.Pink), 0, 740, 620, 140);
+        Label(ribbon, "Title", "Store", 0, 12, 380, 80, 58, Color.White, outline: 5, outlineColor: Outline);
+        var close = Button(sheet, "StoreClose_Btn", UiKit.Icon(IconKind.Close, 128), 430, 720, 100, 100, events.StoreClose_Btn);
+        close.IsBackButton = true;
+
+        events.StoreCashBar = StoreBar(ctx, sheet, "StoreCashBar", CurrencyKind.Cash, -200);
+        events.StoreGemBar = StoreBar(ctx, sheet, "StoreGemBar", CurrencyKind.Gems, 200);
+
+        const float vw = 880, vh = 1180;
+        var view = Node(sheet, "StoreRect", 0, -110);
+        view.Size = new Vector2(vw, vh);
+        var scroll = view.AddComponent(new ScrollView());
+        shop.StoreRect = scroll;
+        // cash packs on top (position 1), gem packs at the bottom (position 0)
+        var packs = PurchaseItems.CashPacks.Select(p => (p.Name, p.Amount, Cash: true))
+            .Concat(PurchaseItems.GemPacks.Select(p => (p.Name, p.Amount, Cash: false))).ToList();
+        const float pitch = 300;
+        int rows = (packs.Count + 1) / 2 + 1;
+        var content = Node(view, "Content");
+        content.Size = new Vector2(vw, rows * pitch + 40);
+        content.Pivot = new Vector2(0, 1);
+        content.LocalPosition = new Vector3(-vw / 2, vh / 2, 0);
+        scroll.Content = content;
+        var free = Button(content, "RewardedVideo", UiKit.Panel(820, 220, PanelStyle.Lilac), vw / 2, -140, 820, 220, shop.RewardedVideo);
+        Image(free.Node, "Icon", UiKit.Icon(IconKind.Video, 128), -300, 0, 130, 130);
+        Label(free.Node, "Text", "Free 150 cash", 60, 20, 520, 70, 52, Ink);
+        Label(free.Node, "Sub", "a gift for stylists", 60, -44, 520, 50, 34, Ink.WithAlpha(0.7f), bold: false);
+        for (int i = 0; i < packs.Count; i++)
+        {
+            var (name, amount, cash) = packs[i];
+            float x = i % 2 == 0 ? vw / 2 - 215 : vw / 2 + 215, y = -280 - pitch / 2 - (i / 2) * pitch;
+            var method = typeof(PurchaseItems).GetMethod(name)!;
+            var b = Button(content, name, UiKit.Panel(400, 280, cash ? PanelStyle.Cream : PanelStyle.White), x, y, 400, 280,
+                () => method.Invoke(shop, null));
+            Image(b.Node, "Icon", ctx.Sprite(cash ? "Cash" : "Gem"), 0, 40, 130, 130);
+            Label(b.Node, "Amount", NumberText.Show(amount), 0, -70, 340, 70, 56, Ink);
+        }
+        scroll.VerticalNormalizedPosition = 1;
+    }
+
+    private static Node StoreBar(GameContext ctx, Node parent, string name, CurrencyKind kind, float x)
+    {
+        var bar = Image(parent, name, UiKit.Counter(300, 80), x, 600, 300, 80);
+        Image(bar, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -130, 2, 96, 96);
+        var amount = Label(bar, "Amount", "0", 10, 0, 180, 60, 42, Color.White, outline: 4, outlineColor: Outline);
+        amount.Node.AddComponent(new CurrencyCounter { Kind = kind, Label = amount });
+        return bar;
+    }
+
+    // ---- popups --------------------------------------------------------------------------------------
+
+    private static void BuildPopups(GameContext ctx, Node canvas, GamePlay_Script gp, PopUp popUp)
+    {
+        gp.Dim = Hidden(Dim(canvas, "Dim", 0.55f));
+        var card = Hidden(Image(canvas, "StartPu", null, 0, 60, 760, 1020));
+        Image(card, "Card", null, 0, 0, 640, 860);                                                     // 0
+        card.AddComponent<AnimationCards>();
+        card.AddComponent(new Animator()).Add(AnimationCards.Build());
+        card.LocalScale = new Vector3(0, 0, 1);
+        gp.StartPu = card;
+
+        popUp.Pu_Dim = Hidden(Dim(canvas, "Pu_Dim", 0.6f));
+        var popups = Node(canvas, "PopUps");
+        popUp.PopUps = popups;
+        Popup(ctx, popups, "ExitPopUp", "Leave the match?", "Your look will be lost.",
+            ("Stay", UiColour.Purple, p => popUp.Cross_Btn(p)), ("Leave", UiColour.Pink, _ => popUp.ExitOk()));
+        Popup(ctx, popups, "IncompletePopUp", "Not ready yet", "Pick a dress, or a top and a bottom.",
+            ("OK", UiColour.Pink, p => popUp.Cross_Btn(p)), null);
+        Popup(ctx, popups, "NoMakeupPopUp", "No makeup yet", "A little makeup makes the look shine.",
+            ("Submit", UiColour.Purple, p => gp.SubmitYes_fun(p)), ("Makeup", UiColour.Pink, _ => popUp.fun_Makeup()));
+        Popup(ctx, popups, "SubmitPopUp", "Ready to battle?", "Submit this look to the judges.",
+            ("Not yet", UiColour.Purple, p => popUp.Cross_Btn(p)), ("Submit", UiColour.Pink, p => gp.SubmitYes_fun(p)));
+
+        var dark = Hidden(Image(canvas, "DarkScreen", null, 0, 0, 1080, 1920, new Color(0.08f, 0.02f, 0.1f, 0), raycast: true));
+        popUp.DarkScreen = dark;
+    }
+
+    private static void Popup(GameContext ctx, Node parent, string name, string title, string message,
+        (string Text, UiColour Colour, Action<Node> Do) left, (string Text, UiColour Colour, Action<Node> Do)? right)
+    {
+        var p = Hidden(Image(parent, name, UiKit.Panel(820, 620), 0, 60, 820, 620, raycast: true));
+        p.LocalScale = new Vector3(0, 0, 1);
+        var ribbon = Image(p, "Ribbon", UiKit.Ribbon(600, 140, UiColour.Pink), 0, 290, 600, 140);
+        Label(ribbon, "Title", title, 0, 12, 440, 80, 50, Color.White, outline: 5, outlineColor: Outline);
+        Image(p, "Icon", UiKit.Icon(IconKind.Hanger, 128), 0, 110, 150, 150);
+        var text = Label(p, "Message", message, 0, -40, 700, 110, 40, Ink, bold: false);
+        text.Wrap = true;
+        float lx = right == null ? 0 : -180;
+        var l = Button(p, name + "_" + left.Text.Replace(" ", ""), UiKit.Button(320, 120, left.Colour), lx, -200, 320, 120,
+            () => left.Do(p), left.Text, 50);
+        if (right == null) l.IsBackButton = true;
+        if (right is { } r)
+            Button(p, name + "_" + r.Text.Replace(" ", ""), UiKit.Button(320, 120, r.Colour), 180, -200, 320, 120, () => r.Do(p), r.Text, 50);
+    }
+
+    // ---- loading and the ad countdown --------------------------------------------------------------
+
+    private static void BuildLoading(GameContext ctx, Node canvas, GamePlay_Script gp)
+    {
+        var loading = Hidden(Image(canvas, "LoadingObj", ctx.Sprite("Loading/Background"), 0, 0, 1080, 1920,
+            new Color(1, 1, 1, 1), raycast: true));
+        if (ctx.Sprite("Loading/Background") == null) loading.GetComponent<Image>()!.Color = new Color(0.3f, 0.1f, 0.35f, 1);
+        Label(loading, "Title", "Judges are looking...", 0, 120, 900, 90, 60, Color.White, outline: 5, outlineColor: Outline);
+        gp.LoadingObj = loading;
+        var bar = Hidden(Image(canvas, "LoadingBar", UiKit.Bar(720, 60), 0, -40, 720, 60));
+        var fill = Image(bar, "Fill", UiKit.BarFill(700, 44, UiColour.Pink), 0, 0, 700, 44).GetComponent<Image>()!;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        gp.LoadingBar = bar;
+    }
+
+    private static void BuildAdCountdown(GameContext ctx, Node canvas, GamePlay_Script gp)
+    {
+        var dim = Hidden(Dim(canvas, "AdPanelDim", 0.7f));
+        var box = Image(dim, "Box", UiKit.Panel(640, 460), 0, 0, 640, 460);                                // 0
+        Label(box, "Title", "Ad break in", 0, 130, 560, 70, 50, Ink);                                      // 0/0
+        var ring = Image(box, "Ring", UiKit.Circle(200, UiColour.Pink), 0, -40, 200, 200);                  // 0/1
+        Label(ring, "Count", "3", 0, 4, 160, 140, 110, Color.White, outline: 5, outlineColor: Outline);     // 0/1/0
+        gp.AdPanelDim = dim;
+    }
+
+    private static void BuildBattleStandIn(GameContext ctx)
+    {
+        var battle = Node(null, "RandomChar");
+        var rc = battle.AddComponent<RandomChar>();
+        var canvas = Canvas("ScoreCanvas", PopupOrder - 10);
+        var board = Hidden(Node(canvas, "ScoringObj", 0, 760));
+        foreach (var (side, x) in new[] { ("Player", -260f), ("Opponent", 260f) })
+        {
+            var s = Node(board, side, x, 0);
+            var frame = Image(s, "Frame", UiKit.Circle(140, side == "Player" ? UiColour.Pink : UiColour.Blue), 0, 0, 140, 140);
+            Image(frame, "Avatar", null, 0, 0, 120, 120);
+            Label(s, "Name", "", 0, -100, 300, 56, 40, Color.White, outline: 4, outlineColor: Outline);
+        }
+        rc.ScoringObj = board;
+    }
+}
