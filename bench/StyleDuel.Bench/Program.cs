@@ -6,7 +6,7 @@ using StyleDuel.Game.Assets;
 using StyleDuel.Game.Core;
 using StyleDuel.Raylib;
 
-// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw | draw-parts | check [DIR]
+// dotnet run -c Release --project bench/StyleDuel.Bench -- engine | draw | draw-parts | check [DIR] | art-sheet [DIR] [FAMILY]
 string mode = args.Length > 0 ? args[0] : "engine";
 switch (mode)
 {
@@ -15,8 +15,9 @@ switch (mode)
     case "draw-parts": return DrawParts();
     case "scribble": return ScribbleBench.Run();
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
+    case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:
-        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR]   (draw and check need a display: xvfb-run -a)");
+        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR] | art-sheet [DIR] [FAMILY]   (draw and check need a display: xvfb-run -a)");
         return 2;
 }
 
