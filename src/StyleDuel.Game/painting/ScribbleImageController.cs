@@ -27,9 +27,11 @@ public sealed class ScribbleImageController : Behaviour
     public PaintTouch? Touch;
     public IScribbleScene? Scene;
 
+    protected override void Awake() => _painterCanvas ??= GetComponent<RenderTexturePainter>();
+
     protected override void Start()
     {
-        _painterCanvas = GetComponent<RenderTexturePainter>();
+        _painterCanvas ??= GetComponent<RenderTexturePainter>();
         if (_painterCanvas != null) _painterCanvas.paintType = PaintType.None;
         if (tempPainter != null) tempPainter.paintType = PaintType.Scribble;
         if (_painterCanvas != null && tempPainter != null) _painterCanvas.brushScale = tempPainter.brushScale * 0.92f;
@@ -85,6 +87,7 @@ public sealed class ScribbleImageController : Behaviour
         var scene = Scene;
         var b = World.Input.SelectedNode;
         if (scene == null || b == null) return;
+        _painterCanvas ??= GetComponent<RenderTexturePainter>();
         scene.ItemSound(2);
         var holder = Slot(scene.Char, 20);
         if (holder != null)
