@@ -56,8 +56,66 @@ internal static class ArtSheet
         if (only == null || only == "dolls")
             foreach (var theme in WardrobeArt.Themes)
                 Save(Dolls(theme), Path.Combine(dir, $"dolls-{theme}.png"));
+        if (only == null || only == "scene") Save(SceneSheet(), Path.Combine(dir, "scene.png"));
         Console.WriteLine($"art-sheet: {pictures} pictures in {sw.Elapsed.TotalSeconds:0.0} s, slowest {worst:0} ms ({worstPath})");
         return 0;
+    }
+
+    /// <summary>Bake times per family (full picture and icon), on a fresh library, on this thread.</summary>
+    public static int BakeTimes()
+    {
+        var lib = SpriteLibrary.CreateDefault();
+        var sw = new Stopwatch();
+        double total = 0;
+        foreach (var family in WardrobeArt.Families)
+        {
+            double full = 0, worst = 0, icons = 0;
+            for (int n = 1; n <= family.Count; n++)
+            {
+                sw.Restart(); lib.Get(family.Path(n))!.GetPicture(); double ms = sw.Elapsed.TotalMilliseconds;
+                full += ms; worst = Math.Max(worst, ms);
+                sw.Restart(); lib.Get(WardrobeArt.IconPath(family.Name, n))!.GetPicture(); icons += sw.Elapsed.TotalMilliseconds;
+            }
+            total += full + icons;
+            Console.WriteLine($"{family.Name,-14} {family.Count,3} items  full {full / family.Count,6:0.0} ms avg {worst,6:0.0} worst   icon {icons / family.Count,5:0.0} ms avg");
+        }
+        Console.WriteLine($"all: {total / 1000:0.0} s on one thread");
+        return 0;
+    }
+
+    private static SKBitmap SceneSheet()
+    {
+        var lib = SpriteLibrary.Shared;
+        float bw = 240, bh = bw * WardrobeArt.BackgroundHeight / WardrobeArt.BackgroundWidth;
+        float cw = 180, ch = cw * WardrobeArt.StartCardHeight / WardrobeArt.StartCardWidth;
+        var sheet = new SKBitmap((int)(6 * bw + 20), (int)(3 * bh + 3 * ch + 300));
+        using var c = new SKCanvas(sheet);
+        c.Clear(new SKColor(0xF4, 0xEE, 0xF8));
+        void Put(string path, SKRect r)
+        {
+            var pic = lib.Get(path)?.GetPicture();
+            if (pic == null) return;
+            using var img = ToImage(pic);
+            c.DrawImage(img, r, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        for (int t = 0; t < 6; t++)
+            for (int n = 1; n <= 3; n++)
+            {
+                Put(WardrobeArt.Background(WardrobeArt.Themes[t], n), new SKRect(t * bw, (n - 1) * bh, t * bw + bw - 4, n * bh - 4));
+                float y0 = 3 * bh + 10;
+                int k = t * 3 + n - 1;
+                Put(WardrobeArt.StartCard(WardrobeArt.Themes[t], n), new SKRect((k % 8) * cw, y0 + (k / 8) * ch, (k % 8) * cw + cw - 4, y0 + (k / 8) * ch + ch - 4));
+            }
+        float y = 3 * bh + 3 * ch + 20, x = 10;
+        foreach (var p in WardrobeArt.OpeningPathsFor("Prom").Skip(11 + 6))
+        {
+            var s = lib.Get(p)!;
+            float w = Math.Min(s.Width, 220), h = s.Height * w / s.Width;
+            Put(p, new SKRect(x, y, x + w, y + h));
+            x += w + 10;
+            if (x > sheet.Width - 230) { x = 10; y += 230; }
+        }
+        return sheet;
     }
 
     private static void Save(SKBitmap bmp, string path)

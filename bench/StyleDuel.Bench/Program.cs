@@ -16,6 +16,7 @@ switch (mode)
     case "scribble": return ScribbleBench.Run();
     case "makeup-sheet": return MakeupSheet.Run(args.Length > 1 ? args[1] : "/tmp/makeup-sheet");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
+    case "art-bake": return ArtSheet.BakeTimes();
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:
         Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR] | art-sheet [DIR] [FAMILY]   (draw and check need a display: xvfb-run -a)");
@@ -54,7 +55,51 @@ static int EngineBench()
     Console.WriteLine($"  {world.DrawList.Commands.Count} draw commands; allocated per frame: {alloc / 1024.0:0.0} KiB by the step, " +
                       $"{buildAlloc / frames / 1024.0:0.0} KiB of it by the draw list; {GC.CollectionCount(0) - gc0} gen-0 collections");
     Console.WriteLine($"  target: under 1 ms per frame -> {(step.Mean < 1 ? "met" : "NOT met")} (mean)");
+    EngineBenchPointerAndMasks(world);
     return 0;
+}
+
+// the same world with a press held and dragged over a pointer receiver, and masked layers in two mask scopes
+static void EngineBenchPointerAndMasks(World world)
+{
+    var top = new StyleDuel.Engine.Nodes.Node("ReceiverCanvas");
+    top.AddComponent(new StyleDuel.Engine.UI.Canvas { SortingOrder = 50 });
+    var pad = new StyleDuel.Engine.Nodes.Node("Pad", top) { Size = new System.Numerics.Vector2(300, 300) };
+    pad.AddComponent(new StyleDuel.Engine.UI.Image { Color = StyleDuel.Engine.Rendering.Color.Clear });
+    var receiver = pad.AddComponent(new BenchReceiver());
+    var sprite = new StyleDuel.Engine.Rendering.Sprite("masked", 128, 128);
+    for (int s = 0; s < 2; s++)
+    {
+        var scope = new StyleDuel.Engine.Nodes.Node("MaskScope" + s) { LocalPosition = new System.Numerics.Vector3(s * 4 - 2, 0, 0) };
+        scope.AddComponent<StyleDuel.Engine.Rendering.MaskScope>();
+        new StyleDuel.Engine.Nodes.Node("Mask", scope).AddComponent(new StyleDuel.Engine.Rendering.SpriteMask { Size = new System.Numerics.Vector2(2, 3) });
+        for (int i = 0; i < 20; i++)
+            new StyleDuel.Engine.Nodes.Node("Masked" + i, scope).AddComponent(new StyleDuel.Engine.Rendering.SpriteLayer
+            {
+                Sprite = sprite, SortingOrder = i, MaskInteraction = StyleDuel.Engine.Rendering.MaskInteraction.VisibleInsideMask,
+            });
+    }
+    world.Step(1 / 60.0);
+    var b = world.DrawList.BoundsOf(receiver.Node)!.Value;
+    var centre = new System.Numerics.Vector2(b.X + b.W / 2, b.Y + b.H / 2);
+    var timings = new Timings();
+    var sw = new Stopwatch();
+    long alloc0 = 0;
+    const int warmup = 200, frames = 1000;
+    for (int i = 0; i < warmup + frames; i++)
+    {
+        if (i == warmup) alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var at = centre + new System.Numerics.Vector2(MathF.Cos(i * 0.1f), MathF.Sin(i * 0.1f)) * 20;
+        world.Input.FeedPointer(at, true);
+        sw.Restart();
+        world.Step(1 / 60.0);
+        if (i >= warmup) timings.Add(sw.Elapsed.TotalMilliseconds);
+    }
+    long alloc = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / frames;
+    world.Input.FeedPointer(centre, false);
+    world.Step(1 / 60.0);
+    Console.WriteLine($"  with a held drag on a receiver ({receiver.Drags} drag notices) and 40 layers masked in 2 scopes " +
+                      $"({world.DrawList.MaskSetCount} mask sets): {timings.Summary()}; allocated per frame: {alloc / 1024.0:0.0} KiB");
 }
 
 static int DrawBench()
@@ -168,4 +213,10 @@ static int DrawParts()
         Console.WriteLine($"{name,-24} {frame.Summary()}; quads {backend.LastFrame.Quads}, handing over {submit / frames:0.00} ms, GPU and swap {finish / frames:0.00} ms");
     }
     return 0;
+}
+
+sealed class BenchReceiver : StyleDuel.Engine.Nodes.Behaviour, StyleDuel.Engine.Input.IPointerHandler
+{
+    public int Drags;
+    public void OnPointerDrag(StyleDuel.Engine.Input.PointerEvent e) => Drags++;
 }

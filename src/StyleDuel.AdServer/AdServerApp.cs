@@ -47,6 +47,7 @@ public static class AdServerApp
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         });
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        options.Logging?.Invoke(builder.Logging);
 
         var store = new AppTableStore(options.DataDirectory);
         var app = builder.Build();
@@ -54,14 +55,15 @@ public static class AdServerApp
         log.LogInformation("Placement tables from {Directory}; pushes {State}", store.Directory,
             options.PushToken == null ? "refused (no " + AdServerOptions.TokenVariable + ")" : "accepted with the operator's token");
 
-        // Whatever goes wrong in a request ends that request, never the server.
+        // Whatever goes wrong in a request ends that request, never the server. A bad request (a body
+        // cut short or too large) is left to Kestrel, which answers it and ends the connection.
         app.Use(async (context, next) =>
         {
             try
             {
                 await next(context);
             }
-            catch (Exception e) when (e is not OperationCanceledException)
+            catch (Exception e) when (e is not (OperationCanceledException or BadHttpRequestException))
             {
                 log.LogError(e, "Request {Path} failed", context.Request.Path);
                 if (!context.Response.HasStarted)
@@ -106,29 +108,39 @@ public static class AdServerApp
         IFormCollection form;
         try
         {
+            // Not tied to RequestAborted: a read cancelled halfway leaves Kestrel's body reader busy, and
+            // Kestrel then logs a stack for the connection. A body cut off ends the read by itself.
             form = await context.Request.ReadFormAsync(new FormOptions
             {
                 ValueCountLimit = 16,
                 KeyLengthLimit = 64,
-                ValueLengthLimit = AppDataSchema.MaxDocumentBytes,
+                // The document's own limit is checked below, so that it can answer 413.
+                ValueLengthLimit = (int)MaxRequestBodyBytes,
                 BufferBody = false,
-            }, context.RequestAborted);
+            }, CancellationToken.None);
         }
         catch (BadHttpRequestException e)
         {
-            return Error(e.StatusCode, e.StatusCode == StatusCodes.Status413PayloadTooLarge ? "the body is too large" : "unreadable body");
+            // Kestrel answers these itself (400, or 413 over its body limit) and closes the connection;
+            // caught here, it would try to read the next request from a body still half-read.
+            log.LogWarning("Push for {Bundle} on {Platform} refused: {Reason}", bundleId, platform,
+                e.StatusCode == StatusCodes.Status413PayloadTooLarge ? "the body is too large" : "the body ended before its Content-Length");
+            throw;
+        }
+        catch (IOException e)
+        {
+            log.LogWarning("Push for {Bundle} on {Platform} refused: the connection broke off ({Reason})", bundleId, platform, e.Message);
+            return Error(StatusCodes.Status400BadRequest, "unreadable body");
         }
         catch (InvalidDataException)
         {
-            return Error(StatusCodes.Status400BadRequest, "the form is too large or malformed");
-        }
-        catch (IOException)
-        {
-            return Error(StatusCodes.Status400BadRequest, "unreadable body");
+            return Error(StatusCodes.Status400BadRequest, "the form is malformed or has too many fields");
         }
 
         if (!form.TryGetValue("data", out var data) || data.Count != 1 || string.IsNullOrEmpty(data[0]))
             return Error(StatusCodes.Status400BadRequest, "the form needs exactly one field \"data\"");
+        if (Encoding.UTF8.GetByteCount(data[0]!) > AppDataSchema.MaxDocumentBytes)
+            return Error(StatusCodes.Status413PayloadTooLarge, $"the document is larger than {AppDataSchema.MaxDocumentBytes} bytes");
         if (!AppDataSchema.TryNormalize(data[0]!, out var document, out var invalid))
             return Error(StatusCodes.Status400BadRequest, invalid);
         if (Encoding.UTF8.GetByteCount(document) > AppDataSchema.MaxDocumentBytes)

@@ -14,5 +14,8 @@ public sealed class AdServerOptions
     /// <summary>The operator's write token; null refuses every push.</summary>
     public string? PushToken { get; init; }
 
+    /// <summary>Extra logging set-up, for example a provider that keeps the lines (tests).</summary>
+    public Action<ILoggingBuilder>? Logging { get; init; }
+
     public static string DefaultDataDirectory => Path.Combine(AppContext.BaseDirectory, "data");
 }

@@ -130,10 +130,14 @@ public static class AppDataSchema
     {
         if (value is not JsonObject ids)
             return "ids must be an object";
+        // The game matches network names without regard to case, so two spellings of one would be read either way.
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (network, entry) in ids)
         {
             if (Array.FindIndex(Networks, 1, n => string.Equals(n, network, StringComparison.OrdinalIgnoreCase)) < 0)
                 return "ids has an unknown network: " + Short(network);
+            if (!seen.Add(network))
+                return $"ids names the network {Short(network)} twice (the names differ only in case)";
             if (entry is not JsonObject fields)
                 return $"ids.{network} must be an object";
             foreach (var (key, field) in fields)

@@ -39,6 +39,8 @@ public readonly record struct FrameStats(
     public double TotalMilliseconds => PrepareMilliseconds + SubmitMilliseconds + FinishMilliseconds;
     /// <summary>Bytes of live pictures (paint canvases) sent to their textures this frame.</summary>
     public long LiveUploadBytes { get; init; }
+    /// <summary>Mask sets written into the stencil this frame.</summary>
+    public int MaskPasses { get; init; }
 }
 
 /// <summary>
@@ -65,6 +67,8 @@ public sealed class RaylibBackend : IDisposable
     public int WindowWidth => _width;
     public int WindowHeight => _height;
     public bool AudioReady => _audio?.Ready ?? false;
+    /// <summary>True when sprite masks clip by their pictures' shape (stencil); else by their bounding boxes.</summary>
+    public bool ShapedMasks => _renderer?.StencilMasks ?? false;
     public FrameStats LastFrame { get; private set; }
     /// <summary>Raised when the window changes size (new width and height in pixels).</summary>
     public event Action<int, int>? Resized;
@@ -95,7 +99,7 @@ public sealed class RaylibBackend : IDisposable
         // art and glyphs live on separate pages, so a run of text never switches between art pages
         _atlas = new TextureAtlas("art", _log, mipmaps: true);
         _glyphs = new TextureAtlas("glyph", _log);
-        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs));
+        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log);
         if (_options.Audio) _audio = new AudioOutput(_log);
     }
 
@@ -182,7 +186,7 @@ public sealed class RaylibBackend : IDisposable
         Rl.EndDrawing();
         LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
             r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted)
-        { LiveUploadBytes = r.LiveUploadBytes };
+        { LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses };
         _audio?.Sync(world);
         return shot;
     }

@@ -100,4 +100,53 @@ public class ButtonTests
         host.PointerUp(at);
         Assert.Equal(expected, clicks);
     }
+
+    public static TheoryData<bool> LateGraphics => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(LateGraphics))]
+    public void A_graphic_that_joins_after_the_button_gets_its_looks(bool atRunTime)
+    {
+        Button button = null!;
+        Node canvas = null!;
+        Node MakeButton()
+        {
+            var n = new Node("Btn", canvas) { Size = new Vector2(300, 150) };
+            Kit.SetCentre(n, OnButton);
+            button = n.AddComponent(new Button { Interactable = false });
+            return n;
+        }
+        var host = Kit.Host(_ =>
+        {
+            canvas = Kit.Canvas("Canvas");
+            if (!atRunTime) MakeButton().AddComponent<Image>(); // built in this order: both wake with the scene
+        });
+        host.Step();
+        if (atRunTime)
+        {
+            var n = MakeButton(); // awake at once, with no graphic yet
+            host.Step();
+            n.AddComponent<Image>();
+            host.Step();
+        }
+        var image = button.Node.GetComponent<Image>()!;
+        Assert.Equal(button.DisabledTint, image.Tint);
+        button.Interactable = true;
+        host.PointerDown(OnButton);
+        Assert.Equal(button.PressedTint, image.Tint);
+        host.PointerUp(OnButton);
+        Assert.Equal(Rendering.Color.White, image.Tint);
+    }
+
+    [Fact]
+    public void Setting_another_target_gives_the_old_one_its_plain_look_back()
+    {
+        var (host, button, _) = Fixture("button not interactable");
+        var own = button.Node.GetComponent<Image>()!;
+        var other = host.Get<Image>("Canvas/Panel/Background");
+        Assert.Equal(button.DisabledTint, own.Tint);
+        button.TargetGraphic = other;
+        Assert.Equal(Rendering.Color.White, own.Tint);
+        Assert.Equal(button.DisabledTint, other.Tint);
+    }
 }

@@ -164,4 +164,34 @@ public class HitTestTests
         Assert.Equal(0.4f, alpha["Panel"], 5);
         Assert.Equal(0.5f, alpha["Icon"], 5);
     }
+
+    [Fact]
+    public void A_nested_canvas_sorts_by_its_own_order_and_keeps_its_parents_layout_and_group()
+    {
+        var host = Kit.Host(_ =>
+        {
+            var low = Kit.Canvas("Low", order: 10);
+            Kit.Box("Back", low, Centre, new Vector2(1080, 1920));
+            var holder = new Node("Holder", low) { LocalPosition = new Vector3(100, 0, 0) };
+            holder.AddComponent(new CanvasGroup { Alpha = 0.5f });
+            var raised = new Node("Raised", holder);
+            raised.AddComponent(new Canvas { SortingOrder = 20 });
+            Kit.Box("Badge", raised, Centre, Size);
+            var sunk = new Node("Sunk", low);
+            sunk.AddComponent(new Canvas { SortingOrder = 5 });
+            Kit.Box("Shadow", sunk, Centre, Size);
+            var inline = new Node("Inline", low);
+            inline.AddComponent(new Canvas { SortingOrder = 99, InheritSorting = true });
+            Kit.Box("InPlace", inline, Centre, Size);
+            Kit.Box("Middle", Kit.Canvas("Mid", order: 15), Centre, Size);
+        });
+        host.Step();
+        var list = host.World.DrawList;
+        Assert.Equal(new[] { "Shadow", "Back", "InPlace", "Middle", "Badge" }, list.Commands.Select(c => c.Node.Name));
+        var badge = list.Commands.Single(c => c.Node.Name == "Badge");
+        Assert.Equal(0.5f, badge.Color.A, 5);
+        Assert.Equal(new RectF(540, 860, 200, 200), list.BoundsOf(badge.Node)); // moved 100 px right by its holder
+        Assert.Equal("Badge", list.HitTest(new Vector2(620, 960))?.Name);
+        Assert.Equal("Middle", list.HitTest(new Vector2(460, 960))?.Name);
+    }
 }

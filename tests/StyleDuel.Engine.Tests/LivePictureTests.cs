@@ -79,4 +79,28 @@ public class LivePictureTests
         Assert.Same(live.Pixels, live.Sprite.GetPicture()!.Rgba);
         Assert.Throws<ArgumentOutOfRangeException>(() => new LivePicture(0, 5));
     }
+
+    [Fact]
+    public void A_pointer_press_on_its_sprite_layer_maps_to_the_canvas_pixel_under_it()
+    {
+        var live = new LivePicture(200, 100, "Face");
+        Vector2? pixel = null;
+        var host = Kit.Host(_ =>
+        {
+            var n = new Node("Face") { LocalPosition = new Vector3(1, 0, 0), LocalScale = new Vector3(2, 2, 1) };
+            n.AddComponent(new SpriteLayer { Sprite = live.Sprite });
+            n.AddComponent(new PointerCatcher { OnDown = e => pixel = live.LocalToPixel(e.Local) });
+        });
+        host.Step();
+        // the 2 x 1 unit picture, doubled, spans world x -1..3 and y -1..1; world (0, 0.5) is a quarter in, a quarter down
+        host.Tap(new Vector2(540, 910));
+        Assert.NotNull(pixel);
+        Assert.True(Vector2.Distance(new Vector2(50, 25), pixel!.Value) < 0.01f, $"got {pixel}");
+    }
+}
+
+public sealed class PointerCatcher : Behaviour, Input.IPointerHandler
+{
+    public Action<Input.PointerEvent>? OnDown;
+    public void OnPointerDown(Input.PointerEvent e) => OnDown?.Invoke(e);
 }

@@ -8,7 +8,8 @@ namespace StyleDuel.Engine.Input;
 
 /// <summary>
 /// Turns the pointer and keyboard into UI events using the draw list of the picture the player saw:
-/// button clicks, scroll drags and wheel, input-field focus and typing, world touch notices, Esc.
+/// button clicks, scroll drags and wheel, input-field focus and typing, pointer down/drag/up to the
+/// top-most receiver (UI or world), Esc.
 /// </summary>
 internal sealed class UiEvents
 {

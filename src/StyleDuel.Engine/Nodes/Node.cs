@@ -31,12 +31,25 @@ public sealed class Node
     /// <summary>Rectangle pivot for UI elements, (0,0) bottom-left to (1,1) top-right.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// A node under <paramref name="parent"/> (in the parent's world), or a new root: of the scene whose
+    /// builder is running, else of the active scene of the world whose frame runs on this thread.
+    /// </summary>
     public Node(string name, Node? parent = null)
     {
-        World = World.Current ?? throw new InvalidOperationException("A node needs a current world.");
+        World = parent?.World ?? SceneManager.BuildingOnThread?.World ?? World.Current
+            ?? throw new InvalidOperationException("A node without a parent needs a scene: pass a parent or the scene.");
         Name = name;
         if (parent != null) SetParent(parent);
         else World.Scenes.AttachNewRoot(this);
+    }
+
+    /// <summary>A new root node of a scene (built or loaded).</summary>
+    public Node(string name, Scene scene)
+    {
+        World = scene.World;
+        Name = name;
+        World.Scenes.AttachRoot(this, scene);
     }
 
     public IReadOnlyList<Node> Children => _children;
@@ -80,6 +93,7 @@ public sealed class Node
     public void SetParent(Node? parent, bool worldPositionStays = false)
     {
         if (parent == this) throw new InvalidOperationException("A node cannot be its own parent.");
+        if (parent != null && parent.World != World) throw new InvalidOperationException("A node cannot move to another world.");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A node cannot be moved under its own child.");
         Matrix3x2 world = WorldMatrix;

@@ -52,6 +52,11 @@ public struct DrawCommand
     public bool Raycast;
     /// <summary>Catches the pointer but draws nothing.</summary>
     public bool Invisible;
+    /// <summary>
+    /// Non-zero: the layer shows only inside the masks of this set (<see cref="DrawList.MaskSet"/>);
+    /// <see cref="Clip"/> is then their bounding box.
+    /// </summary>
+    public int MaskSet;
 
     /// <summary>The quad's corners in reference pixels: top-left, top-right, bottom-right, bottom-left.</summary>
     public readonly void Corners(Span<Vector2> c)
@@ -71,6 +76,15 @@ public struct DrawCommand
     }
 }
 
+/// <summary>One sprite mask of the frame: its shape (a sprite or a solid box, in reference pixels) and bounds.</summary>
+public readonly struct MaskShape
+{
+    public DrawCommand Shape { get; init; }
+    public RectF Bounds { get; init; }
+    /// <summary>Picture alpha above this is inside the mask.</summary>
+    public float AlphaCutoff { get; init; }
+}
+
 /// <summary>
 /// Builds the frame's draw list: every visible sprite layer and every canvas, ordered by sorting layer,
 /// then sorting order, then hierarchy order; inside a canvas, children draw in hierarchy order.
@@ -81,12 +95,25 @@ public sealed class DrawList
     {
         public int Layer, Order, Index;
         public Component Source;
+        public bool Nested;
     }
 
     private readonly World _world;
     private readonly List<Item> _items = new();
     private readonly List<DrawCommand> _commands = new();
-    private readonly List<RectF> _masks = new();
+    private struct MaskInfo
+    {
+        public MaskShape Shape;
+        public Node? Scope;
+        public bool Custom;
+        public int BackLayer, BackOrder, FrontLayer, FrontOrder;
+    }
+
+    private readonly List<MaskInfo> _masks = new();
+    private readonly List<MaskShape> _maskShapes = new();
+    private readonly List<int> _setMembers = new();
+    private readonly List<(int Start, int Count)> _sets = new();
+    private readonly List<int> _candidate = new();
     private int _index;
 
     private static readonly Matrix3x2 UiToReference =
@@ -95,6 +122,18 @@ public sealed class DrawList
     internal DrawList(World world) => _world = world;
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
+    /// <summary>Every active sprite mask of the frame, in hierarchy order.</summary>
+    public IReadOnlyList<MaskShape> Masks => _maskShapes;
+    /// <summary>How many mask sets the frame's masked layers use (ids 1 to this).</summary>
+    public int MaskSetCount => _sets.Count;
+
+    /// <summary>The masks (indices into <see cref="Masks"/>) a masked command shows inside.</summary>
+    public ReadOnlySpan<int> MaskSet(int id)
+    {
+        if (id < 1 || id > _sets.Count) return ReadOnlySpan<int>.Empty;
+        var (start, count) = _sets[id - 1];
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_setMembers).Slice(start, count);
+    }
     public Color Background => _world.Camera.Background;
 
     public void Build()
@@ -102,6 +141,9 @@ public sealed class DrawList
         _items.Clear();
         _commands.Clear();
         _masks.Clear();
+        _maskShapes.Clear();
+        _setMembers.Clear();
+        _sets.Clear();
         _index = 0;
         if (_world.Scenes.ActiveScene is { IsLoaded: true } active)
             foreach (var root in active.Roots) Collect(root);
@@ -114,7 +156,8 @@ public sealed class DrawList
             switch (item.Source)
             {
                 case SpriteLayer s: EmitSprite(s); break;
-                case Canvas c: EmitCanvas(c.Node, Matrix3x2.Identity, 1f, true, false, default); break;
+                case Canvas c when item.Nested: EmitNestedCanvas(c); break;
+                case Canvas c: EmitCanvas(c.Node, Matrix3x2.Identity, 1f, true, false, default, isRoot: true); break;
                 case ParticleEffect p: EmitParticles(p, p.Node.WorldMatrix * WorldToReference(), 1f, false, default); break;
                 case TouchArea t: EmitTouchArea(t); break;
             }
@@ -140,6 +183,7 @@ public sealed class DrawList
             {
                 case Canvas canvas:
                     _items.Add(new Item { Layer = _world.SortingLayerIndex(canvas.SortingLayer), Order = canvas.SortingOrder, Index = index, Source = canvas });
+                    CollectNestedCanvases(node);
                     return; // the canvas draws its own subtree
                 case SpriteLayer s when s.Visible && s.Sprite != null:
                     _items.Add(new Item { Layer = _world.SortingLayerIndex(s.SortingLayer), Order = s.SortingOrder, Index = index, Source = s });
@@ -165,18 +209,136 @@ public sealed class DrawList
         foreach (var child in node.ChildList) Collect(child);
     }
 
+    /// <summary>A canvas inside a canvas sorts by its own layer and order, unless it inherits its parent's.</summary>
+    private static bool SortsOnItsOwn(Node node) => node.GetComponent<Canvas>() is { Enabled: true, InheritSorting: false };
+
+    private void CollectNestedCanvases(Node node)
+    {
+        foreach (var child in node.ChildList)
+        {
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            if (SortsOnItsOwn(child))
+            {
+                var c = child.GetComponent<Canvas>()!;
+                _items.Add(new Item
+                {
+                    Layer = _world.SortingLayerIndex(c.SortingLayer), Order = c.SortingOrder, Index = _index++, Source = c, Nested = true,
+                });
+            }
+            CollectNestedCanvases(child);
+        }
+    }
+
+    /// <summary>
+    /// A nested canvas at its own place in the order, with what its ancestors give it: their layout, the alpha
+    /// and raycast blocking of their groups, the clip of their scroll views.
+    /// </summary>
+    private void EmitNestedCanvas(Canvas c)
+    {
+        var root = FindCanvasRoot(c.Node);
+        var parentLocal = Matrix3x2.Identity;
+        float alpha = 1f;
+        bool raycast = true, hasClip = false;
+        RectF clip = default;
+        Span<Vector2> pts = stackalloc Vector2[4];
+        for (var n = c.Node.Parent; n != null; n = n.Parent)
+        {
+            if (n != root) parentLocal *= n.LocalMatrix;
+            foreach (var comp in n.ComponentList)
+            {
+                if (comp is not CanvasGroup g || comp.Destroyed || !comp.Enabled) continue;
+                alpha *= g.Alpha;
+                if (!g.BlocksRaycasts) raycast = false;
+            }
+            if (n.GetComponent<ScrollView>() is { Enabled: true } || n.GetComponent<RectClip>() is { Enabled: true })
+            {
+                var toRef = NodeToReference(n);
+                var min = new Vector2(-n.Pivot.X * n.Size.X, -n.Pivot.Y * n.Size.Y);
+                pts[0] = Vector2.Transform(min, toRef);
+                pts[1] = Vector2.Transform(min + new Vector2(n.Size.X, 0), toRef);
+                pts[2] = Vector2.Transform(min + n.Size, toRef);
+                pts[3] = Vector2.Transform(min + new Vector2(0, n.Size.Y), toRef);
+                var r = RectF.Bounds(pts);
+                clip = hasClip ? clip.Intersect(r) : r;
+                hasClip = true;
+            }
+            if (n == root) break;
+        }
+        EmitCanvas(c.Node, parentLocal, alpha, raycast, hasClip, clip, isRoot: false);
+    }
+
     private void AddMask(SpriteMask m)
     {
         var size = m.Sprite?.WorldSize ?? m.Size;
         var pivot = m.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
-        var t = m.Node.WorldMatrix * WorldToReference();
+        var shape = new DrawCommand
+        {
+            Kind = m.Sprite != null ? DrawKind.Sprite : DrawKind.Rect, Sprite = m.Sprite,
+            Transform = m.Node.WorldMatrix * WorldToReference(), Min = min, Max = min + size,
+            Color = Color.White, FillAmount = 1, Node = m.Node,
+        };
         Span<Vector2> pts = stackalloc Vector2[4];
-        pts[0] = Vector2.Transform(min, t);
-        pts[1] = Vector2.Transform(min + new Vector2(size.X, 0), t);
-        pts[2] = Vector2.Transform(min + size, t);
-        pts[3] = Vector2.Transform(min + new Vector2(0, size.Y), t);
-        _masks.Add(RectF.Bounds(pts));
+        shape.Corners(pts);
+        var info = new MaskInfo
+        {
+            Shape = new MaskShape { Shape = shape, Bounds = RectF.Bounds(pts), AlphaCutoff = m.AlphaCutoff },
+            Scope = ScopeOf(m.Node), Custom = m.CustomRange,
+            BackLayer = _world.SortingLayerIndex(m.BackSortingLayer), BackOrder = m.BackSortingOrder,
+            FrontLayer = _world.SortingLayerIndex(m.FrontSortingLayer), FrontOrder = m.FrontSortingOrder,
+        };
+        _masks.Add(info);
+        _maskShapes.Add(info.Shape);
+    }
+
+    private static Node? ScopeOf(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.GetComponent<MaskScope>() is { Enabled: true }) return n;
+        return null;
+    }
+
+    private static int CompareSort(int layerA, int orderA, int layerB, int orderB) =>
+        layerA != layerB ? layerA.CompareTo(layerB) : orderA.CompareTo(orderB);
+
+    /// <summary>
+    /// The mask set of a masked layer: the masks that apply to it (shared by every layer with the same
+    /// masks), with their bounding box; 0 when none applies.
+    /// </summary>
+    private int MaskSetFor(SpriteLayer s, out RectF box)
+    {
+        box = default;
+        _candidate.Clear();
+        var scope = ScopeOf(s.Node);
+        int layer = _world.SortingLayerIndex(s.SortingLayer), order = s.SortingOrder;
+        for (int i = 0; i < _masks.Count; i++)
+        {
+            var m = _masks[i];
+            if (m.Scope != scope) continue;
+            if (m.Custom && (CompareSort(layer, order, m.BackLayer, m.BackOrder) <= 0 ||
+                             CompareSort(layer, order, m.FrontLayer, m.FrontOrder) > 0)) continue;
+            var b = m.Shape.Bounds;
+            if (_candidate.Count == 0) box = b;
+            else
+            {
+                float x0 = Math.Min(box.X, b.X), y0 = Math.Min(box.Y, b.Y);
+                box = new RectF(x0, y0, Math.Max(box.X + box.W, b.X + b.W) - x0, Math.Max(box.Y + box.H, b.Y + b.H) - y0);
+            }
+            _candidate.Add(i);
+        }
+        if (_candidate.Count == 0) return 0;
+        // layers with the same masks share a set (few sets: a scan is cheapest), newest first
+        for (int id = _sets.Count; id >= 1; id--)
+        {
+            var (start, count) = _sets[id - 1];
+            if (count != _candidate.Count) continue;
+            bool same = true;
+            for (int k = 0; k < count && same; k++) same = _setMembers[start + k] == _candidate[k];
+            if (same) return id;
+        }
+        _sets.Add((_setMembers.Count, _candidate.Count));
+        _setMembers.AddRange(_candidate);
+        return _sets.Count;
     }
 
     private void EmitSprite(SpriteLayer s)
@@ -192,15 +354,9 @@ public sealed class DrawList
         };
         if (s.MaskInteraction == MaskInteraction.VisibleInsideMask)
         {
-            if (_masks.Count == 0) return; // nothing to be visible inside
-            var clip = _masks[0];
-            for (int i = 1; i < _masks.Count; i++)
-            {
-                var m = _masks[i];
-                float x0 = Math.Min(clip.X, m.X), y0 = Math.Min(clip.Y, m.Y);
-                clip = new RectF(x0, y0, Math.Max(clip.X + clip.W, m.X + m.W) - x0, Math.Max(clip.Y + clip.H, m.Y + m.H) - y0);
-            }
-            cmd.HasClip = true; cmd.Clip = clip;
+            cmd.MaskSet = MaskSetFor(s, out var box);
+            if (cmd.MaskSet == 0) return; // nothing to be visible inside
+            cmd.HasClip = true; cmd.Clip = box;
         }
         _commands.Add(cmd);
     }
@@ -233,10 +389,9 @@ public sealed class DrawList
     public Vector2 ReferenceToLocal(Node node, Vector2 reference) =>
         Matrix3x2.Invert(NodeToReference(node), out var inv) ? Vector2.Transform(reference, inv) : reference;
 
-    private void EmitCanvas(Node node, Matrix3x2 parent, float alpha, bool raycast, bool hasClip, RectF clip)
+    private void EmitCanvas(Node node, Matrix3x2 parent, float alpha, bool raycast, bool hasClip, RectF clip, bool isRoot = false)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        bool isRoot = node.GetComponent<Canvas>() is { } cv && cv.Enabled && node == FindCanvasRoot(node);
         var local = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parent;
         var toRef = local * UiToReference;
         var size = node.Size;
@@ -309,7 +464,8 @@ public sealed class DrawList
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
-        foreach (var child in node.ChildList) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
+        foreach (var child in node.ChildList)
+            if (!SortsOnItsOwn(child)) EmitCanvas(child, local, alpha, raycast, hasClip, clip);
     }
 
     private static Node FindCanvasRoot(Node node)

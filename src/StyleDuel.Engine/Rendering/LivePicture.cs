@@ -81,6 +81,16 @@ public sealed class LivePicture : IDisposable
             Pixels.AsSpan(((y + r) * Width + x) * 4, row).CopyTo(destination.Slice(r * row, row));
     }
 
+    /// <summary>
+    /// A point in the local space of a sprite layer showing <see cref="Sprite"/> at its own size (world units,
+    /// y up, from the pivot; a pointer notice's <c>Local</c>) as canvas pixels (x right, y down from the top row).
+    /// </summary>
+    public Vector2 LocalToPixel(Vector2 local)
+    {
+        float ppu = Sprite.PixelsPerUnit;
+        return new Vector2(local.X * ppu + Sprite.Pivot.X * Width, Height - (local.Y * ppu + Sprite.Pivot.Y * Height));
+    }
+
     /// <summary>Releases the backend's texture (at its next frame); the pixels stay readable.</summary>
     public void Dispose() => IsDisposed = true;
 }

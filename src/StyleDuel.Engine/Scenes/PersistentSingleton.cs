@@ -9,24 +9,25 @@ namespace StyleDuel.Engine.Scenes;
 /// </summary>
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
 {
-    public static T Instance
+    /// <summary>The instance in the world whose frame runs on this thread (<see cref="In"/> names the world).</summary>
+    public static T Instance => In(World.Current ?? throw new InvalidOperationException("No current world."));
+
+    /// <summary>The world's instance, made (and kept alive) on first use.</summary>
+    public static T In(World world)
     {
-        get
-        {
-            var world = World.Current ?? throw new InvalidOperationException("No current world.");
-            if (world.Singletons.TryGetValue(typeof(T), out var existing) && !existing.Destroyed) return (T)existing;
-            var found = world.FindScript<T>(includeInactive: true);
-            if (found != null) { world.Singletons[typeof(T)] = found; return found; }
-            var node = new Node(typeof(T).Name);
-            var created = node.AddComponent<T>((T)Activator.CreateInstance(typeof(T))!);
-            world.Singletons[typeof(T)] = created;
-            world.Scenes.KeepAlive(node);
-            return created;
-        }
+        if (world.Singletons.TryGetValue(typeof(T), out var existing) && !existing.Destroyed) return (T)existing;
+        var found = world.FindScript<T>(includeInactive: true);
+        if (found != null) { world.Singletons[typeof(T)] = found; return found; }
+        var node = new Node(typeof(T).Name, world.Scenes.NewRootScene ?? world.Scenes.KeepAliveScene);
+        var created = node.AddComponent<T>((T)Activator.CreateInstance(typeof(T))!);
+        world.Singletons[typeof(T)] = created;
+        world.Scenes.KeepAlive(node);
+        return created;
     }
 
-    public static bool HasInstance =>
-        World.Current is { } w && w.Singletons.TryGetValue(typeof(T), out var c) && !c.Destroyed;
+    public static bool HasInstance => World.Current is { } w && HasInstanceIn(w);
+
+    public static bool HasInstanceIn(World world) => world.Singletons.TryGetValue(typeof(T), out var c) && !c.Destroyed;
 
     protected internal override void Awake()
     {

@@ -1,3 +1,4 @@
+using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Engine.Scenes;
@@ -8,10 +9,16 @@ public sealed class Scene
     private readonly List<Node> _roots = new();
 
     public string Name { get; }
+    /// <summary>The world the scene belongs to.</summary>
+    public World World { get; }
     public bool IsLoaded { get; internal set; }
     public List<Node> Roots => _roots;
 
-    internal Scene(string name) => Name = name;
+    internal Scene(string name, World world)
+    {
+        Name = name;
+        World = world;
+    }
 
     internal void AddRoot(Node node)
     {

@@ -33,13 +33,17 @@ public sealed class SceneManager
     /// <summary>The scene a builder is filling right now; new root nodes join it.</summary>
     internal Scene? Building { get; private set; }
 
+    // the builder running on this thread: a node made without a parent inside it belongs to its scene's world
+    [ThreadStatic] private static Scene? _buildingOnThread;
+    internal static Scene? BuildingOnThread => _buildingOnThread;
+
     /// <summary>Raised after a scene has been swapped in and woken (its name).</summary>
     public event Action<string>? SceneLoaded;
 
     internal SceneManager(World world)
     {
         _world = world;
-        KeepAliveScene = new Scene(KeepAliveSceneName) { IsLoaded = true };
+        KeepAliveScene = new Scene(KeepAliveSceneName, world) { IsLoaded = true };
     }
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
@@ -127,11 +131,17 @@ public sealed class SceneManager
 
     private Scene Build(string name)
     {
-        var scene = new Scene(name);
+        var scene = new Scene(name, _world);
         var previous = Building;
+        var previousOnThread = _buildingOnThread;
         Building = scene;
+        _buildingOnThread = scene;
         try { _builders[name](scene); }
-        finally { Building = previous; }
+        finally
+        {
+            Building = previous;
+            _buildingOnThread = previousOnThread;
+        }
         return scene;
     }
 
@@ -153,7 +163,10 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(next.Name);
     }
 
-    internal void AttachNewRoot(Node node) => (Building ?? ActiveScene)?.AddRoot(node);
+    /// <summary>Where a new root node goes: the scene being built, else the active scene.</summary>
+    internal Scene? NewRootScene => Building ?? ActiveScene;
+
+    internal void AttachNewRoot(Node node) => NewRootScene?.AddRoot(node);
 
     internal void AttachRoot(Node node, Scene? scene) => (scene ?? Building ?? ActiveScene)?.AddRoot(node);
 }

@@ -39,7 +39,17 @@ public abstract class Tween
     /// <summary>-1 loops forever.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops == 0 ? 1 : loops; LoopType = type; return this; }
     public Tween SetId(object id) { Id = id; return this; }
-    public Tween SetTarget(object target) { Target = target; return this; }
+    /// <summary>
+    /// What the tween animates (for <c>Kill(target)</c>). A tween aimed at a node or a component runs in that
+    /// node's world, whichever world it was started in.
+    /// </summary>
+    public Tween SetTarget(object target)
+    {
+        Target = target;
+        var world = target switch { Nodes.Node n => n.World, Nodes.Component { Node: { } n } => n.World, _ => null };
+        if (world != null && world.Tweens != Manager) Manager.MoveTo(this, world.Tweens);
+        return this;
+    }
     /// <summary>True: advance with unscaled time, unaffected by the time scale.</summary>
     public Tween SetUpdate(bool unscaled) { Unscaled = unscaled; return this; }
     public Tween OnComplete(Action action) { _onComplete += action; return this; }
@@ -102,34 +112,17 @@ public abstract class Tween
         if (cb != null) Manager.World.Guard(cb, Target);
     }
 
-    // ---- factories ----------------------------------------------------------------------------
+    // ---- factories: on the world whose frame runs on this thread (world.Tweens.To names the world) ----
 
-    public static Tween To(Func<float> get, Action<float> set, float end, double duration) =>
-        Add(new ValueTween<float>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
-
-    public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, double duration) =>
-        Add(new ValueTween<Vector3>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
-
-    public static Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 end, double duration) =>
-        Add(new ValueTween<Vector2>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
-
-    public static Tween To(Func<Color> get, Action<Color> set, Color end, double duration) =>
-        Add(new ValueTween<Color>(get, set, end, duration, static (a, b, t) => Color.Lerp(a, b, t)));
+    public static Tween To(Func<float> get, Action<float> set, float end, double duration) => Ambient.To(get, set, end, duration);
+    public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, double duration) => Ambient.To(get, set, end, duration);
+    public static Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 end, double duration) => Ambient.To(get, set, end, duration);
+    public static Tween To(Func<Color> get, Action<Color> set, Color end, double duration) => Ambient.To(get, set, end, duration);
 
     /// <summary>A tween with no value: only its timing and callbacks (a timer).</summary>
-    public static Tween Delayed(double seconds, Action action)
-    {
-        var t = Add(new ValueTween<float>(() => 0, _ => { }, 0, 0, static (a, _, _) => a));
-        t.SetDelay(seconds).OnComplete(action);
-        return t;
-    }
+    public static Tween Delayed(double seconds, Action action) => Ambient.Delayed(seconds, action);
 
-    private static Tween Add(Tween t)
-    {
-        var world = World.Current ?? throw new InvalidOperationException("No current world.");
-        world.Tweens.Add(t);
-        return t;
-    }
+    private static TweenManager Ambient => (World.Current ?? throw new InvalidOperationException("No current world.")).Tweens;
 }
 
 internal sealed class ValueTween<T> : Tween
@@ -160,11 +153,39 @@ public sealed class TweenManager
 
     public int Count => _tweens.Count + _added.Count;
 
-    internal void Add(Tween t)
+    public Tween To(Func<float> get, Action<float> set, float end, double duration) =>
+        Add(new ValueTween<float>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
+
+    public Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, double duration) =>
+        Add(new ValueTween<Vector3>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
+
+    public Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 end, double duration) =>
+        Add(new ValueTween<Vector2>(get, set, end, duration, static (a, b, t) => a + (b - a) * t));
+
+    public Tween To(Func<Color> get, Action<Color> set, Color end, double duration) =>
+        Add(new ValueTween<Color>(get, set, end, duration, static (a, b, t) => Color.Lerp(a, b, t)));
+
+    /// <summary>A tween with no value: only its timing and callbacks (a timer).</summary>
+    public Tween Delayed(double seconds, Action action)
+    {
+        var t = Add(new ValueTween<float>(static () => 0, static _ => { }, 0, 0, static (a, _, _) => a));
+        t.SetDelay(seconds).OnComplete(action);
+        return t;
+    }
+
+    internal Tween Add(Tween t)
     {
         t.Manager = this;
         t.CreatedFrame = World.StartFrame;
         _added.Add(t);
+        return t;
+    }
+
+    /// <summary>Hands a tween to another world's list (at the end, as if it were started there now).</summary>
+    internal void MoveTo(Tween t, TweenManager other)
+    {
+        if (!_added.Remove(t)) _tweens.Remove(t);
+        other.Add(t);
     }
 
     internal void AdvanceAll(double delta, double unscaled)
@@ -216,7 +237,7 @@ public sealed class TweenManager
     public void KillAll() { foreach (var t in All().ToArray()) t.Kill(); }
 }
 
-/// <summary>Static shortcuts on the current world's tweens.</summary>
+/// <summary>Static shortcuts on the tweens of the world whose frame runs on this thread (<c>world.Tweens</c> names it).</summary>
 public static class Tweens
 {
     private static TweenManager M => (World.Current ?? throw new InvalidOperationException("No current world.")).Tweens;

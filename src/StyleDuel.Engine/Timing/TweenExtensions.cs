@@ -8,58 +8,63 @@ namespace StyleDuel.Engine.Timing;
 /// <summary>Tween helpers for nodes and drawn components. Each targets what it animates, for Kill(target).</summary>
 public static class TweenExtensions
 {
+    // a node's tweens run in the node's own world
+    private static TweenManager T(Node n) => n.World.Tweens;
+    private static TweenManager T(Component c) =>
+        (c.Node?.World ?? Hosting.World.Current ?? throw new InvalidOperationException("The component is on no node.")).Tweens;
+
     public static Tween TweenLocalMove(this Node n, Vector3 end, double duration) =>
-        Tween.To(() => n.LocalPosition, v => n.LocalPosition = v, end, duration).SetTarget(n);
+        T(n).To(() => n.LocalPosition, v => n.LocalPosition = v, end, duration).SetTarget(n);
 
     public static Tween TweenLocalMove(this Node n, Vector2 end, double duration) =>
         n.TweenLocalMove(new Vector3(end, n.LocalPosition.Z), duration);
 
     public static Tween TweenLocalMoveX(this Node n, float x, double duration) =>
-        Tween.To(() => n.LocalPosition.X, v => n.LocalPosition = n.LocalPosition with { X = v }, x, duration).SetTarget(n);
+        T(n).To(() => n.LocalPosition.X, v => n.LocalPosition = n.LocalPosition with { X = v }, x, duration).SetTarget(n);
 
     public static Tween TweenLocalMoveY(this Node n, float y, double duration) =>
-        Tween.To(() => n.LocalPosition.Y, v => n.LocalPosition = n.LocalPosition with { Y = v }, y, duration).SetTarget(n);
+        T(n).To(() => n.LocalPosition.Y, v => n.LocalPosition = n.LocalPosition with { Y = v }, y, duration).SetTarget(n);
 
     public static Tween TweenMove(this Node n, Vector3 end, double duration) =>
-        Tween.To(() => n.Position, v => n.Position = v, end, duration).SetTarget(n);
+        T(n).To(() => n.Position, v => n.Position = v, end, duration).SetTarget(n);
 
     public static Tween TweenMoveX(this Node n, float x, double duration) =>
-        Tween.To(() => n.Position.X, v => n.Position = n.Position with { X = v }, x, duration).SetTarget(n);
+        T(n).To(() => n.Position.X, v => n.Position = n.Position with { X = v }, x, duration).SetTarget(n);
 
     public static Tween TweenMoveY(this Node n, float y, double duration) =>
-        Tween.To(() => n.Position.Y, v => n.Position = n.Position with { Y = v }, y, duration).SetTarget(n);
+        T(n).To(() => n.Position.Y, v => n.Position = n.Position with { Y = v }, y, duration).SetTarget(n);
 
     public static Tween TweenScale(this Node n, Vector3 end, double duration) =>
-        Tween.To(() => n.LocalScale, v => n.LocalScale = v, end, duration).SetTarget(n);
+        T(n).To(() => n.LocalScale, v => n.LocalScale = v, end, duration).SetTarget(n);
 
     public static Tween TweenScale(this Node n, float end, double duration) =>
         n.TweenScale(new Vector3(end, end, n.LocalScale.Z), duration);
 
     public static Tween TweenScaleX(this Node n, float x, double duration) =>
-        Tween.To(() => n.LocalScale.X, v => n.LocalScale = n.LocalScale with { X = v }, x, duration).SetTarget(n);
+        T(n).To(() => n.LocalScale.X, v => n.LocalScale = n.LocalScale with { X = v }, x, duration).SetTarget(n);
 
     public static Tween TweenScaleY(this Node n, float y, double duration) =>
-        Tween.To(() => n.LocalScale.Y, v => n.LocalScale = n.LocalScale with { Y = v }, y, duration).SetTarget(n);
+        T(n).To(() => n.LocalScale.Y, v => n.LocalScale = n.LocalScale with { Y = v }, y, duration).SetTarget(n);
 
     /// <summary>Rotates about z to an angle in degrees.</summary>
     public static Tween TweenRotate(this Node n, float degrees, double duration) =>
-        Tween.To(() => n.LocalRotation, v => n.LocalRotation = v, degrees, duration).SetTarget(n);
+        T(n).To(() => n.LocalRotation, v => n.LocalRotation = v, degrees, duration).SetTarget(n);
 
     public static Tween TweenFade(this SpriteLayer s, float alpha, double duration) =>
-        Tween.To(() => s.Color.A, v => s.Color = s.Color with { A = v }, alpha, duration).SetTarget(s);
+        T(s).To(() => s.Color.A, v => s.Color = s.Color with { A = v }, alpha, duration).SetTarget(s);
 
     public static Tween TweenFade(this Graphic g, float alpha, double duration) =>
-        Tween.To(() => g.Color.A, v => g.Color = g.Color with { A = v }, alpha, duration).SetTarget(g);
+        T(g).To(() => g.Color.A, v => g.Color = g.Color with { A = v }, alpha, duration).SetTarget(g);
 
     public static Tween TweenFade(this CanvasGroup g, float alpha, double duration) =>
-        Tween.To(() => g.Alpha, v => g.Alpha = v, alpha, duration).SetTarget(g);
+        T(g).To(() => g.Alpha, v => g.Alpha = v, alpha, duration).SetTarget(g);
 
     public static Tween TweenFill(this Image i, float amount, double duration) =>
-        Tween.To(() => i.FillAmount, v => i.FillAmount = v, amount, duration).SetTarget(i);
+        T(i).To(() => i.FillAmount, v => i.FillAmount = v, amount, duration).SetTarget(i);
 
     public static Tween TweenColor(this SpriteLayer s, Color c, double duration) =>
-        Tween.To(() => s.Color, v => s.Color = v, c, duration).SetTarget(s);
+        T(s).To(() => s.Color, v => s.Color = v, c, duration).SetTarget(s);
 
     public static Tween TweenColor(this Graphic g, Color c, double duration) =>
-        Tween.To(() => g.Color, v => g.Color = v, c, duration).SetTarget(g);
+        T(g).To(() => g.Color, v => g.Color = v, c, duration).SetTarget(g);
 }

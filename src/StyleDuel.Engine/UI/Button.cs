@@ -11,10 +11,19 @@ public sealed class Button : Component
 {
     private bool _interactable = true;
     private bool _pressed;
+    private Graphic? _target;
+    private Graphic? _tinted;
 
     public event Action? OnClick;
-    /// <summary>The image tinted for the pressed and disabled looks (defaults to the node's image).</summary>
-    public Graphic? TargetGraphic { get; set; }
+    /// <summary>
+    /// The graphic tinted for the pressed and disabled looks. Unless set, the node's graphic at the time of
+    /// the tint: one added or replaced after the button still gets the look.
+    /// </summary>
+    public Graphic? TargetGraphic
+    {
+        get => _target is { IsDestroyed: false } ? _target : Node?.GetComponent<Graphic>();
+        set { _target = value; RefreshTint(); }
+    }
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f, 1f);
     public Color DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.85f);
     /// <summary>Esc presses the top-most visible back button (closes a popup, goes back).</summary>
@@ -43,11 +52,7 @@ public sealed class Button : Component
         }
     }
 
-    protected internal override void Awake()
-    {
-        TargetGraphic ??= Node.GetComponent<Graphic>();
-        RefreshTint();
-    }
+    protected internal override void Awake() => RefreshTint();
 
     internal bool Pressed
     {
@@ -55,10 +60,15 @@ public sealed class Button : Component
         set { _pressed = value; RefreshTint(); }
     }
 
-    private void RefreshTint()
+    internal void RefreshTint()
     {
-        if (TargetGraphic == null) return;
-        TargetGraphic.Tint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+        if (Node == null) return; // still in an object initialiser
+        var target = TargetGraphic;
+        // a graphic that stopped being the target loses the look
+        if (_tinted != null && _tinted != target && !_tinted.IsDestroyed) _tinted.Tint = Color.White;
+        _tinted = target;
+        if (target == null) return;
+        target.Tint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
     }
 
     /// <summary>Runs the click as if the player had pressed the button.</summary>

@@ -9,6 +9,11 @@ public sealed class Canvas : Component
     public string SortingLayer { get; set; } = "Default";
     /// <summary>Draw order among canvases and sprite layers of the same sorting layer.</summary>
     public int SortingOrder { get; set; }
+    /// <summary>
+    /// For a canvas inside another: draw in place, in the parent's order, instead of at its own layer and
+    /// order (the default: a nested canvas sorts on its own).
+    /// </summary>
+    public bool InheritSorting { get; set; }
 }
 
 /// <summary>Alpha and interactivity for a whole UI subtree.</summary>
@@ -27,6 +32,9 @@ public abstract class Graphic : Component
     /// <summary>Multiplied into the colour by a button's pressed/disabled look.</summary>
     public Color Tint { get; set; } = Color.White;
     public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+
+    // a graphic that joins a button's node after the button takes its look at once
+    protected internal override void Awake() => Node.GetComponent<Button>()?.RefreshTint();
 }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }

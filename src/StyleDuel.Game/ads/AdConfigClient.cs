@@ -4,7 +4,8 @@ namespace StyleDuel.Game.Ads;
 
 /// <summary>
 /// Talks to the ad configuration server. Both calls run off the game loop and never throw: the
-/// fetch hands back a result for <see cref="AdFacadeCore.Apply"/>, the push its answer.
+/// fetch hands back a result for <see cref="AdFacadeCore.Apply"/>, the push its answer. Redirects
+/// are followed only within the server's own scheme, host and port, and only a few hops deep.
 /// </summary>
 public sealed class AdConfigClient
 {
@@ -16,6 +17,16 @@ public sealed class AdConfigClient
 
     /// <summary>Answers longer than this are refused unread.</summary>
     public const int MaxAnswerBytes = 256 * 1024;
+
+    /// <summary>Redirects followed in one call, all within the server's own scheme, host and port.</summary>
+    public const int MaxRedirects = 3;
+
+    /// <summary>
+    /// A client for these calls: it never follows a redirect by itself, so the address check below
+    /// sees every hop before anything is sent there.
+    /// </summary>
+    public static HttpClient CreateHttpClient() =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     private readonly HttpClient http;
     private readonly string serverUrl;
@@ -46,7 +57,10 @@ public sealed class AdConfigClient
         limit.CancelAfter(Timeout);
         try
         {
-            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var (response, refused) = await SendFollowingAsync(address, () => new HttpRequestMessage(HttpMethod.Get, address), limit.Token).ConfigureAwait(false);
+            using var _ = response;
+            if (refused != null)
+                return AdConfigResult.Failed(refused);
             if (!response.IsSuccessStatusCode)
                 return AdConfigResult.Failed($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
             var body = await ReadCappedAsync(response, limit.Token).ConfigureAwait(false);
@@ -80,12 +94,19 @@ public sealed class AdConfigClient
         limit.CancelAfter(Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, address)
+            HttpRequestMessage Request()
             {
-                Content = new FormUrlEncodedContent([new KeyValuePair<string, string>("data", json)]),
-            };
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+                var request = new HttpRequestMessage(HttpMethod.Post, address)
+                {
+                    Content = new FormUrlEncodedContent([new KeyValuePair<string, string>("data", json)]),
+                };
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+                return request;
+            }
+            var (response, refused) = await SendFollowingAsync(address, Request, limit.Token).ConfigureAwait(false);
+            using var _ = response;
+            if (refused != null)
+                return new AdPushResult(false, (int)response.StatusCode, refused);
             var body = await ReadCappedAsync(response, limit.Token).ConfigureAwait(false);
             var text = body == null ? "(answer too large)" : System.Text.Encoding.UTF8.GetString(body);
             return new AdPushResult(response.IsSuccessStatusCode, (int)response.StatusCode, text);
@@ -99,6 +120,49 @@ public sealed class AdConfigClient
             return new AdPushResult(false, 0, e.Message);
         }
     }
+
+    /// <summary>
+    /// Sends the request, following redirects that stay on the server's scheme, host and port (a
+    /// POST only where it stays a POST: 307 and 308). Gives the last answer and, when a redirect was
+    /// refused, why; the caller disposes the answer.
+    /// </summary>
+    private async Task<(HttpResponseMessage Response, string? Refused)> SendFollowingAsync(
+        Uri address, Func<HttpRequestMessage> newRequest, CancellationToken cancellation)
+    {
+        var current = address;
+        for (int hop = 0; ; hop++)
+        {
+            using var request = newRequest();
+            request.RequestUri = current;
+            var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            // A handler that follows redirects by itself may have gone elsewhere already: its answer is not used.
+            if (response.RequestMessage?.RequestUri is { } answered && !SameServer(answered, address))
+                return (response, $"the answer came from {Origin(answered)}, not from the configuration server {Origin(address)}");
+            if (!IsRedirect(response.StatusCode))
+                return (response, null);
+
+            var location = response.Headers.Location;
+            if (location == null || !Uri.TryCreate(current, location, out var next))
+                return (response, $"HTTP {(int)response.StatusCode}: a redirect without a usable address");
+            if (!SameServer(next, address))
+                return (response, $"HTTP {(int)response.StatusCode}: a redirect to {Origin(next)} was refused (only {Origin(address)} is followed)");
+            if (request.Method == HttpMethod.Post && (int)response.StatusCode is not (307 or 308))
+                return (response, $"HTTP {(int)response.StatusCode}: a redirect that would drop the posted data was refused");
+            if (hop >= MaxRedirects)
+                return (response, $"HTTP {(int)response.StatusCode}: more than {MaxRedirects} redirects");
+            response.Dispose();
+            current = next;
+        }
+    }
+
+    private static bool IsRedirect(System.Net.HttpStatusCode status) => (int)status is 301 or 302 or 303 or 307 or 308;
+
+    private static bool SameServer(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && a.Port == b.Port;
+
+    private static string Origin(Uri uri) => AdLog.Clean(uri.GetLeftPart(UriPartial.Authority), 100);
 
     private bool TryAddress(string path, string bundleId, string platform, out Uri address, out string error)
     {

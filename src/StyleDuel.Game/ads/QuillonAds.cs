@@ -19,7 +19,7 @@ namespace StyleDuel.Game.Ads;
 public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
 {
     // One client for the run; each call has its own 4-second limit, so the client's own stays off.
-    private static readonly HttpClient Http = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Http = AdConfigClient.CreateHttpClient();
 
     private readonly ClientSlot clientSlot = new();
     private GameContext? context;

@@ -83,6 +83,10 @@ public sealed class Monkey
             if (NumberText.Parse(c.Label.Value) != stored)
                 Violate("counter-" + c.Kind, $"{c.Node.Path} shows '{c.Label.Value}' but {Currency.Key(c.Kind)} is {stored}");
         }
+        // the styling scene's rig: one garment per body half (or a dress), never bag and fairy stick, hair always on
+        if (World.Scenes.ActiveScene?.Name == SceneNames.Styling &&
+            World.FindScript<Styling.GamePlay_Script>() is { Char: { } rig } && Styling.Rig.Violation(rig) is { } why)
+            Violate("rig", why);
     }
 
     private void TrackScene()

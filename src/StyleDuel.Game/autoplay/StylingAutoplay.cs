@@ -101,20 +101,31 @@ public static class StylingAutoplay
         yield return new Pause(0.9);
     }
 
-    /// <summary>Opens a category and puts on free items of its families.</summary>
+    /// <summary>Opens a category and puts on free items among the first ones of its list.</summary>
     private static IEnumerable<BotStep> Wear(GameContext ctx, Random rng, int category, string theme, int count = 1)
     {
-        var families = FamiliesShown(theme, category);
-        if (families.Length == 0) yield break;
+        if (FamiliesShown(theme, category).Length == 0) yield break;
         foreach (var s in OpenCategory(ctx, category)) yield return s;
-        for (int i = 0; i < count; i++)
+        var free = ShownButtons(ctx).Where(b => b.GetComponent<Button>() is { Interactable: true } &&
+            Catalogue.Family(Catalogue.Split(b.Name).Family) is { } f && !f.IsLocked(Catalogue.Split(b.Name).Number)).ToList();
+        for (int i = 0; i < count && free.Count > 0; i++)
         {
-            var f = families[(i + rng.Next(families.Length)) % families.Length];
-            var free = Enumerable.Range(1, Math.Min(Visible, f.Count)).Where(n => !f.IsLocked(n) && !f.IsVideo(n)).ToArray();
-            if (free.Length == 0) continue;
-            yield return new Press(f.ButtonName(free[rng.Next(free.Length)]));
+            var pick = free[rng.Next(free.Count)];
+            // one item per family: a second pick of the same family would only swap it
+            free.RemoveAll(b => Catalogue.Split(b.Name).Family == Catalogue.Split(pick.Name).Family);
+            yield return new Press(pick.Name);
             yield return new Pause(0.5);
         }
+    }
+
+    /// <summary>The first item buttons of the open panel, the ones on screen without scrolling.</summary>
+    private static List<StyleDuel.Engine.Nodes.Node> ShownButtons(GameContext ctx)
+    {
+        var w = ctx.World;
+        var change = w.FindScripts<ChangeScript>().FirstOrDefault(c => c.Node.ActiveInHierarchy);
+        var acc = w.FindScripts<AccessoriesScript>().FirstOrDefault(a => a.Node.ActiveInHierarchy);
+        var buttons = change?.Buttons ?? acc?.Buttons ?? [];
+        return buttons.Take(Visible).ToList();
     }
 
     private static ItemFamily[] FamiliesShown(string theme, int category)
@@ -173,7 +184,7 @@ public static class StylingAutoplay
         var video = f.Video.FirstOrDefault(n => n <= Visible && ctx.Store.GetInt(f.ButtonName(n)) != 1);
         if (video == 0) yield break;
         foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
-        yield return new Press(f.ButtonName(video) + "/" + StylingNames.VideoButton);
+        yield return new Press(StylingNames.VideoButton(f.ButtonName(video)));
         yield return new Pause(1.0);
         foreach (var s in CloseAdvert(ctx.World, 15)) yield return s;
         yield return new Pause(0.6);
@@ -187,7 +198,7 @@ public static class StylingAutoplay
         yield return new Press("Store_Btn");
         yield return new Pause(1.6);
         yield return new Capture("store");
-        yield return new Press("Gems_80");
+        yield return new Press("Cash_600");
         yield return new Pause(0.3);
         yield return new Press("StoreClose_Btn");
         yield return new Pause(0.8);

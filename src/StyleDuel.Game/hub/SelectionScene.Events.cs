@@ -208,7 +208,10 @@ public sealed partial class SelectionScene
         ScrnDim?.SetActive(false);
         CashPU?.SetActive(false);
         // the entry the popup came from is still open, so the bars stay above it
-        BarOrder.Set(CashBar, BarOrder.Raised);
-        BarOrder.Set(GemBar, BarOrder.Raised);
+        BarOrder.Set(CashBar, AfterCashPopupBarOrder);
+        BarOrder.Set(GemBar, AfterCashPopupBarOrder);
     }
+
+    /// <summary>The bars' drawing order once the not-enough-cash popup has closed (above <see cref="BarOrder.Raised"/> too).</summary>
+    private const int AfterCashPopupBarOrder = 234;
 }

@@ -87,15 +87,20 @@ public sealed partial class SelectionScene : Behaviour
         yield return Wait.Seconds(0.7);
     }
 
-    /// <summary>The profile of a first start; nothing is written once "Name" is set.</summary>
+    /// <summary>
+    /// The profile of a first start; nothing is written once "Name" is set. Only absent keys get their
+    /// first-run value: a profile whose "Name" was lost keeps the name, avatar and balances it holds.
+    /// </summary>
     private void InitialiseProfile()
     {
         if (Store.GetInt("Name") != 0) return;
-        Store.SetString("UserIcon", DefaultAvatar);
-        Store.SetString("InputName", DefaultName);
-        Store.SetInt("CashTotal", 1000);
-        Store.SetInt("GemsTotal", 100);
+        var kept = new List<string>();
+        if (!Store.HasKey("UserIcon")) Store.SetString("UserIcon", DefaultAvatar); else kept.Add("UserIcon");
+        if (!Store.HasKey("InputName")) Store.SetString("InputName", DefaultName); else kept.Add("InputName");
+        if (!Store.HasKey("CashTotal")) Store.SetInt("CashTotal", 1000); else kept.Add("CashTotal");
+        if (!Store.HasKey("GemsTotal")) Store.SetInt("GemsTotal", 100); else kept.Add("GemsTotal");
         Store.SetInt("Name", 1);
+        if (kept.Count > 0) Ctx.Log($"First start over a profile that already holds {string.Join(", ", kept)}; those values are kept.");
     }
 
     /// <summary>Every balance from the store: the bars, the store's bars, the road map's bar, the profile.</summary>

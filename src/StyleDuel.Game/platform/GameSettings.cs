@@ -75,10 +75,9 @@ public sealed record GameSettings
     public static string? AdServerToken =>
         Environment.GetEnvironmentVariable(AdServerTokenVariable) is { Length: > 0 } token ? token : null;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly JsonDocumentOptions JsonOptions = new()
     {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
@@ -88,6 +87,11 @@ public sealed record GameSettings
 
     public static GameSettings Load(string path, Action<string> log)
     {
+        if (Directory.Exists(path))
+        {
+            log($"The settings file {path} is a folder, not a file; the default settings are used.");
+            return Defaults;
+        }
         string json;
         try
         {
@@ -108,37 +112,41 @@ public sealed record GameSettings
     /// <summary>Reads settings text; <paramref name="source"/> names it in the log line.</summary>
     public static GameSettings Parse(string json, string source, Action<string> log)
     {
-        SettingsFile? file;
+        JsonDocument document;
         try
         {
-            file = JsonSerializer.Deserialize<SettingsFile>(json, JsonOptions);
+            document = JsonDocument.Parse(json, JsonOptions);
         }
         catch (JsonException e)
         {
             log($"The settings file {source} is malformed ({e.Message}); the default settings are used.");
             return Defaults;
         }
-        if (file is null)
+        using (document)
         {
-            log($"The settings file {source} holds no settings object; the default settings are used.");
-            return Defaults;
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log($"The settings file {source} holds no settings object; the default settings are used.");
+                return Defaults;
+            }
+            var problems = new List<string>();
+            var file = new Fields(document.RootElement, "", problems);
+            var settings = new GameSettings
+            {
+                AdServerUrl = Address(file.Text("adServerUrl"), Defaults.AdServerUrl, "adServerUrl", problems),
+                BundleId = Text(file.Text("bundleId"), Defaults.BundleId, "bundleId", problems),
+                Platform = Text(file.Text("platform"), Defaults.Platform, "platform", problems),
+                PackageId = Text(file.Text("packageId"), Defaults.PackageId, "packageId", problems),
+                MoreGamesUrl = Address(file.Text("moreGamesUrl"), Defaults.MoreGamesUrl, "moreGamesUrl", problems),
+                RateUsUrl = Address(file.Text("rateUsUrl"), Defaults.RateUsUrl, "rateUsUrl", problems),
+                CrossPromotions = ReadCrossPromotions(file.Get("crossPromotions", JsonValueKind.Array, "a list"), problems),
+                HouseAdverts = ReadHouseAdverts(file.Get("houseAdverts", JsonValueKind.Object, "an object"), problems),
+            };
+            // one line per value, as each falls back on its own
+            foreach (var problem in problems)
+                log($"The settings file {source} has an unusable value, so its default is used: {problem}.");
+            return settings;
         }
-
-        var problems = new List<string>();
-        var settings = new GameSettings
-        {
-            AdServerUrl = Address(file.AdServerUrl, Defaults.AdServerUrl, "adServerUrl", problems),
-            BundleId = Text(file.BundleId, Defaults.BundleId, "bundleId", problems),
-            Platform = Text(file.Platform, Defaults.Platform, "platform", problems),
-            PackageId = Text(file.PackageId, Defaults.PackageId, "packageId", problems),
-            MoreGamesUrl = Address(file.MoreGamesUrl, Defaults.MoreGamesUrl, "moreGamesUrl", problems),
-            RateUsUrl = Address(file.RateUsUrl, Defaults.RateUsUrl, "rateUsUrl", problems),
-            CrossPromotions = ReadCrossPromotions(file.CrossPromotions, problems),
-            HouseAdverts = ReadHouseAdverts(file.HouseAdverts, problems),
-        };
-        if (problems.Count > 0)
-            log($"The settings file {source} has unusable values, so their defaults are used: {string.Join("; ", problems)}.");
-        return settings;
     }
 
     private static string Text(string? value, string fallback, string name, List<string> problems)
@@ -161,40 +169,60 @@ public sealed record GameSettings
         return fallback;
     }
 
-    private static IReadOnlyList<CrossPromotion> ReadCrossPromotions(List<CrossPromotionEntry?>? entries, List<string> problems)
+    private static IReadOnlyList<CrossPromotion> ReadCrossPromotions(JsonElement? list, List<string> problems)
     {
-        if (entries is null)
+        if (list is not { } entries)
             return DefaultCrossPromotions;
-        if (entries.Count > DefaultCrossPromotions.Count)
-            problems.Add($"crossPromotions has {entries.Count} entries, only the first {DefaultCrossPromotions.Count} are used");
+        var count = entries.GetArrayLength();
+        if (count > DefaultCrossPromotions.Count)
+            problems.Add($"crossPromotions has {count} entries, only the first {DefaultCrossPromotions.Count} are used");
         var result = new CrossPromotion[DefaultCrossPromotions.Count];
         for (var i = 0; i < result.Length; i++)
         {
             var fallback = DefaultCrossPromotions[i];
-            var entry = i < entries.Count ? entries[i] : null;
-            result[i] = entry is null
-                ? fallback
-                : new(Text(entry.Name, fallback.Name, $"crossPromotions[{i}].name", problems),
-                      Address(entry.Url, fallback.Url, $"crossPromotions[{i}].url", problems));
+            result[i] = fallback;
+            if (i >= count)
+                continue;
+            var where = $"crossPromotions[{i}]";
+            var entry = entries[i];
+            if (entry.ValueKind == JsonValueKind.Null)
+                continue;
+            if (entry.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"{where} is {Kind(entry)}, not an object");
+                continue;
+            }
+            var fields = new Fields(entry, where + ".", problems);
+            result[i] = new(Text(fields.Text("name"), fallback.Name, where + ".name", problems),
+                            Address(fields.Text("url"), fallback.Url, where + ".url", problems));
         }
         return result.AsReadOnly();
     }
 
-    private static IReadOnlyDictionary<int, HouseAdvertNetwork> ReadHouseAdverts(
-        Dictionary<string, HouseAdvertEntry?>? entries, List<string> problems)
+    private static IReadOnlyDictionary<int, HouseAdvertNetwork> ReadHouseAdverts(JsonElement? entries, List<string> problems)
     {
         var result = new Dictionary<int, HouseAdvertNetwork>(DefaultHouseAdverts);
-        foreach (var (name, entry) in entries ?? [])
+        if (entries is not { } networks)
+            return result.AsReadOnly();
+        foreach (var property in networks.EnumerateObject())
         {
+            var name = property.Name;
             if (!int.TryParse(name, out var kind) || !result.TryGetValue(kind, out var current))
             {
                 problems.Add($"houseAdverts has no network kind \"{name}\" (kinds are 1 to 5)");
                 continue;
             }
-            if (entry is null)
+            var entry = property.Value;
+            if (entry.ValueKind == JsonValueKind.Null)
                 continue;
+            if (entry.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"houseAdverts.{name} is {Kind(entry)}, not an object");
+                continue;
+            }
+            var fields = new Fields(entry, $"houseAdverts.{name}.", problems);
             var fillRate = current.FillRate;
-            if (entry.FillRate is { } rate)
+            if (fields.Number("fillRate") is { } rate)
             {
                 if (rate is >= 0 and <= 1)
                     fillRate = rate;
@@ -202,7 +230,7 @@ public sealed record GameSettings
                     problems.Add($"houseAdverts.{name}.fillRate {rate} is outside 0 to 1");
             }
             var delay = current.LoadDelaySeconds;
-            if (entry.LoadDelaySeconds is { } seconds)
+            if (fields.Number("loadDelaySeconds") is { } seconds)
             {
                 if (seconds >= 0 && double.IsFinite(seconds))
                     delay = seconds;
@@ -214,28 +242,51 @@ public sealed record GameSettings
         return result.AsReadOnly();
     }
 
-    // The file as written: every value optional, so a missing one keeps its default.
-    private sealed class SettingsFile
+    private static string Kind(JsonElement value) => value.ValueKind switch
     {
-        public string? AdServerUrl { get; set; }
-        public string? BundleId { get; set; }
-        public string? Platform { get; set; }
-        public string? PackageId { get; set; }
-        public string? MoreGamesUrl { get; set; }
-        public string? RateUsUrl { get; set; }
-        public List<CrossPromotionEntry?>? CrossPromotions { get; set; }
-        public Dictionary<string, HouseAdvertEntry?>? HouseAdverts { get; set; }
-    }
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
 
-    private sealed class CrossPromotionEntry
+    /// <summary>
+    /// The values of one JSON object by name, matched without regard to case (the last of equal names
+    /// wins). A value of the wrong type is noted and reads as left out, so it keeps its default.
+    /// </summary>
+    private readonly struct Fields(JsonElement obj, string prefix, List<string> problems)
     {
-        public string? Name { get; set; }
-        public string? Url { get; set; }
-    }
+        private JsonElement? Find(string name)
+        {
+            JsonElement? found = null;
+            foreach (var property in obj.EnumerateObject())
+                if (string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase))
+                    found = property.Value;
+            return found is { ValueKind: JsonValueKind.Null } ? null : found;
+        }
 
-    private sealed class HouseAdvertEntry
-    {
-        public double? FillRate { get; set; }
-        public double? LoadDelaySeconds { get; set; }
+        public JsonElement? Get(string name, JsonValueKind kind, string what)
+        {
+            if (Find(name) is not { } value)
+                return null;
+            if (value.ValueKind == kind)
+                return value;
+            problems.Add($"{prefix}{name} is {Kind(value)}, not {what}");
+            return null;
+        }
+
+        public string? Text(string name) => Get(name, JsonValueKind.String, "a text")?.GetString();
+
+        public double? Number(string name)
+        {
+            if (Get(name, JsonValueKind.Number, "a number") is not { } value)
+                return null;
+            if (value.TryGetDouble(out var number) && double.IsFinite(number))
+                return number;
+            problems.Add($"{prefix}{name} {value.GetRawText()} is not a number of ordinary size");
+            return null;
+        }
     }
 }

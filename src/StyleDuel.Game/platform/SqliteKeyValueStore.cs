@@ -6,7 +6,9 @@ namespace StyleDuel.Game.Platform;
 /// <summary>
 /// The desktop profile: one SQLite file in WAL mode with synchronous=FULL, so a value is on disk
 /// once its Set call returns. Everything is read into memory when the store opens; reads never
-/// touch the file. A file that is not our profile is moved aside, never overwritten. A write the
+/// touch the file. A file that is not our profile is moved aside, never overwritten. A single row we
+/// cannot read costs only that value: it reads as absent and the row is moved, unchanged, to the
+/// table kv_set_aside. A rollback journal left beside the profile is kept aside too. A write the
 /// file refuses during the run is logged once and kept in memory until a later write gets through.
 /// Not thread-safe: the game calls it from its main loop only.
 /// </summary>
@@ -20,6 +22,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // as an empty database, so the header is checked before SQLite ever sees the file.
     private static readonly byte[] Header = "SQLite format 3\0"u8.ToArray();
 
+    /// <summary>Where rows that cannot be read are kept, exactly as they were found.</summary>
+    public const string SetAsideTable = "kv_set_aside";
+
+    // Bytes 18 and 19 of the header: 1 for a rollback journal, 2 for WAL.
+    private const int HeaderVersionOffset = 18;
+    // A rollback journal starts with these bytes; anything else is not a journal SQLite would play back.
+    private static readonly byte[] JournalMagic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
+
     private static readonly (string Name, string Type, bool Key)[] Columns =
     [
         ("key", "TEXT", true),
@@ -32,6 +42,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // values the file refused; written with the next write that gets through
     private readonly Dictionary<string, object> _unsaved = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
+    // rows that read as absent and still wait to be moved to the set-aside table
+    private List<OddRow> _oddRows;
     private bool _failing;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -42,9 +54,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens (or starts) the profile at <paramref name="path"/>. A file that is not a readable
-    /// profile is moved aside with one line to <paramref name="log"/>; a profile that cannot be
-    /// created or written throws <see cref="ProfileStoreException"/>.
+    /// Opens (or starts) the profile at <paramref name="path"/>. A file that is not a profile at all
+    /// is moved aside, a stray journal is kept aside and an unreadable row is set aside, each with
+    /// one line to <paramref name="log"/>; a profile that cannot be created or written throws
+    /// <see cref="ProfileStoreException"/> naming the cause.
     /// </summary>
     public SqliteKeyValueStore(string path, Action<string> log)
     {
@@ -54,7 +67,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         FilePath = Path.GetFullPath(path);
         EnsureFolder();
 
-        var values = Inspect(out var problem);
+        if (SetAsideStrayJournal() is { } journalNote)
+            log(journalNote);
+        var values = Inspect(out var problem, out var oddRows);
         if (values is null)
         {
             var movedTo = MoveAside(problem!);
@@ -62,6 +77,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             values = [];
         }
         _values = values;
+        _oddRows = oddRows;
         _connection = OpenForWriting();
 
         _upsert = _connection.CreateCommand();
@@ -73,6 +89,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _ival = _upsert.Parameters.Add("$ival", SqliteType.Integer);
         _sval = _upsert.Parameters.Add("$sval", SqliteType.Text);
         _upsert.Prepare();
+
+        if (oddRows.Count > 0)
+        {
+            var where = $"moved unchanged to the table {SetAsideTable} of the same file";
+            try
+            {
+                SetAsideOddRows();
+            }
+            catch (SqliteException e)
+            {
+                // Left in kv for now; no write reaches the file before they are moved (see Write).
+                where = $"left where it is until the file takes writes again ({Describe(e)})";
+                _failing = true;
+            }
+            foreach (var row in oddRows)
+                log($"The profile at {FilePath} has an unreadable value for {row.KeyText} ({row.Why}); it reads as absent and the row was {where}.");
+        }
     }
 
     /// <summary>$XDG_DATA_HOME/styleduel/profile.db, or ~/.local/share/styleduel/profile.db.</summary>
@@ -163,17 +196,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             combined.AddRange(batch);
             toWrite = combined;
         }
-        if (toWrite.Count == 0)
+        if (toWrite.Count == 0 && _oddRows.Count == 0)
             return;
 
         try
         {
+            // The rows that read as absent go first, so a new value never overwrites one of them.
+            if (_oddRows.Count > 0)
+                SetAsideOddRows();
             if (toWrite.Count == 1)
             {
                 Bind(toWrite[0]);
                 _upsert.ExecuteNonQuery();
             }
-            else
+            else if (toWrite.Count > 1)
             {
                 using var transaction = _connection.BeginTransaction();
                 _upsert.Transaction = transaction;
@@ -256,37 +292,150 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>
     /// Reads every value through a read-only connection, so a file that turns out not to be our
     /// profile is left exactly as it was found (a writing connection would fold its WAL in on
-    /// close). Null, with the reason, when the file is not a readable profile.
+    /// close). Null, with the reason, when the file is not a readable profile. Rows that cannot be
+    /// read are left out of the values and listed in <paramref name="oddRows"/>.
     /// </summary>
-    private Dictionary<string, object>? Inspect(out string? problem)
+    private Dictionary<string, object>? Inspect(out string? problem, out List<OddRow> oddRows)
     {
         problem = null;
+        oddRows = [];
         var file = new FileInfo(FilePath);
         if (!file.Exists || file.Length == 0)
             return []; // a fresh profile; an empty file is SQLite's own empty database
-        if (!HasDatabaseHeader(FilePath))
+        if (ReadHeader(FilePath) is null)
         {
             problem = "it is not a database";
             return null;
         }
 
-        using var connection = Connect(SqliteOpenMode.ReadOnly);
+        // A read-only look at a WAL profile makes SQLite create -wal and -shm; those it made are
+        // removed again when the file turns out not to be ours, so the folder is left as it was.
+        var hadWal = File.Exists(FilePath + "-wal");
+        var hadShm = File.Exists(FilePath + "-shm");
+        Dictionary<string, object>? values;
+        using (var connection = Connect(SqliteOpenMode.ReadOnly))
+        {
+            try
+            {
+                connection.Open();
+                problem = CheckContents(connection, out var hasTable);
+                values = problem is not null ? null : hasTable ? Load(connection, oddRows) : [];
+            }
+            catch (SqliteException e) when (IsDamage(e))
+            {
+                problem = Describe(e);
+                values = null;
+            }
+            catch (SqliteException e)
+            {
+                throw new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}.", e);
+            }
+        }
+        if (values is null)
+        {
+            if (!hadWal)
+                DeleteIfEmpty(FilePath + "-wal");
+            if (!hadShm)
+                DeleteQuietly(FilePath + "-shm"); // only an index of the WAL; SQLite rebuilds it
+        }
+        return values;
+    }
+
+    /// <summary>
+    /// Our profile runs in WAL mode and never writes a rollback journal, so a -journal beside it is
+    /// left by something else (a crashed copy, a sync tool). SQLite would refuse a read-only open
+    /// over it, so it is kept aside under a stamped name. Only beside a profile in rollback-journal
+    /// mode (made by another tool) is a well-formed journal the trace of an interrupted write; that
+    /// one is rolled back, as SQLite itself would. Gives the log line, or null when there was none.
+    /// </summary>
+    private string? SetAsideStrayJournal()
+    {
+        var journal = FilePath + "-journal";
+        var isFolder = Directory.Exists(journal);
+        if (!isFolder && !File.Exists(journal))
+            return null;
+        var profile = new FileInfo(FilePath);
+        var header = profile is { Exists: true, Length: > 0 } ? ReadHeader(FilePath) : null;
+        if (profile is { Exists: true, Length: > 0 } && header is null)
+            return null; // not a database: moved aside whole, journal and all
+
+        var walMode = header is not null && header[HeaderVersionOffset] == 2;
+        if (!walMode && !isFolder && header is not null && StartsWithJournalMagic(journal))
+        {
+            using var connection = Connect(SqliteOpenMode.ReadWrite);
+            try
+            {
+                connection.Open();
+                Scalar(connection, "SELECT count(*) FROM sqlite_schema"); // the first read plays the journal back
+            }
+            catch (SqliteException e) when (!IsDamage(e))
+            {
+                throw new ProfileStoreException(
+                    $"Cannot open the profile at {FilePath}: the journal {journal} left by an interrupted write must be rolled back first, and that failed ({Describe(e)}).", e);
+            }
+            catch (SqliteException)
+            {
+                return null; // damaged: Inspect says so and moves the profile aside
+            }
+            return $"The profile at {FilePath} had a journal left by an interrupted write; it was rolled back.";
+        }
+
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{journal}.stray-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = $"{journal}.stray-{stamp}-{n}";
         try
         {
-            connection.Open();
-            problem = CheckContents(connection, out var hasTable);
-            if (problem is not null)
-                return null;
-            return hasTable ? Load(connection, out problem) : [];
+            if (isFolder)
+                Directory.Move(journal, target);
+            else
+                File.Move(journal, target);
         }
-        catch (SqliteException e) when (IsDamage(e))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = Describe(e);
-            return null;
+            throw new ProfileStoreException(
+                $"Cannot open the profile at {FilePath}: a leftover journal {journal} is in the way and could not be moved aside ({e.Message.TrimEnd('.')}).", e);
         }
-        catch (SqliteException e)
+        return $"A leftover {(isFolder ? "folder" : "file")} {journal}, which the profile never uses, was kept aside as {target}; the profile is used as it is.";
+    }
+
+    private static bool StartsWithJournalMagic(string path)
+    {
+        try
         {
-            throw new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}.", e);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            Span<byte> start = stackalloc byte[JournalMagic.Length];
+            return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length
+                && start.SequenceEqual(JournalMagic);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static void DeleteIfEmpty(string path)
+    {
+        try
+        {
+            if (new FileInfo(path) is { Exists: true, Length: 0 })
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // left behind; it is moved aside with the profile
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // left behind; it is moved aside with the profile
         }
     }
 
@@ -327,14 +476,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         DefaultTimeout = WriteWaitSeconds,
     }.ToString());
 
-    private static bool HasDatabaseHeader(string path)
+    /// <summary>The first 100 bytes when they start with the SQLite header, else null.</summary>
+    private static byte[]? ReadHeader(string path)
     {
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            Span<byte> start = stackalloc byte[16];
-            return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length
-                && start.SequenceEqual(Header);
+            var start = new byte[100];
+            var read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            return read == start.Length && start.AsSpan(0, Header.Length).SequenceEqual(Header) ? start : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -375,34 +525,131 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return columns.SequenceEqual(Columns) ? null : "its kv table has the wrong shape";
     }
 
-    private static Dictionary<string, object>? Load(SqliteConnection connection, out string? problem)
+    private static Dictionary<string, object> Load(SqliteConnection connection, List<OddRow> oddRows)
     {
-        problem = null;
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, ival, sval, typeof(key), typeof(ival), typeof(sval) FROM kv";
+        command.CommandText = "SELECT key, kind, ival, sval, typeof(key), typeof(kind), typeof(ival), typeof(sval) FROM kv";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            object? value = null;
-            if (reader.GetString(4) == "text")
-            {
-                var kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
-                if (kind == KindInt && reader.GetString(5) == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
-                    value = (int)reader.GetInt64(2);
-                else if (kind == KindText && reader.GetString(6) == "text")
-                    value = reader.GetString(3);
-            }
-            if (value is null)
-            {
-                // A row we could not have written: the file was changed by something else.
-                problem = $"its kv table holds a value that is not an int or a text (key {(reader.IsDBNull(0) ? "null" : reader.GetValue(0))})";
-                return null;
-            }
-            values[reader.GetString(0)] = value;
+            var key = reader.IsDBNull(0) ? null : reader.GetValue(0);
+            var why = ReadValue(reader, out var value);
+            if (why is null && key is string text)
+                values[text] = value!;
+            else if (!oddRows.Any(o => SameKey(o.Key, key)))
+                oddRows.Add(new OddRow(key, KeyText(key), why ?? (key is null ? "it has no key" : "the key is stored as a BLOB, not as text")));
         }
         return values;
     }
+
+    /// <summary>Null with the value when the row is one we write; otherwise what is wrong with it.</summary>
+    private static string? ReadValue(SqliteDataReader reader, out object? value)
+    {
+        value = null;
+        if (reader.GetString(5) != "integer")
+            return $"its kind is {Shown(reader, 1, reader.GetString(5))}, not 0 (int) or 1 (text)";
+        var kind = reader.GetInt64(1);
+        switch (kind)
+        {
+            case KindInt:
+                var type = reader.GetString(6);
+                if (type != "integer")
+                    return $"{Shown(reader, 2, type)} in an int row";
+                var number = reader.GetInt64(2);
+                if (number is < int.MinValue or > int.MaxValue)
+                    return $"{number} is outside the int range";
+                value = (int)number;
+                return null;
+            case KindText:
+                if (reader.GetString(7) != "text")
+                    return $"{Shown(reader, 3, reader.GetString(7))} in a text row";
+                value = reader.GetString(3);
+                return null;
+            default:
+                return $"unknown kind {kind}";
+        }
+    }
+
+    /// <summary>A stored value as a person reads it: its type and, kept short, its content.</summary>
+    private static string Shown(SqliteDataReader reader, int column, string type) => type switch
+    {
+        "null" => "NULL",
+        "integer" => $"the integer {reader.GetInt64(column)}",
+        "real" => $"the real number {reader.GetDouble(column).ToString("R", CultureInfo.InvariantCulture)}",
+        "text" => $"the text {Quoted(reader.GetString(column))}",
+        _ => $"a BLOB of {reader.GetFieldValue<byte[]>(column).Length} bytes",
+    };
+
+    private static string KeyText(object? key) => key switch
+    {
+        null => "a row without a key",
+        string text => $"key {Quoted(text)}",
+        byte[] bytes => IsReadableUtf8(bytes, out var text)
+            ? $"key {Quoted(text)}"
+            : $"the key of bytes {Convert.ToHexString(bytes.AsSpan(0, Math.Min(bytes.Length, 16)))}{(bytes.Length > 16 ? "…" : "")}",
+        _ => $"key {Convert.ToString(key, CultureInfo.InvariantCulture)} (stored as a number)",
+    };
+
+    private static bool IsReadableUtf8(byte[] bytes, out string text)
+    {
+        text = "";
+        try
+        {
+            text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            return !text.Any(char.IsControl);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static string Quoted(string text)
+    {
+        var shown = new string(text.Take(40).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return $"\"{shown}{(text.Length > 40 ? "…" : "")}\"";
+    }
+
+    private static bool SameKey(object? a, object? b) => (a, b) switch
+    {
+        (null, null) => true,
+        (byte[] x, byte[] y) => x.AsSpan().SequenceEqual(y),
+        _ => Equals(a, b),
+    };
+
+    /// <summary>
+    /// Moves the rows that read as absent to the set-aside table in one transaction. The table has
+    /// no column types, so every value keeps its exact storage class.
+    /// </summary>
+    private void SetAsideOddRows()
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText =
+            $"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key, kind, ival, sval, set_aside_at TEXT NOT NULL, reason TEXT NOT NULL)";
+        command.ExecuteNonQuery();
+        command.CommandText =
+            $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) " +
+            "SELECT key, kind, ival, sval, $at, $reason FROM kv WHERE key IS $key; " +
+            "DELETE FROM kv WHERE key IS $key";
+        var key = command.Parameters.Add("$key", SqliteType.Blob);
+        var reason = command.Parameters.Add("$reason", SqliteType.Text);
+        command.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+        foreach (var row in _oddRows)
+        {
+            key.SqliteType = row.Key is byte[] ? SqliteType.Blob : SqliteType.Text;
+            key.Value = row.Key ?? DBNull.Value;
+            reason.Value = row.Why;
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        _oddRows = [];
+    }
+
+    /// <summary>A kv row that reads as absent: its key as stored, the key as a person reads it, and why.</summary>
+    private sealed record OddRow(object? Key, string KeyText, string Why);
 
     private string MoveAside(string problem)
     {
@@ -434,7 +681,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
 
     private static string Describe(SqliteException e) =>
-        e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM
+        e.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_READONLY_ROLLBACK
+            ? $"a journal beside it holds an interrupted write that a read-only look cannot roll back (SQLite error {e.SqliteExtendedErrorCode})"
+            : e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM
             ? $"the file or its folder cannot be written (SQLite error {e.SqliteErrorCode}: {SQLitePCL.raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string()})"
             : $"SQLite error {e.SqliteErrorCode}: {SQLitePCL.raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string()}";
 

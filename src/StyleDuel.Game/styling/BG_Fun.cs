@@ -56,7 +56,7 @@ public sealed class Dressup : Behaviour
         }
         one?.SetActive(false);
         item.SetActive(true);
-        var sprite = StylingArt.Load(GameContext.Of(World), item.Name + "/" + icon);
+        var sprite = StylingPictures.Load(GameContext.Of(World), item.Name + "/" + icon);
         if (item.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = sprite;
         item_name = sprite?.Name ?? icon;
     }

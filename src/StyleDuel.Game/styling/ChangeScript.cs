@@ -75,7 +75,7 @@ public sealed class ChangeScript : Behaviour
 
         gp.CountSelection();
         var layer = Item_Clicked?.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>();
-        var sprite = StylingArt.Load(Ctx, FolderName + "/" + name);
+        var sprite = StylingPictures.Load(Ctx, FolderName + "/" + name);
         if (layer != null) layer.Sprite = sprite;
         // the sprite's name is the last part of its path: the item's name, also when the picture is missing
         string spriteName = sprite?.Name ?? name;

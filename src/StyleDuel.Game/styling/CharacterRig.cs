@@ -38,7 +38,7 @@ public static class Rig
     /// <summary>Gives slot i the picture at a path; a missing picture leaves the layer empty.</summary>
     public static void SetSprite(GameContext ctx, Node? rig, int i, string path)
     {
-        if (Layer(rig, i) is { } layer) layer.Sprite = StylingArt.Load(ctx, path);
+        if (Layer(rig, i) is { } layer) layer.Sprite = StylingPictures.Load(ctx, path);
     }
 
     public static int Order(Node? rig, int i) => Layer(rig, i)?.SortingOrder ?? 0;
@@ -158,7 +158,7 @@ public sealed class Blink : Behaviour
 }
 
 /// <summary>Pictures by resource path for the styling scene: a missing one is logged once per path.</summary>
-public static class StylingArt
+public static class StylingPictures
 {
     private static readonly ConditionalWeakTable<GameContext, HashSet<string>> Missing = new();
 

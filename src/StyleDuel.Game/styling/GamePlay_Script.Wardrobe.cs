@@ -36,6 +36,7 @@ public sealed partial class GamePlay_Script
         Tween.Delayed(0.35, () => { foreach (var p in panels) p?.SetActive(false); });
         var panel = MainPanel_DU.FirstOrDefault(p => p != null && pressed != null && p.Name + "_Button" == pressed.Name);
         if (panel == null || pressed == null) return;
+        if (MainDU_Panels != null) StylingPrefetch.Category(Ctx, Ctx.GameState.ThemeName, panel.SiblingIndex);
         if (DU_LoadingP != null)
         {
             DU_LoadingP.SetActive(true);
@@ -49,7 +50,7 @@ public sealed partial class GamePlay_Script
 
     private void ShowCategoryButton(Node button, bool selected)
     {
-        if (button.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(selected ? SelectDu : UnSelectDu);
+        if (button.GetComponent<Image>() is { } img) img.Sprite = Frame(selected ? SelectDu : UnSelectDu);
         Tweens.Kill(button);
         button.LocalScale = selected ? new Vector3(1.1f, 1.1f, 1) : Vector3.One;
     }
@@ -93,7 +94,6 @@ public sealed partial class GamePlay_Script
                 tile.SetActive(false);
                 tile.LocalPosition = new Vector3(DuTileHome, 0);
             }
-        Ctx.Announce("category");
     }
 
     /// <summary>The first time a panel opens in a match it scrolls from its end to its top.</summary>
@@ -178,7 +178,7 @@ public sealed partial class GamePlay_Script
 
     public void MarkSelected(Node button)
     {
-        if (button.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(BoxSelect);
+        if (button.GetComponent<Image>() is { } img) img.Sprite = Frame(BoxSelect);
         Child(button, 1)?.SetActive(true);
         Tweens.Kill(button);
         button.TweenScale(1.08f, 0.25).SetEase(Ease.OutBounce);
@@ -186,11 +186,21 @@ public sealed partial class GamePlay_Script
 
     public void MarkUnselected(Node button)
     {
-        if (button.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(BoxUnSelect);
+        if (button.GetComponent<Image>() is { } img) img.Sprite = Frame(BoxUnSelect);
         Tweens.Kill(button);
         button.LocalScale = Vector3.One;
         Child(button, 1)?.SetActive(false);
     }
+
+    /// <summary>A button frame by path; until it is drawn, the kit's piece of the same role.</summary>
+    public StyleDuel.Engine.Rendering.Sprite? Frame(string path) => Ctx.Sprite(path) ?? path switch
+    {
+        BoxSelect => Assets.Art.UiKit.Panel(220, 220, Assets.Art.PanelStyle.Lilac),
+        BoxUnSelect => Assets.Art.UiKit.Panel(220, 220, Assets.Art.PanelStyle.White),
+        SelectDu => Assets.Art.UiKit.Circle(150, Assets.Art.UiColour.Pink),
+        UnSelectDu => Assets.Art.UiKit.Circle(150, Assets.Art.UiColour.Purple),
+        _ => null,
+    };
 
     public void ItemSound(int index) => AudioSettings.Play(World.FindScript<PurchaseItems>()?.Obj_Sound, index);
 

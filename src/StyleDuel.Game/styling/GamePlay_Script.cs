@@ -200,6 +200,13 @@ public sealed partial class GamePlay_Script : Behaviour
         foreach (var panel in Makeup_MainPanel)
             if (panel != null) Store.SetInt(panel.Name + "_scroll", 0);
         chosen?.SetActive(true);
+        // the match opens on the bar's first category
+        if (MainPanel_DU.Length > 0 && MainPanel_DU[0] is { } first)
+        {
+            first.SetActive(true);
+            if (chosen != null && chosen.ChildCount > 0 && chosen.GetChild(0).GetComponent<Image>() is { } img)
+                img.Sprite = Frame(SelectDu);
+        }
     }
 
     public void CardsRandom_fun()
@@ -213,7 +220,7 @@ public sealed partial class GamePlay_Script : Behaviour
     {
         int n = LastPick.Draw(Store, Random, "randomBg", 1, 4);
         var theme = Ctx.GameState.ThemeName;
-        ShowBackground(StylingArt.Load(Ctx, $"BGs/{theme}/BG_{theme}_{n}"));
+        ShowBackground(StylingPictures.Load(Ctx, $"BGs/{theme}/BG_{theme}_{n}"));
     }
 
     /// <summary>The background and its copy behind the makeup close-up.</summary>
@@ -406,7 +413,7 @@ public sealed partial class GamePlay_Script : Behaviour
     private void SetImage(Node? node, string path)
     {
         if (node?.GetComponent<Image>() is not { } img) return;
-        img.Sprite = StylingArt.Load(Ctx, path);
+        img.Sprite = StylingPictures.Load(Ctx, path);
         img.Visible = img.Sprite != null;
     }
 }

@@ -48,7 +48,7 @@ public sealed class PanelsItems : Behaviour
                     GamePlay_Script.Child(b, video)?.SetActive(false);
                     if (b.GetComponent<Button>() is { } button) button.Interactable = true;
                     // the video offer itself goes too
-                    foreach (var c in b.Children) if (c.Name == StylingNames.VideoButton) c.SetActive(false);
+                    b.Find(StylingNames.VideoButton(b.Name))?.SetActive(false);
                 }
             }
     }
@@ -95,5 +95,6 @@ public sealed class PanelsItems : Behaviour
 /// <summary>Names the styling scripts look up.</summary>
 public static class StylingNames
 {
-    public const string VideoButton = "Video_Btn";
+    /// <summary>The video offer inside an item button.</summary>
+    public static string VideoButton(string item) => item + "_Video";
 }

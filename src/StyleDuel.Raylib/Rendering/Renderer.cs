@@ -18,10 +18,12 @@ internal sealed class Renderer
     private readonly TextRenderer _text;
     private readonly QuadBatch _batch = new();
     private readonly LiveTextures _live = new();
+    private readonly MaskStencil _stencil;
     private PixelRect _letterbox;
 
-    public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text)
+    public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text, Action<string> log)
     {
+        _stencil = new MaskStencil(log);
         _atlas = art;
         _glyphs = glyphs;
         _text = text;
@@ -65,6 +67,9 @@ internal sealed class Renderer
                     break;
             }
         }
+        var masks = world.DrawList.Masks;
+        for (int i = 0; i < masks.Count; i++)
+            if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
         _atlas.RefreshMipmaps();
     }
 
@@ -112,11 +117,19 @@ internal sealed class Renderer
         Rl.ClearBackground(ToRl(world.DrawList.Background with { A = 1 }));
 
         double time = world.Time.UnscaledTime;
-        var cmds = world.DrawList.Commands;
+        var list = world.DrawList;
+        var cmds = list.Commands;
+        _stencil.BeginFrame(list.MaskSetCount);
         for (int i = 0; i < cmds.Count; i++)
         {
             var cmd = cmds[i];
             if (cmd.Invisible || cmd.Color.A <= 0.002f) continue;
+            if (_stencil.Available && cmd.MaskSet != _stencil.ActiveSet)
+            {
+                if (cmd.MaskSet == 0) _stencil.Off(_batch);
+                else if (_stencil.IsWritten(cmd.MaskSet)) _stencil.Test(cmd.MaskSet, _batch);
+                else WriteMasks(list, cmd.MaskSet);
+            }
             var clip = _letterbox;
             if (cmd.HasClip)
             {
@@ -142,8 +155,28 @@ internal sealed class Renderer
                     break;
             }
         }
+        _stencil.Off(_batch);
         _batch.Close();
     }
+
+    /// <summary>Puts one mask set's shapes into the stencil: pictures by their alpha, boxes whole.</summary>
+    private void WriteMasks(DrawList list, int set)
+    {
+        _stencil.BeginWrite(set, _batch);
+        _batch.Scissor(_letterbox);
+        foreach (int m in list.MaskSet(set))
+        {
+            var mask = list.Masks[m];
+            var shape = mask.Shape;
+            shape.Color = Color.White with { A = Math.Clamp(mask.AlphaCutoff, 0f, 1f) };
+            if (shape.Kind == DrawKind.Rect) DrawSolid(shape);
+            else if (shape.Sprite?.TextureHandle is AtlasSlot slot && slot.Owner == _atlas) DrawSprite(shape, slot);
+        }
+        _stencil.EndWrite(set, _batch);
+    }
+
+    public int MaskPasses => _stencil.MaskPasses;
+    public bool StencilMasks => _stencil.Available;
 
     /// <summary>Sends what is queued, so the window's pixels can be read back.</summary>
     public void Flush() => _batch.Flush();
@@ -429,5 +462,9 @@ internal sealed class Renderer
         _live.BytesThisFrame = 0;
     }
 
-    public void DisposeLive() => _live.Dispose();
+    public void DisposeLive()
+    {
+        _live.Dispose();
+        _stencil.Dispose();
+    }
 }

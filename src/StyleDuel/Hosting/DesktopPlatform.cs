@@ -13,7 +13,7 @@ internal static class DesktopPlatform
         var store = new SqliteKeyValueStore(profile, log);
 
         string settingsPath = options.Config ?? GameSettings.PathBeside(profile);
-        if (options.Config != null && !File.Exists(options.Config))
+        if (options.Config != null && !File.Exists(options.Config) && !Directory.Exists(options.Config))
             log($"The settings file {Path.GetFullPath(options.Config)} does not exist; the default settings are used.");
         var settings = GameSettings.Load(settingsPath, log);
 

@@ -27,7 +27,7 @@ public class AdConfigClientTests
         return (core, log);
     }
 
-    private static AdConfigClient ClientAnswering(StubHandler handler, TimeSpan? timeout = null) =>
+    private static AdConfigClient ClientAnswering(HttpMessageHandler handler, TimeSpan? timeout = null) =>
         new(new HttpClient(handler), Server) { Timeout = timeout ?? AdConfigClient.DefaultTimeout };
 
     private static async Task<(AdFacadeCore Core, List<string> Log, string Before)> FetchAndApply(StubHandler handler)
@@ -291,6 +291,137 @@ public class AdConfigClientTests
         var line = Assert.Single(log);
         Assert.StartsWith(AdLog.Error, line);
         Assert.DoesNotContain("Evil", line);
+    }
+
+    public static TheoryData<string, string> RefusedRedirects => new()
+    {
+        // case, where the server sends the game
+        { "another host", "http://evil.test:5080/api/fetch-app-data.php" },
+        { "another port", "http://ads.test:5081/api/fetch-app-data.php" },
+        { "another scheme", "https://ads.test:5080/api/fetch-app-data.php" },
+        { "no address", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedRedirects))]
+    public async Task A_redirect_off_the_server_is_refused_with_one_line_and_the_table_stays(string why, string location)
+    {
+        var handler = new RoutingHandler(uri => uri.Host == "ads.test" && uri.Port == 5080 && uri.Scheme == "http"
+            ? RoutingHandler.Redirect(HttpStatusCode.Found, location)
+            : RoutingHandler.Json("{\"hide_ads\": 1, \"ad_show_mechanism\": \"Priority\"}"));
+        var (core, log) = EditorFacade();
+        var before = AdConfigJson.Write(core);
+
+        core.Apply(await ClientAnswering(handler).FetchAsync("com.styleduel.game", "Google"));
+
+        Assert.Single(handler.Asked); // never asked anyone else
+        Assert.Equal(before, AdConfigJson.Write(core));
+        var line = Assert.Single(log);
+        Assert.StartsWith(AdFacadeCore.DownloadErrorLine, line);
+        Assert.Contains(location.Length > 0 ? new Uri(location).GetLeftPart(UriPartial.Authority) : "without a usable address", line);
+        Assert.False(core.stopShowingAds, why);
+    }
+
+    [Fact]
+    public async Task Redirects_within_the_server_are_followed_a_few_hops_deep()
+    {
+        // two hops, the second relative: followed, and the table at the end is used
+        var twoHops = new RoutingHandler(uri => uri.AbsolutePath switch
+        {
+            AdConfigClient.FetchPath => RoutingHandler.Redirect(HttpStatusCode.MovedPermanently, "http://ADS.test:5080/v2" + AdConfigClient.FetchPath + uri.Query),
+            "/v2" + AdConfigClient.FetchPath => RoutingHandler.Redirect(HttpStatusCode.TemporaryRedirect, "/v3/table.json"),
+            _ => RoutingHandler.Json("{\"hide_ads\": 1}"),
+        });
+        var (core, log) = EditorFacade();
+        core.Apply(await ClientAnswering(twoHops).FetchAsync("b", "p"));
+        Assert.True(core.stopShowingAds);
+        Assert.Empty(log);
+        Assert.Equal(["/api/fetch-app-data.php", "/v2/api/fetch-app-data.php", "/v3/table.json"], twoHops.Asked.Select(u => u.AbsolutePath));
+
+        // a loop on the server ends after a few hops
+        var loop = new RoutingHandler(uri => RoutingHandler.Redirect(HttpStatusCode.Found, uri.AbsolutePath + "x"));
+        var result = await ClientAnswering(loop).FetchAsync("b", "p");
+        Assert.Equal(AdConfigStatus.Failed, result.Status);
+        Assert.Contains($"more than {AdConfigClient.MaxRedirects} redirects", result.Error);
+        Assert.Equal(AdConfigClient.MaxRedirects + 1, loop.Asked.Count);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.TemporaryRedirect, true)]
+    [InlineData(HttpStatusCode.PermanentRedirect, true)]
+    [InlineData(HttpStatusCode.Found, false)]
+    [InlineData(HttpStatusCode.SeeOther, false)]
+    public async Task A_push_follows_only_redirects_that_keep_it_a_post_on_the_same_server(HttpStatusCode status, bool followed)
+    {
+        var handler = new RoutingHandler(uri => uri.AbsolutePath == AdConfigClient.PushPath
+            ? RoutingHandler.Redirect(status, "/moved" + AdConfigClient.PushPath)
+            : RoutingHandler.Json("{\"status\":\"ok\"}"));
+
+        var result = await ClientAnswering(handler).PushAsync("b", "Google", "{}", "token-1");
+
+        Assert.Equal(followed, result.Accepted);
+        Assert.Equal(followed ? 2 : 1, handler.Asked.Count);
+        Assert.All(handler.Methods, m => Assert.Equal(HttpMethod.Post, m));
+    }
+
+    [Fact]
+    public async Task The_game_s_own_client_never_goes_where_a_redirect_points_by_itself()
+    {
+        // a real socket that redirects to a second one, which must never be reached
+        var other = new TcpListener(IPAddress.Loopback, 0);
+        other.Start();
+        var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        int otherPort = ((IPEndPoint)other.LocalEndpoint).Port;
+        var answering = Task.Run(async () =>
+        {
+            using var socket = await server.AcceptSocketAsync();
+            var buffer = new byte[4096];
+            await socket.ReceiveAsync(buffer);
+            var answer = $"HTTP/1.1 302 Found\r\nLocation: http://127.0.0.1:{otherPort}/api/fetch-app-data.php\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            await socket.SendAsync(Encoding.ASCII.GetBytes(answer));
+        });
+        try
+        {
+            using var http = AdConfigClient.CreateHttpClient();
+            var client = new AdConfigClient(http, $"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}") { Timeout = TimeSpan.FromSeconds(3) };
+
+            var result = await client.FetchAsync("b", "Google");
+            await answering;
+
+            Assert.Equal(AdConfigStatus.Failed, result.Status);
+            Assert.Contains($"127.0.0.1:{otherPort} was refused", result.Error);
+            Assert.False(other.Pending());
+        }
+        finally
+        {
+            server.Stop();
+            other.Stop();
+        }
+    }
+
+    /// <summary>Answers each request by its address and remembers what was asked.</summary>
+    public sealed class RoutingHandler(Func<Uri, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        public List<Uri> Asked { get; } = [];
+        public List<HttpMethod> Methods { get; } = [];
+
+        public static HttpResponseMessage Json(string body) => new(HttpStatusCode.OK) { Content = new StringContent(body) };
+
+        public static HttpResponseMessage Redirect(HttpStatusCode status, string location)
+        {
+            var response = new HttpResponseMessage(status);
+            if (location.Length > 0)
+                response.Headers.Location = new Uri(location, UriKind.RelativeOrAbsolute);
+            return response;
+        }
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Asked.Add(request.RequestUri!);
+            Methods.Add(request.Method);
+            return Task.FromResult(answer(request.RequestUri!));
+        }
     }
 
     /// <summary>Answers every request with a fixed response and remembers what was asked.</summary>

@@ -1,7 +1,9 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
 using StyleDuel.AdServer;
 using StyleDuel.Game.Ads;
 
@@ -19,6 +21,7 @@ public sealed class AdServerFixture : IAsyncLifetime
     public WebApplication App { get; private set; } = null!;
     public string Url { get; private set; } = "";
     public HttpClient Http { get; } = new();
+    public ServerLogLines ServerLog { get; } = new();
 
     public static string SamplePath => Path.Combine(AdServerOptions.DefaultDataDirectory, "com.styleduel.game.Google.json");
 
@@ -29,7 +32,11 @@ public sealed class AdServerFixture : IAsyncLifetime
         Directory.CreateDirectory(DataDirectory);
         File.Copy(SamplePath, TablePath(Bundle));
         File.Copy(SamplePath, TablePath(PushBundle));
-        App = await Start(new AdServerOptions { DataDirectory = DataDirectory, Urls = "http://127.0.0.1:0", PushToken = Token });
+        App = await Start(new AdServerOptions
+        {
+            DataDirectory = DataDirectory, Urls = "http://127.0.0.1:0", PushToken = Token,
+            Logging = logging => logging.AddProvider(ServerLog),
+        });
         Url = App.Urls.Single();
     }
 
@@ -128,6 +135,7 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
         { "unknown ids network", "Bearer " + AdServerFixture.Token, GoodQuery, "{\"ids\": {\"Zulu\": {}}}", HttpStatusCode.BadRequest },
         { "scene not an object", "Bearer " + AdServerFixture.Token, GoodQuery, "{\"scenes\": [{}, 3]}", HttpStatusCode.BadRequest },
         { "duplicate keys", "Bearer " + AdServerFixture.Token, GoodQuery, "{\"hide_ads\": 1, \"hide_ads\": 2}", HttpStatusCode.BadRequest },
+        { "ids differing only in case", "Bearer " + AdServerFixture.Token, GoodQuery, "{\"ids\": {\"alpha\": {\"app_id\": \"a\"}, \"ALPHA\": {\"app_id\": \"b\"}}}", HttpStatusCode.BadRequest },
         { "empty data", "Bearer " + AdServerFixture.Token, GoodQuery, "", HttpStatusCode.BadRequest },
         { "JSON body, no form", "Bearer " + AdServerFixture.Token, GoodQuery, null, HttpStatusCode.BadRequest },
         { "unknown bundle", "Bearer " + AdServerFixture.Token, "?b_id=com.nobody.game&platform=Google", GoodData, HttpStatusCode.NotFound },
@@ -188,6 +196,80 @@ public class AdServerTests(AdServerFixture server) : IClassFixture<AdServerFixtu
         Assert.Equal(before, File.ReadAllBytes(server.TablePath(AdServerFixture.PushBundle)));
         var fetch = await Client().FetchAsync(AdServerFixture.Bundle, "Google");
         Assert.Equal(AdConfigStatus.Loaded, fetch.Status);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_push_whose_body_ends_early_is_refused_with_one_line_and_no_stack(bool halfClose)
+    {
+        // each case on a table of its own, so that its log line cannot be taken for the other's
+        var bundle = halfClose ? AdServerFixture.PushBundle : AdServerFixture.Bundle;
+        var before = File.ReadAllBytes(server.TablePath(bundle));
+        var seen = server.ServerLog.Lines.Count;
+        var uri = new Uri(server.Url);
+        const string body = "data=%7B%22hide_ads%22%3A1";
+        var head = $"POST {AdServerApp.PushPath}?b_id={bundle}&platform=Google HTTP/1.1\r\nHost: {uri.Authority}\r\n" +
+                   $"Authorization: Bearer {AdServerFixture.Token}\r\nContent-Type: application/x-www-form-urlencoded\r\n" +
+                   $"Content-Length: 5000\r\n\r\n";
+
+        string answer;
+        using (var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
+        {
+            await socket.ConnectAsync(uri.Host, uri.Port);
+            await socket.SendAsync(Encoding.ASCII.GetBytes(head + body));
+            await Task.Delay(200); // the server is waiting for the rest of the body
+            // the body ends 4974 bytes short: the sender either stops sending or goes away
+            socket.Shutdown(halfClose ? SocketShutdown.Send : SocketShutdown.Both);
+            var received = new MemoryStream();
+            var buffer = new byte[4096];
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            try
+            {
+                int read;
+                while (halfClose && (read = await socket.ReceiveAsync(buffer, SocketFlags.None, limit.Token)) > 0)
+                    received.Write(buffer, 0, read);
+            }
+            catch (SocketException)
+            {
+                // a dropped connection is a fine answer too
+            }
+            answer = Encoding.ASCII.GetString(received.ToArray());
+        }
+
+        Assert.True(answer.Length == 0 || answer.StartsWith("HTTP/1.1 400 "), answer);
+        Assert.Equal(before, File.ReadAllBytes(server.TablePath(bundle)));
+        // The server may log after the connection has gone: wait for the line, then a moment for any other.
+        var otherCase = $"Push for {(halfClose ? AdServerFixture.Bundle : AdServerFixture.PushBundle)} ";
+        List<(string Category, LogLevel Level, string Text, Exception? Error)> Lines() =>
+            server.ServerLog.Lines.Skip(seen).Where(l => l.Level >= LogLevel.Information && !l.Text.StartsWith(otherCase)).ToList();
+        for (int waited = 0; Lines().Count == 0 && waited < 5000; waited += 50)
+            await Task.Delay(50);
+        await Task.Delay(300);
+        var lines = Lines();
+        var line = Assert.Single(lines);
+        Assert.Null(line.Error);
+        Assert.Contains("ended before", line.Text);
+        Assert.Equal(AdConfigStatus.Loaded, (await Client().FetchAsync(AdServerFixture.Bundle, "Google")).Status);
+    }
+
+    [Fact]
+    public async Task A_document_over_the_size_limit_answers_413()
+    {
+        var before = File.ReadAllBytes(server.TablePath(AdServerFixture.PushBundle));
+        // larger than a document may be, well inside what the server reads of a request
+        var big = "{\"pad\": \"" + new string('x', AppDataSchema.MaxDocumentBytes) + "\"}";
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + AdServerApp.PushPath + GoodQuery)
+        {
+            Content = new FormUrlEncodedContent([new KeyValuePair<string, string>("data", big)]),
+        };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + AdServerFixture.Token);
+
+        using var response = await server.Http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Contains("larger than", await response.Content.ReadAsStringAsync());
+        Assert.Equal(before, File.ReadAllBytes(server.TablePath(AdServerFixture.PushBundle)));
     }
 
     [Theory]

@@ -22,8 +22,10 @@ public class BotShowTests
         driver.CaptureRequested += captures.Add;
         driver.Log = log.Add;
         var battles = new List<Battle>();
+        var loads = new List<(string Scene, int Requests)>();
         g.Host.World.Scenes.SceneLoaded += name =>
         {
+            loads.Add((name, g.Ads.Requests.Count));
             if (name == SceneNames.Styling)
                 battles.Add(new(g.Context.GameState.ThemeName, g.Context.GameState.Select, g.Store.GetInt(SelectTheme_Script.LevelKey)));
         };
@@ -43,7 +45,15 @@ public class BotShowTests
         // match 1: the first badge on show is the lowest card other than the drawn one, and its theme was played
         int swappedTo = Enumerable.Range(0, 4).First(k => k != battles[1].LastCard);
         Assert.Equal(SelectTheme_Script.Themes[swappedTo], battles[1].Theme);
-        Assert.Single(g.Ads.Requests, r => r == "rewarded 0");
+        // the hub asked for one video (the styling scene's video unlocks use the same placement)
+        int hubVideos = 0;
+        for (int i = 0; i < loads.Count; i++)
+            if (loads[i].Scene == SceneNames.Hub)
+            {
+                int end = i + 1 < loads.Count ? loads[i + 1].Requests : g.Ads.Requests.Count;
+                hubVideos += g.Ads.Requests.Skip(loads[i].Requests).Take(end - loads[i].Requests).Count(r => r == "rewarded 0");
+            }
+        Assert.Equal(1, hubVideos);
         // match 2: the Fairy event, its fee paid; the others played the card they drew
         Assert.Equal("Fairy", battles[2].Theme);
         Assert.Equal(SelectTheme_Script.Themes[battles[0].LastCard], battles[0].Theme);

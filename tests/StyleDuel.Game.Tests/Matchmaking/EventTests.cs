@@ -149,7 +149,8 @@ public class EventTests
         f.Run(0.3);
         Assert.False(f.Hub.CashPU.ActiveSelf);
         Assert.False(f.Hub.ScrnDim.ActiveSelf);
-        Assert.Equal(BarOrder.Raised, BarOrder.Get(f.Hub.CashBar)); // still over the open entry
+        // still over the open entry, at the drawing order the closed popup leaves them
+        Assert.Equal((234, 234), (BarOrder.Get(f.Hub.CashBar), BarOrder.Get(f.Hub.GemBar)));
         Assert.True(entry.ActiveSelf);
 
         // the popup comes again, its close button usable

@@ -91,11 +91,6 @@ public sealed class GameSettingsTests
     [InlineData("[]")]
     [InlineData("\"text\"")]
     [InlineData("{} {}")]
-    [InlineData("{ \"adServerUrl\": 5080 }")]
-    [InlineData("{ \"bundleId\": [\"a\"] }")]
-    [InlineData("{ \"crossPromotions\": { \"name\": \"x\" } }")]
-    [InlineData("{ \"houseAdverts\": [0.9, 0.5] }")]
-    [InlineData("{ \"houseAdverts\": { \"2\": { \"fillRate\": \"high\" } } }")]
     public void A_malformed_file_gives_the_defaults_and_one_log_line(string json)
     {
         using var folder = new TempFolder();
@@ -148,14 +143,51 @@ public sealed class GameSettingsTests
         Assert.Contains("test settings", Assert.Single(log));
     }
 
+    public static TheoryData<string, string[], string> WrongTypes => new()
+    {
+        // json, the keys that fall back (each named in its own log line), a value beside them that is kept
+        { """{ "bundleId": 5, "adServerUrl": "http://127.0.0.1:9" }""", ["bundleId"], "http://127.0.0.1:9" },
+        { """{ "adServerUrl": 5080, "bundleId": true, "platform": null, "packageId": "kept" }""", ["adServerUrl", "bundleId"], "kept" },
+        { """{ "BUNDLEID": ["a"], "moreGamesUrl": {}, "packageId": "kept" }""", ["bundleId", "moreGamesUrl"], "kept" },
+        { """{ "crossPromotions": { "name": "x" }, "packageId": "kept" }""", ["crossPromotions"], "kept" },
+        { """{ "crossPromotions": [ 7, { "name": 2, "url": "https://example.org/2" } ], "packageId": "kept" }""", ["crossPromotions[0]", "crossPromotions[1].name"], "kept" },
+        { """{ "houseAdverts": [0.9, 0.5], "packageId": "kept" }""", ["houseAdverts"], "kept" },
+        { """{ "houseAdverts": { "2": { "fillRate": "high", "loadDelaySeconds": 3 }, "4": "fast" }, "packageId": "kept" }""", ["houseAdverts.2.fillRate", "houseAdverts.4"], "kept" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_value_of_the_wrong_type_falls_back_alone_with_one_log_line(string json, string[] keys, string kept)
+    {
+        var log = new List<string>();
+
+        var settings = GameSettings.Parse(json, "test settings", log.Add);
+
+        Assert.Equal(keys.Length, log.Count);
+        foreach (var key in keys)
+            Assert.Single(log, line => line.Contains("test settings") && line.Contains(": " + key + " is "));
+        Assert.Contains(kept, new[] { settings.AdServerUrl, settings.PackageId });
+        var defaults = GameSettings.Defaults;
+        Assert.Equal(defaults.BundleId, settings.BundleId);
+        Assert.Equal(defaults.MoreGamesUrl, settings.MoreGamesUrl);
+        Assert.Equal(defaults.CrossPromotions[0], settings.CrossPromotions[0]);
+        Assert.Equal(defaults.CrossPromotions[1].Name, settings.CrossPromotions[1].Name);
+        Assert.Equal(defaults.HouseAdverts[2].FillRate, settings.HouseAdverts[2].FillRate);
+        Assert.Equal(defaults.HouseAdverts[4], settings.HouseAdverts[4]);
+        if (json.Contains("https://example.org/2"))
+            Assert.Equal("https://example.org/2", settings.CrossPromotions[1].Url);
+        if (json.Contains("\"loadDelaySeconds\": 3"))
+            Assert.Equal(3.0, settings.HouseAdverts[2].LoadDelaySeconds);
+    }
+
     [Fact]
-    public void A_settings_path_that_cannot_be_read_gives_the_defaults_and_one_log_line()
+    public void A_settings_path_that_is_a_folder_gives_the_defaults_and_says_so_in_one_line()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.PathOf(GameSettings.FileName));
         var log = new List<string>();
 
         Assert.Same(GameSettings.Defaults, GameSettings.Load(folder.PathOf(GameSettings.FileName), log.Add));
-        Assert.Single(log);
+        Assert.Equal($"The settings file {folder.PathOf(GameSettings.FileName)} is a folder, not a file; the default settings are used.", Assert.Single(log));
     }
 }

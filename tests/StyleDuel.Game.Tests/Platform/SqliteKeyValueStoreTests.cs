@@ -12,8 +12,6 @@ public sealed class SqliteKeyValueStoreTests
         { "profile.db", "one byte" },
         { "profile.db", "no kv table" },
         { "profile.db", "kv of another shape" },
-        { "profile.db", "kv row of unknown kind" },
-        { "profile.db", "kv int out of range" },
         { "save.sqlite", "garbage" },
     };
 
@@ -185,14 +183,6 @@ public sealed class SqliteKeyValueStoreTests
                 return;
             case "kv of another shape":
                 Sql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, value TEXT); INSERT INTO kv VALUES ('CashTotal', '5')");
-                return;
-            case "kv row of unknown kind":
-                Sql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, sval TEXT);" +
-                          "INSERT INTO kv VALUES ('CashTotal', 0, 5, NULL), ('GemsTotal', 7, 5, NULL)");
-                return;
-            case "kv int out of range":
-                Sql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, sval TEXT);" +
-                          "INSERT INTO kv VALUES ('CashTotal', 0, 4294967296, NULL)");
                 return;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));

@@ -51,9 +51,15 @@ internal sealed class StylingFixture
     /// <summary>A node of the scene by name, also when it is inactive.</summary>
     public Node Find(string name)
     {
+        Node? inactive = null;
         foreach (var root in G.Host.World.Scenes.ActiveScene!.Roots)
             foreach (var n in root.SelfAndDescendants())
-                if (n.Name == name && !n.IsDestroyed) return n;
+                if (n.Name == name && !n.IsDestroyed)
+                {
+                    if (n.ActiveInHierarchy) return n;
+                    inactive ??= n;
+                }
+        if (inactive != null) return inactive;
         throw new InvalidOperationException($"no node '{name}'");
     }
 

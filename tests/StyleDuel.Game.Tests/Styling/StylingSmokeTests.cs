@@ -12,3 +12,4 @@ public class StylingSmokeTests
         Assert.Empty(f.G.Host.World.Errors);
     }
 }
+

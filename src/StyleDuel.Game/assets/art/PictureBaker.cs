@@ -45,38 +45,55 @@ public static class PictureBaker
     /// </summary>
     public static void BleedEdges(byte[] rgba, int width, int height, int passes = 2)
     {
-        var known = new bool[width * height];
-        for (int p = 0; p < known.Length; p++) known[p] = rgba[p * 4 + 3] != 0;
+        // a pixel is worked on only when its 3x3 neighbourhood holds a visible one: a separable dilation of the
+        // known mask finds those, so the wide transparent margins of layer pictures cost two cheap sweeps
+        int count = width * height;
+        var known = new byte[count];
+        for (int p = 0; p < count; p++) known[p] = rgba[p * 4 + 3] != 0 ? (byte)1 : (byte)0;
+        var across = new byte[count];
         var fill = new List<(int P, byte R, byte G, byte B)>();
         for (int pass = 0; pass < passes; pass++)
         {
             fill.Clear();
             for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
             {
-                int p = y * width + x;
-                if (known[p]) continue;
-                int r = 0, g = 0, b = 0, n = 0;
-                for (int dy = -1; dy <= 1; dy++)
+                int row = y * width;
+                for (int x = 0; x < width; x++)
                 {
-                    int yy = y + dy;
-                    if (yy < 0 || yy >= height) continue;
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int xx = x + dx;
-                        if (xx < 0 || xx >= width || (dx == 0 && dy == 0)) continue;
-                        int q = yy * width + xx;
-                        if (!known[q]) continue;
-                        r += rgba[q * 4]; g += rgba[q * 4 + 1]; b += rgba[q * 4 + 2]; n++;
-                    }
+                    int p = row + x;
+                    across[p] = (byte)(known[p] | (x > 0 ? known[p - 1] : 0) | (x + 1 < width ? known[p + 1] : 0));
                 }
-                if (n > 0) fill.Add((p, (byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n)));
+            }
+            for (int y = 0; y < height; y++)
+            {
+                int row = y * width;
+                for (int x = 0; x < width; x++)
+                {
+                    int p = row + x;
+                    if (known[p] != 0) continue;
+                    if ((across[p] | (y > 0 ? across[p - width] : 0) | (y + 1 < height ? across[p + width] : 0)) == 0) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        int yy = y + dy;
+                        if (yy < 0 || yy >= height) continue;
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx;
+                            if (xx < 0 || xx >= width || (dx == 0 && dy == 0)) continue;
+                            int q = yy * width + xx;
+                            if (known[q] == 0) continue;
+                            r += rgba[q * 4]; g += rgba[q * 4 + 1]; b += rgba[q * 4 + 2]; n++;
+                        }
+                    }
+                    if (n > 0) fill.Add((p, (byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n)));
+                }
             }
             if (fill.Count == 0) break;
             foreach (var (p, r, g, b) in fill)
             {
                 rgba[p * 4] = r; rgba[p * 4 + 1] = g; rgba[p * 4 + 2] = b;
-                known[p] = true;
+                known[p] = 1;
             }
         }
     }

@@ -22,13 +22,15 @@ public static class GamePlayBuilder
     public const int PanelOrder = 50, TopOrder = 100, StoreOrder = 150, PopupOrder = 200, LoadingOrder = 300, AdOrder = 400;
     public const float ItemSize = 220, ItemPitch = 238, CategorySize = 136, CategoryPitch = 150;
     public const float ColumnX = 248, BarX = 462, ViewW = 252, ViewH = 1460, ColumnY = -70;
-    public const float DuOutX = 760, SubmitY = -842, SubmitOutY = -1120;
+    public const float DuOutX = 760, SubmitY = -700, SubmitOutY = -1120;
 
     public static readonly Color Ink = Color.FromHex(Palette.Ink);
     public static readonly Color Outline = new(0.35f, 0.08f, 0.38f, 0.85f);
 
     public static void Build(GameContext ctx, Scene scene)
     {
+        // the pictures of the opening bake on the art library's workers while the VS intro still plays
+        StylingPrefetch.Opening(ctx, ctx.GameState.ThemeName);
         var controller = Node(null, "GamePlayController");
         var gp = controller.AddComponent<GamePlay_Script>();
         var popUp = controller.AddComponent<PopUp>();
@@ -40,21 +42,22 @@ public static class GamePlayBuilder
 
         BuildWorld(ctx, gp, bgFun);
 
-        var panels = Canvas("PanelCanvas", PanelOrder);
+        // the panels and the top bar sort with the doll, so that the makeup close-up can lift the doll above them
+        var panels = Canvas("PanelCanvas", PanelOrder, RigBuilder.Layer);
         gp.PanelCanvas = panels.GetComponent<Canvas>();
         BuildDressUp(ctx, panels, gp, items);
         BuildSideButtons(ctx, panels, gp, popUp);
         MakeupShellBuilder.Build(ctx, panels, gp, items);
         BuildPricePanel(ctx, panels, gp, shop);
 
-        var top = Canvas("TopCanvas", TopOrder);
+        var top = Canvas("TopCanvas", TopOrder, RigBuilder.Layer);
         gp.TopCanvas = top.GetComponent<Canvas>();
         BuildTopBar(ctx, top, gp, shop, events, popUp);
 
-        BuildStore(ctx, Canvas("StoreCanvas", StoreOrder), shop, events);
-        BuildPopups(ctx, Canvas("PopupCanvas", PopupOrder), gp, popUp);
-        BuildLoading(ctx, Canvas("LoadingCanvas", LoadingOrder), gp);
-        BuildAdCountdown(ctx, Canvas("AdCanvas", AdOrder), gp);
+        BuildStore(ctx, Canvas("StoreCanvas", StoreOrder, "UI"), shop, events);
+        BuildPopups(ctx, Canvas("PopupCanvas", PopupOrder, "UI"), gp, popUp);
+        BuildLoading(ctx, Canvas("LoadingCanvas", LoadingOrder, "UI"), gp);
+        BuildAdCountdown(ctx, Canvas("AdCanvas", AdOrder, "UI"), gp);
         BuildBattleStandIn(ctx);
 
         gp.SoundsObject = SoundBank(null, "SoundsObject", SoundTables.StylingSounds);
@@ -64,6 +67,15 @@ public static class GamePlayBuilder
 
     /// <summary>A picture by path, or the fallback while the picture is not drawn yet.</summary>
     private static Sprite? Pic(GameContext ctx, string path, Sprite? fallback = null) => ctx.Sprite(path) ?? fallback;
+
+    /// <summary>A picture by path that draws nothing (rather than a blank rectangle) while it is missing.</summary>
+    private static Node Art(GameContext ctx, Node parent, string name, string path, float x, float y, float w, float h)
+    {
+        var n = Image(parent, name, ctx.Sprite(path), x, y, w, h);
+        var img = n.GetComponent<Image>()!;
+        img.Visible = img.Sprite != null;
+        return n;
+    }
 
     private static Node Hidden(Node n)
     {
@@ -127,11 +139,11 @@ public static class GamePlayBuilder
         var du = Node(canvas, "DU_Panel", DuOutX, 0);
         gp.DU_Panel = du;
 
-        var side = Node(du, "SidePanel_Obj", BarX, 0);                                          // DU_Panel child 0
+        // the bar's plate is the holder's own picture, so it draws under the bars
+        var side = Image(du, "SidePanel_Obj", UiKit.Pill(168, 1440, UiColour.Purple), BarX, ColumnY, 168, 1440, raycast: true); // 0
         gp.SidePanel_Obj = side;
         var back = Node(du, "PanelBack");                                                       // child 1
-        Image(back, "Column", UiKit.Panel(292, 1560, PanelStyle.Glass), ColumnX, ColumnY, 292, 1560, raycast: true);
-        Image(back, "Bar", UiKit.Pill(168, 1440, UiColour.Purple), BarX, -40, 168, 1440, raycast: true);
+        Image(back, "Column", UiKit.Panel(270, 1560, PanelStyle.Glass), ColumnX - 8, ColumnY, 270, 1560, raycast: true);
         var main = Node(du, "MainDU_Panels", ColumnX, ColumnY);                                  // child 2
         gp.MainDU_Panels = main;
 
@@ -139,13 +151,16 @@ public static class GamePlayBuilder
         {
             var bar = Node(side, $"Bar_{b}");
             var cats = Catalogue.Bars[b];
-            float y0 = (cats.Length - 1) * CategoryPitch / 2f - 40;
+            float y0 = (cats.Length - 1) * CategoryPitch / 2f;
             for (int i = 0; i < cats.Length; i++)
             {
                 var name = Catalogue.CategoryPanels[cats[i]] + "_Button";
                 var button = Button(bar, name, Pic(ctx, i == 0 ? WardrobeArt.CategorySelect : WardrobeArt.CategoryUnSelect,
-                    UiKit.Circle(150, UiColour.Pink)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
-                Image(button.Node, "Glyph", ctx.Sprite(WardrobeArt.CategoryGlyph(Glyph(cats[i]))), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
+                    UiKit.Circle(150, i == 0 ? UiColour.Pink : UiColour.Purple)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
+                var glyph = Art(ctx, button.Node, "Glyph", WardrobeArt.CategoryGlyph(Glyph(cats[i])), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
+                if (glyph.GetComponent<Image>()!.Sprite == null)
+                    Label(button.Node, "Caption", Glyph(cats[i]) == StylingCategory.Accessories ? "Extras" : Glyph(cats[i]).ToString(),
+                        0, 0, CategorySize * 0.9f, 44, 28, Color.White, outline: 3, outlineColor: Outline);
             }
             bar.SetActive(false);
         }
@@ -276,11 +291,11 @@ public static class GamePlayBuilder
         var b = Button(parent, f.ButtonName(n), Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
             x, y, ItemSize, ItemSize, tap);
         var node = b.Node;
-        var icon = Image(node, "Icon", ctx.Sprite(WardrobeArt.IconPath(f.Name, n)), 0, 6, 176, 176);   // 0
-        icon.GetComponent<Image>()!.Visible = icon.GetComponent<Image>()!.Sprite != null;
+        node.AddComponent(new PrefetchOnPress { Path = f.SpritePath(n) });
+        Art(ctx, node, "Icon", WardrobeArt.IconPath(f.Name, n), 0, 6, 176, 176);                        // 0
         Hidden(Image(node, "Frame", Pic(ctx, WardrobeArt.SelectionFrame, UiKit.Glow(220, UiColour.Pink)), 0, 0, ItemSize, ItemSize)); // 1
         var tag = Image(node, "PriceTag", Pic(ctx, WardrobeArt.PriceTag, UiKit.Pill(170, 60, UiColour.White)), 0, -80, 170, 60); // 2
-        Image(tag, "Lock", ctx.Sprite(WardrobeArt.LockBadge), -92, 24, 46, 46);
+        Image(tag, "Lock", Pic(ctx, WardrobeArt.LockBadge, UiKit.Icon(IconKind.Lock, 96)), -92, 24, 46, 46);
         var price = f.PriceOf(n);
         bool isVideo = f.IsVideo(n);
         Label(tag, "Price", isVideo ? "FREE" : NumberText.Show(price.Amount), 20, 1, 110, 50, 38, Ink);
@@ -293,7 +308,7 @@ public static class GamePlayBuilder
         if (isVideo)
         {
             b.Interactable = false;
-            var v = Button(node, StylingNames.VideoButton, Pic(ctx, WardrobeArt.VideoButton, UiKit.Circle(84, UiColour.Orange)),
+            var v = Button(node, StylingNames.VideoButton(node.Name), Pic(ctx, WardrobeArt.VideoButton, UiKit.Circle(84, UiColour.Orange)),
                 62, 62, 84, 84, video);
             if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(v.Node, "Icon", UiKit.Icon(IconKind.Video, 96), 0, 0, 56, 56);
         }
@@ -304,9 +319,9 @@ public static class GamePlayBuilder
 
     private static void BuildSideButtons(GameContext ctx, Node canvas, GamePlay_Script gp, PopUp popUp)
     {
-        gp.In_Submit = Marker(canvas, "In_Submit", -300, SubmitY);
-        gp.Out_Submit = Marker(canvas, "Out_Submit", -300, SubmitOutY);
-        var submit = Button(canvas, "SubmitBtn", UiKit.Button(380, 130, UiColour.Pink), -300, SubmitOutY, 380, 130,
+        gp.In_Submit = Marker(canvas, "In_Submit", -230, SubmitY);
+        gp.Out_Submit = Marker(canvas, "Out_Submit", -230, SubmitOutY);
+        var submit = Button(canvas, "SubmitBtn", UiKit.Button(380, 130, UiColour.Pink), -230, SubmitOutY, 380, 130,
             popUp.SubmitBtn, "Submit", 58);
         gp.SubmitBtn = submit.Node;
 
@@ -324,7 +339,7 @@ public static class GamePlayBuilder
 
     private static void BuildPricePanel(GameContext ctx, Node canvas, GamePlay_Script gp, PurchaseItems shop)
     {
-        shop.PP_In = Marker(canvas, "PP_In", -250, -806);
+        shop.PP_In = Marker(canvas, "PP_In", -250, -676);
         shop.PP_Out = Marker(canvas, "PP_Out", -250, -1200);
         var panel = Node(canvas, "Purchase_Panel", -250, -1200);
         shop.Purchase_Panel = panel;
@@ -342,7 +357,7 @@ public static class GamePlayBuilder
         PopUp popUp)
     {
         gp.Top_Out = Marker(canvas, "Top_Out", 0, 260);
-        var bar = Node(canvas, "Top_Panel");
+        var bar = Node(canvas, "TopBar");
         gp.Top_Panel = bar;
         Image(bar, "Strip", ctx.Sprite("Hub/TopStrip"), 0, 885, 1080, 170);
         var exit = Button(bar, "Exit_Btn", UiKit.Circle(104, UiColour.Purple), -478, 880, 96, 96, popUp.ExitPanel);
@@ -437,7 +452,7 @@ public static class GamePlayBuilder
     private static void BuildPopups(GameContext ctx, Node canvas, GamePlay_Script gp, PopUp popUp)
     {
         gp.Dim = Hidden(Dim(canvas, "Dim", 0.55f));
-        var card = Hidden(Image(canvas, "StartPu", null, 0, 60, 760, 1020));
+        var card = Hidden(Node(canvas, "StartPu", 0, 60));
         Image(card, "Card", null, 0, 0, 640, 860);                                                     // 0
         card.AddComponent<AnimationCards>();
         card.AddComponent(new Animator()).Add(AnimationCards.Build());
@@ -508,7 +523,7 @@ public static class GamePlayBuilder
     {
         var battle = Node(null, "RandomChar");
         var rc = battle.AddComponent<RandomChar>();
-        var canvas = Canvas("ScoreCanvas", PopupOrder - 10);
+        var canvas = Canvas("ScoreCanvas", PopupOrder - 10, "UI");
         var board = Hidden(Node(canvas, "ScoringObj", 0, 760));
         foreach (var (side, x) in new[] { ("Player", -260f), ("Opponent", 260f) })
         {

@@ -17,8 +17,8 @@ public static class RigBuilder
     /// <summary>The body root's place and scale on its stage while dressing.</summary>
     public static readonly Vector2 BodyDressPosition = new(0.67645f, -1.7132f), BodyDressScale = new(0.21492f, 0.23105f);
     /// <summary>Where the doll stands while dressing (world units) and its size (1 = the template's).</summary>
-    public static readonly Vector2 DollAt = new(-2.05f, -0.5f);
-    public const float DollScale = 0.72f;
+    public static readonly Vector2 DollAt = new(-2.1f, 1.1f);
+    public const float DollScale = 0.66f;
     public const string Layer = "Character";
 
     /// <summary>Draw order, picture and visibility at start of each slot (null picture: filled by play).</summary>

@@ -225,7 +225,7 @@ internal static class ClothKit
             case Print.Glitter:
             {
                 bool seq = cloth.Print == Print.Sequins;
-                int n = (int)(b.Width * b.Height / (seq ? 90 : 160));
+                int n = (int)(b.Width * b.Height / (seq ? 130 : 220));
                 using var hi = Gfx.Fill(Gfx.Alpha(Gfx.Lighten(a, 0.6f), 0.85f));
                 using var mid = Gfx.Fill(Gfx.Alpha(a, 0.6f));
                 for (int i = 0; i < n; i++)

@@ -76,6 +76,15 @@ internal static class HairArt
         {
             cut.BlendMode = SKBlendMode.DstOut;
             c.DrawPath(body, cut);
+            // and the gaps between the arms and the body, where a top or a sleeve would be
+            using var gap = new SKPath();
+            gap.MoveTo(GarmentShapes.ArmOuterX(250), 250);
+            for (float y = 290; y <= 500; y += 15) gap.LineTo(GarmentShapes.ArmInnerX(y), y);
+            for (float y = 500; y >= 250; y -= 15) gap.LineTo(GarmentShapes.SideX(Math.Max(y, 294)), y);
+            gap.Close();
+            c.DrawPath(gap, cut);
+            using var other = ClothKit.Mirror(gap);
+            c.DrawPath(other, cut);
         }
         c.Restore();
 
@@ -324,10 +333,10 @@ internal static class HairArt
     private static void Lock(SKCanvas c, SKColor hair, bool left, float end)
     {
         using var p = new SKPath();
-        p.MoveTo(200, 112);
-        p.CubicTo(186, 190, 190, 270, 204, end);
-        p.QuadTo(214, end + 8, 226, end - 8);
-        p.CubicTo(214, 290, 210, 200, 214, 124);
+        p.MoveTo(202, 112);
+        p.CubicTo(190, 190, 194, 270, 206, end);
+        p.QuadTo(213, end + 8, 222, end - 10);
+        p.CubicTo(214, 290, 212, 200, 216, 124);
         p.Close();
         using var lk = left ? new SKPath(p) : ClothKit.Mirror(p);
         Paint(c, lk, hair);

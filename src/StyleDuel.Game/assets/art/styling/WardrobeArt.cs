@@ -156,6 +156,34 @@ public static class WardrobeArt
         ParticlePetal = "Particles/Petal", ParticleGlitter = "Particles/Glitter", ParticleRing = "Particles/Ring";
     public const int ParticleSize = 64;
 
+    private static readonly string[] NormalThemes = ["Prom", "StreetGirl", "Office", "Sports"];
+
+    /// <summary>The families whose panels a theme's styling scene shows (its own, and the shared ones it uses).</summary>
+    public static IEnumerable<WardrobeFamily> FamiliesFor(string theme) => Families.Where(f =>
+        f.Theme == theme || (f.Theme == null && (f.Kind is GarmentKind.Earring or GarmentKind.Necklace or GarmentKind.Bag
+                                                 || NormalThemes.Contains(theme))));
+
+    /// <summary>Every item icon of a theme's panels, panel by panel: bake these first.</summary>
+    public static IEnumerable<string> IconsFor(string theme) =>
+        FamiliesFor(theme).SelectMany(f => Enumerable.Range(1, f.Count).Select(n => IconPath(f.Name, n)));
+
+    /// <summary>What the opening of a theme's scene shows: the doll, the defaults, its backgrounds and cards, the tiles.</summary>
+    public static IEnumerable<string> OpeningPathsFor(string theme)
+    {
+        string[] doll = [Body, EyesOpen, EyesClosed, EyesHalf, Brows, Lips, FaceShade, DefaultHair, DefaultLense, DefaultTop, DefaultBottom];
+        foreach (var p in doll) yield return p;
+        for (int n = 1; n <= BackgroundCount; n++) yield return Background(theme, n);
+        for (int n = 1; n <= StartCardCount; n++) yield return StartCard(theme, n);
+        foreach (var p in new[] { BoxUnSelect, BoxSelect, CategoryUnSelect, CategorySelect, SelectionFrame, PriceTag, TryOnTag, VideoButton, LockBadge,
+                                  ParticleSparkle, ParticleStar, ParticleHeart, ParticlePetal, ParticleGlitter, ParticleRing })
+            yield return p;
+        foreach (var c in Enum.GetValues<StylingCategory>()) yield return CategoryGlyph(c);
+    }
+
+    /// <summary>The full pictures of a family's first <paramref name="count"/> items (a panel's first screen).</summary>
+    public static IEnumerable<string> FirstItems(string family, int count) =>
+        Enumerable.Range(1, Math.Min(count, Count(family))).Select(n => Path(family, n));
+
     /// <summary>Box on the body template a family's pictures are stored in (see <see cref="DollBody"/>).</summary>
     public static DollBox BoxOf(GarmentKind kind) => kind switch
     {
