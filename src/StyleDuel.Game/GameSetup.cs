@@ -27,9 +27,11 @@ public static class GameSetup
         scenes.Register(SceneNames.Styling, scene => Styling.Builders.GamePlayBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Results, scene => PlaceholderScenes.Results(ctx, scene));
         scenes.Register(SceneNames.TileMatch, scene => PlaceholderScenes.TileMatch(ctx, scene));
+        scenes.Register(SceneNames.MakeupRemover, scene => Painting.Builders.MakeupRemoverBuilder.Build(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
         Autoplay.StylingAutoplay.Register();
+        Autoplay.MakeupRemoverAutoplay.Register();
         return ctx;
     }
 

@@ -21,6 +21,7 @@ public static class MakeupArt
     public const string CategorySelected = "ChangeIcons/Select", CategoryUnSelected = "ChangeIcons/UnSelect";
     public const string CloseUpDim = "MakeupUi/CloseUpDim", WhiteScreen = "MakeupUi/WhiteScreen";
     public const string BrushPanelBack = "MakeupUi/BrushPanel";
+    public const string RemoverBackdrop = "MakeupUi/RemoverBackdrop", RemoverIcon = "MakeupUi/RemoverIcon", CottonPad = "MakeupTools/CottonPad";
 
     public static int Count(MakeupKind k) => MakeupLooks.Count(k);
 
@@ -95,6 +96,9 @@ public static class MakeupArt
         lib.Register(CloseUpDim, 270, 480, (c, _) => MakeupUiArt.CloseUpDim(c, 270, 480));
         lib.Register(WhiteScreen, 270, 480, (c, _) => MakeupUiArt.WhiteScreen(c, 270, 480));
         lib.Register(BrushPanelBack, 220, 300, (c, _) => MakeupUiArt.BrushPanel(c, 220, 300));
+        lib.Register(RemoverBackdrop, 270, 480, (c, r) => MakeupUiArt.RemoverBackdrop(c, 270, 480, r));
+        lib.Register(RemoverIcon, 128, 128, (c, _) => MakeupUiArt.RemoverIcon(c, 128));
+        lib.Register(CottonPad, 160, 160, (c, _) => MakeupUiArt.CottonPad(c, 160), new Vector2(0.5f, 0.5f));
         for (int n = 1; n <= RemoverLooks; n++)
         {
             int num = n;
