@@ -31,15 +31,15 @@ public static class HouseAdvertOverlays
     private static readonly Color BadgeText = Color.FromHex(0x5A2A00);
     private static readonly Color Soft = Color.White.WithAlpha(0.8f);
 
-    private static Sprite CtaPicture => UiKit.Button(620, 150, UiColour.Green);
-    private static Sprite BadgePicture => UiKit.Pill(124, 68, UiColour.Gold);
-    private static Sprite VideoPanelPicture => UiKit.Panel(1010, 1800, PanelStyle.Night);
-    private static Sprite BarPicture => UiKit.Bar(860, 48);
-    private static Sprite BarFillPicture => UiKit.BarFill(860, 48, UiColour.Pink);
-    private static Sprite SkipPicture => UiKit.Pill(190, 76, UiColour.Grey);
-    private static Sprite RewardGlowPicture => UiKit.Glow(700, UiColour.Gold);
-    private static Sprite RewardPillPicture => UiKit.Pill(640, 130, UiColour.Gold);
-    private static Sprite RewardIconPicture => UiKit.Icon(IconKind.Gift, 110);
+    private static Sprite CtaPicture(SpriteLibrary art) => new UiKit(art).Button(620, 150, UiColour.Green);
+    private static Sprite BadgePicture(SpriteLibrary art) => new UiKit(art).Pill(124, 68, UiColour.Gold);
+    private static Sprite VideoPanelPicture(SpriteLibrary art) => new UiKit(art).Panel(1010, 1800, PanelStyle.Night);
+    private static Sprite BarPicture(SpriteLibrary art) => new UiKit(art).Bar(860, 48);
+    private static Sprite BarFillPicture(SpriteLibrary art) => new UiKit(art).BarFill(860, 48, UiColour.Pink);
+    private static Sprite SkipPicture(SpriteLibrary art) => new UiKit(art).Pill(190, 76, UiColour.Grey);
+    private static Sprite RewardGlowPicture(SpriteLibrary art) => new UiKit(art).Glow(700, UiColour.Gold);
+    private static Sprite RewardPillPicture(SpriteLibrary art) => new UiKit(art).Pill(640, 130, UiColour.Gold);
+    private static Sprite RewardIconPicture(SpriteLibrary art) => new UiKit(art).Icon(IconKind.Gift, 110);
 
     /// <summary>Every picture a full-screen advert shows.</summary>
     public static IEnumerable<Sprite> FullScreenPictures(SpriteLibrary art)
@@ -51,8 +51,8 @@ public static class HouseAdvertOverlays
         ];
         Sprite[] kit =
         [
-            CtaPicture, BadgePicture, VideoPanelPicture, BarPicture, BarFillPicture, SkipPicture,
-            RewardGlowPicture, RewardPillPicture, RewardIconPicture,
+            CtaPicture(art), BadgePicture(art), VideoPanelPicture(art), BarPicture(art), BarFillPicture(art), SkipPicture(art),
+            RewardGlowPicture(art), RewardPillPicture(art), RewardIconPicture(art),
         ];
         return named.OfType<Sprite>().Concat(kit);
     }
@@ -102,7 +102,7 @@ public static class HouseAdvertOverlays
         var root = OverlayRoot(world, BannerName, BannerSortingOrder);
         var strip = Image(root, "Strip", AdArt.Banner(art, creative, (int)w, (int)h), x, y, w, h);
         float bh = Math.Clamp(h * 0.26f, 34, 56);
-        var badge = Image(strip, "AdBadge", UiKit.Pill((int)(bh * 1.7f), (int)bh, UiColour.Gold), -w / 2 + bh * 1.1f, h / 2 - bh * 0.55f, bh * 1.7f, bh);
+        var badge = Image(strip, "AdBadge", new UiKit(art).Pill((int)(bh * 1.7f), (int)bh, UiColour.Gold), -w / 2 + bh * 1.1f, h / 2 - bh * 0.55f, bh * 1.7f, bh);
         Label(badge, "Label", "Ad", 0, 1, bh * 1.5f, bh, bh * 0.62f, BadgeText);
         return root;
     }
@@ -142,11 +142,11 @@ public static class HouseAdvertOverlays
         var group = card.AddComponent(new CanvasGroup());
         Image(card, "Art", art.Get(AdArt.CardPath(creative)), 0, 0, AdArt.CardWidth, AdArt.CardHeight, raycast: true);
 
-        var cta = Image(card, "Cta", CtaPicture, 0, -AdArt.CardHeight / 2f + 230, 620, 150);
+        var cta = Image(card, "Cta", CtaPicture(art), 0, -AdArt.CardHeight / 2f + 230, 620, 150);
         Label(cta, "Label", creative == AdCreative.MiniGame ? "PLAY NOW" : "STYLE NOW", 0, 8, 540, 110, 66, Color.White,
             outline: 4, outlineColor: Color.FromHex(0x1B6B24));
         Label(card, "Sponsor", "Sponsored - " + request.Network + " network", 0, -AdArt.CardHeight / 2f + 70, 800, 50, 32, Soft, bold: false);
-        AdBadge(card, -AdArt.CardWidth / 2f + 100, AdArt.CardHeight / 2f - 70);
+        AdBadge(card, art, -AdArt.CardWidth / 2f + 100, AdArt.CardHeight / 2f - 70);
 
         var close = Button(card, "Close_Btn", art.Get(AdArt.CloseWaitPath), AdArt.CardWidth / 2f - 90, AdArt.CardHeight / 2f - 90,
             AdArt.CloseSize, AdArt.CloseSize, overlay.CloseFromButton);
@@ -181,7 +181,7 @@ public static class HouseAdvertOverlays
         var card = Node(root, "Card", 0, 0);
         card.Size = new Vector2(1010, 1800);
         var group = card.AddComponent(new CanvasGroup());
-        Image(card, "Panel", VideoPanelPicture, 0, 0, 1010, 1800, raycast: true);
+        Image(card, "Panel", VideoPanelPicture(art), 0, 0, 1010, 1800, raycast: true);
 
         // the "video": the promotion pictures one after another, each slowly zooming in
         const float screenW = AdArt.CardWidth, screenH = 1400, screenY = 50;
@@ -203,24 +203,24 @@ public static class HouseAdvertOverlays
         var veil = Image(screen, "Veil", null, 0, 0, screenW, screenH, DimColour with { A = 0 }).GetComponent<Image>()!;
 
         float barY = screenY - screenH / 2 - 80;
-        var track = Image(card, "Progress", BarPicture, 0, barY, 860, 48);
-        var fill = Image(track, "Fill", BarFillPicture, 0, 0, 860, 48).GetComponent<Image>()!;
+        var track = Image(card, "Progress", BarPicture(art), 0, barY, 860, 48);
+        var fill = Image(track, "Fill", BarFillPicture(art), 0, 0, 860, 48).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         var hint = Label(card, "Hint", "Watch to the end to earn your reward", 0, barY - 70, 900, 50, 34, Soft, bold: false);
 
         float topY = screenY + screenH / 2 + 50;
-        AdBadge(card, -400, topY);
+        AdBadge(card, art, -400, topY);
         var timer = Label(card, "Timer", "Reward in " + HouseAdvertOverlay.VideoSeconds + " s", 0, topY, 520, 70, 44, Color.White);
-        var skip = Button(card, "Skip_Btn", SkipPicture, 385, topY, 190, 76, overlay.SkipFromButton,
+        var skip = Button(card, "Skip_Btn", SkipPicture(art), 385, topY, 190, 76, overlay.SkipFromButton,
             "Skip", 38);
         var close = Button(card, "Close_Btn", art.Get(CloseIconPath), 410, topY, 96, 96, overlay.CloseFromButton);
         close.Node.SetActive(false);
 
         var reward = Node(card, "Reward", 0, screenY - 60);
-        Image(reward, "Glow", RewardGlowPicture, 0, 0, 700, 700);
-        Image(reward, "Pill", RewardPillPicture, 0, 0, 640, 130);
-        Image(reward, "Icon", RewardIconPicture, -245, 6, 110, 110);
+        Image(reward, "Glow", RewardGlowPicture(art), 0, 0, 700, 700);
+        Image(reward, "Pill", RewardPillPicture(art), 0, 0, 640, 130);
+        Image(reward, "Icon", RewardIconPicture(art), -245, 6, 110, 110);
         Label(reward, "Label", "Reward earned!", 50, 6, 440, 100, 58, BadgeText);
         reward.SetActive(false);
 
@@ -241,9 +241,9 @@ public static class HouseAdvertOverlays
         return overlay;
     }
 
-    private static void AdBadge(Node parent, float x, float y)
+    private static void AdBadge(Node parent, SpriteLibrary art, float x, float y)
     {
-        var badge = Image(parent, "AdBadge", BadgePicture, x, y, 124, 68);
+        var badge = Image(parent, "AdBadge", BadgePicture(art), x, y, 124, 68);
         Label(badge, "Label", "Ad", 0, 2, 110, 60, 42, BadgeText);
     }
 

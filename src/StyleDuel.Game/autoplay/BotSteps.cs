@@ -25,7 +25,11 @@ public sealed record MatchDone : BotStep;
 
 public enum BotKey { Enter, Backspace, Back }
 
-/// <summary>Per-scene scripts of the autoplay bot. Each scene's issue adds its own.</summary>
+/// <summary>
+/// The game's bot scripts by scene name, as the game's setup registers them (one script per scene; a later
+/// registration replaces an earlier one). Each bot takes its own copy when it is made (<see cref="BotScripts"/>),
+/// so what one run changes in its bot never reaches another run.
+/// </summary>
 public static class AutoplayScripts
 {
     public delegate IEnumerable<BotStep> Script(GameContext ctx, int match);
@@ -41,4 +45,30 @@ public static class AutoplayScripts
     {
         lock (Scripts) return Scripts.TryGetValue(scene, out var s) ? s : null;
     }
+
+    /// <summary>A bot's own table, filled with every script registered so far.</summary>
+    public static BotScripts Snapshot()
+    {
+        var table = new BotScripts();
+        lock (Scripts)
+            foreach (var (scene, script) in Scripts) table.Register(scene, script);
+        return table;
+    }
+}
+
+/// <summary>
+/// One bot's scripts by scene name (scenes without one are left alone), and the nodes it presses whenever
+/// they become clickable, in any scene, before it goes on (the close buttons of full-screen adverts).
+/// </summary>
+public sealed class BotScripts
+{
+    private readonly Dictionary<string, AutoplayScripts.Script> _scripts = new(StringComparer.Ordinal);
+    private readonly List<string> _interrupts = new();
+
+    public void Register(string scene, AutoplayScripts.Script script) => _scripts[scene] = script;
+    public AutoplayScripts.Script? For(string scene) => _scripts.TryGetValue(scene, out var s) ? s : null;
+
+    /// <summary>A node (path from a scene root, or a name) to press as soon as it can be pressed.</summary>
+    public void PressWhenShown(string node) => _interrupts.Add(node);
+    public IReadOnlyList<string> Interrupts => _interrupts;
 }

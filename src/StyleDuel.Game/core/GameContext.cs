@@ -20,6 +20,8 @@ public sealed class GameContext
     public IPlatform Platform { get; }
     public IKeyValueStore Store => Platform.Store;
     public SpriteLibrary Art { get; }
+    /// <summary>The UI pieces (panels, buttons, bars, icons) of this run's picture library.</summary>
+    public UiKit Ui { get; }
     public GameManager GameState { get; } = new();
     public IAdService Ads { get; set; }
     /// <summary>Scene screenshots and the autoplay bot hook in here; the game only announces moments.</summary>
@@ -30,6 +32,7 @@ public sealed class GameContext
         World = world;
         Platform = platform;
         Art = art;
+        Ui = new UiKit(art);
         Ads = new LoggingAdService(platform.Log);
     }
 
@@ -42,8 +45,6 @@ public sealed class GameContext
 
     public static GameContext Of(World world) =>
         Contexts.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("The world has no game context.");
-
-    public static GameContext Current => Of(World.Current ?? throw new InvalidOperationException("No current world."));
 
     public Sprite? Sprite(string path) => Art.Get(path);
     public static AudioClip? Clip(string name) => SoundLibrary.Get(name);

@@ -1,4 +1,4 @@
-using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Game.Core;
 
@@ -8,7 +8,6 @@ namespace StyleDuel.Game.Core;
 /// </summary>
 public sealed class GameManager
 {
-
     public string? RandomChar_Name;
     public string? Ad_Cash;
     public string? ThemeName;
@@ -21,4 +20,9 @@ public sealed class GameManager
     public int CharScore;
     public int RandomCharScore;
     public string? SceneChangeTo;
+
+    /// <summary>The hub's change badge last touched, at the moment the finger went down.</summary>
+    public Node? clickedCardName;
+    /// <summary>Actions in the styling scene since its last interstitial; the VS intro sets it to 0 as it hands over.</summary>
+    public int Ad_Counter;
 }

@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Hub;
 
@@ -9,10 +10,7 @@ namespace StyleDuel.Game.Hub;
 /// </summary>
 public sealed class GetName_Script : Behaviour, IPointerHandler
 {
-    /// <summary>The change badge last touched. One per game loop (thread), like the rest of a world's state.</summary>
-    [ThreadStatic] public static Node? clickedCardName;
-
     public void OnPointerDown(PointerEvent e) => OnTouchDown();
 
-    public void OnTouchDown() => clickedCardName = Node;
+    public void OnTouchDown() => GameContext.Of(World).GameState.clickedCardName = Node;
 }

@@ -104,7 +104,7 @@ public sealed partial class SelectionScene
     {
         // once the start button is pressed the theme is settled and the badges stay off
         if (_vsStarted) return;
-        var badge = GetName_Script.clickedCardName;
+        var badge = Ctx.GameState.clickedCardName;
         // a badge on this hub's cards only (a press remembered from an earlier visit is not one)
         var card = badge?.Parent is { } c && c.Parent == Themeobject ? c : null;
         var theme = card?.GetComponent<Image>()?.Sprite?.Name;

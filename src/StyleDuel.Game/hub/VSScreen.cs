@@ -2,7 +2,6 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Game.Core;
-using StyleDuel.Game.Styling;
 
 namespace StyleDuel.Game.Hub;
 
@@ -38,7 +37,7 @@ public sealed class VSScreen : Behaviour
         yield return Wait.Seconds(0.03);
         yield return Wait.Seconds(0.05);
         if (VsObject != null) World.Scenes.KeepAlive(VsObject);
-        StylingState.Ad_Counter = 0;
+        GameContext.Of(World).GameState.Ad_Counter = 0;
         yield return Wait.Seconds(0.05);
         World.Scenes.LoadInBackground(SceneNames.Styling);
     }

@@ -26,14 +26,15 @@ public sealed class ReviewDialog : IReviewService
     public void LaunchReview(Action onDone) => _world.Post(() =>
     {
         _world.MakeCurrent();
+        var ui = GameContext.Of(_world).Ui;
         var overlay = Canvas("ReviewDialog", order: 900);
         Dim(overlay, "Dim", 0.55f);
-        var card = Image(overlay, "Card", UiKit.Panel(820, 560), 0, 0, 820, 560);
+        var card = Image(overlay, "Card", ui.Panel(820, 560), 0, 0, 820, 560);
         Label(card, "Title", "Thank you!", 0, 170, 700, 100, 76);
         Label(card, "Body", "Your rating helps StyleDuel grow.", 0, 70, 700, 70, 40, bold: false);
         for (int i = 0; i < 5; i++)
-            Image(card, "Star" + i, UiKit.Icon(IconKind.Star, 96), -200 + i * 100, -30, 90, 90);
-        var ok = Button(card, "Ok_Btn", UiKit.Button(360, 120, UiColour.Pink), 0, -180, 360, 120, label: "OK");
+            Image(card, "Star" + i, ui.Icon(IconKind.Star, 96), -200 + i * 100, -30, 90, 90);
+        var ok = Button(card, "Ok_Btn", ui.Button(360, 120, UiColour.Pink), 0, -180, 360, 120, label: "OK");
         ok.IsBackButton = true;
         card.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         card.TweenScale(1f, 0.3).SetEase(Ease.OutBack).SetUpdate(true);

@@ -195,10 +195,10 @@ public sealed partial class GamePlay_Script
     /// <summary>A button frame by path; until it is drawn, the kit's piece of the same role.</summary>
     public StyleDuel.Engine.Rendering.Sprite? Frame(string path) => Ctx.Sprite(path) ?? path switch
     {
-        BoxSelect => Assets.Art.UiKit.Panel(220, 220, Assets.Art.PanelStyle.Lilac),
-        BoxUnSelect => Assets.Art.UiKit.Panel(220, 220, Assets.Art.PanelStyle.White),
-        SelectDu => Assets.Art.UiKit.Circle(150, Assets.Art.UiColour.Pink),
-        UnSelectDu => Assets.Art.UiKit.Circle(150, Assets.Art.UiColour.Purple),
+        BoxSelect => Ctx.Ui.Panel(220, 220, Assets.Art.PanelStyle.Lilac),
+        BoxUnSelect => Ctx.Ui.Panel(220, 220, Assets.Art.PanelStyle.White),
+        SelectDu => Ctx.Ui.Circle(150, Assets.Art.UiColour.Pink),
+        UnSelectDu => Ctx.Ui.Circle(150, Assets.Art.UiColour.Purple),
         _ => null,
     };
 

@@ -72,8 +72,8 @@ public sealed partial class GamePlay_Script : Behaviour
     /// <summary>Selections since the last interstitial; the VS intro sets it to 0 as it hands over.</summary>
     public int Ad_Counter
     {
-        get => StylingState.Ad_Counter;
-        set => StylingState.Ad_Counter = value;
+        get => Ctx.GameState.Ad_Counter;
+        set => Ctx.GameState.Ad_Counter = value;
     }
 
     protected override void Start()

@@ -1,11 +1,12 @@
 using System.Numerics;
-using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Scenes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Autoplay;
+using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 using StyleDuel.Hosting;
 
@@ -16,38 +17,52 @@ public sealed class DemoBoot : IGameBoot
 {
     public const string SceneName = "DemoScene";
 
-    public string Register(World world, IPlatform platform)
+    private GameContext? _context;
+    private Action<string> _moment = _ => { };
+
+    public string Register(World world, IPlatform platform, Action<string> moment)
     {
         world.MakeCurrent();
         world.Camera.Background = Color.FromHex(0x2A1233);
-        world.Scenes.Register(SceneName, DemoScene.Build);
+        _moment = moment;
+        world.Scenes.Register(SceneName, scene => DemoScene.Build(scene, moment));
+        // the game's bot drives the demo too; it only needs the context to hand to its script
+        _context = GameContext.Attach(world, platform);
         return SceneName;
     }
 
-    public IAutoplay CreateAutoplay(World world, int matches, Action<string> log)
+    public BotDriver CreateAutoplay(int matches, Action<string> log)
     {
-        var scripts = new AutoplayScripts();
-        // one round: the button, a drag of the list, a name typed into the field
-        scripts.For(SceneName)
-            .Wait(0.5)
-            .Press("ChangeButton")
-            .Drag("List", new Vector2(0, -420))
-            .Press("NameField")
-            .Type("Ava")
-            .Key(BotKey.Enter)
-            .Shot("round")
-            .MatchDone();
-        return new AutoplayBot(scripts, matches, log) { SceneGraceSeconds = SceneGraceSeconds };
+        var scripts = new BotScripts();
+        scripts.Register(SceneName, (_, _) => Round());
+        var bot = new BotDriver(_context ?? throw new InvalidOperationException("Register the demo first."), matches, scripts) { Log = log };
+        bot.CaptureRequested += _moment;
+        return bot;
     }
 
-    /// <summary>Time the bot leaves the scene alone first (set by the runner when screenshots are taken).</summary>
-    public double SceneGraceSeconds { get; set; }
+    /// <summary>Rounds of the button, a drag of the list and a name typed into the field, after the settled picture.</summary>
+    private static IEnumerable<BotStep> Round()
+    {
+        yield return new Pause(1.5);
+        while (true)
+        {
+            yield return new Press("ChangeButton");
+            yield return new Drag(new Vector2(540, 1500), new Vector2(540, 1080), 0.3);
+            yield return new Press("NameField");
+            yield return new TypeText("Ava");
+            yield return new PressKey(BotKey.Enter);
+            yield return new Capture("round");
+            yield return new MatchDone();
+        }
+    }
 }
 
 /// <summary>Counts clicks on the demo button and shows the count on the label.</summary>
 public sealed class DemoCounter : Behaviour
 {
     public Text? Label;
+    /// <summary>Announces a moment worth a picture.</summary>
+    public Action<string> Moment = _ => { };
     public int Clicks { get; private set; }
 
     public void Clicked()
@@ -55,7 +70,7 @@ public sealed class DemoCounter : Behaviour
         Clicks++;
         if (Label != null) Label.Value = $"Clicked {Clicks} time{(Clicks == 1 ? "" : "s")}";
         World.Log($"demo: button clicked ({Clicks})");
-        Screenshots.Request("clicked");
+        Moment("clicked");
     }
 }
 
@@ -63,11 +78,12 @@ internal static class DemoScene
 {
     private static readonly Color Ink = Color.FromHex(0x4A2455);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Action<string> moment)
     {
         var canvas = new Node("DemoCanvas") { Size = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight) };
         canvas.AddComponent(new Canvas());
         var counter = canvas.AddComponent<DemoCounter>();
+        counter.Moment = moment;
 
         Image(canvas, "Background", DemoArt.Gradient("Gradient", 54, 96, Color.FromHex(0xFFD6E8), Color.FromHex(0x9B6BD6)), 0, 0, 1080, 1920);
         Label(canvas, "Title", "StyleDuel", 0, 700, 1000, 170, 130, Color.White, bold: true, outline: 6, outlineColor: Color.FromHex(0x7A2E7E));

@@ -1,7 +1,6 @@
-using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
-using StyleDuel.Game.Assets;
+using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 
@@ -10,27 +9,37 @@ namespace StyleDuel.Hosting;
 /// <summary>What the executable runs: it fills a world with scenes and names the first one.</summary>
 public interface IGameBoot
 {
-    /// <summary>Registers the scenes (and the rest of the game) into the world; returns the first scene's name.</summary>
-    string Register(World world, IPlatform platform);
+    /// <summary>
+    /// Registers the scenes (and the rest of the game) into the world; returns the first scene's name.
+    /// <paramref name="moment"/> takes the moments worth a picture the run announces.
+    /// </summary>
+    string Register(World world, IPlatform platform, Action<string> moment);
 
     /// <summary>The bot for --autoplay: it plays <paramref name="matches"/> matches (called after <see cref="Register"/>).</summary>
-    IAutoplay CreateAutoplay(World world, int matches, Action<string> log);
+    BotDriver CreateAutoplay(int matches, Action<string> log);
 }
 
 /// <summary>The game itself.</summary>
 public sealed class GameBoot : IGameBoot
 {
     private GameContext? _context;
+    private Action<string> _moment = _ => { };
 
-    public string Register(World world, IPlatform platform)
+    public string Register(World world, IPlatform platform, Action<string> moment)
     {
         _context = GameSetup.Register(world, platform);
+        _moment = moment;
         // the game announces moments worth a picture; with --screenshots each one becomes a PNG
-        _context.Moment += Screenshots.Request;
+        _context.Moment += moment;
         return GameSetup.FirstScene;
     }
 
-    /// <summary>The game's bot, with the scripts its scenes register.</summary>
-    public IAutoplay CreateAutoplay(World world, int matches, Action<string> log) =>
-        new GameAutoplay(_context ?? throw new InvalidOperationException("Register the game first."), matches, log);
+    /// <summary>The game's bot, with the scripts its scenes register; it closes adverts as soon as they let it.</summary>
+    public BotDriver CreateAutoplay(int matches, Action<string> log)
+    {
+        var bot = BotDriver.ForRun(_context ?? throw new InvalidOperationException("Register the game first."), matches);
+        bot.Log = log;
+        bot.CaptureRequested += _moment;
+        return bot;
+    }
 }

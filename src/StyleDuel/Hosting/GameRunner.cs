@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using StyleDuel.Autoplay;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
 using StyleDuel.Game.Assets;
@@ -41,27 +40,23 @@ internal sealed class GameRunner
         var (platform, store) = DesktopPlatform.Create(_options, world, screen, _log);
         using var _ = store;
 
-        IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
-        string first = boot.Register(world, platform);
-        world.Log = _log;
-
         ScreenshotPlanner? shots = null;
         if (_options.Screenshots != null)
         {
             if (_options.Headless) _log("screenshots: --screenshots needs the window; none are written in a headless run");
-            else
-            {
-                shots = new ScreenshotPlanner(_options.Screenshots, _log);
-                world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
-                Screenshots.Requested += shots.Request;
-            }
+            else shots = new ScreenshotPlanner(_options.Screenshots, _log);
         }
-        if (boot is Demo.DemoBoot demo && shots != null) demo.SceneGraceSeconds = ScreenshotPlanner.SettleSeconds + 0.2;
-        var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(world, _options.Autoplay, _log)) : null;
+        // the run's moments worth a picture, from the game and from its bot
+        Action<string> moment = shots == null ? _ => { } : shots.Request;
+
+        IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
+        string first = boot.Register(world, platform, moment);
+        world.Log = _log;
+        if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
+        var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(_options.Autoplay, _log)) : null;
 
         world.Scenes.LoadImmediate(first);
         var result = _options.Headless ? RunHeadless(world, bot) : RunWindow(world, screen, bot, shots);
-        if (shots != null) Screenshots.Requested -= shots.Request;
 
         if (bot?.Failure != null) return ExitBotStuck;
         if (world.Errors.Count > 0)
@@ -165,7 +160,7 @@ internal sealed class GameRunner
 }
 
 /// <summary>Runs a bot and gives up on it when no match has finished for a long stretch of game time.</summary>
-internal sealed class BotWatch(IAutoplay bot)
+internal sealed class BotWatch(BotDriver bot)
 {
     /// <summary>Game seconds without a finished match after which the bot counts as stuck.</summary>
     public const double StallSeconds = 600;
@@ -174,19 +169,19 @@ internal sealed class BotWatch(IAutoplay bot)
     private double _since;
     private string? _stalled;
 
-    public int Matches => bot.Matches;
+    public int Matches => bot.MatchesDone;
     public bool Finished => bot.Finished;
-    public string? Failure => bot.Failure ?? _stalled;
+    public string? Failure => _stalled;
 
     public void BeforeFrame(World world)
     {
         double now = world.Time.UnscaledTime;
-        if (bot.Matches != _matches) { _matches = bot.Matches; _since = now; }
+        if (bot.MatchesDone != _matches) { _matches = bot.MatchesDone; _since = now; }
         if (_stalled == null && now - _since > StallSeconds)
         {
             _stalled = $"no match finished in {StallSeconds:0} s of game time (stuck in {world.Scenes.ActiveScene?.Name ?? "no scene"})";
             return;
         }
-        bot.BeforeFrame(world);
+        bot.BeforeFrame();
     }
 }

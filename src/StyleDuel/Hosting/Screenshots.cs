@@ -4,20 +4,8 @@ using StyleDuel.Engine.Hosting;
 namespace StyleDuel.Hosting;
 
 /// <summary>
-/// Screenshot requests. Anything in the run (the game's moments, the autoplay bot) calls
-/// <see cref="Request"/>; with --screenshots the planner turns each request into a PNG of the next drawn frame.
-/// </summary>
-public static class Screenshots
-{
-    /// <summary>Raised for each request; the argument says what the picture shows ("store", "settled").</summary>
-    public static event Action<string>? Requested;
-
-    public static void Request(string what) => Requested?.Invoke(what);
-}
-
-/// <summary>
 /// Decides which frames become PNGs: each scene once it has settled (1.5 s of game time after it
-/// loads) and every requested moment, named DIR/NNN-&lt;scene&gt;-&lt;what&gt;.png with a running number.
+/// loads) and every requested moment (<see cref="Request"/>: the game's own moments and the bot's), named DIR/NNN-&lt;scene&gt;-&lt;what&gt;.png with a running number.
 /// </summary>
 internal sealed class ScreenshotPlanner
 {

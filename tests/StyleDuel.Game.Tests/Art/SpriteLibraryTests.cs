@@ -118,8 +118,9 @@ public class SpriteLibraryTests
     public void Making_and_getting_sprites_does_not_load_skia()
     {
         foreach (var p in Lib.RegisteredPaths) Lib.Get(p);
-        UiKit.Panel(300, 200);
-        UiKit.Icon(IconKind.Star, 48);
+        var kit = new UiKit(Lib);
+        kit.Panel(300, 200);
+        kit.Icon(IconKind.Star, 48);
         const string maps = "/proc/self/maps";
         if (!File.Exists(maps)) return;    // the check needs Linux
         Assert.DoesNotContain("libSkiaSharp", File.ReadAllText(maps));

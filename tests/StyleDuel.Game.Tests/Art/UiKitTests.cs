@@ -4,19 +4,21 @@ namespace StyleDuel.Game.Tests.Art;
 
 public class UiKitTests
 {
+    private static readonly UiKit Kit = new(SpriteLibrary.Shared);
+
     public static TheoryData<string, Func<StyleDuel.Engine.Rendering.Sprite>, int, int> Pieces => new()
     {
-        { "Kit/Panel_Cream_520x380", () => UiKit.Panel(520, 380), 520, 380 },
-        { "Kit/Panel_Night_300x200", () => UiKit.Panel(300, 200, PanelStyle.Night), 300, 200 },
-        { "Kit/Button_Green_300x110", () => UiKit.Button(300, 110, UiColour.Green), 300, 110 },
-        { "Kit/Pill_Gold_200x60", () => UiKit.Pill(200, 60, UiColour.Gold), 200, 60 },
-        { "Kit/Counter_280x80", () => UiKit.Counter(280, 80), 280, 80 },
-        { "Kit/Circle_Blue_96", () => UiKit.Circle(96, UiColour.Blue), 96, 96 },
-        { "Kit/Bar_600x60", () => UiKit.Bar(600, 60), 600, 60 },
-        { "Kit/BarFill_Teal_600x60", () => UiKit.BarFill(600, 60, UiColour.Teal), 600, 60 },
-        { "Kit/Ribbon_Pink_500x110", () => UiKit.Ribbon(500, 110), 500, 110 },
-        { "Kit/Glow_Gold_200", () => UiKit.Glow(200), 200, 200 },
-        { "Kit/Icon_Lock_64", () => UiKit.Icon(IconKind.Lock, 64), 64, 64 },
+        { "Kit/Panel_Cream_520x380", () => Kit.Panel(520, 380), 520, 380 },
+        { "Kit/Panel_Night_300x200", () => Kit.Panel(300, 200, PanelStyle.Night), 300, 200 },
+        { "Kit/Button_Green_300x110", () => Kit.Button(300, 110, UiColour.Green), 300, 110 },
+        { "Kit/Pill_Gold_200x60", () => Kit.Pill(200, 60, UiColour.Gold), 200, 60 },
+        { "Kit/Counter_280x80", () => Kit.Counter(280, 80), 280, 80 },
+        { "Kit/Circle_Blue_96", () => Kit.Circle(96, UiColour.Blue), 96, 96 },
+        { "Kit/Bar_600x60", () => Kit.Bar(600, 60), 600, 60 },
+        { "Kit/BarFill_Teal_600x60", () => Kit.BarFill(600, 60, UiColour.Teal), 600, 60 },
+        { "Kit/Ribbon_Pink_500x110", () => Kit.Ribbon(500, 110), 500, 110 },
+        { "Kit/Glow_Gold_200", () => Kit.Glow(200), 200, 200 },
+        { "Kit/Icon_Lock_64", () => Kit.Icon(IconKind.Lock, 64), 64, 64 },
     };
 
     [Theory]
@@ -33,10 +35,10 @@ public class UiKitTests
     [Fact]
     public void Different_parameters_give_different_pieces()
     {
-        var pink = UiKit.Button(240, 90, UiColour.Pink);
-        Assert.NotSame(pink, UiKit.Button(240, 90, UiColour.Purple));
-        Assert.NotSame(pink, UiKit.Button(241, 90, UiColour.Pink));
-        Assert.NotSame(UiKit.Panel(400, 300, PanelStyle.Cream), UiKit.Panel(400, 300, PanelStyle.Glass));
+        var pink = Kit.Button(240, 90, UiColour.Pink);
+        Assert.NotSame(pink, Kit.Button(240, 90, UiColour.Purple));
+        Assert.NotSame(pink, Kit.Button(241, 90, UiColour.Pink));
+        Assert.NotSame(Kit.Panel(400, 300, PanelStyle.Cream), Kit.Panel(400, 300, PanelStyle.Glass));
     }
 
     [Theory]
@@ -45,7 +47,7 @@ public class UiKitTests
     [InlineData(2049, 50)]
     public void Sizes_outside_one_atlas_page_are_refused(int w, int h)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => UiKit.Panel(w, h));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Kit.Panel(w, h));
     }
 
     [Fact]

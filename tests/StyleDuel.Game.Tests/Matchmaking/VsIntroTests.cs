@@ -4,7 +4,6 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
-using StyleDuel.Game.Styling;
 
 namespace StyleDuel.Game.Tests.Matchmaking;
 
@@ -97,7 +96,7 @@ public class VsIntroTests
         state.Top_Save = "Top_2";
         state.Bottom_Save = "Bottom_5";
         state.MU_Save = "Lipstick_1";
-        StylingState.Ad_Counter = 7;
+        state.Ad_Counter = 7;
         f.BattleToStartButton();
         string? theme = state.ThemeName, opponent = state.RandomChar_Name;
         var vs = f.Vs;
@@ -107,7 +106,7 @@ public class VsIntroTests
         Assert.Null(state.Top_Save);
         Assert.Null(state.Bottom_Save);
         Assert.Null(state.MU_Save);
-        Assert.Equal(0, StylingState.Ad_Counter);
+        Assert.Equal(0, state.Ad_Counter);
         Assert.Equal(theme, state.ThemeName);
         Assert.Equal(opponent, state.RandomChar_Name);
         Assert.Equal(SelectionScene.NonEvent, state.Select);

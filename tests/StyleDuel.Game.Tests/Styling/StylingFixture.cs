@@ -30,7 +30,7 @@ internal sealed class StylingFixture
         profile?.Invoke(G.Store);
         G.Context.GameState.ThemeName = theme;
         G.Context.GameState.RandomChar_Name = "Zara";
-        StylingState.Ad_Counter = 0;
+        G.Context.GameState.Ad_Counter = 0;
         G.Start(SceneNames.Styling);
         if (open && !G.Host.Until(() => Gp.Interactive, 10)) throw new Xunit.Sdk.XunitException("the dress-up panel never came in");
     }

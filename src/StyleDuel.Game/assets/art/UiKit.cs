@@ -6,11 +6,17 @@ namespace StyleDuel.Game.Assets.Art;
 /// <summary>
 /// Parametric UI pieces in reference pixels, drawn at exactly the size asked for and cached by their
 /// parameters. Every scene uses these so panels, buttons and bars share one look.
-/// Once made, a piece is also reachable by its path ("Kit/Button_Pink_300x110" and so on).
+/// Once made, a piece is also reachable by its path ("Kit/Button_Pink_300x110" and so on) in the library
+/// it was made in. Scenes reach the kit of their run's library as <c>ctx.Ui</c>; the drawers are static.
 /// </summary>
-public static class UiKit
+public sealed class UiKit
 {
-    private static SpriteLibrary Lib => SpriteLibrary.Shared;
+    private readonly SpriteLibrary Lib;
+
+    public UiKit(SpriteLibrary library) => Lib = library;
+
+    /// <summary>The library the pieces are made in and cached by.</summary>
+    public SpriteLibrary Library => Lib;
 
     private static void CheckSize(int w, int h)
     {
@@ -19,66 +25,66 @@ public static class UiKit
     }
 
     /// <summary>A plain white square, for dims and flat colour blocks tinted by the layer colour.</summary>
-    public static Sprite White => Lib.GetOrRegister("Kit/White", 16, 16, (c, _) => c.Clear(SKColors.White));
+    public Sprite White => Lib.GetOrRegister("Kit/White", 16, 16, (c, _) => c.Clear(SKColors.White));
 
     /// <summary>A popup or card panel: rounded, outlined, with a soft shadow and a light top band.</summary>
-    public static Sprite Panel(int w, int h, PanelStyle style = PanelStyle.Cream)
+    public Sprite Panel(int w, int h, PanelStyle style = PanelStyle.Cream)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/Panel_{style}_{w}x{h}", w, h, (c, _) => DrawPanel(c, w, h, style));
     }
 
     /// <summary>A glossy 3D button with a darker lip at the bottom.</summary>
-    public static Sprite Button(int w, int h, UiColour colour = UiColour.Pink)
+    public Sprite Button(int w, int h, UiColour colour = UiColour.Pink)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/Button_{colour}_{w}x{h}", w, h, (c, _) => DrawButton(c, w, h, colour));
     }
 
     /// <summary>A glossy capsule (tags, small flat buttons).</summary>
-    public static Sprite Pill(int w, int h, UiColour colour = UiColour.Purple)
+    public Sprite Pill(int w, int h, UiColour colour = UiColour.Purple)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/Pill_{colour}_{w}x{h}", w, h, (c, _) => DrawPill(c, w, h, colour));
     }
 
     /// <summary>The dark translucent capsule behind a balance number.</summary>
-    public static Sprite Counter(int w, int h)
+    public Sprite Counter(int w, int h)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/Counter_{w}x{h}", w, h, (c, _) => DrawCounter(c, w, h));
     }
 
     /// <summary>A glossy round button of diameter <paramref name="size"/>.</summary>
-    public static Sprite Circle(int size, UiColour colour = UiColour.Pink)
+    public Sprite Circle(int size, UiColour colour = UiColour.Pink)
     {
         CheckSize(size, size);
         return Lib.GetOrRegister($"Kit/Circle_{colour}_{size}", size, size, (c, _) => DrawCircle(c, size, colour));
     }
 
     /// <summary>The track of a progress bar (pair it with <see cref="BarFill"/> of the same size).</summary>
-    public static Sprite Bar(int w, int h)
+    public Sprite Bar(int w, int h)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/Bar_{w}x{h}", w, h, (c, _) => DrawBarFrame(c, w, h));
     }
 
     /// <summary>The fill of a progress bar, drawn full length so a horizontal fill amount crops it.</summary>
-    public static Sprite BarFill(int w, int h, UiColour colour = UiColour.Pink)
+    public Sprite BarFill(int w, int h, UiColour colour = UiColour.Pink)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/BarFill_{colour}_{w}x{h}", w, h, (c, _) => DrawBarFill(c, w, h, colour));
     }
 
     /// <summary>A ribbon banner for popup titles.</summary>
-    public static Sprite Ribbon(int w, int h, UiColour colour = UiColour.Pink)
+    public Sprite Ribbon(int w, int h, UiColour colour = UiColour.Pink)
     {
         CheckSize(w, h);
         return Lib.GetOrRegister($"Kit/Ribbon_{colour}_{w}x{h}", w, h, (c, _) => DrawRibbon(c, w, h, colour));
     }
 
     /// <summary>A soft radial glow (behind rewards, selected items).</summary>
-    public static Sprite Glow(int size, UiColour colour = UiColour.Gold)
+    public Sprite Glow(int size, UiColour colour = UiColour.Gold)
     {
         CheckSize(size, size);
         return Lib.GetOrRegister($"Kit/Glow_{colour}_{size}", size, size, (c, _) =>
@@ -92,7 +98,7 @@ public static class UiKit
     }
 
     /// <summary>An icon of <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
-    public static Sprite Icon(IconKind kind, int size = 128)
+    public Sprite Icon(IconKind kind, int size = 128)
     {
         CheckSize(size, size);
         return Lib.GetOrRegister($"Kit/Icon_{kind}_{size}", size, size, (c, _) => Icons.Draw(c, kind, size));

@@ -22,7 +22,7 @@ public static class PlaceholderScenes
     {
         var canvas = Canvas(name);
         Image(canvas, "BG", ctx.Sprite("Hub/Background"), 0, 0, 1080, 1920, raycast: true);
-        Image(canvas, "Card", UiKit.Panel(860, 900), 0, 0, 860, 900);
+        Image(canvas, "Card", ctx.Ui.Panel(860, 900), 0, 0, 860, 900);
         Label(canvas, "Title", title, 0, 330, 760, 120, 80);
         Label(canvas, "Soon", "Coming soon", 0, 240, 760, 70, 44, bold: false);
         Node(canvas, "Buttons", 0, -80);
@@ -30,7 +30,7 @@ public static class PlaceholderScenes
     }
 
     private static void HomeButton(GameContext ctx, Node canvas) =>
-        Button(canvas.Find("Buttons")!, "Home_Btn", UiKit.Button(560, 130, UiColour.Purple), 0, -150, 560, 130,
+        Button(canvas.Find("Buttons")!, "Home_Btn", ctx.Ui.Button(560, 130, UiColour.Purple), 0, -150, 560, 130,
             () => ToHubViaLoading(ctx), "Home").IsBackButton = true;
 
     private static void ToHubViaLoading(GameContext ctx)

@@ -47,7 +47,7 @@ internal static class HubEventsBuilder
         Hidden(screen);
         hub.EventScreen = screen;
 
-        var panel = Image(screen, "EventPanel", UiKit.Panel(940, 1360, PanelStyle.Night), 0, 0, 940, 1360, raycast: true);
+        var panel = Image(screen, "EventPanel", ctx.Ui.Panel(940, 1360, PanelStyle.Night), 0, 0, 940, 1360, raycast: true);
         Ribbon(panel, "Events", 640, 560, UiColour.Orange);
         CloseButton(panel, "CloseEvent_Btn", 425, 625, hub.CloseEvent_Btn);
 
@@ -60,13 +60,13 @@ internal static class HubEventsBuilder
 
     private static void EventCard(GameContext ctx, Node panel, string name, EventLook look, float y, Action join)
     {
-        var card = Image(panel, name, UiKit.Panel(840, 540, PanelStyle.Cream), 0, y, 840, 540);
+        var card = Image(panel, name, ctx.Ui.Panel(840, 540, PanelStyle.Cream), 0, y, 840, 540);
         Image(card, "Picture", ctx.Sprite(look.Card), 0, 78, 780, 340);
         Label(card, "Title", look.Title, -150, -152, 440, 70, 54, Ink, align: TextAlign.Left);
         var caption = Label(card, "Caption", look.Unlocks, -150, -206, 440, 44, 32,
             InkSoft, bold: false, align: TextAlign.Left);
         caption.Node.AddComponent(new EventCardCaption { Look = look });
-        Button(card, look.Key + "Join_Btn", UiKit.Button(250, 110, UiColour.Orange), 260, -180, 250, 110, join,
+        Button(card, look.Key + "Join_Btn", ctx.Ui.Button(250, 110, UiColour.Orange), 260, -180, 250, 110, join,
             label: "Join", labelSize: 50);
     }
 
@@ -98,15 +98,15 @@ internal static class HubEventsBuilder
         Image(entry, "Backdrop", ctx.Sprite(look.Backdrop), 0, 0, 1080, 1920, raycast: true);                       // 0
         Ribbon(entry, look.Title, 745, 640, look.Colour);                                                           // 1
         CloseButton(entry, key + "Close_Btn", 452, 760, () => hub.CloseEventScrn(entry));                          // 2
-        var caption = Image(entry, "FeeCaption", UiKit.Pill(360, 64, UiColour.White), 0, ButtonsY + 140, 360, 64);   // 3
+        var caption = Image(entry, "FeeCaption", ctx.Ui.Pill(360, 64, UiColour.White), 0, ButtonsY + 140, 360, 64);   // 3
         Label(caption, "Text", "Entry fee", -40, 2, 200, 50, 34, Ink);
         Image(caption, "Cash", ctx.Sprite("Cash"), 70, 2, 52, 52);
         Label(caption, "Fee", NumberText.Show(look.Fee), 150, 2, 100, 50, 34, Ink, align: TextAlign.Left);
-        Image(entry, "Glow", UiKit.Glow(900, look.Colour), 0, ContentY, 1000, 1000, new Color(1, 1, 1, 0.7f));                                                                              // 4
+        Image(entry, "Glow", ctx.Ui.Glow(900, look.Colour), 0, ContentY, 1000, 1000, new Color(1, 1, 1, 0.7f));                                                                              // 4
         Image(entry, "Sparkles", ctx.Sprite("Splash/Sparkle"), 380, ButtonsY + 40, 90, 90);                         // 5
 
         var buttons = Node(entry, "Buttons", 0, ButtonsY);                                                          // 6
-        var play = Button(buttons, key + "Play_Btn", UiKit.Button(440, 150, UiColour.Green), 0, 0, 440, 150, () => hub.EventPlay_Btn(entry));
+        var play = Button(buttons, key + "Play_Btn", ctx.Ui.Button(440, 150, UiColour.Green), 0, 0, 440, 150, () => hub.EventPlay_Btn(entry));
         play.Node.LocalScale = new Vector3(0, 0, 1);
         Label(play.Node, "Label", "PLAY", -70, 6, 220, 100, 64, Color.White, outline: 5, outlineColor: new Color(0.1f, 0.35f, 0.12f, 0.85f));
         Image(play.Node, "Cash", ctx.Sprite("Cash"), 70, 4, 76, 76);
@@ -115,11 +115,11 @@ internal static class HubEventsBuilder
         var locked = Hidden(Image(buttons, "Locked", ctx.Sprite("Obj/Events/Locked"), 0, 0, 720, 180));
         Label(locked, "Text", look.Requirement, 60, 4, 520, 90, 44, Color.White, outline: 3, outlineColor: Outline);
 
-        var content = Image(entry, "Content", UiKit.Panel(880, 1040, PanelStyle.White), ContentOutX, ContentY, 880, 1040); // 7
+        var content = Image(entry, "Content", ctx.Ui.Panel(880, 1040, PanelStyle.White), ContentOutX, ContentY, 880, 1040); // 7
         Image(content, "Hero", ctx.Sprite(look.Hero), 0, 175, 800, 520);
         Label(content, "Title", look.Title, 0, -150, 780, 96, 76, Ink);
         Label(content, "Blurb", look.Blurb, 0, -290, 740, 170, 40, InkSoft, bold: false).Wrap = true;
-        var prize = Image(content, "Prize", UiKit.Pill(560, 72, UiColour.Gold), 0, -430, 560, 72);
+        var prize = Image(content, "Prize", ctx.Ui.Pill(560, 72, UiColour.Gold), 0, -430, 560, 72);
         Image(prize, "Trophy", ctx.Sprite("Trophy"), -230, 4, 70, 70);
         Label(prize, "Text", "Win a trophy and prizes", 30, 2, 460, 56, 36, Color.White, outline: 3, outlineColor: new Color(0.55f, 0.3f, 0.02f, 0.9f));
 
@@ -132,7 +132,7 @@ internal static class HubEventsBuilder
 
     public static void BuildCashPopup(GameContext ctx, Node canvas, SelectionScene hub)
     {
-        var pu = Image(canvas, "CashPU", UiKit.Panel(800, 700), 0, 40, 800, 700, raycast: true);
+        var pu = Image(canvas, "CashPU", ctx.Ui.Panel(800, 700), 0, 40, 800, 700, raycast: true);
         pu.LocalScale = new Vector3(0, 0, 1);
         Hidden(pu);
         Image(pu, "Purse", ctx.Sprite("Obj/Events/EmptyPurse"), 0, 150, 280, 240);                                    // 0

@@ -89,7 +89,7 @@ internal static class HubMatchmakingBuilder
         var card = Hidden(Node(side, "Card", start.X, start.Y));
         Upright(card, scale, degrees);
         var colour = player ? UiColour.Pink : UiColour.Blue;
-        var banner = Image(card, "NameBanner", UiKit.Ribbon(300, 96, colour), 0, -218, 300, 96);                         // 0
+        var banner = Image(card, "NameBanner", ctx.Ui.Ribbon(300, 96, colour), 0, -218, 300, 96);                         // 0
         banner.LocalScale = new Vector3(0, 1, 1);
         var frame = Image(card, "AvatarFrame", ctx.Sprite(player ? "Obj/VSFrame_Pink" : "Obj/VSFrame_Blue"), 0, 0, 130, 130); // 1
         Image(frame, "Avatar", null, 0, 0, 104, 104);

@@ -43,7 +43,7 @@ internal static class HubPanelsBuilder
         hub.PP_In = Marker(canvas, "PP_In", 0, 20);
         hub.PP_Out = Marker(canvas, "PP_Out", -420, 725, 0);
 
-        var panel = Image(canvas, "ProfilePanel", UiKit.Panel(900, 1240), -420, 725, 900, 1240, raycast: true);
+        var panel = Image(canvas, "ProfilePanel", ctx.Ui.Panel(900, 1240), -420, 725, 900, 1240, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         Hidden(panel);
         hub.ProfilePanel = panel;
@@ -53,7 +53,7 @@ internal static class HubPanelsBuilder
         var frame = Image(panel, "AvatarFrame", ctx.Sprite("Hub/AvatarRing"), 0, 330, 310, 310);  // 1
         Image(frame, "Avatar", null, 0, 0, 272, 272);
         Image(frame, "RingFront", ctx.Sprite("Hub/AvatarRing"), 0, 0, 310, 310);
-        var edit = Button(panel, "AvatarEdit_Btn", UiKit.Circle(112, UiColour.Pink), 118, 218, 112, 112, hub.AvatarEdit_Btn); // 2
+        var edit = Button(panel, "AvatarEdit_Btn", ctx.Ui.Circle(112, UiColour.Pink), 118, 218, 112, 112, hub.AvatarEdit_Btn); // 2
         Image(edit.Node, "Icon", ctx.Sprite("Hub/Icon_Pencil"), 0, 2, 70, 70);
 
         // 3: the name field; editing starts only from the pencil next to it
@@ -68,17 +68,17 @@ internal static class HubPanelsBuilder
         field.OnEndEdit += _ => hub.EndEdit();
         hub.EditField = field;
 
-        var pencil = Button(panel, "NameInput_Btn", UiKit.Circle(112, UiColour.Purple), 330, 60, 112, 112, hub.NameInput); // 4
+        var pencil = Button(panel, "NameInput_Btn", ctx.Ui.Circle(112, UiColour.Purple), 330, 60, 112, 112, hub.NameInput); // 4
         Image(pencil.Node, "Icon", ctx.Sprite("Hub/Icon_Pencil"), 0, 2, 70, 70);
 
         Label(panel, "StatsTitle", "Statistics", 0, -90, 600, 70, 46, InkSoft);              // 5
-        StatCard(ctx, panel, "GamesCard", -285, -290, UiKit.Icon(IconKind.Hanger, 128), "Battles", null);   // 6
-        Image(panel, "TrophyGlow", UiKit.Glow(300, UiColour.Gold), 0, -250, 300, 300);     // 7
+        StatCard(ctx, panel, "GamesCard", -285, -290, ctx.Ui.Icon(IconKind.Hanger, 128), "Battles", null);   // 6
+        Image(panel, "TrophyGlow", ctx.Ui.Glow(300, UiColour.Gold), 0, -250, 300, 300);     // 7
         StatCard(ctx, panel, "TrophiesCard", 0, -290, ctx.Sprite("Trophy"), "Trophies", CurrencyKind.Trophies); // 8
         Label(panel, "NameCaption", "Name", -40, 140, 300, 44, 32, InkSoft, bold: false);  // 9
-        StatCard(ctx, panel, "BestCard", 285, -290, UiKit.Icon(IconKind.Star, 128), "Best score", null);   // 10
+        StatCard(ctx, panel, "BestCard", 285, -290, ctx.Ui.Icon(IconKind.Star, 128), "Best score", null);   // 10
         CloseButton(panel, "CrossProfile_Btn", 395, 560, hub.CrossProfile_Btn);            // 11
-        Button(panel, "ProfileOk_Btn", UiKit.Button(380, 124, UiColour.Pink), 0, -505, 380, 124,
+        Button(panel, "ProfileOk_Btn", ctx.Ui.Button(380, 124, UiColour.Pink), 0, -505, 380, 124,
             hub.CrossProfile_Btn, "OK", 56);                                                 // 12
     }
 
@@ -86,7 +86,7 @@ internal static class HubPanelsBuilder
     private static void StatCard(GameContext ctx, Node panel, string name, float x, float y, Sprite? icon, string caption,
         CurrencyKind? kind)
     {
-        var card = Image(panel, name, UiKit.Panel(250, 270, PanelStyle.Lilac), x, y, 250, 270);
+        var card = Image(panel, name, ctx.Ui.Panel(250, 270, PanelStyle.Lilac), x, y, 250, 270);
         if (kind is { } k)
         {
             Image(card, "Icon", icon, 0, 60, 100, 100);
@@ -104,7 +104,7 @@ internal static class HubPanelsBuilder
     {
         // drawn 2.5% narrower: the picker opens to a scale of (1.1275, 1.1)
         const float w = 762, h = 1262;
-        var panel = Image(canvas, "AvatarPanel", UiKit.Panel((int)w, (int)h, PanelStyle.White), 0, 10, w, h, raycast: true);
+        var panel = Image(canvas, "AvatarPanel", ctx.Ui.Panel((int)w, (int)h, PanelStyle.White), 0, 10, w, h, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         Hidden(panel);
         hub.AvatarPanel = panel;
@@ -153,14 +153,14 @@ internal static class HubPanelsBuilder
 
     private static void BuildNameError(GameContext ctx, Node canvas, SelectionScene hub)
     {
-        var panel = Image(canvas, "ErrorPanel", UiKit.Panel(780, 600), 0, 40, 780, 600, raycast: true);
+        var panel = Image(canvas, "ErrorPanel", ctx.Ui.Panel(780, 600), 0, 40, 780, 600, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         Hidden(panel);
         hub.ErrorPanel = panel;
         Image(panel, "Icon", ctx.Sprite("Hub/Icon_Warning"), 0, 170, 150, 150);
         Label(panel, "Title", "Oops!", 0, 60, 640, 80, 64, Ink);
         Label(panel, "Message", "Your name can't be empty.", 0, -20, 660, 60, 40, InkSoft, bold: false);
-        Button(panel, "OkError_Btn", UiKit.Button(340, 124, UiColour.Pink), 0, -170, 340, 124, hub.OkError_Btn, "OK", 56)
+        Button(panel, "OkError_Btn", ctx.Ui.Button(340, 124, UiColour.Pink), 0, -170, 340, 124, hub.OkError_Btn, "OK", 56)
             .IsBackButton = true;
     }
 
@@ -184,7 +184,7 @@ internal static class HubPanelsBuilder
 
         // child 0: the sheet that slides up
         // the sheet ends above the banner advert at the bottom of the screen
-        var sheet = Image(store, "StoreSheet", UiKit.Panel(1010, 1690, PanelStyle.Lilac), 0, StoreOutY, 1010, 1690, raycast: true);
+        var sheet = Image(store, "StoreSheet", ctx.Ui.Panel(1010, 1690, PanelStyle.Lilac), 0, StoreOutY, 1010, 1690, raycast: true);
         Ribbon(sheet, "Store", 800, 560);
         CloseButton(sheet, "StoreClose_Btn", 440, 790, hub.StoreClose_Btn);
         hub.StoreCashBar = StoreBar(ctx, sheet, "StoreCashBar", CurrencyKind.Cash, -215, 665);
@@ -199,14 +199,14 @@ internal static class HubPanelsBuilder
         scroll.Content = content;
 
         float y = -20;
-        var video = Image(content, "Video_Card", UiKit.Panel(920, 180, PanelStyle.Pink), 0, y - 90, 920, 180);
-        Image(video, "Icon", UiKit.Icon(IconKind.Video, 128), -360, 0, 120, 120);
+        var video = Image(content, "Video_Card", ctx.Ui.Panel(920, 180, PanelStyle.Pink), 0, y - 90, 920, 180);
+        Image(video, "Icon", ctx.Ui.Icon(IconKind.Video, 128), -360, 0, 120, 120);
         Label(video, "Title", "Free cash", -120, 26, 360, 60, 46, Ink, align: TextAlign.Left);
         Label(video, "Text", "Watch a short video", -120, -30, 360, 46, 32, InkSoft, bold: false, align: TextAlign.Left);
         Image(video, "Cash", ctx.Sprite("Cash"), 95, 0, 90, 90);
         Label(video, "Amount", "+150", 190, 0, 100, 60, 42, Color.FromHex(Palette.CashGreen),
             outline: 3, outlineColor: new Color(0.1f, 0.3f, 0.1f, 0.35f));
-        Button(video, "RewardedVideo", UiKit.Button(190, 110, UiColour.Green), 352, 0, 190, 110, popups.RewardedVideo, "Watch", 40);
+        Button(video, "RewardedVideo", ctx.Ui.Button(190, 110, UiColour.Green), 352, 0, 190, 110, popups.RewardedVideo, "Watch", 40);
         y -= 200;
 
         y = PackSection(ctx, content, "Cash Packs", "Cash", CashPacks, y, PackActions(popups, cash: true));
@@ -229,15 +229,15 @@ internal static class HubPanelsBuilder
         {
             float x = (i % 3 - 1) * (cardW + gap);
             float cy = y - (i / 3) * (cardH + gap) - cardH / 2;
-            var card = Image(content, packs[i].name + "_Card", UiKit.Panel((int)cardW, (int)cardH, PanelStyle.White), x, cy, cardW, cardH);
+            var card = Image(content, packs[i].name + "_Card", ctx.Ui.Panel((int)cardW, (int)cardH, PanelStyle.White), x, cy, cardW, cardH);
             if (i == packs.Length - 1)
             {
-                var tag = Image(card, "BestTag", UiKit.Pill(150, 50, UiColour.Red), 80, 122, 150, 50);
+                var tag = Image(card, "BestTag", ctx.Ui.Pill(150, 50, UiColour.Red), 80, 122, 150, 50);
                 Label(tag, "Text", "BEST", 0, 2, 130, 40, 28, Color.White);
             }
             Image(card, "Bundle", ctx.Sprite($"Hub/{kind}Pack_{i + 1}"), 0, 52, 150, 114);
             Label(card, "Amount", NumberText.Show(packs[i].amount), 0, -22, 260, 50, 44, Ink);
-            Button(card, packs[i].name, UiKit.Button(210, 80, UiColour.Green), 0, -86, 210, 80, actions[i], "FREE", 36);
+            Button(card, packs[i].name, ctx.Ui.Button(210, 80, UiColour.Green), 0, -86, 210, 80, actions[i], "FREE", 36);
         }
         return y - 2 * (cardH + gap);
     }
@@ -245,7 +245,7 @@ internal static class HubPanelsBuilder
     /// <summary>A store bar: child 0 the icon, child 1 the number.</summary>
     private static Node StoreBar(GameContext ctx, Node parent, string name, CurrencyKind kind, float x, float y)
     {
-        var bar = Image(parent, name, UiKit.Counter(280, 80), x, y, 280, 80);
+        var bar = Image(parent, name, ctx.Ui.Counter(280, 80), x, y, 280, 80);
         Image(bar, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -130, 2, 104, 104);
         Amount(bar, kind, 10, 0, 190, 62, 44);
         return bar;

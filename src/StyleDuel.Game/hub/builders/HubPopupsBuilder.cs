@@ -31,24 +31,24 @@ internal static class HubPopupsBuilder
         popups.DummyIn_Task = Marker(canvas, "DummyIn_Task", 0, -50);
         popups.DummyOut_Task = Marker(canvas, "DummyOut_Task", -430, 260);
 
-        var panel = Image(canvas, "TaskPanel_Obj", UiKit.Panel(960, 1440), -430, 260, 960, 1440, raycast: true);
+        var panel = Image(canvas, "TaskPanel_Obj", ctx.Ui.Panel(960, 1440), -430, 260, 960, 1440, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         popups.TaskPanel_Obj = panel;
 
         Ribbon(panel, "Daily Tasks", 680, 600, UiColour.Purple);
         CloseButton(panel, "Cross_TaskPanel", 440, 665, popups.Cross_TaskPanel);
-        var pill = Image(panel, "TimerPill", UiKit.Pill(560, 80, UiColour.Purple), 0, 548, 560, 80);
+        var pill = Image(panel, "TimerPill", ctx.Ui.Pill(560, 80, UiColour.Purple), 0, 548, 560, 80);
         Image(pill, "Clock", ctx.Sprite("Hub/Icon_Clock"), -232, 2, 64, 64);
         Label(pill, "Caption", "New tasks in", -60, 2, 260, 56, 36, Color.White, bold: false);
         Label(pill, "txt_timer", "24:0:0", 150, 2, 200, 56, 40, Color.White);
         HubProgressionBuilder.BuildTaskRows(ctx, panel);
 
         // the event card under the rows leads to the event screen
-        var card = Button(panel, "CardEvent_Btn", UiKit.Panel(880, 140, PanelStyle.Pink), 0, -612, 880, 140, popups.CardEvent_Btn);
+        var card = Button(panel, "CardEvent_Btn", ctx.Ui.Panel(880, 140, PanelStyle.Pink), 0, -612, 880, 140, popups.CardEvent_Btn);
         Image(card.Node, "Icon", ctx.Sprite("Hub/Icon_Event"), -360, 0, 110, 110);
         Label(card.Node, "Title", "Special events", -40, 22, 480, 56, 42, Ink, align: TextAlign.Left);
         Label(card.Node, "Caption", "Fairy and Wedding battles", -40, -26, 480, 48, 32, InkSoft, bold: false, align: TextAlign.Left);
-        Image(card.Node, "Go", UiKit.Pill(170, 84, UiColour.Green), 320, 0, 170, 84);
+        Image(card.Node, "Go", ctx.Ui.Pill(170, 84, UiColour.Green), 320, 0, 170, 84);
         Label(card.Node, "GoLabel", "Go", 320, 3, 150, 70, 42, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
     }
 
@@ -59,26 +59,26 @@ internal static class HubPopupsBuilder
         popups.In_SpinPu = Marker(canvas, "In_SpinPu", 0, 40);
         popups.Out_SpinPu = Marker(canvas, "Out_SpinPu", -430, 50, 0);
 
-        var panel = Image(canvas, "Spin_PU", UiKit.Panel(800, 820), -430, 50, 800, 820, raycast: true);
+        var panel = Image(canvas, "Spin_PU", ctx.Ui.Panel(800, 820), -430, 50, 800, 820, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         Hidden(panel);
         popups.Spin_PU = panel;
 
         Ribbon(panel, "Daily Spin", 375, 560, UiColour.Gold);
         CloseButton(panel, "Cross_SpinPu", 360, 360, popups.Cross_SpinPu);
-        Image(panel, "Glow", UiKit.Glow(360, UiColour.Gold), 0, 120, 360, 360);
+        Image(panel, "Glow", ctx.Ui.Glow(360, UiColour.Gold), 0, 120, 360, 360);
         Image(panel, "Wheel", ctx.Sprite("Hub/Icon_Spin"), 0, 120, 250, 250);
-        Image(panel, "Lock", UiKit.Icon(IconKind.Lock, 128), 85, 45, 120, 120);
+        Image(panel, "Lock", ctx.Ui.Icon(IconKind.Lock, 128), 85, 45, 120, 120);
         var text = Label(panel, "Message", "Reach 13 trophies to unlock a free spin every day!", 0, -110, 640, 130, 42, Ink);
         text.Wrap = true;
-        Button(panel, "SpinOk_Btn", UiKit.Button(340, 124, UiColour.Gold), 0, -290, 340, 124, popups.Cross_SpinPu, "OK", 56);
+        Button(panel, "SpinOk_Btn", ctx.Ui.Button(340, 124, UiColour.Gold), 0, -290, 340, 124, popups.Cross_SpinPu, "OK", 56);
     }
 
     // ---- settings --------------------------------------------------------------------------------
 
     private static void BuildSettings(GameContext ctx, Node canvas, PUSelection popups)
     {
-        var panel = Image(canvas, "SoundPanel", UiKit.Panel(860, 1140), 0, 20, 860, 1140, raycast: true);
+        var panel = Image(canvas, "SoundPanel", ctx.Ui.Panel(860, 1140), 0, 20, 860, 1140, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         popups.SoundPanel = panel;
 
@@ -88,15 +88,15 @@ internal static class HubPopupsBuilder
         // the rows by child index: 1 vibration, 2 sound, 3 music; shown sound, music, vibration
         var rows = Node(panel, "SettingsPanel", 0, 110);
         popups.SettingsPanel = rows;
-        Image(rows, "Card", UiKit.Panel(760, 600, PanelStyle.Lilac), 0, 0, 760, 600);
+        Image(rows, "Card", ctx.Ui.Panel(760, 600, PanelStyle.Lilac), 0, 0, 760, 600);
         SwitchRow(ctx, rows, "Vibration", IconKind.Vibrate, -185, popups.VibrationSetting_fun);
         SwitchRow(ctx, rows, "Sound", IconKind.Sound, 185, popups.SoundsSetting_fun);
         SwitchRow(ctx, rows, "Music", IconKind.Music, 0, popups.MusicSetting_fun);
 
-        Button(panel, "MoreGames_Settings_Btn", UiKit.Button(340, 124, UiColour.Blue), -190, -330, 340, 124,
+        Button(panel, "MoreGames_Settings_Btn", ctx.Ui.Button(340, 124, UiColour.Blue), -190, -330, 340, 124,
             popups.MoreGames_Btn, "More Games", 42);
-        var rate = Button(panel, "RateUs_Btn", UiKit.Button(340, 124, UiColour.Gold), 190, -330, 340, 124, popups.RateUs);
-        Image(rate.Node, "Star", UiKit.Icon(IconKind.Star, 96), -112, 4, 64, 64);
+        var rate = Button(panel, "RateUs_Btn", ctx.Ui.Button(340, 124, UiColour.Gold), 190, -330, 340, 124, popups.RateUs);
+        Image(rate.Node, "Star", ctx.Ui.Icon(IconKind.Star, 96), -112, 4, 64, 64);
         Label(rate.Node, "Label", "Rate Us", 30, 4, 220, 80, 44, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
         Label(panel, "Version", "StyleDuel  1.0", 0, -470, 500, 44, 30, InkSoft, bold: false);
     }
@@ -106,7 +106,7 @@ internal static class HubPopupsBuilder
     {
         var row = Node(rows, title + "Row", 200, y);
         var label = Label(row, "Label", title, -270, 0, 300, 80, 50, Ink, align: TextAlign.Left);
-        Image(label.Node, "Icon", UiKit.Icon(icon, 128), -210, 0, 92, 92);
+        Image(label.Node, "Icon", ctx.Ui.Icon(icon, 128), -210, 0, 92, 92);
         Button(row, title + "Switch", ctx.Sprite("Hub/SwitchTrack"), 0, 0, 250, 110, press);
         var knob = Node(row, "Knob", SettingsSwitches.KnobOn, 0);
         knob.Size = new Vector2(KnobSize, KnobSize);

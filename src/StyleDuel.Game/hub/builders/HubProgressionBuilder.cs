@@ -61,10 +61,10 @@ internal static class HubProgressionBuilder
         scroll.VerticalNormalizedPosition = 0;
 
         // child 1: the header that slides down as the map opens
-        var header = Image(map, "MapHeader", UiKit.Panel(1000, 300, PanelStyle.Night), 0, MapOutY, 1000, 300, raycast: true);
+        var header = Image(map, "MapHeader", ctx.Ui.Panel(1000, 300, PanelStyle.Night), 0, MapOutY, 1000, 300, raycast: true);
         Ribbon(header, "Trophy Road", 120, 560, UiColour.Blue);
         CloseButton(header, "CloseMap_Btn", 430, 100, hub.CloseMap_Btn);
-        var trophies = Image(header, "TrophyCount", UiKit.Counter(230, 76), -330, -60, 230, 76);
+        var trophies = Image(header, "TrophyCount", ctx.Ui.Counter(230, 76), -330, -60, 230, 76);
         Image(trophies, "Icon", ctx.Sprite("Trophy"), -100, 2, 90, 90);
         Amount(trophies, CurrencyKind.Trophies, 15, 0, 140, 60, 40);
 
@@ -82,7 +82,7 @@ internal static class HubProgressionBuilder
 
     private static void MapCounter(GameContext ctx, Node bar, string name, CurrencyKind kind, float x)
     {
-        var c = Image(bar, name, UiKit.Counter(240, 76), x, 0, 240, 76);
+        var c = Image(bar, name, ctx.Ui.Counter(240, 76), x, 0, 240, 76);
         Image(c, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -105, 2, 94, 94);
         Amount(c, kind, 15, 0, 150, 58, 40);
         Node(c, "FlyTarget", -105, 0);
@@ -134,13 +134,13 @@ internal static class HubProgressionBuilder
     /// </summary>
     private static void BuildBox(GameContext ctx, Node boxes, int box, float x, float y, string kind, int amount, int trophies)
     {
-        var b = Button(boxes, $"Box{box}", UiKit.Panel(320, 280, PanelStyle.White), x, y, 320, 280).Node;
-        var status = Image(b, "Status", UiKit.Pill(200, 56, UiColour.Grey), 0, 92, 200, 56);
+        var b = Button(boxes, $"Box{box}", ctx.Ui.Panel(320, 280, PanelStyle.White), x, y, 320, 280).Node;
+        var status = Image(b, "Status", ctx.Ui.Pill(200, 56, UiColour.Grey), 0, 92, 200, 56);
         Label(status, "Text", "Locked", 0, 2, 180, 44, 32, Color.White);
-        Image(b, "Shine", UiKit.Glow(220, UiColour.Gold), -60, 12, 200, 200, Color.White.WithAlpha(0.6f));
-        var claim = Button(b, "Claim", UiKit.Button(210, 80, UiColour.Green), 0, -72, 210, 80, label: "Claim", labelSize: 38).Node;
+        Image(b, "Shine", ctx.Ui.Glow(220, UiColour.Gold), -60, 12, 200, 200, Color.White.WithAlpha(0.6f));
+        var claim = Button(b, "Claim", ctx.Ui.Button(210, 80, UiColour.Green), 0, -72, 210, 80, label: "Claim", labelSize: 38).Node;
         claim.SetActive(false);
-        var bubble = Image(b, "Preview", UiKit.Panel(300, 140, PanelStyle.Cream), 0, 215, 300, 140);
+        var bubble = Image(b, "Preview", ctx.Ui.Panel(300, 140, PanelStyle.Cream), 0, 215, 300, 140);
         Label(bubble, "Text", $"Reach {trophies} trophies", 0, 0, 270, 100, 34, Ink).Wrap = true;
         bubble.LocalScale = new Vector3(0, 0, 1);
         var prize = Node(b, "Prize", -10, 12);
@@ -173,7 +173,7 @@ internal static class HubProgressionBuilder
         var list = Node(panel, "Obj_Tasks", 0, -60);
         for (int t = 1; t <= 3; t++)
         {
-            var row = Image(list, $"Panel{t}", UiKit.Panel(880, TaskRowHeight, PanelStyle.Lilac), 0, TaskRowTop - (t - 1) * TaskRowStep, 880, TaskRowHeight);
+            var row = Image(list, $"Panel{t}", ctx.Ui.Panel(880, TaskRowHeight, PanelStyle.Lilac), 0, TaskRowTop - (t - 1) * TaskRowStep, 880, TaskRowHeight);
             for (int d = 1; d <= 7; d++)
             {
                 var task = Tasks[d - 1, t - 1];
@@ -183,11 +183,11 @@ internal static class HubProgressionBuilder
                 Label(reward, "Amount", NumberText.Show(task.Amount), 0, -80, 170, 52, 40, Ink);
                 var progress = Node(v, "Progress", -110, 10);                                                  // 2
                 Label(progress, "Text", "0" + task.Target, 0, 0, 560, 50, 36, InkSoft, bold: false, align: TextAlign.Left);
-                var claim = Button(v, "Claim_Btn", UiKit.Button(220, 90, UiColour.Green), 310, -100, 220, 90,
+                var claim = Button(v, "Claim_Btn", ctx.Ui.Button(220, 90, UiColour.Green), 310, -100, 220, 90,
                     label: "Claim", labelSize: 40).Node;                                                         // 3
                 claim.SetActive(false);
-                var bar = Image(v, "Bar", UiKit.Bar(560, 56), -110, -80, 560, 56);                             // 4
-                var fill = Image(bar, "Fill", UiKit.BarFill(560, 56, UiColour.Pink), 0, 0, 560, 56).GetComponent<Image>()!;
+                var bar = Image(v, "Bar", ctx.Ui.Bar(560, 56), -110, -80, 560, 56);                             // 4
+                var fill = Image(bar, "Fill", ctx.Ui.BarFill(560, 56, UiColour.Pink), 0, 0, 560, 56).GetComponent<Image>()!;
                 fill.FillMethod = FillMethod.Horizontal;
                 fill.FillAmount = 0;
                 v.SetActive(d == 1);
@@ -219,7 +219,7 @@ internal static class HubProgressionBuilder
     {
         var bg = Hidden(Dim(canvas, "BGSpin", 0.7f));
         bg.AddComponent(new CanvasGroup { Alpha = 0 });
-        var wheel = Image(canvas, "Wheel", UiKit.Panel(900, 1200), 0, 0, 900, 1200, raycast: true);
+        var wheel = Image(canvas, "Wheel", ctx.Ui.Panel(900, 1200), 0, 0, 900, 1200, raycast: true);
         wheel.LocalScale = new Vector3(0, 0, 1);
         SoundBank(canvas, "Sounds_Spin", SoundTables.SpinSounds);
     }

@@ -64,7 +64,7 @@ public static class HubSceneBuilder
         // profile card: avatar, name and a caption; child 3 is the avatar picture
         var profile = Button(menu, "IconProfile", ctx.Sprite("Hub/ProfileCard"), -250, 725, 500, 150,
             hub.Profile_Btn).Node;
-        Image(profile, "AvatarBack", UiKit.Circle(150, UiColour.White), -170, 0, 150, 150);
+        Image(profile, "AvatarBack", ctx.Ui.Circle(150, UiColour.White), -170, 0, 150, 150);
         var name = Label(profile, "Name", "", 55, 20, 270, 60, 44, Color.White, align: TextAlign.Left,
             outline: 4, outlineColor: Outline);
         Label(profile, "Caption", "My profile", 55, -32, 270, 40, 28, new Color(1, 0.88f, 0.97f), bold: false,
@@ -75,8 +75,8 @@ public static class HubSceneBuilder
         hub.IconProfile = profile;
         hub.HubName = name;
 
-        var settings = Button(menu, "Setting_Btn", UiKit.Circle(128, UiColour.Purple), 440, 725, 128, 128, popups.Setting_Btn);
-        Image(settings.Node, "Icon", UiKit.Icon(IconKind.Settings, 96), 0, 2, 84, 84);
+        var settings = Button(menu, "Setting_Btn", ctx.Ui.Circle(128, UiColour.Purple), 440, 725, 128, 128, popups.Setting_Btn);
+        Image(settings.Node, "Icon", ctx.Ui.Icon(IconKind.Settings, 96), 0, 2, 84, 84);
 
         Image(menu, "Logo", ctx.Sprite("Splash/Logo"), 0, 470, 560, 327);
 
@@ -91,7 +91,7 @@ public static class HubSceneBuilder
         spin.Interactable = false;
         var lockArea = Button(spin.Node, "SpinLock", null, 0, 0, 150, 150, popups.SpinPULock);
         lockArea.Node.GetComponent<Image>()!.Visible = false;
-        Image(lockArea.Node, "LockIcon", UiKit.Icon(IconKind.Lock, 96), 52, 48, 70, 70);
+        Image(lockArea.Node, "LockIcon", ctx.Ui.Icon(IconKind.Lock, 96), 52, 48, 70, 70);
 
         var right = Node(menu, "RightColumn", 430, 0);
         SideButton(right, "Store_Btn", ctx.Sprite("Hub/Icon_Store"), "Store", 0, 470, UiColour.Pink, hub.Store_Btn);
@@ -104,7 +104,7 @@ public static class HubSceneBuilder
         // cross-promotion: one icon at a time, each opening another title's page
         // the bottom 170 px stay clear for the banner advert
         var promo = Node(menu, "Promo", -420, -655);
-        Image(promo, "Plate", UiKit.Panel(170, 170, PanelStyle.Glass), 0, 0, 170, 170);
+        Image(promo, "Plate", ctx.Ui.Panel(170, 170, PanelStyle.Glass), 0, 0, 170, 170);
         var icons = Node(promo, "Icon_Parent");
         var links = new Action[] { hub.Link_Icon1, hub.Link_Icon2, hub.Link_Icon3 };
         for (int i = 0; i < 3; i++)
@@ -115,7 +115,7 @@ public static class HubSceneBuilder
         MenuCaption(promo, "More fun", 0, -108);
         hub.Icon_Parent = icons;
 
-        var more = Button(menu, "MoreGames_Btn", UiKit.Panel(170, 170, PanelStyle.Glass), 420, -655, 170, 170, popups.MoreGames_Btn);
+        var more = Button(menu, "MoreGames_Btn", ctx.Ui.Panel(170, 170, PanelStyle.Glass), 420, -655, 170, 170, popups.MoreGames_Btn);
         Image(more.Node, "Icon", ctx.Sprite("Hub/Icon_MoreGames"), 0, 0, 120, 120);
         MenuCaption(more.Node, "More games", 0, -108);
     }
@@ -124,7 +124,7 @@ public static class HubSceneBuilder
     private static Button SideButton(Node parent, string name, Sprite? icon, string caption, float x, float y,
         UiColour colour, Action? onClick)
     {
-        var b = Button(parent, name, UiKit.Button(156, 156, colour), x, y, 156, 156, onClick);
+        var b = Button(parent, name, Ui(parent).Button(156, 156, colour), x, y, 156, 156, onClick);
         Image(b.Node, "Icon", icon, 0, 6, 112, 112);
         MenuCaption(b.Node, caption, 0, -102);
         return b;
@@ -146,13 +146,13 @@ public static class HubSceneBuilder
     /// <summary>A balance bar: child 0 the icon, child 1 the number, child 2 the add button.</summary>
     internal static Node Bar(GameContext ctx, Node parent, string name, CurrencyKind kind, float x, float y, Action? add)
     {
-        var bar = Image(parent, name, UiKit.Counter(250, 76), x + 10, y, 250, 76);
+        var bar = Image(parent, name, ctx.Ui.Counter(250, 76), x + 10, y, 250, 76);
         var icon = kind switch { CurrencyKind.Cash => "Cash", CurrencyKind.Gems => "Gem", _ => "Trophy" };
         Image(bar, "Icon", ctx.Sprite(icon), -118, 2, 104, 104);
         Amount(bar, kind, 2, 0, 150, 60, 42);
         if (add != null)
         {
-            var sprite = kind == CurrencyKind.Trophies ? UiKit.Circle(96, UiColour.Blue) : UiKit.Icon(IconKind.Plus, 96);
+            var sprite = kind == CurrencyKind.Trophies ? ctx.Ui.Circle(96, UiColour.Blue) : ctx.Ui.Icon(IconKind.Plus, 96);
             var b = Button(bar, "Add_" + name, sprite, 120, 0, 66, 66, add);
             if (kind == CurrencyKind.Trophies) Image(b.Node, "Icon", ctx.Sprite("Hub/Icon_Map"), 0, 1, 46, 46);
         }
@@ -171,10 +171,13 @@ public static class HubSceneBuilder
 
     // ---- shared pieces ---------------------------------------------------------------------------
 
+    /// <summary>The UI kit of the run the node belongs to.</summary>
+    private static UiKit Ui(Node n) => GameContext.Of(n.World).Ui;
+
     /// <summary>A red round close button; Esc presses the top-most one on screen.</summary>
     internal static Button CloseButton(Node parent, string name, float x, float y, Action onClick, float size = 104)
     {
-        var b = Button(parent, name, UiKit.Icon(IconKind.Close, 128), x, y, size, size, onClick);
+        var b = Button(parent, name, Ui(parent).Icon(IconKind.Close, 128), x, y, size, size, onClick);
         b.IsBackButton = true;
         return b;
     }
@@ -182,7 +185,7 @@ public static class HubSceneBuilder
     /// <summary>A ribbon title across the top of a panel.</summary>
     internal static void Ribbon(Node parent, string title, float y, float w = 600, UiColour colour = UiColour.Pink)
     {
-        var r = Image(parent, "Ribbon", UiKit.Ribbon((int)w, 140, colour), 0, y, w, 140);
+        var r = Image(parent, "Ribbon", Ui(parent).Ribbon((int)w, 140, colour), 0, y, w, 140);
         Label(r, "Title", title, 0, 12, w * 0.62f, 80, 58, Color.White, outline: 5, outlineColor: Outline);
     }
 

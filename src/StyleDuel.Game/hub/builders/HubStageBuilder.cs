@@ -37,7 +37,7 @@ internal static class HubStageBuilder
 
         var backdrop = Hidden(Image(stage, "StageBackdrop", ctx.Sprite("Hub/Background"), 0, 0, 1080, 1920, raycast: true)); // 0
         Image(backdrop, "Veil", null, 0, 0, 1080, 1920, new Color(0.16f, 0.03f, 0.24f, 0.5f));
-        Hidden(Image(stage, "StageGlow", UiKit.Glow(1000, UiColour.Pink), 0, 120, 1000, 1000));                             // 1
+        Hidden(Image(stage, "StageGlow", ctx.Ui.Glow(1000, UiColour.Pink), 0, 120, 1000, 1000));                             // 1
 
         var plates = BuildNameplates(ctx, stage);                                                                           // 2
         var cards = BuildCards(ctx, stage, hub);                                                                            // 3
@@ -81,7 +81,7 @@ internal static class HubStageBuilder
         // the name sits on its ribbon: one node, the ribbon drawn first
         var label = Node(avatar, "Name", 0, -152);
         label.Size = new Vector2(330, 92);
-        label.AddComponent(new Image { Sprite = UiKit.Ribbon(330, 92, colour) });
+        label.AddComponent(new Image { Sprite = ctx.Ui.Ribbon(330, 92, colour) });
         label.AddComponent(new Text
         {
             Value = "", FontSize = 40, Color = Color.White, Bold = true, OutlineWidth = 4, OutlineColor = Outline,
@@ -103,7 +103,7 @@ internal static class HubStageBuilder
             var card = Image(cards, SelectTheme_Script.Themes[i] + "_Card", ctx.Sprite("Obj/Cards/" + SelectTheme_Script.Themes[i]),
                 positions[i].X, positions[i].Y, 3.9f, 4.5f, raycast: true);
             Image(card, "Sparkle", ctx.Sprite("Splash/Sparkle"), -1.45f, -1.2f, 0.42f, 0.42f);
-            Image(card, "Shine", UiKit.Glow(128, UiColour.White), 1.2f, 1.5f, 0.9f, 0.9f, new Color(1, 1, 1, 0.55f));
+            Image(card, "Shine", ctx.Ui.Glow(128, UiColour.White), 1.2f, 1.5f, 0.9f, 0.9f, new Color(1, 1, 1, 0.55f));
             var badge = Button(card, "ChangeBadge", ctx.Sprite("Obj/ChangeBadge"), 1.5f, 1.78f, 1.05f, 1.05f, hub.ChangeBtn);
             badge.Node.AddComponent<GetName_Script>();
             Hidden(badge.Node);
@@ -150,12 +150,12 @@ internal static class HubStageBuilder
     private static void BuildWatchPopup(GameContext ctx, Node canvas, SelectionScene hub)
     {
         hub.Dim_WatchAd = Hidden(Dim(canvas, "Dim_WatchAd", 0.6f));
-        var ad = Image(canvas, "PU_WatchAd", UiKit.Panel(800, 720), 0, 0, 800, 720, raycast: true);
+        var ad = Image(canvas, "PU_WatchAd", ctx.Ui.Panel(800, 720), 0, 0, 800, 720, raycast: true);
         ad.LocalScale = new Vector3(0, 0, 1);
         Hidden(ad);
         Ribbon(ad, "Change Theme", 330, 600, UiColour.Orange);                                                     // 0
-        var watch = Button(ad, "Watch_Btn", UiKit.Button(420, 136, UiColour.Green), 0, -200, 420, 136, hub.ShowRewardedVideo); // 1
-        Image(watch.Node, "Icon", UiKit.Icon(IconKind.Video, 96), -130, 4, 84, 84);
+        var watch = Button(ad, "Watch_Btn", ctx.Ui.Button(420, 136, UiColour.Green), 0, -200, 420, 136, hub.ShowRewardedVideo); // 1
+        Image(watch.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 96), -130, 4, 84, 84);
         Label(watch.Node, "Label", "Watch", 40, 6, 240, 90, 58, Color.White, outline: 4, outlineColor: new Color(0.1f, 0.35f, 0.12f, 0.8f));
         CloseButton(ad, "CrossWatch_Btn", 355, 320, hub.CrossWatchPanel);                                         // 2
         Label(ad, "Message", "Watch a short video to play the theme you picked instead.", 0, 50, 660, 150, 44, Ink).Wrap = true; // 3
@@ -168,7 +168,7 @@ internal static class HubStageBuilder
     private static void BuildLoadingOverlay(GameContext ctx, Node canvas, SelectionScene hub)
     {
         var loading = Hidden(Image(canvas, "LoadingObj", null, 0, 0, 1080, 1920, new Color(0.12f, 0.04f, 0.16f, 0.88f), raycast: true));
-        Image(loading, "Glow", UiKit.Glow(700, UiColour.Purple), 0, 120, 700, 700);
+        Image(loading, "Glow", ctx.Ui.Glow(700, UiColour.Purple), 0, 120, 700, 700);
         var spinner = Image(loading, "Spinner", ctx.Sprite("Loading/Spinner"), 0, 150, 240, 240);
         spinner.AddComponent(new Animator { DefaultClip = "Spin" }).Add(
             new AnimationClip("Spin", 1.2) { Loop = true }.Track("", AnimProperty.Rotation, new Key(0, 0), new Key(1.2, -360)));

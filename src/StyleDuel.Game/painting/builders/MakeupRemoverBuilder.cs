@@ -61,22 +61,22 @@ public static class MakeupRemoverBuilder
 
         // the panel: title, progress, reset and home
         var ui = Canvas("RemoverCanvas", 50);
-        var title = Image(ui, "Title", UiKit.Ribbon(760, 150, UiColour.Pink), 0, 800, 760, 150);
+        var title = Image(ui, "Title", ctx.Ui.Ribbon(760, 150, UiColour.Pink), 0, 800, 760, 150);
         Label(title, "Text", "Makeup remover", 0, 12, 640, 90, 64, Color.White, outline: 5, outlineColor: Color.FromHex(0x7A2A5E));
-        var home = Button(ui, "Home_Btn", UiKit.Icon(IconKind.Home, 128), -440, 800, 120, 120);
+        var home = Button(ui, "Home_Btn", ctx.Ui.Icon(IconKind.Home, 128), -440, 800, 120, 120);
         home.IsBackButton = true;
 
-        var panel = Image(ui, "ProgressPanel", UiKit.Panel(820, 420, PanelStyle.Glass), 0, -560, 820, 420, raycast: true);
+        var panel = Image(ui, "ProgressPanel", ctx.Ui.Panel(820, 420, PanelStyle.Glass), 0, -560, 820, 420, raycast: true);
         var text = Label(panel, "ProgressText", "Progress:0%", 0, 120, 700, 80, 56, Color.White, outline: 4,
             outlineColor: Color.FromHex(0x5B2A6E));
-        var barFrame = Image(panel, "BarFrame", UiKit.Bar(340, 56), 0, 30, 340, 56);
-        var fill = Image(barFrame, "Fill", UiKit.BarFill(300, 40, UiColour.Pink), -150, 0, 0, 40);
+        var barFrame = Image(panel, "BarFrame", ctx.Ui.Bar(340, 56), 0, 30, 340, 56);
+        var fill = Image(barFrame, "Fill", ctx.Ui.BarFill(300, 40, UiColour.Pink), -150, 0, 0, 40);
         fill.Pivot = new Vector2(0, 0.5f);
         fill.Size = new Vector2(0, 40);
         var hint = Label(panel, "Hint", "Rub the makeup away with the pad", 0, -40, 760, 60, 36, Color.White, outline: 3,
             outlineColor: Color.FromHex(0x5B2A6E));
-        var reset = Button(panel, "Reset_Btn", UiKit.Button(320, 110, UiColour.Purple), 0, -140, 320, 110, label: "Reset");
-        var clean = Image(ui, "CleanBadge", UiKit.Ribbon(620, 130, UiColour.Gold), 0, -250, 620, 130);
+        var reset = Button(panel, "Reset_Btn", ctx.Ui.Button(320, 110, UiColour.Purple), 0, -140, 320, 110, label: "Reset");
+        var clean = Image(ui, "CleanBadge", ctx.Ui.Ribbon(620, 130, UiColour.Gold), 0, -250, 620, 130);
         Label(clean, "Text", "Squeaky clean!", 0, 10, 560, 80, 56, Color.White, outline: 5, outlineColor: Color.FromHex(0x8A5A10));
         hint.Node.SetActive(true);
 

@@ -140,10 +140,10 @@ public static class GamePlayBuilder
         gp.DU_Panel = du;
 
         // the bar's plate is the holder's own picture, so it draws under the bars
-        var side = Image(du, "SidePanel_Obj", UiKit.Pill(168, 1440, UiColour.Purple), BarX, ColumnY, 168, 1440, raycast: true); // 0
+        var side = Image(du, "SidePanel_Obj", ctx.Ui.Pill(168, 1440, UiColour.Purple), BarX, ColumnY, 168, 1440, raycast: true); // 0
         gp.SidePanel_Obj = side;
         var back = Node(du, "PanelBack");                                                       // child 1
-        Image(back, "Column", UiKit.Panel(270, 1560, PanelStyle.Glass), ColumnX - 8, ColumnY, 270, 1560, raycast: true);
+        Image(back, "Column", ctx.Ui.Panel(270, 1560, PanelStyle.Glass), ColumnX - 8, ColumnY, 270, 1560, raycast: true);
         var main = Node(du, "MainDU_Panels", ColumnX, ColumnY);                                  // child 2
         gp.MainDU_Panels = main;
 
@@ -156,7 +156,7 @@ public static class GamePlayBuilder
             {
                 var name = Catalogue.CategoryPanels[cats[i]] + "_Button";
                 var button = Button(bar, name, Pic(ctx, i == 0 ? WardrobeArt.CategorySelect : WardrobeArt.CategoryUnSelect,
-                    UiKit.Circle(150, i == 0 ? UiColour.Pink : UiColour.Purple)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
+                    ctx.Ui.Circle(150, i == 0 ? UiColour.Pink : UiColour.Purple)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
                 var glyph = Art(ctx, button.Node, "Glyph", WardrobeArt.CategoryGlyph(Glyph(cats[i])), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
                 if (glyph.GetComponent<Image>()!.Sprite == null)
                     Label(button.Node, "Caption", Glyph(cats[i]) == StylingCategory.Accessories ? "Extras" : Glyph(cats[i]).ToString(),
@@ -198,7 +198,7 @@ public static class GamePlayBuilder
         tiles.LocalScale = new Vector3(2.4f, 2.4f, 1);
         for (int i = 0; i < 6; i++)
         {
-            var tile = Image(tiles, $"Tile_{i}", Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
+            var tile = Image(tiles, $"Tile_{i}", Pic(ctx, WardrobeArt.BoxUnSelect, ctx.Ui.Panel(220, 220, PanelStyle.White)),
                 GamePlay_Script.DuTileHome.X, GamePlay_Script.DuTileHome.Y, 92, 92);
             Hidden(tile);
         }
@@ -288,29 +288,29 @@ public static class GamePlayBuilder
     /// </summary>
     public static Node ItemButton(GameContext ctx, Node parent, ItemFamily f, int n, float x, float y, Action tap, Action video)
     {
-        var b = Button(parent, f.ButtonName(n), Pic(ctx, WardrobeArt.BoxUnSelect, UiKit.Panel(220, 220, PanelStyle.White)),
+        var b = Button(parent, f.ButtonName(n), Pic(ctx, WardrobeArt.BoxUnSelect, ctx.Ui.Panel(220, 220, PanelStyle.White)),
             x, y, ItemSize, ItemSize, tap);
         var node = b.Node;
         node.AddComponent(new PrefetchOnPress { Path = f.SpritePath(n) });
         Art(ctx, node, "Icon", WardrobeArt.IconPath(f.Name, n), 0, 6, 176, 176);                        // 0
-        Hidden(Image(node, "Frame", Pic(ctx, WardrobeArt.SelectionFrame, UiKit.Glow(220, UiColour.Pink)), 0, 0, ItemSize, ItemSize)); // 1
-        var tag = Image(node, "PriceTag", Pic(ctx, WardrobeArt.PriceTag, UiKit.Pill(170, 60, UiColour.White)), 0, -80, 170, 60); // 2
-        Image(tag, "Lock", Pic(ctx, WardrobeArt.LockBadge, UiKit.Icon(IconKind.Lock, 96)), -92, 24, 46, 46);
+        Hidden(Image(node, "Frame", Pic(ctx, WardrobeArt.SelectionFrame, ctx.Ui.Glow(220, UiColour.Pink)), 0, 0, ItemSize, ItemSize)); // 1
+        var tag = Image(node, "PriceTag", Pic(ctx, WardrobeArt.PriceTag, ctx.Ui.Pill(170, 60, UiColour.White)), 0, -80, 170, 60); // 2
+        Image(tag, "Lock", Pic(ctx, WardrobeArt.LockBadge, ctx.Ui.Icon(IconKind.Lock, 96)), -92, 24, 46, 46);
         var price = f.PriceOf(n);
         bool isVideo = f.IsVideo(n);
         Label(tag, "Price", isVideo ? "FREE" : NumberText.Show(price.Amount), 20, 1, 110, 50, 38, Ink);
         var cur = Node(tag, "Currency", -54, 0);
         Image(cur, isVideo ? "VideoIcon" : price.IconName,
-            isVideo ? UiKit.Icon(IconKind.Video, 96) : ctx.Sprite(price.IconName), 0, 0, 50, 50);
+            isVideo ? ctx.Ui.Icon(IconKind.Video, 96) : ctx.Sprite(price.IconName), 0, 0, 50, 50);
         tag.SetActive(f.IsLocked(n) || isVideo);
-        var tryOn = Hidden(Image(node, "TryOnTag", Pic(ctx, WardrobeArt.TryOnTag, UiKit.Ribbon(150, 70, UiColour.Pink)), 0, 80, 150, 70)); // 3
+        var tryOn = Hidden(Image(node, "TryOnTag", Pic(ctx, WardrobeArt.TryOnTag, ctx.Ui.Ribbon(150, 70, UiColour.Pink)), 0, 80, 150, 70)); // 3
         Label(tryOn, "Price", "", 0, 4, 120, 50, 34, Color.White, outline: 3, outlineColor: Outline);
         if (isVideo)
         {
             b.Interactable = false;
-            var v = Button(node, StylingNames.VideoButton(node.Name), Pic(ctx, WardrobeArt.VideoButton, UiKit.Circle(84, UiColour.Orange)),
+            var v = Button(node, StylingNames.VideoButton(node.Name), Pic(ctx, WardrobeArt.VideoButton, ctx.Ui.Circle(84, UiColour.Orange)),
                 62, 62, 84, 84, video);
-            if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(v.Node, "Icon", UiKit.Icon(IconKind.Video, 96), 0, 0, 56, 56);
+            if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(v.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 96), 0, 0, 56, 56);
         }
         return node;
     }
@@ -321,19 +321,19 @@ public static class GamePlayBuilder
     {
         gp.In_Submit = Marker(canvas, "In_Submit", -230, SubmitY);
         gp.Out_Submit = Marker(canvas, "Out_Submit", -230, SubmitOutY);
-        var submit = Button(canvas, "SubmitBtn", UiKit.Button(380, 130, UiColour.Pink), -230, SubmitOutY, 380, 130,
+        var submit = Button(canvas, "SubmitBtn", ctx.Ui.Button(380, 130, UiColour.Pink), -230, SubmitOutY, 380, 130,
             popUp.SubmitBtn, "Submit", 58);
         gp.SubmitBtn = submit.Node;
 
         gp.BgIn = Marker(canvas, "BgIn", -462, 560);
         gp.BgOut = Marker(canvas, "BgOut", -720, 560);
-        var bg = Button(canvas, "BgBtn", UiKit.Circle(128, UiColour.Blue), -720, 560, 128, 128);
-        Image(bg.Node, "Icon", UiKit.Icon(IconKind.Star, 96), 0, 2, 76, 76);
+        var bg = Button(canvas, "BgBtn", ctx.Ui.Circle(128, UiColour.Blue), -720, 560, 128, 128);
+        Image(bg.Node, "Icon", ctx.Ui.Icon(IconKind.Star, 96), 0, 2, 76, 76);
         Label(bg.Node, "Caption", "Scene", 0, -86, 180, 44, 32, Color.White, outline: 4, outlineColor: Outline);
         gp.BgBtn = bg.Node;
 
-        var view = Button(bg.Node, "View_Btn", UiKit.Circle(128, UiColour.Teal), 0, -230, 128, 128, gp.fun_BgBtn);
-        Image(view.Node, "Icon", UiKit.Icon(IconKind.Heart, 96), 0, 2, 76, 76);
+        var view = Button(bg.Node, "View_Btn", ctx.Ui.Circle(128, UiColour.Teal), 0, -230, 128, 128, gp.fun_BgBtn);
+        Image(view.Node, "Icon", ctx.Ui.Icon(IconKind.Heart, 96), 0, 2, 76, 76);
         Label(view.Node, "Caption", "View", 0, -86, 180, 44, 32, Color.White, outline: 4, outlineColor: Outline);
     }
 
@@ -343,8 +343,8 @@ public static class GamePlayBuilder
         shop.PP_Out = Marker(canvas, "PP_Out", -250, -1200);
         var panel = Node(canvas, "Purchase_Panel", -250, -1200);
         shop.Purchase_Panel = panel;
-        var content = Image(panel, "Content", UiKit.Panel(560, 230), 0, 0, 560, 230, raycast: true);    // 0
-        var buy = Button(content, "Buy_Btn", UiKit.Button(300, 110, UiColour.Green), 0, -36, 300, 110, shop.buy_item).Node; // 0/0
+        var content = Image(panel, "Content", ctx.Ui.Panel(560, 230), 0, 0, 560, 230, raycast: true);    // 0
+        var buy = Button(content, "Buy_Btn", ctx.Ui.Button(300, 110, UiColour.Green), 0, -36, 300, 110, shop.buy_item).Node; // 0/0
         Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                           // 0/0/0
         Hidden(Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64));                                      // 0/0/1
         Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White, outline: 4, outlineColor: Outline);     // 0/0/2
@@ -360,26 +360,26 @@ public static class GamePlayBuilder
         var bar = Node(canvas, "TopBar");
         gp.Top_Panel = bar;
         Image(bar, "Strip", ctx.Sprite("Hub/TopStrip"), 0, 885, 1080, 170);
-        var exit = Button(bar, "Exit_Btn", UiKit.Circle(104, UiColour.Purple), -478, 880, 96, 96, popUp.ExitPanel);
-        Image(exit.Node, "Icon", UiKit.Icon(IconKind.Home, 96), 0, 2, 64, 64);
+        var exit = Button(bar, "Exit_Btn", ctx.Ui.Circle(104, UiColour.Purple), -478, 880, 96, 96, popUp.ExitPanel);
+        Image(exit.Node, "Icon", ctx.Ui.Icon(IconKind.Home, 96), 0, 2, 64, 64);
         shop.CashBar = CurrencyBar(ctx, bar, "CashBar", CurrencyKind.Cash, -235, events.Store_Btn);
         shop.GemsBar = CurrencyBar(ctx, bar, "GemsBar", CurrencyKind.Gems, 60, events.Store_Btn);
-        var trophies = Image(bar, "TrophyBar", UiKit.Counter(200, 76), 330, 880, 200, 76);
+        var trophies = Image(bar, "TrophyBar", ctx.Ui.Counter(200, 76), 330, 880, 200, 76);
         Image(trophies, "Icon", ctx.Sprite("Trophy"), -92, 2, 92, 92);                                 // 0
         Label(trophies, "Amount", "0", 18, 0, 120, 60, 40, Color.White, outline: 4, outlineColor: Outline); // 1
         gp.TrophyBar = trophies;
-        var store = Button(bar, "Store_Btn", UiKit.Circle(104, UiColour.Pink), 478, 880, 96, 96, events.Store_Btn);
-        Image(store.Node, "Icon", UiKit.Icon(IconKind.Cart, 96), 0, 2, 64, 64);
+        var store = Button(bar, "Store_Btn", ctx.Ui.Circle(104, UiColour.Pink), 478, 880, 96, 96, events.Store_Btn);
+        Image(store.Node, "Icon", ctx.Ui.Icon(IconKind.Cart, 96), 0, 2, 64, 64);
     }
 
     /// <summary>A currency bar: 0 icon, 1 amount, 2 add button, 3 the floating spend label.</summary>
     private static Node CurrencyBar(GameContext ctx, Node parent, string name, CurrencyKind kind, float x, Action add)
     {
-        var bar = Image(parent, name, UiKit.Counter(250, 76), x, 880, 250, 76);
+        var bar = Image(parent, name, ctx.Ui.Counter(250, 76), x, 880, 250, 76);
         Image(bar, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -112, 2, 96, 96);
         var amount = Label(bar, "Amount", "0", 4, 0, 150, 60, 40, Color.White, outline: 4, outlineColor: Outline);
         amount.Node.AddComponent(new CurrencyCounter { Kind = kind, Label = amount });
-        Button(bar, "Add_" + name, UiKit.Icon(IconKind.Plus, 96), 114, 0, 60, 60, add);
+        Button(bar, "Add_" + name, ctx.Ui.Icon(IconKind.Plus, 96), 114, 0, 60, 60, add);
         var home = kind == CurrencyKind.Cash ? PurchaseItems.CashLabelHome : PurchaseItems.GemLabelHome;
         var spend = Hidden(Label(bar, "Spend", "", home.X, home.Y, 180, 56, 42, new Color(1f, 0.35f, 0.4f), outline: 4,
             outlineColor: Color.White).Node);
@@ -397,10 +397,10 @@ public static class GamePlayBuilder
         events.Store_Panel = store;
         var sheet = Node(store, "Sheet", 0, -1950);                                                     // 0
         Dim(store, "StoreDim", 0.65f).SetSiblingIndex(0);
-        Image(sheet, "Back", UiKit.Panel(960, 1560), 0, -20, 960, 1560, raycast: true);
-        var ribbon = Image(sheet, "Ribbon", UiKit.Ribbon(620, 140, UiColour.Pink), 0, 740, 620, 140);
+        Image(sheet, "Back", ctx.Ui.Panel(960, 1560), 0, -20, 960, 1560, raycast: true);
+        var ribbon = Image(sheet, "Ribbon", ctx.Ui.Ribbon(620, 140, UiColour.Pink), 0, 740, 620, 140);
         Label(ribbon, "Title", "Store", 0, 12, 380, 80, 58, Color.White, outline: 5, outlineColor: Outline);
-        var close = Button(sheet, "StoreClose_Btn", UiKit.Icon(IconKind.Close, 128), 430, 720, 100, 100, events.StoreClose_Btn);
+        var close = Button(sheet, "StoreClose_Btn", ctx.Ui.Icon(IconKind.Close, 128), 430, 720, 100, 100, events.StoreClose_Btn);
         close.IsBackButton = true;
 
         events.StoreCashBar = StoreBar(ctx, sheet, "StoreCashBar", CurrencyKind.Cash, -200);
@@ -421,8 +421,8 @@ public static class GamePlayBuilder
         content.Pivot = new Vector2(0, 1);
         content.LocalPosition = new Vector3(-vw / 2, vh / 2, 0);
         scroll.Content = content;
-        var free = Button(content, "RewardedVideo", UiKit.Panel(820, 220, PanelStyle.Lilac), vw / 2, -140, 820, 220, shop.RewardedVideo);
-        Image(free.Node, "Icon", UiKit.Icon(IconKind.Video, 128), -300, 0, 130, 130);
+        var free = Button(content, "RewardedVideo", ctx.Ui.Panel(820, 220, PanelStyle.Lilac), vw / 2, -140, 820, 220, shop.RewardedVideo);
+        Image(free.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 128), -300, 0, 130, 130);
         Label(free.Node, "Text", "Free 150 cash", 60, 20, 520, 70, 52, Ink);
         Label(free.Node, "Sub", "a gift for stylists", 60, -44, 520, 50, 34, Ink.WithAlpha(0.7f), bold: false);
         for (int i = 0; i < packs.Count; i++)
@@ -430,7 +430,7 @@ public static class GamePlayBuilder
             var (name, amount, cash) = packs[i];
             float x = i % 2 == 0 ? vw / 2 - 215 : vw / 2 + 215, y = -280 - pitch / 2 - (i / 2) * pitch;
             var method = typeof(PurchaseItems).GetMethod(name)!;
-            var b = Button(content, name, UiKit.Panel(400, 280, cash ? PanelStyle.Cream : PanelStyle.White), x, y, 400, 280,
+            var b = Button(content, name, ctx.Ui.Panel(400, 280, cash ? PanelStyle.Cream : PanelStyle.White), x, y, 400, 280,
                 () => method.Invoke(shop, null));
             Image(b.Node, "Icon", ctx.Sprite(cash ? "Cash" : "Gem"), 0, 40, 130, 130);
             Label(b.Node, "Amount", NumberText.Show(amount), 0, -70, 340, 70, 56, Ink);
@@ -440,7 +440,7 @@ public static class GamePlayBuilder
 
     private static Node StoreBar(GameContext ctx, Node parent, string name, CurrencyKind kind, float x)
     {
-        var bar = Image(parent, name, UiKit.Counter(300, 80), x, 600, 300, 80);
+        var bar = Image(parent, name, ctx.Ui.Counter(300, 80), x, 600, 300, 80);
         Image(bar, "Icon", ctx.Sprite(kind == CurrencyKind.Cash ? "Cash" : "Gem"), -130, 2, 96, 96);
         var amount = Label(bar, "Amount", "0", 10, 0, 180, 60, 42, Color.White, outline: 4, outlineColor: Outline);
         amount.Node.AddComponent(new CurrencyCounter { Kind = kind, Label = amount });
@@ -478,19 +478,19 @@ public static class GamePlayBuilder
     private static void Popup(GameContext ctx, Node parent, string name, string title, string message,
         (string Text, UiColour Colour, Action<Node> Do) left, (string Text, UiColour Colour, Action<Node> Do)? right)
     {
-        var p = Hidden(Image(parent, name, UiKit.Panel(820, 620), 0, 60, 820, 620, raycast: true));
+        var p = Hidden(Image(parent, name, ctx.Ui.Panel(820, 620), 0, 60, 820, 620, raycast: true));
         p.LocalScale = new Vector3(0, 0, 1);
-        var ribbon = Image(p, "Ribbon", UiKit.Ribbon(600, 140, UiColour.Pink), 0, 290, 600, 140);
+        var ribbon = Image(p, "Ribbon", ctx.Ui.Ribbon(600, 140, UiColour.Pink), 0, 290, 600, 140);
         Label(ribbon, "Title", title, 0, 12, 440, 80, 50, Color.White, outline: 5, outlineColor: Outline);
-        Image(p, "Icon", UiKit.Icon(IconKind.Hanger, 128), 0, 110, 150, 150);
+        Image(p, "Icon", ctx.Ui.Icon(IconKind.Hanger, 128), 0, 110, 150, 150);
         var text = Label(p, "Message", message, 0, -40, 700, 110, 40, Ink, bold: false);
         text.Wrap = true;
         float lx = right == null ? 0 : -180;
-        var l = Button(p, name + "_" + left.Text.Replace(" ", ""), UiKit.Button(320, 120, left.Colour), lx, -200, 320, 120,
+        var l = Button(p, name + "_" + left.Text.Replace(" ", ""), ctx.Ui.Button(320, 120, left.Colour), lx, -200, 320, 120,
             () => left.Do(p), left.Text, 50);
         if (right == null) l.IsBackButton = true;
         if (right is { } r)
-            Button(p, name + "_" + r.Text.Replace(" ", ""), UiKit.Button(320, 120, r.Colour), 180, -200, 320, 120, () => r.Do(p), r.Text, 50);
+            Button(p, name + "_" + r.Text.Replace(" ", ""), ctx.Ui.Button(320, 120, r.Colour), 180, -200, 320, 120, () => r.Do(p), r.Text, 50);
     }
 
     // ---- loading and the ad countdown --------------------------------------------------------------
@@ -502,8 +502,8 @@ public static class GamePlayBuilder
         if (ctx.Sprite("Loading/Background") == null) loading.GetComponent<Image>()!.Color = new Color(0.3f, 0.1f, 0.35f, 1);
         Label(loading, "Title", "Judges are looking...", 0, 120, 900, 90, 60, Color.White, outline: 5, outlineColor: Outline);
         gp.LoadingObj = loading;
-        var bar = Hidden(Image(canvas, "LoadingBar", UiKit.Bar(720, 60), 0, -40, 720, 60));
-        var fill = Image(bar, "Fill", UiKit.BarFill(700, 44, UiColour.Pink), 0, 0, 700, 44).GetComponent<Image>()!;
+        var bar = Hidden(Image(canvas, "LoadingBar", ctx.Ui.Bar(720, 60), 0, -40, 720, 60));
+        var fill = Image(bar, "Fill", ctx.Ui.BarFill(700, 44, UiColour.Pink), 0, 0, 700, 44).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         gp.LoadingBar = bar;
@@ -512,9 +512,9 @@ public static class GamePlayBuilder
     private static void BuildAdCountdown(GameContext ctx, Node canvas, GamePlay_Script gp)
     {
         var dim = Hidden(Dim(canvas, "AdPanelDim", 0.7f));
-        var box = Image(dim, "Box", UiKit.Panel(640, 460), 0, 0, 640, 460);                                // 0
+        var box = Image(dim, "Box", ctx.Ui.Panel(640, 460), 0, 0, 640, 460);                                // 0
         Label(box, "Title", "Ad break in", 0, 130, 560, 70, 50, Ink);                                      // 0/0
-        var ring = Image(box, "Ring", UiKit.Circle(200, UiColour.Pink), 0, -40, 200, 200);                  // 0/1
+        var ring = Image(box, "Ring", ctx.Ui.Circle(200, UiColour.Pink), 0, -40, 200, 200);                  // 0/1
         Label(ring, "Count", "3", 0, 4, 160, 140, 110, Color.White, outline: 5, outlineColor: Outline);     // 0/1/0
         gp.AdPanelDim = dim;
     }
@@ -528,7 +528,7 @@ public static class GamePlayBuilder
         foreach (var (side, x) in new[] { ("Player", -260f), ("Opponent", 260f) })
         {
             var s = Node(board, side, x, 0);
-            var frame = Image(s, "Frame", UiKit.Circle(140, side == "Player" ? UiColour.Pink : UiColour.Blue), 0, 0, 140, 140);
+            var frame = Image(s, "Frame", ctx.Ui.Circle(140, side == "Player" ? UiColour.Pink : UiColour.Blue), 0, 0, 140, 140);
             Image(frame, "Avatar", null, 0, 0, 120, 120);
             Label(s, "Name", "", 0, -100, 300, 56, 40, Color.White, outline: 4, outlineColor: Outline);
         }

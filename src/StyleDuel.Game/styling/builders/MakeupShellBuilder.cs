@@ -30,7 +30,7 @@ public static class MakeupShellBuilder
         gp.MUMain_DummyOut = Node(canvas, "MUMain_DummyOut", 0, PanelOutY);
         var mu = Node(canvas, "MU_Panel", 0, PanelOutY);
         gp.MU_Panel = mu;
-        Image(mu, "Back", UiKit.Panel(1060, 520, PanelStyle.Glass), 0, 0, 1060, 520, raycast: true);       // 0
+        Image(mu, "Back", ctx.Ui.Panel(1060, 520, PanelStyle.Glass), 0, 0, 1060, 520, raycast: true);       // 0
 
         var barHolder = Node(mu, "CategoryBar", 40, 170);                                                 // 1
         var bar = Node(barHolder, "Scroll");                                                              // 1/0
@@ -67,7 +67,7 @@ public static class MakeupShellBuilder
         }
         gp.Makeup_MainPanel = [.. mains];
         gp.MakeupScroll = [.. scrolls];
-        var back = Button(mu, "BackMakeup_Btn", UiKit.Icon(IconKind.Back, 128), -470, 170, 96, 96, gp.BackMakeup_Btn); // 3
+        var back = Button(mu, "BackMakeup_Btn", ctx.Ui.Icon(IconKind.Back, 128), -470, 170, 96, 96, gp.BackMakeup_Btn); // 3
         back.IsBackButton = true;
 
         gp.L_MU_PosIn = Node(canvas, "L_MU_PosIn", -540, PanelY - 60);
@@ -100,7 +100,7 @@ public static class MakeupShellBuilder
 
         if (gp.BgBtn != null)
         {
-            var makeup = Button(gp.BgBtn, "Makeup_Btn", UiKit.Circle(128, UiColour.Pink), 0, -460, 128, 128, gp.Makeup_Btn);
+            var makeup = Button(gp.BgBtn, "Makeup_Btn", ctx.Ui.Circle(128, UiColour.Pink), 0, -460, 128, 128, gp.Makeup_Btn);
             Image(makeup.Node, "Icon", ctx.Sprite(MakeupArt.CategoryGlyph(MakeupKind.Lips)), 0, 2, 86, 86);
             Label(makeup.Node, "Caption", "Makeup", 0, -86, 200, 44, 32, Color.White, outline: 4,
                 outlineColor: GamePlayBuilder.Outline);
@@ -116,9 +116,9 @@ public static class MakeupShellBuilder
         int need = MakeupCatalogue.TrophiesFor(place);
         if (need <= 0) return;
         b.Interactable = false;
-        var lockIcon = Button(b.Node, "Lock", UiKit.Icon(IconKind.Lock, 96), 36, -36, 60, 60, saving.LockClick_fun); // 1
+        var lockIcon = Button(b.Node, "Lock", ctx.Ui.Icon(IconKind.Lock, 96), 36, -36, 60, 60, saving.LockClick_fun); // 1
         lockIcon.Node.SetActive(true);
-        var tip = Image(b.Node, "Tooltip", UiKit.Panel(560, 200), 0, 170, 560, 200);                          // 2
+        var tip = Image(b.Node, "Tooltip", ctx.Ui.Panel(560, 200), 0, 170, 560, 200);                          // 2
         Label(tip, "Text", $"Reach {need} trophies to unlock", 0, 0, 520, 160, 56, SceneKit.TextDark);
         tip.LocalScale = Vector3.Zero;
     }
@@ -128,7 +128,7 @@ public static class MakeupShellBuilder
         float x = 24 + ItemSize / 2f;
         var clear = Button(content, "Clear_" + cat.ButtonPrefix, ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize,
             () => gp.Controller(cat.PaintSlot)?.ClearCanvas_fun());
-        Image(clear.Node, "Icon", UiKit.Icon(IconKind.Close, 96), 0, 6, 84, 84);
+        Image(clear.Node, "Icon", ctx.Ui.Icon(IconKind.Close, 96), 0, 6, 84, 84);
         Label(clear.Node, "Label", "Clear", 0, -58, 160, 40, 30, SceneKit.TextDark);
         for (int n = 1; n <= cat.Count; n++)
         {
@@ -148,7 +148,7 @@ public static class MakeupShellBuilder
         var cat = MakeupCatalogue.Lens;
         float x = 24 + ItemSize / 2f;
         var reset = Button(content, MakeupCatalogue.ResetLense, ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize, gp.Lense_fun);
-        Image(reset.Node, "Icon", ctx.Sprite(Rig.DefaultLense) ?? UiKit.Icon(IconKind.Close, 96), 0, 4, 120, 120);
+        Image(reset.Node, "Icon", ctx.Sprite(Rig.DefaultLense) ?? ctx.Ui.Icon(IconKind.Close, 96), 0, 4, 120, 120);
         Label(reset.Node, "Label", "Reset", 0, -58, 160, 40, 30, SceneKit.TextDark);
         var list = new List<Node>();
         for (int n = 1; n <= cat.Count; n++)
@@ -166,7 +166,7 @@ public static class MakeupShellBuilder
     private static void PriceTag(GameContext ctx, Node button, MakeupCategory cat, int n)
     {
         var (amount, gems) = MakeupCatalogue.Price(cat, n);
-        var tag = Image(button, "PriceTag", ctx.Sprite("StylingUi/PriceTag") ?? UiKit.Pill(170, 60), 0, -70, 150, 52);
+        var tag = Image(button, "PriceTag", ctx.Sprite("StylingUi/PriceTag") ?? ctx.Ui.Pill(170, 60), 0, -70, 150, 52);
         Image(tag, "Shine", null, 0, 0, 1, 1, Color.Clear);                                                       // 1/0
         Label(tag, "Price", NumberText.Show(amount), 18, 2, 100, 44, 32, Color.White, outline: 3,
             outlineColor: GamePlayBuilder.Outline);                                                              // 1/1
@@ -178,13 +178,13 @@ public static class MakeupShellBuilder
 
     private static void PricePanel(GameContext ctx, Node canvas, GamePlay_Script gp)
     {
-        var price = Image(canvas, "MUPricePanel", UiKit.Panel(640, 300), 0, -560, 640, 300, raycast: true);
-        var buy = Button(price, "MUBuy_Btn", UiKit.Button(300, 110, UiColour.Green), 90, -40, 300, 110).Node;   // 0
+        var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(640, 300), 0, -560, 640, 300, raycast: true);
+        var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(300, 110, UiColour.Green), 90, -40, 300, 110).Node;   // 0
         Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                                 // 0/0
         Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64).SetActive(false);                                 // 0/1
         Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White);                                              // 0/2
         buy.GetComponent<Button>()!.OnClick += () => gp.World.FindScript<PurchaseItems>()?.Makeup_buy_item(buy);
-        Button(price, "CloseMU_Btn", UiKit.Icon(IconKind.Close, 96), 270, 110, 84, 84, gp.CloseMU_Panel);          // 1
+        Button(price, "CloseMU_Btn", ctx.Ui.Icon(IconKind.Close, 96), 270, 110, 84, 84, gp.CloseMU_Panel);          // 1
         Label(price, "Title", "Try it on!", -60, 80, 420, 70, 50, SceneKit.TextDark);                             // 2
         Label(price, "Hint", "Buy to paint it on", -150, -40, 260, 60, 30, SceneKit.TextDark);                   // 3
         price.SetActive(false);
