@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Ads;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Makeup;
 using StyleDuel.Game.Core;
@@ -21,8 +22,8 @@ public static class MakeupAutoplay
         yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
         yield return new Pause(1.4);
 
-        foreach (var s in Open(MakeupCatalogue.Lens)) yield return s;
-        yield return new Press(MakeupCatalogue.Lens.ButtonName(Free(MakeupCatalogue.Lens, match)));
+        foreach (var s in Open(ctx, MakeupCatalogue.Lens)) yield return s;
+        foreach (var s in Tap(ctx, MakeupCatalogue.Lens.ButtonName(Free(MakeupCatalogue.Lens, match)))) yield return s;
         yield return new Pause(0.6);
         yield return new Capture("makeup-lens");
 
@@ -37,9 +38,10 @@ public static class MakeupAutoplay
         foreach (var (cat, drags) in strokes)
         {
             if (!CategoryOpen(ctx.World, cat)) continue;
-            foreach (var s in Open(cat)) yield return s;
-            yield return new Press(cat.ButtonName(Free(cat, match)));
+            foreach (var s in Open(ctx, cat)) yield return s;
+            foreach (var s in Tap(ctx, cat.ButtonName(Free(cat, match)))) yield return s;
             yield return new Pause(0.5);
+            foreach (var s in Adverts(ctx.World)) yield return s;
             foreach (var (from, to) in drags)
             {
                 yield return new Drag(FacePoint(ctx.World, from), FacePoint(ctx.World, to), 0.35);
@@ -50,33 +52,61 @@ public static class MakeupAutoplay
         }
 
         // a locked lipstick on the face with its price; every other match buys it
-        foreach (var s in Open(MakeupCatalogue.Lipstick)) yield return s;
-        int locked = MakeupCatalogue.Lipstick.Locked[(match * 3 + 1) % MakeupCatalogue.Lipstick.Locked.Length];
-        yield return new Press(MakeupCatalogue.Lipstick.ButtonName(locked));
+        foreach (var s in Open(ctx, MakeupCatalogue.Lipstick)) yield return s;
+        var shown = MakeupCatalogue.Lipstick.Locked.Where(n => n <= ShownItems).ToArray();
+        int locked = shown[match % shown.Length];
+        foreach (var s in Tap(ctx, MakeupCatalogue.Lipstick.ButtonName(locked))) yield return s;
         yield return new Pause(0.5);
         yield return new Capture("makeup-price");
-        yield return new Press(match % 2 == 1 ? "MUBuy_Btn" : "CloseMU_Btn");
+        foreach (var s in Tap(ctx, match % 2 == 1 ? "MUBuy_Btn" : "CloseMU_Btn")) yield return s;
         yield return new Pause(0.6);
-        // a bought lipstick can be painted at once; a closed preview leaves the earlier paint
         yield return new PressIfThere("StoreClose_Btn");
         yield return new Pause(0.4);
-        yield return new Press("BackMakeup_Btn");
+        // a closed preview leaves no item applied: take a free lipstick again (a bought one is applied already)
+        if (ctx.GameState.MU_Save == null)
+        {
+            foreach (var s in Tap(ctx, MakeupCatalogue.Lipstick.ButtonName(Free(MakeupCatalogue.Lipstick, match)))) yield return s;
+            yield return new Pause(0.5);
+        }
+        foreach (var s in Tap(ctx, "BackMakeup_Btn")) yield return s;
         yield return new Pause(1.4);
     }
 
-    private static IEnumerable<BotStep> Open(MakeupCategory cat)
+    private static IEnumerable<BotStep> Open(GameContext ctx, MakeupCategory cat)
     {
-        yield return new Press(cat.CategoryButtonName);
+        foreach (var s in Tap(ctx, cat.CategoryButtonName)) yield return s;
         yield return new Pause(1.5);
+    }
+
+    /// <summary>A press once no advert break or advert covers the screen.</summary>
+    private static IEnumerable<BotStep> Tap(GameContext ctx, string node)
+    {
+        foreach (var s in Adverts(ctx.World)) yield return s;
+        yield return new Press(node);
+    }
+
+    private static IEnumerable<BotStep> Adverts(World world)
+    {
+        yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is not { AdBreakRunning: true }, 6);
+        if (!HouseAdvertOverlays.FullScreenShowing(world)) yield break;
+        yield return new WaitFor(w => HouseAdvertOverlays.CloseButtonPath(w) != null, 8);
+        if (HouseAdvertOverlays.CloseButtonPath(world) is { } close)
+        {
+            yield return new Press(close);
+            yield return new Pause(0.4);
+        }
     }
 
     private static bool CategoryOpen(World w, MakeupCategory cat) =>
         w.Find(cat.CategoryButtonName)?.GetComponent<Button>() is { IsInteractable: true };
 
-    /// <summary>A free item of the category for this match.</summary>
+    /// <summary>How many items a panel shows without scrolling (after its clear or reset button).</summary>
+    public const int ShownItems = 4;
+
+    /// <summary>A free item of the category for this match, among those the panel shows.</summary>
     private static int Free(MakeupCategory cat, int match)
     {
-        var free = Enumerable.Range(1, cat.Count).Where(n => !cat.Locked.Contains(n)).ToArray();
+        var free = Enumerable.Range(1, ShownItems).Where(n => !cat.Locked.Contains(n)).ToArray();
         return free[(match * 5 + 1) % free.Length];
     }
 
