@@ -22,10 +22,16 @@ public static class MakeupAutoplay
         yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
         yield return new Pause(1.4);
 
-        foreach (var s in Open(ctx, MakeupCatalogue.Lens)) yield return s;
-        foreach (var s in Tap(ctx, MakeupCatalogue.Lens.ButtonName(Free(MakeupCatalogue.Lens, match)))) yield return s;
-        yield return new Pause(0.6);
-        yield return new Capture("makeup-lens");
+        // the first two matches take the whole tour (a lens, two or more painted kinds, a locked preview closed or
+        // bought); later ones only paint the lips, to keep a match short
+        bool tour = match < 2;
+        if (tour)
+        {
+            foreach (var s in Open(ctx, MakeupCatalogue.Lens)) yield return s;
+            foreach (var s in Tap(ctx, MakeupCatalogue.Lens.ButtonName(Free(MakeupCatalogue.Lens, match)))) yield return s;
+            yield return new Pause(0.6);
+            yield return new Capture("makeup-lens");
+        }
 
         var strokes = new (MakeupCategory Cat, (Vector2 From, Vector2 To)[] Drags)[]
         {
@@ -35,22 +41,32 @@ public static class MakeupAutoplay
             (MakeupCatalogue.Blush, Both(new(206, 146), new(230, 154), new(228, 146), new(206, 155))),
             (MakeupCatalogue.Lipstick, [(new(242, 168), new(270, 168)), (new(244, 164), new(268, 171)), (new(245, 172), new(267, 165))]),
         };
-        foreach (var (cat, drags) in strokes)
+        // the first match paints every kind that is open; later ones lipstick and one other kind, in turn
+        var open = strokes.Where(k => CategoryOpen(ctx.World, k.Cat)).ToList();
+        if (match == 1 && open.Count > 2) open = [open[0], open[^1]];
+        if (!tour) open = [open[^1]];
+        foreach (var (cat, drags) in open)
         {
-            if (!CategoryOpen(ctx.World, cat)) continue;
-            foreach (var s in Open(ctx, cat)) yield return s;
+            // the lipstick panel is the one that shows when the makeup panel opens
+            if (tour || cat != MakeupCatalogue.Lipstick) foreach (var s in Open(ctx, cat)) yield return s;
             foreach (var s in Tap(ctx, cat.ButtonName(Free(cat, match)))) yield return s;
             yield return new Pause(0.5);
             foreach (var s in Adverts(ctx.World)) yield return s;
             foreach (var (from, to) in drags)
             {
-                yield return new Drag(FacePoint(ctx.World, from), FacePoint(ctx.World, to), 0.35);
-                yield return new Pause(0.15);
+                yield return new Drag(FacePoint(ctx.World, from), FacePoint(ctx.World, to), 0.3);
+                yield return new Pause(0.1);
             }
             yield return new Pause(0.3);
             yield return new Capture("makeup-" + cat.Kind.ToString().ToLowerInvariant());
         }
 
+        if (!tour)
+        {
+            foreach (var s in Tap(ctx, "BackMakeup_Btn")) yield return s;
+            yield return new Pause(1.4);
+            yield break;
+        }
         // a locked lipstick on the face with its price; every other match buys it
         foreach (var s in Open(ctx, MakeupCatalogue.Lipstick)) yield return s;
         var shown = MakeupCatalogue.Lipstick.Locked.Where(n => n <= ShownItems).ToArray();
@@ -75,7 +91,7 @@ public static class MakeupAutoplay
     private static IEnumerable<BotStep> Open(GameContext ctx, MakeupCategory cat)
     {
         foreach (var s in Tap(ctx, cat.CategoryButtonName)) yield return s;
-        yield return new Pause(1.5);
+        yield return new Pause(1.15); // the tiles drop in, then the items show
     }
 
     /// <summary>A press once no advert break or advert covers the screen.</summary>
