@@ -23,6 +23,7 @@ public static class HubAutoplay
     {
         yield return new Pause(1.0);
         yield return new Capture("settled");
+        if (match == 1 && !MakeupRemoverAutoplay.Visited(ctx)) { yield return new Press("Remover_Btn"); yield break; }
         if (match == 0)
         {
             foreach (var step in Tour(match)) yield return step;

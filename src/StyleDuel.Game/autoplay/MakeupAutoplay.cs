@@ -22,9 +22,9 @@ public static class MakeupAutoplay
         yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
         yield return new Pause(1.4);
 
-        // the first two matches take the whole tour (a lens, two or more painted kinds, a locked preview closed or
+        // the first match takes the whole tour (a lens, every painted kind that is open, a locked preview closed or
         // bought); later ones only paint the lips, to keep a match short
-        bool tour = match < 2;
+        bool tour = match == 0;
         if (tour)
         {
             foreach (var s in Open(ctx, MakeupCatalogue.Lens)) yield return s;
@@ -43,7 +43,6 @@ public static class MakeupAutoplay
         };
         // the first match paints every kind that is open; later ones lipstick and one other kind, in turn
         var open = strokes.Where(k => CategoryOpen(ctx.World, k.Cat)).ToList();
-        if (match == 1 && open.Count > 2) open = [open[0], open[^1]];
         if (!tour) open = [open[^1]];
         foreach (var (cat, drags) in open)
         {
@@ -74,7 +73,7 @@ public static class MakeupAutoplay
         foreach (var s in Tap(ctx, MakeupCatalogue.Lipstick.ButtonName(locked))) yield return s;
         yield return new Pause(0.5);
         yield return new Capture("makeup-price");
-        foreach (var s in Tap(ctx, match % 2 == 1 ? "MUBuy_Btn" : "CloseMU_Btn")) yield return s;
+        foreach (var s in Tap(ctx, new Random(ctx.Store.GetInt("CashTotal")).Next(2) == 1 ? "MUBuy_Btn" : "CloseMU_Btn")) yield return s;
         yield return new Pause(0.6);
         yield return new PressIfThere("StoreClose_Btn");
         yield return new Pause(0.4);

@@ -12,8 +12,14 @@ public static class MakeupRemoverAutoplay
 {
     public static void Register() => AutoplayScripts.Register(SceneNames.MakeupRemover, Script);
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameContext, object> Seen = new();
+
+    /// <summary>Whether the bot has been to the remover in this run (the hub sends it there once).</summary>
+    public static bool Visited(GameContext ctx) => Seen.TryGetValue(ctx, out _);
+
     public static IEnumerable<BotStep> Script(GameContext ctx, int match)
     {
+        Seen.AddOrUpdate(ctx, true);
         yield return new Pause(0.8);
         yield return new Capture("made-up");
         // across the eyes, the cheeks and the lips

@@ -40,8 +40,8 @@ public sealed class MakeupRemover : Behaviour
     public void Home_Btn()
     {
         ClickSound?.Play();
-        var ctx = GameContext.Of(World);
-        ctx.GameState.SceneChangeTo = SceneNames.Hub;
-        World.Scenes.Load(SceneNames.Loading);
+        // straight back to the hub, which starts its music afresh (as after the loading screen)
+        World.Find("MainSound_Obj")?.Destroy();
+        World.Scenes.Load(SceneNames.Hub);
     }
 }
