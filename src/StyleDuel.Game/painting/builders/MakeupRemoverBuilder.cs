@@ -38,7 +38,7 @@ public static class MakeupRemoverBuilder
         foreach (var (path, order) in face) WorldSprite(body, Sprite.NameFromPath(path), ctx.Sprite(path), 0, 0, order, Layer);
 
         int look = ctx.World.Random.Range(1, MakeupArt.RemoverLooks + 1);
-        var picture = PaintTexture.FromSprite(ctx.Sprite(MakeupArt.RemoverLookPath(look)));
+        var picture = PaintTextures.RemoverLook(ctx, look);
         var pen = Pen(PadPixels);
         var canvasNode = Node(body, "MadeUpFace", centre.X, centre.Y);
         var rub = canvasNode.AddComponent(new Engine.Audio.AudioSource { Clip = GameContext.Clip(MakeupSounds.Rub), Loop = true });

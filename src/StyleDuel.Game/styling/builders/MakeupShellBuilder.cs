@@ -135,7 +135,7 @@ public static class MakeupShellBuilder
             x += ItemPitch;
             int num = n;
             var b = Button(content, cat.ButtonName(n), ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize,
-                () => gp.Controller(cat.PaintSlot)?.ChangeScribbleTexture(PaintTexture.FromSprite(ctx.Sprite(MakeupArt.PaintPath(cat.Kind, num)))));
+                () => gp.Controller(cat.PaintSlot)?.ChangeScribbleTexture(PaintTextures.For(ctx, cat.Kind, num)));
             var iconParent = b.Node;
             if (cat == MakeupCatalogue.Blush) iconParent = Node(b.Node, "Compact");                           // 0 (blush: 0/0)
             Image(iconParent, "Icon", ctx.Sprite(MakeupArt.IconPath(cat.Kind, n)), 0, 4, 128, 128);
