@@ -14,6 +14,7 @@ switch (mode)
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
     case "scribble": return ScribbleBench.Run();
+    case "makeup-frames": return MakeupFramesBench.Run();
     case "makeup-sheet": return MakeupSheet.Run(args.Length > 1 ? args[1] : "/tmp/makeup-sheet");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-bake": return ArtSheet.BakeTimes();
