@@ -15,7 +15,7 @@ switch (mode)
     case "draw-parts": return DrawParts();
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-bake": return ArtSheet.BakeTimes();
-    case "styling": return StylingBench.Run();
+    case "styling": return StylingBench.Run(args.Length > 1 ? args[1] : null);
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:
         Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR] | art-sheet [DIR] [FAMILY]   (draw and check need a display: xvfb-run -a)");
