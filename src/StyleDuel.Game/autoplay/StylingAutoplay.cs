@@ -64,11 +64,12 @@ public static class StylingAutoplay
         yield return new PressIfThere("BgBtn");
         yield return new Pause(0.5);
         yield return new PressIfThere("View_Btn");
-        yield return new Pause(0.9);
+        yield return new Pause(0.6);
         yield return new Capture("view");
         yield return new PressIfThere("View_Btn");
-        yield return new Pause(0.9);
+        yield return new Pause(0.6);
 
+        foreach (var s in MakeupAutoplay.Visit(ctx, match)) yield return s;
         if (ctx.GameState.MU_Save == null)
         {
             foreach (var s in Submit(ctx)) yield return s;
@@ -87,7 +88,7 @@ public static class StylingAutoplay
         foreach (var s in Submit(ctx)) yield return s;
         yield return new Capture("popup-submit");
         foreach (var t in Tap(ctx, "SubmitPopUp_Submit")) yield return t;
-        yield return new Pause(1.5);
+        yield return new Pause(0.8);
         yield return new Capture("submitting");
         yield return new WaitFor(w => w.Scenes.ActiveScene?.Name != SceneNames.Styling || HouseAdvertOverlays.FullScreenShowing(w), 12);
         foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
@@ -138,8 +139,8 @@ public static class StylingAutoplay
     {
         foreach (var s in CloseAdvert(ctx.World, 6)) yield return s;
         foreach (var t in Tap(ctx, Catalogue.CategoryPanels[category] + "_Button")) yield return t;
-        // the tiles drop in, then the list scrolls up to its top the first time it opens
-        yield return new Pause(2.9);
+        // the tiles drop in, then the list scrolls up to its top the first time it opens (2.36 s)
+        yield return new Pause(2.45);
     }
 
     private static IEnumerable<BotStep> TryOnLocked(GameContext ctx, Random rng, string theme, bool buy)

@@ -9,4 +9,5 @@ public static class SceneNames
     public const string Styling = "GamePlay";
     public const string Results = "WinLoseScene";
     public const string TileMatch = "MatchScene";
+    public const string MakeupRemover = "MakeupRemover";
 }

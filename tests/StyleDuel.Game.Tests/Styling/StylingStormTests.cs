@@ -17,7 +17,8 @@ public class StylingStormTests
         g.Store.SetInt("GemsTotal", 300);
         g.Context.GameState.ThemeName = theme;
         g.Ads.GrantRewarded = true;
-        var monkey = MonkeyRun.Run(g.Context, events: 700, seed, SceneNames.Styling);
+        var monkey = MonkeyRun.Run(g.Context, events: 700, seed, SceneNames.Styling,
+            maxFrameMs: GameHarness.StormMaxFrameMs);
         Assert.True(monkey.Violations.Count == 0, string.Join("\n", monkey.Violations));
         Assert.Contains(SceneNames.Styling, monkey.ScenesVisited);
     }
