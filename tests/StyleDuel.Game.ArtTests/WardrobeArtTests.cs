@@ -106,6 +106,19 @@ public class WardrobeArtTests
             new Vector2((1 - face.Pivot.X) * fs.X, -face.Pivot.Y * fs.Y)) < 1e-4f);
     }
 
+    [Fact]
+    public void The_body_and_its_shadow_fit_the_body_box_and_the_face_box_holds_the_face()
+    {
+        using var body = DollArt.Silhouette();
+        var b = body.Bounds;
+        b.Inflate(10, 10);   // the soft shadow under the skin
+        var box = WardrobeArt.BodyBox;
+        Assert.True(b.Left >= box.X && b.Top >= box.Y && b.Right <= box.Right && b.Bottom <= box.Bottom, $"{b} in {box}");
+        var face = WardrobeArt.FaceBox;
+        foreach (var a in new[] { DollBody.EyeLeft, DollBody.EyeRight, DollBody.BrowLeft, DollBody.BrowRight, DollBody.Lips, DollBody.CheekLeft, DollBody.CheekRight })
+            Assert.True(face.Contains(a.X - 22, a.Y - 16) && face.Contains(a.X + 22, a.Y + 16), a.ToString());
+    }
+
     // ---- rendering checks at a quarter of the template's size ----------------------------------------
 
     private const float Quarter = 0.25f;

@@ -90,9 +90,16 @@ public static class GameFonts
 
     private static Dictionary<string, byte[]>? ReadInterResources()
     {
+        // The font assembly is copied beside the game without being a dependency of it (so that the UI framework
+        // it belongs to stays out), so the runtime's resolver may not know it: then it is loaded from its file.
         Assembly asm;
         try { asm = Assembly.Load(InterAssembly); }
-        catch (FileNotFoundException) { return null; }
+        catch (FileNotFoundException)
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, InterAssembly + ".dll");
+            if (!File.Exists(file)) return null;
+            asm = Assembly.LoadFrom(file);
+        }
         using var stream = asm.GetManifestResourceStream(ResourceName);
         return stream == null ? null : ReadResourceBundle(stream);
     }

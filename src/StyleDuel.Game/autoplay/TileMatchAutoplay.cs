@@ -103,9 +103,16 @@ public static class TileMatchAutoplay
         // the scene itself announces the win and loss panels
         if (slots.isWin)
         {
-            // stop the arrow over the ×2 zone
+            // stop the arrow over the ×2 zone: the touch lands a frame later, so aim where the arrow will be
             var win = match3.winPanel?.GetComponent<WinScreen>();
-            yield return new WaitFor(_ => win == null || MathF.Abs(win.point.LocalPosition.X) < 40, 5);
+            float lastX = win?.point.LocalPosition.X ?? 0;
+            yield return new WaitFor(_ =>
+            {
+                if (win == null) return true;
+                float x = win.point.LocalPosition.X, next = x + (x - lastX);
+                lastX = x;
+                return MathF.Abs(next) < 45;
+            }, 5);
             if (world.Find("RewardPlate") is { } plate && world.DrawList.BoundsOf(plate) is { } r)
             {
                 var at = new Vector2(r.X + r.W / 2, r.Y + r.H / 2);
