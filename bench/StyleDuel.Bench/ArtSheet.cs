@@ -118,6 +118,25 @@ internal static class ArtSheet
         return sheet;
     }
 
+    /// <summary>Writes the raw pixels of every registered picture outside the styling folders (to compare two builds).</summary>
+    public static int Dump(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var lib = SpriteLibrary.CreateDefault();
+        int n = 0;
+        foreach (var path in lib.RegisteredPaths)
+        {
+            if (path.StartsWith("DressesFolder") || path.StartsWith("FoldHair") || path.StartsWith("ShoesFolder") || path.StartsWith("ItemIcons")
+                || path.StartsWith("EarringFolder") || path.StartsWith("NecklaceFold") || path.StartsWith("BagsFolder") || path.StartsWith("AccessoriesFold")) continue;
+            var pic = lib.Get(path)!.GetPicture();
+            if (pic == null) continue;
+            File.WriteAllBytes(Path.Combine(dir, path.Replace('/', '~') + ".rgba"), pic.Rgba);
+            n++;
+        }
+        Console.WriteLine($"art-dump: {n} pictures in {dir}");
+        return 0;
+    }
+
     private static void Save(SKBitmap bmp, string path)
     {
         using var data = bmp.Encode(SKEncodedImageFormat.Png, 90);

@@ -14,6 +14,8 @@ switch (mode)
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
+    case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
+    case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
     case "art-bake": return ArtSheet.BakeTimes();
     case "styling": return StylingBench.Run();
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);

@@ -95,11 +95,11 @@ public static class AvatarArt
         c.Save();
         using (var clip = Gfx.Circle(128, 128, 118)) c.ClipPath(clip, SKClipOperation.Intersect, true);
 
-        DrawHair(c, look.Hair, hair, HairPhase.Back, rnd);
+        DrawHair(c, look.Hair, hair, HairPhase.Back);
         DrawBody(c, look, skin, skinShade, skinLine);
-        DrawHair(c, look.Hair, hair, HairPhase.Side, rnd);
+        DrawHair(c, look.Hair, hair, HairPhase.Side);
         DrawFace(c, look, skin, skinShade, skinLine, rnd);
-        if (look.Extra != Extra.Beanie) DrawHair(c, look.Hair, hair, HairPhase.Front, rnd);
+        if (look.Extra != Extra.Beanie) DrawHair(c, look.Hair, hair, HairPhase.Front);
         DrawExtra(c, look, hair, skinLine);
         c.Restore();
 
@@ -347,230 +347,252 @@ public static class AvatarArt
         Shine(c, path, hair, shineY, shineW);
     }
 
-    private static void DrawHair(SKCanvas c, Hair style, SKColor hair, HairPhase phase, ArtRandom rnd)
+    /// <summary>The three phases of one hair style: behind the body, the locks at the sides, the crown and fringe.</summary>
+    private sealed record HairDrawer(Action<SKCanvas, SKColor>? Back, Action<SKCanvas, SKColor>? Side, Action<SKCanvas, SKColor>? Front);
+
+    private static readonly Dictionary<Hair, HairDrawer> HairDrawers = new()
     {
-        switch (style)
+        [Hair.Long] = new(LongBack, LongSide, LongFront),
+        [Hair.Wavy] = new(WavyBack, WavySide, WavyFront),
+        [Hair.Bob] = new(BobBack, null, BobFront),
+        [Hair.Ponytail] = new(PonytailBack, null, PonytailFront),
+        [Hair.Buns] = new(BunsBack, null, BunsFront),
+        [Hair.Curly] = new(CurlyBack, null, CurlyFront),
+        [Hair.Pixie] = new(PixieBack, null, PixieFront),
+        [Hair.Braids] = new(BraidsBack, BraidsSide, BraidsFront),
+        [Hair.TopKnot] = new(TopKnotBack, null, TopKnotFront),
+        [Hair.Short] = new(ShortBack, null, ShortFront),
+    };
+
+    private static void DrawHair(SKCanvas c, Hair style, SKColor hair, HairPhase phase)
+    {
+        var d = HairDrawers[style];
+        var step = phase switch { HairPhase.Back => d.Back, HairPhase.Side => d.Side, _ => d.Front };
+        step?.Invoke(c, hair);
+    }
+
+    private static void LongBack(SKCanvas c, SKColor hair)
+    {
+        using var back = new SKPath();
+        back.AddRoundRect(new SKRect(56, 44, 200, 244), 70, 70);
+        PaintHair(c, back, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void LongSide(SKCanvas c, SKColor hair)
+    {
+        SideLock(c, hair, 76, 68, true);
+        SideLock(c, hair, 180, 188, false);
+    }
+
+    private static void LongFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(66, 140); f.CubicTo(56, 74, 90, 46, 130, 46); f.CubicTo(172, 46, 200, 76, 190, 140);
+        f.CubicTo(186, 112, 178, 96, 166, 86); f.CubicTo(146, 104, 112, 108, 84, 98);
+        f.CubicTo(76, 108, 70, 122, 66, 140); f.Close();
+        Front(c, f, hair);
+    }
+
+    private static void WavyBack(SKCanvas c, SKColor hair)
+    {
+        using var back = new SKPath();
+        back.MoveTo(128, 42);
+        back.CubicTo(60, 42, 46, 100, 56, 140);
+        back.QuadTo(40, 170, 58, 196); back.QuadTo(44, 222, 66, 246);
+        back.LineTo(190, 246); back.QuadTo(212, 222, 198, 196); back.QuadTo(216, 170, 200, 140);
+        back.CubicTo(210, 100, 196, 42, 128, 42); back.Close();
+        PaintHair(c, back, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void WavySide(SKCanvas c, SKColor hair)
+    {
+        WavyLock(c, hair, 74, true);
+        WavyLock(c, hair, 182, false);
+    }
+
+    private static void WavyFront(SKCanvas c, SKColor hair)
+    {
+        // curtain fringe parted in the middle
+        using var f = new SKPath();
+        f.MoveTo(66, 136); f.CubicTo(58, 74, 92, 46, 128, 46); f.CubicTo(164, 46, 198, 74, 190, 136);
+        f.CubicTo(184, 104, 160, 84, 132, 76); f.LineTo(124, 76);
+        f.CubicTo(96, 84, 72, 104, 66, 136); f.Close();
+        Front(c, f, hair);
+    }
+
+    private static void BobBack(SKCanvas c, SKColor hair)
+    {
+        using var back = new SKPath();
+        back.AddRoundRect(new SKRect(54, 46, 202, 190), 64, 64);
+        PaintHair(c, back, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void BobFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(60, 184); f.CubicTo(48, 120, 60, 48, 128, 46); f.CubicTo(196, 48, 208, 120, 196, 184);
+        f.QuadTo(188, 188, 178, 184); f.CubicTo(182, 150, 182, 118, 172, 98);
+        f.QuadTo(160, 104, 150, 98); f.QuadTo(138, 105, 126, 99); f.QuadTo(114, 105, 102, 99); f.QuadTo(94, 104, 84, 98);
+        f.CubicTo(74, 118, 74, 150, 78, 184); f.QuadTo(68, 188, 60, 184); f.Close();
+        Front(c, f, hair);
+    }
+
+    private static void PonytailBack(SKCanvas c, SKColor hair)
+    {
+        using var tail = new SKPath();
+        tail.MoveTo(170, 66); tail.CubicTo(226, 70, 236, 130, 214, 176);
+        tail.CubicTo(206, 196, 214, 214, 226, 226); tail.CubicTo(196, 224, 186, 196, 192, 170);
+        tail.CubicTo(198, 140, 190, 110, 164, 92); tail.Close();
+        PaintHair(c, tail, hair);
+        using var cap = new SKPath();
+        cap.AddRoundRect(new SKRect(60, 48, 196, 150), 66, 66);
+        PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void PonytailFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(68, 124); f.CubicTo(60, 70, 94, 48, 128, 48); f.CubicTo(168, 48, 196, 72, 188, 124);
+        f.CubicTo(182, 98, 168, 84, 146, 80); f.CubicTo(120, 78, 104, 84, 96, 100);
+        f.CubicTo(86, 104, 76, 112, 68, 124); f.Close();
+        Front(c, f, hair);
+        // hair tie where the tail starts
+        Gfx.GlossyCircle(c, 186, 72, 9, Gfx.Hex(0xFF9ACB), Gfx.Hex(0xE8348A), Gfx.Hex(0x9E1B5E), 2, 0.5f);
+    }
+
+    private static void BunsBack(SKCanvas c, SKColor hair)
+    {
+        foreach (float bx in new[] { 80f, 176f })
         {
-            case Hair.Long:
-                if (phase == HairPhase.Back)
-                {
-                    using var back = new SKPath();
-                    back.AddRoundRect(new SKRect(56, 44, 200, 244), 70, 70);
-                    PaintHair(c, back, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Side) { SideLock(c, hair, 76, 68, true); SideLock(c, hair, 180, 188, false); }
-                else
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(66, 140); f.CubicTo(56, 74, 90, 46, 130, 46); f.CubicTo(172, 46, 200, 76, 190, 140);
-                    f.CubicTo(186, 112, 178, 96, 166, 86); f.CubicTo(146, 104, 112, 108, 84, 98);
-                    f.CubicTo(76, 108, 70, 122, 66, 140); f.Close();
-                    Front(c, f, hair);
-                }
-                break;
-
-            case Hair.Wavy:
-                if (phase == HairPhase.Back)
-                {
-                    using var back = new SKPath();
-                    back.MoveTo(128, 42);
-                    back.CubicTo(60, 42, 46, 100, 56, 140);
-                    back.QuadTo(40, 170, 58, 196); back.QuadTo(44, 222, 66, 246);
-                    back.LineTo(190, 246); back.QuadTo(212, 222, 198, 196); back.QuadTo(216, 170, 200, 140);
-                    back.CubicTo(210, 100, 196, 42, 128, 42); back.Close();
-                    PaintHair(c, back, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Side) { WavyLock(c, hair, 74, true); WavyLock(c, hair, 182, false); }
-                else
-                {
-                    // curtain fringe parted in the middle
-                    using var f = new SKPath();
-                    f.MoveTo(66, 136); f.CubicTo(58, 74, 92, 46, 128, 46); f.CubicTo(164, 46, 198, 74, 190, 136);
-                    f.CubicTo(184, 104, 160, 84, 132, 76); f.LineTo(124, 76);
-                    f.CubicTo(96, 84, 72, 104, 66, 136); f.Close();
-                    Front(c, f, hair);
-                }
-                break;
-
-            case Hair.Bob:
-                if (phase == HairPhase.Back)
-                {
-                    using var back = new SKPath();
-                    back.AddRoundRect(new SKRect(54, 46, 202, 190), 64, 64);
-                    PaintHair(c, back, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(60, 184); f.CubicTo(48, 120, 60, 48, 128, 46); f.CubicTo(196, 48, 208, 120, 196, 184);
-                    f.QuadTo(188, 188, 178, 184); f.CubicTo(182, 150, 182, 118, 172, 98);
-                    f.QuadTo(160, 104, 150, 98); f.QuadTo(138, 105, 126, 99); f.QuadTo(114, 105, 102, 99); f.QuadTo(94, 104, 84, 98);
-                    f.CubicTo(74, 118, 74, 150, 78, 184); f.QuadTo(68, 188, 60, 184); f.Close();
-                    Front(c, f, hair);
-                }
-                break;
-
-            case Hair.Ponytail:
-                if (phase == HairPhase.Back)
-                {
-                    using var tail = new SKPath();
-                    tail.MoveTo(170, 66); tail.CubicTo(226, 70, 236, 130, 214, 176);
-                    tail.CubicTo(206, 196, 214, 214, 226, 226); tail.CubicTo(196, 224, 186, 196, 192, 170);
-                    tail.CubicTo(198, 140, 190, 110, 164, 92); tail.Close();
-                    PaintHair(c, tail, hair);
-                    using var tie = Gfx.Fill(Gfx.Hex(0xFF5FA8));
-                    using var cap = new SKPath();
-                    cap.AddRoundRect(new SKRect(60, 48, 196, 150), 66, 66);
-                    PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(68, 124); f.CubicTo(60, 70, 94, 48, 128, 48); f.CubicTo(168, 48, 196, 72, 188, 124);
-                    f.CubicTo(182, 98, 168, 84, 146, 80); f.CubicTo(120, 78, 104, 84, 96, 100);
-                    f.CubicTo(86, 104, 76, 112, 68, 124); f.Close();
-                    Front(c, f, hair);
-                    // hair tie where the tail starts
-                    Gfx.GlossyCircle(c, 186, 72, 9, Gfx.Hex(0xFF9ACB), Gfx.Hex(0xE8348A), Gfx.Hex(0x9E1B5E), 2, 0.5f);
-                }
-                break;
-
-            case Hair.Buns:
-                if (phase == HairPhase.Back)
-                {
-                    foreach (float bx in new[] { 80f, 176f })
-                    {
-                        using var bun = Gfx.Circle(bx, 56, 28);
-                        PaintHair(c, bun, hair);
-                        Shine(c, bun, hair, 40, 36);
-                    }
-                    using var cap = new SKPath();
-                    cap.AddRoundRect(new SKRect(60, 50, 196, 146), 62, 62);
-                    PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(66, 128); f.CubicTo(58, 72, 92, 50, 128, 50); f.CubicTo(164, 50, 198, 72, 190, 128);
-                    f.CubicTo(180, 96, 152, 82, 130, 84); f.LineTo(126, 84);
-                    f.CubicTo(104, 82, 76, 96, 66, 128); f.Close();
-                    Front(c, f, hair);
-                    using var part = Gfx.Stroke(Gfx.Darken(hair, 0.4f), 2);
-                    c.DrawLine(128, 52, 128, 82, part);
-                }
-                break;
-
-            case Hair.Curly:
-                if (phase == HairPhase.Back)
-                {
-                    using var cloud = new SKPath();
-                    var local = new ArtRandom(7);
-                    for (int i = 0; i < 22; i++)
-                    {
-                        double a = Math.PI * (0.92 + 1.16 * i / 21.0);
-                        float rr = 78 + local.Range(-4f, 6f);
-                        cloud.AddCircle(Cx + rr * (float)Math.Cos(a) * 1.05f, 124 + rr * (float)Math.Sin(a) * 0.98f, local.Range(22f, 30f));
-                    }
-                    cloud.AddCircle(64, 190, 26); cloud.AddCircle(192, 190, 26);
-                    cloud.AddCircle(70, 214, 22); cloud.AddCircle(186, 214, 22);
-                    cloud.AddRoundRect(new SKRect(52, 54, 204, 210), 70, 70);
-                    using var merged = Union(cloud);
-                    PaintHair(c, merged, Gfx.Darken(hair, 0.08f));
-                    CurlTexture(c, merged, hair);
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    foreach (var (x, y, r) in new[] { (128f, 64f, 16f), (106f, 70f, 16f), (150f, 70f, 16f), (88f, 84f, 15f), (168f, 84f, 15f),
-                                                     (78f, 102f, 12f), (178f, 102f, 12f), (116f, 84f, 11f), (140f, 84f, 11f) })
-                        f.AddCircle(x, y, r);
-                    using var merged = Union(f);
-                    FringeShadow(c, merged, hair);
-                    PaintHair(c, merged, hair);
-                    CurlTexture(c, merged, hair);
-                    using var hl = Gfx.Stroke(Gfx.Alpha(Gfx.Lighten(hair, 0.55f), 0.7f), 3);
-                    foreach (var (x, y, r) in new[] { (128f, 64f, 16f), (106f, 70f, 16f), (150f, 70f, 16f), (88f, 84f, 15f), (168f, 84f, 15f) })
-                        c.DrawArc(new SKRect(x - r * 0.65f, y - r * 0.65f, x + r * 0.65f, y + r * 0.65f), 200, 70, false, hl);
-                }
-                break;
-
-            case Hair.Pixie:
-                if (phase == HairPhase.Back)
-                {
-                    using var cap = new SKPath();
-                    cap.AddRoundRect(new SKRect(62, 44, 194, 142), 64, 64);
-                    PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(68, 130); f.CubicTo(56, 70, 96, 42, 136, 44); f.CubicTo(176, 46, 198, 76, 190, 124);
-                    f.CubicTo(184, 106, 178, 98, 170, 96); f.CubicTo(160, 112, 146, 118, 128, 118);
-                    f.CubicTo(146, 108, 150, 96, 148, 88); f.CubicTo(120, 100, 94, 98, 80, 96);
-                    f.CubicTo(74, 106, 70, 118, 68, 130); f.Close();
-                    Front(c, f, hair);
-                }
-                break;
-
-            case Hair.Braids:
-                if (phase == HairPhase.Back)
-                {
-                    using var cap = new SKPath();
-                    cap.AddRoundRect(new SKRect(60, 48, 196, 146), 64, 64);
-                    PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Side) { Braid(c, hair, 66); Braid(c, hair, 190); }
-                else
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(66, 130); f.CubicTo(58, 72, 92, 48, 128, 48); f.CubicTo(164, 48, 198, 72, 190, 130);
-                    f.CubicTo(186, 110, 180, 100, 174, 96); f.QuadTo(152, 102, 128, 100); f.QuadTo(104, 102, 82, 96);
-                    f.CubicTo(76, 100, 70, 110, 66, 130); f.Close();
-                    Front(c, f, hair);
-                }
-                break;
-
-            case Hair.TopKnot:
-                if (phase == HairPhase.Back)
-                {
-                    using var bun = Gfx.Circle(Cx, 38, 30);
-                    PaintHair(c, bun, hair);
-                    Shine(c, bun, hair, 20, 40);
-                    using var cap = new SKPath();
-                    cap.AddRoundRect(new SKRect(62, 52, 194, 140), 62, 62);
-                    PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(68, 124); f.CubicTo(62, 74, 94, 52, 128, 52); f.CubicTo(162, 52, 194, 74, 188, 124);
-                    f.CubicTo(178, 96, 156, 78, 128, 78); f.CubicTo(100, 78, 78, 96, 68, 124); f.Close();
-                    Front(c, f, hair, 60, 92);
-                    // a scrunchie under the bun
-                    using var band = Gfx.RoundRect(new SKRect(108, 54, 148, 66), 6);
-                    Gfx.FillOutlined(c, band, Gfx.Hex(0xFFE27A), Gfx.Hex(0xF0A21C), Gfx.Hex(0x8A4B06), 2);
-                }
-                break;
-
-            default: // Short
-                if (phase == HairPhase.Back)
-                {
-                    using var cap = new SKPath();
-                    cap.AddRoundRect(new SKRect(64, 46, 192, 132), 60, 60);
-                    PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
-                }
-                else if (phase == HairPhase.Front)
-                {
-                    using var f = new SKPath();
-                    f.MoveTo(70, 122); f.CubicTo(60, 62, 100, 36, 140, 40);
-                    f.LineTo(150, 32); f.LineTo(154, 44); f.LineTo(168, 40); f.LineTo(166, 52);
-                    f.CubicTo(188, 62, 194, 90, 186, 122);
-                    f.CubicTo(182, 102, 176, 92, 166, 86); f.CubicTo(142, 92, 108, 80, 96, 92);
-                    f.CubicTo(84, 94, 74, 106, 70, 122); f.Close();
-                    Front(c, f, hair, 58, 92);
-                }
-                break;
+            using var bun = Gfx.Circle(bx, 56, 28);
+            PaintHair(c, bun, hair);
+            Shine(c, bun, hair, 40, 36);
         }
+        using var cap = new SKPath();
+        cap.AddRoundRect(new SKRect(60, 50, 196, 146), 62, 62);
+        PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void BunsFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(66, 128); f.CubicTo(58, 72, 92, 50, 128, 50); f.CubicTo(164, 50, 198, 72, 190, 128);
+        f.CubicTo(180, 96, 152, 82, 130, 84); f.LineTo(126, 84);
+        f.CubicTo(104, 82, 76, 96, 66, 128); f.Close();
+        Front(c, f, hair);
+        using var part = Gfx.Stroke(Gfx.Darken(hair, 0.4f), 2);
+        c.DrawLine(128, 52, 128, 82, part);
+    }
+
+    private static void CurlyBack(SKCanvas c, SKColor hair)
+    {
+        using var cloud = new SKPath();
+        var local = new ArtRandom(7);
+        for (int i = 0; i < 22; i++)
+        {
+            double a = Math.PI * (0.92 + 1.16 * i / 21.0);
+            float rr = 78 + local.Range(-4f, 6f);
+            cloud.AddCircle(Cx + rr * (float)Math.Cos(a) * 1.05f, 124 + rr * (float)Math.Sin(a) * 0.98f, local.Range(22f, 30f));
+        }
+        cloud.AddCircle(64, 190, 26); cloud.AddCircle(192, 190, 26);
+        cloud.AddCircle(70, 214, 22); cloud.AddCircle(186, 214, 22);
+        cloud.AddRoundRect(new SKRect(52, 54, 204, 210), 70, 70);
+        using var merged = Union(cloud);
+        PaintHair(c, merged, Gfx.Darken(hair, 0.08f));
+        CurlTexture(c, merged, hair);
+    }
+
+    private static void CurlyFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        foreach (var (x, y, r) in new[] { (128f, 64f, 16f), (106f, 70f, 16f), (150f, 70f, 16f), (88f, 84f, 15f), (168f, 84f, 15f),
+                                         (78f, 102f, 12f), (178f, 102f, 12f), (116f, 84f, 11f), (140f, 84f, 11f) })
+            f.AddCircle(x, y, r);
+        using var merged = Union(f);
+        FringeShadow(c, merged, hair);
+        PaintHair(c, merged, hair);
+        CurlTexture(c, merged, hair);
+        using var hl = Gfx.Stroke(Gfx.Alpha(Gfx.Lighten(hair, 0.55f), 0.7f), 3);
+        foreach (var (x, y, r) in new[] { (128f, 64f, 16f), (106f, 70f, 16f), (150f, 70f, 16f), (88f, 84f, 15f), (168f, 84f, 15f) })
+            c.DrawArc(new SKRect(x - r * 0.65f, y - r * 0.65f, x + r * 0.65f, y + r * 0.65f), 200, 70, false, hl);
+    }
+
+    private static void PixieBack(SKCanvas c, SKColor hair)
+    {
+        using var cap = new SKPath();
+        cap.AddRoundRect(new SKRect(62, 44, 194, 142), 64, 64);
+        PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void PixieFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(68, 130); f.CubicTo(56, 70, 96, 42, 136, 44); f.CubicTo(176, 46, 198, 76, 190, 124);
+        f.CubicTo(184, 106, 178, 98, 170, 96); f.CubicTo(160, 112, 146, 118, 128, 118);
+        f.CubicTo(146, 108, 150, 96, 148, 88); f.CubicTo(120, 100, 94, 98, 80, 96);
+        f.CubicTo(74, 106, 70, 118, 68, 130); f.Close();
+        Front(c, f, hair);
+    }
+
+    private static void BraidsBack(SKCanvas c, SKColor hair)
+    {
+        using var cap = new SKPath();
+        cap.AddRoundRect(new SKRect(60, 48, 196, 146), 64, 64);
+        PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void BraidsSide(SKCanvas c, SKColor hair)
+    {
+        Braid(c, hair, 66);
+        Braid(c, hair, 190);
+    }
+
+    private static void BraidsFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(66, 130); f.CubicTo(58, 72, 92, 48, 128, 48); f.CubicTo(164, 48, 198, 72, 190, 130);
+        f.CubicTo(186, 110, 180, 100, 174, 96); f.QuadTo(152, 102, 128, 100); f.QuadTo(104, 102, 82, 96);
+        f.CubicTo(76, 100, 70, 110, 66, 130); f.Close();
+        Front(c, f, hair);
+    }
+
+    private static void TopKnotBack(SKCanvas c, SKColor hair)
+    {
+        using var bun = Gfx.Circle(Cx, 38, 30);
+        PaintHair(c, bun, hair);
+        Shine(c, bun, hair, 20, 40);
+        using var cap = new SKPath();
+        cap.AddRoundRect(new SKRect(62, 52, 194, 140), 62, 62);
+        PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void TopKnotFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(68, 124); f.CubicTo(62, 74, 94, 52, 128, 52); f.CubicTo(162, 52, 194, 74, 188, 124);
+        f.CubicTo(178, 96, 156, 78, 128, 78); f.CubicTo(100, 78, 78, 96, 68, 124); f.Close();
+        Front(c, f, hair, 60, 92);
+        // a scrunchie under the bun
+        using var band = Gfx.RoundRect(new SKRect(108, 54, 148, 66), 6);
+        Gfx.FillOutlined(c, band, Gfx.Hex(0xFFE27A), Gfx.Hex(0xF0A21C), Gfx.Hex(0x8A4B06), 2);
+    }
+
+    private static void ShortBack(SKCanvas c, SKColor hair)
+    {
+        using var cap = new SKPath();
+        cap.AddRoundRect(new SKRect(64, 46, 192, 132), 60, 60);
+        PaintHair(c, cap, Gfx.Darken(hair, 0.12f));
+    }
+
+    private static void ShortFront(SKCanvas c, SKColor hair)
+    {
+        using var f = new SKPath();
+        f.MoveTo(70, 122); f.CubicTo(60, 62, 100, 36, 140, 40);
+        f.LineTo(150, 32); f.LineTo(154, 44); f.LineTo(168, 40); f.LineTo(166, 52);
+        f.CubicTo(188, 62, 194, 90, 186, 122);
+        f.CubicTo(182, 102, 176, 92, 166, 86); f.CubicTo(142, 92, 108, 80, 96, 92);
+        f.CubicTo(84, 94, 74, 106, 70, 122); f.Close();
+        Front(c, f, hair, 58, 92);
     }
 
     private static SKPath Union(SKPath path)

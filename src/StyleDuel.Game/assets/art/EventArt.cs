@@ -94,8 +94,8 @@ internal static class EventArt
         var r = new SKRect(0, 0, w, h);
         using var frame = Gfx.RoundRect(r, 36);
         c.Save(); c.ClipPath(frame, SKClipOperation.Intersect, true);
-        Gfx.NightSky(c, r, rnd, 36, 12, 100);
-        Gfx.CrescentMoon(c, w * 0.84f, h * 0.24f, 64, 30, -18, 56);
+        Motifs.NightSky(c, r, rnd, 36, 12, 100);
+        Motifs.CrescentMoon(c, w * 0.84f, h * 0.24f, 64, 30, -18, 56);
         // wings behind the dress form
         float cx = w / 2, top = 60;
         foreach (int s in new[] { -1, 1 })
@@ -113,7 +113,7 @@ internal static class EventArt
         HubMenuArt.DressForm(c, cx, h - top + 20, Gfx.Hex(0xC9A7FF), Gfx.Hex(0x6A3FD1), false);
         c.Restore();
         // a wand
-        Gfx.StarWand(c, w * 0.2f, h * 0.92f, w * 0.3f, h * 0.46f, 10, w * 0.305f, h * 0.4f, 50, 22, 5, 18);
+        Motifs.StarWand(c, w * 0.2f, h * 0.92f, w * 0.3f, h * 0.46f, 10, w * 0.305f, h * 0.4f, 50, 22, 5, 18);
         c.Restore();
         using (var op = Gfx.Stroke(Gfx.Hex(0xFFFFFF, 230), 6)) c.DrawPath(frame, op);
     }

@@ -41,7 +41,7 @@ internal static class HubArt
         using (var hp = Gfx.Stroke(SKColors.White.WithAlpha(45), 5))
             for (int i = 0; i < 9; i++)
             {
-                using var hg = Gfx.Hanger(240 + (i % 3) * 300 + (i / 3 % 2) * 150, 560 + (i / 3) * 260, 110);
+                using var hg = Motifs.Hanger(240 + (i % 3) * 300 + (i / 3 % 2) * 150, 560 + (i / 3) * 260, 110);
                 c.DrawPath(hg, hp);
             }
         c.Restore();

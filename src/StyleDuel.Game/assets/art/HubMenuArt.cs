@@ -468,10 +468,10 @@ internal static class HubMenuArt
         var r = new SKRect(0, 0, w, h);
         using var path = Gfx.RoundRect(r, 30);
         c.Save(); c.ClipPath(path, SKClipOperation.Intersect, true);
-        Gfx.NightSky(c, r, rnd, 30, 14, 90);
-        Gfx.CrescentMoon(c, w * 0.8f, h * 0.32f, 70, 34, -20, 62);
+        Motifs.NightSky(c, r, rnd, 30, 14, 90);
+        Motifs.CrescentMoon(c, w * 0.8f, h * 0.32f, 70, 34, -20, 62);
         // a wand with a star
-        Gfx.StarWand(c, w * 0.2f, h * 0.9f, w * 0.36f, h * 0.42f, 12, w * 0.37f, h * 0.34f, 62, 28, 6, 20);
+        Motifs.StarWand(c, w * 0.2f, h * 0.9f, w * 0.36f, h * 0.42f, 12, w * 0.37f, h * 0.34f, 62, 28, 6, 20);
         c.Restore();
         using (var op = Gfx.Stroke(Gfx.Hex(0xFFFFFF, 220), 5)) c.DrawPath(path, op);
     }

@@ -298,7 +298,7 @@ public static class Icons
 
     private static void HangerIcon(SKCanvas c)
     {
-        using var h = Gfx.Hanger(50, 52, 90);
+        using var h = Motifs.Hanger(50, 52, 90);
         using (var op = Gfx.Stroke(Outline, 13)) c.DrawPath(h, op);
         using (var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6.5f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Shader = Gfx.Vertical(20, 80, Gfx.Hex(0xFFE27A), Gfx.Hex(0xF0A21C)) })
             c.DrawPath(h, p);

@@ -82,7 +82,7 @@ internal static class SplashArt
             c.RotateDegrees(rnd.Range(-25f, 25f), x, y);
             if (i % 3 == 0)
             {
-                using var hg = Gfx.Hanger(x, y, s * 1.3f);
+                using var hg = Motifs.Hanger(x, y, s * 1.3f);
                 using var hp = Gfx.Stroke(SKColors.White.WithAlpha(60), 4);
                 c.DrawPath(hg, hp);
             }
@@ -126,7 +126,7 @@ internal static class SplashArt
 
         // hanger motif above the title, with a heart tag swinging from it
         float hy = h * 0.15f;
-        using (var hanger = Gfx.Hanger(cx, hy, 220))
+        using (var hanger = Motifs.Hanger(cx, hy, 220))
         {
             using (var sp = Gfx.Stroke(Gfx.Hex(0x3B0F5E), 20)) c.DrawPath(hanger, sp);
             using var gp = new SKPaint

@@ -199,17 +199,17 @@ internal static class AccessoryArt
             0 => Gfx.Star(tx, ty, 34, 15),
             1 => Gfx.Heart(tx, ty, 58),
             2 => Gfx.Star(tx, ty, 30, 20, 8),
-            3 => Gfx.RoundStar(tx, ty, 32, 16, 4, 5),
+            3 => FlowerHead(tx, ty),
             4 => Crystal(tx, ty),
             5 => Gfx.Star(tx, ty, 32, 10, 4),
             _ => Moon(tx, ty),
         };
-        var headCol = kind switch { 1 => Gfx.Hex(0xFF8FC8), 4 => Gfx.Hex(0xB8E8FF), 6 => Gfx.Hex(0xFFE27A), _ => kind % 2 == 0 ? top : col };
+        var headCol = kind switch { 1 => Gfx.Hex(0xFF8FC8), 4 => Gfx.Hex(0xB8E8FF), 6 => Gfx.Hex(0xFFE27A), 0 => top, _ => Gfx.Hex(FairyColours[(n * 3 + 1) % FairyColours.Length]) };
         Gfx.Glow(c, head, 12, Gfx.Alpha(Gfx.Lighten(headCol, 0.3f), 0.8f));
         Gfx.FillOutlined(c, head, Gfx.Lighten(headCol, 0.45f), headCol, Gfx.Darken(headCol, 0.45f), 2.6f);
         Gfx.Highlight(c, new SKRect(tx - 14, ty - 18, tx + 6, ty - 4), 0.6f);
-        Gfx.Sparkle(c, tx + 30, ty - 26, 8, SKColors.White);
-        Gfx.Sparkle(c, tx - 28, ty + 22, 6, SKColors.White);
+        Gfx.Sparkle(c, tx - 20, ty - 20, 8, SKColors.White);
+        Gfx.Sparkle(c, tx - 24, ty + 16, 6, SKColors.White);
         using var rb = Gfx.Stroke(col, 3);
         using var ribbon = new SKPath();
         ribbon.MoveTo(tx + 2, ty + 24); ribbon.CubicTo(tx + 30, ty + 50, tx - 6, ty + 70, tx + 22, ty + 96);
@@ -223,10 +223,24 @@ internal static class AccessoryArt
         return p;
     }
 
+    private static SKPath FlowerHead(float x, float y)
+    {
+        var p = new SKPath();
+        for (int k = 0; k < 5; k++)
+        {
+            float a = k * MathF.PI * 2 / 5 - MathF.PI / 2;
+            p.AddCircle(x + MathF.Cos(a) * 18, y + MathF.Sin(a) * 18, 15);
+        }
+        p.AddCircle(x, y, 16);
+        var u = p.Simplify() ?? new SKPath(p);
+        p.Dispose();
+        return u;
+    }
+
     private static SKPath Moon(float x, float y)
     {
         using var a = Gfx.Circle(x, y, 30);
-        using var b = Gfx.Circle(x + 14, y - 8, 26);
+        using var b = Gfx.Circle(x + 16, y - 16, 24);
         return a.Op(b, SKPathOp.Difference) ?? new SKPath(a);
     }
 

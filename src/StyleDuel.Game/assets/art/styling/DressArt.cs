@@ -21,7 +21,7 @@ internal static class DressArt
 
     private static readonly DressCut[] Prom =
     [
-        new("BallGown", Neckline.Sweetheart, Sleeve.None, 392, 1000, 226, Details: Detail.Tulle | Detail.Jewels, Scallops: 9),
+        new("BallGown", Neckline.Sweetheart, Sleeve.None, 392, 998, 220, Details: Detail.Tulle | Detail.Jewels, Scallops: 9),
         new("Mermaid", Neckline.Strapless, Sleeve.None, 392, 1002, 150, FitTo: 720, Details: Detail.Ruffle),
         new("ALine", Neckline.V, Sleeve.None, 388, 720, 118, Details: Detail.Sash | Detail.Straps),
         new("Slip", Neckline.Scoop, Sleeve.None, 392, 880, 76, Details: Detail.Straps | Detail.Slit),
@@ -32,7 +32,7 @@ internal static class DressArt
 
     private static readonly DressCut[] Wedding =
     [
-        new("Princess", Neckline.Sweetheart, Sleeve.None, 390, 1002, 232, Scallops: 11, Details: Detail.Tulle | Detail.LaceHem | Detail.Jewels),
+        new("Princess", Neckline.Sweetheart, Sleeve.None, 390, 1000, 222, Scallops: 11, Details: Detail.Tulle | Detail.LaceHem | Detail.Jewels),
         new("Mermaid", Neckline.Strapless, Sleeve.None, 392, 1004, 160, FitTo: 730, Details: Detail.LaceHem | Detail.Train),
         new("ALine", Neckline.V, Sleeve.Cap, 388, 996, 170, Details: Detail.Sash | Detail.LaceHem),
         new("Column", Neckline.Square, Sleeve.None, 392, 996, 92, Details: Detail.Straps | Detail.Jewels),

@@ -300,11 +300,11 @@ internal static class HairArt
                 break;
             case HairStyle.HighBun:
                 if (behind) break;
-                using (var bun = Gfx.Circle(C, 26, 30)) { Paint(c, bun, hair); Shine(c, bun, hair, 4); }
+                using (var bun = Gfx.Circle(C, 34, 26)) { Paint(c, bun, hair); Shine(c, bun, hair, 12); }
                 break;
             case HairStyle.Updo:
                 if (behind) break;
-                foreach (var (x, y, r) in new[] { (C - 30, 38f, 20f), (C + 30, 38f, 20f), (C, 24f, 24f) })
+                foreach (var (x, y, r) in new[] { (C - 30, 40f, 19f), (C + 30, 40f, 19f), (C, 32f, 22f) })
                     using (var loop = Gfx.Circle(x, y, r)) { Paint(c, loop, hair); Shine(c, loop, hair, y - r); }
                 break;
             case HairStyle.Ponytail:
@@ -416,7 +416,7 @@ internal static class HairArt
                     using var s = Gfx.Star(x, y, r, r * 0.45f);
                     Gfx.FillOutlined(c, s, Gfx.Hex(0xFFF8C8), Gfx.Hex(0xF2C14E), Gfx.Hex(0x9A6A10), 1.8f);
                 }
-                Gfx.Sparkle(c, 330, 62, 6, SKColors.White);
+                Gfx.Sparkle(c, 318, 58, 6, SKColors.White);
                 break;
             case HairDeco.Leaves:
                 for (int i = 0; i < 7; i++)

@@ -80,7 +80,7 @@ internal static class ShoeArt
                 ClothKit.Paint(c, toe, cloth, rnd);
                 if (platform)
                 {
-                    var pr = new SKRect(x - 16, 998, x + 15, 1012);
+                    var pr = new SKRect(x - 16, 996, x + 15, 1008);
                     using var pp = Gfx.RoundRect(pr, 4);
                     Gfx.FillOutlined(c, pp, Gfx.Darken(col, 0.1f), Gfx.Darken(col, 0.3f), outline, 2);
                 }

@@ -187,14 +187,14 @@ public static class WardrobeArt
     /// <summary>Box on the body template a family's pictures are stored in (see <see cref="DollBody"/>).</summary>
     public static DollBox BoxOf(GarmentKind kind) => kind switch
     {
-        GarmentKind.Dress => new(24, 168, 464, 844),
+        GarmentKind.Dress => new(8, 164, 496, 860),
         GarmentKind.Top => new(96, 168, 320, 452),
         GarmentKind.Bottom => new(104, 340, 304, 672),
-        GarmentKind.Hair => new(96, 4, 320, 600),
-        GarmentKind.Shoes => new(168, 620, 176, 396),
+        GarmentKind.Hair => new(96, 0, 320, 604),
+        GarmentKind.Shoes => new(168, 620, 176, 400),
         GarmentKind.Earring => new(172, 124, 168, 124),
         GarmentKind.Necklace => new(172, 180, 168, 220),
-        GarmentKind.Bag => new(256, 200, 256, 540),
+        GarmentKind.Bag => new(200, 200, 312, 540),
         GarmentKind.Wings => new(0, 140, 512, 600),
         GarmentKind.Stick => new(40, 240, 200, 480),
         GarmentKind.Band => new(164, 0, 184, 130),

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Numerics;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Game.Assets;
+using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Styling;
+using StyleDuel.Raylib;
+
+namespace StyleDuel.Bench;
+
+/// <summary>
+/// The styling scene's art load in a real window: for each of the six themes the opening and the icons are
+/// prefetched while frames run, a panel's first items are prefetched as it opens, and the doll is dressed item
+/// by item (each put on after a press-time prefetch). Reports frame times while baking, the worst frame and the
+/// process's resident memory after all six themes.
+/// </summary>
+internal static class ArtMemory
+{
+    public static int Run(int putOnsPerTheme)
+    {
+        var backend = new RaylibBackend(new BackendOptions
+        {
+            Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
+            RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
+            BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
+            Log = Console.Error.WriteLine,
+        });
+        try { backend.Open(); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"art-memory: {e.Message}");
+            return 1;
+        }
+        using var _ = backend;
+        var lib = SpriteLibrary.Shared;
+        Console.WriteLine($"art-memory: RSS at start {Rss():0} MB");
+        var all = new Timings();
+        double worst = 0;
+        int blockedPutOns = 0, putOns = 0;
+        var sw = new Stopwatch();
+        foreach (var theme in WardrobeArt.Themes)
+        {
+            var world = new World(1) { Log = Console.Error.WriteLine };
+            Node? body = null;
+            var layers = new Dictionary<GarmentKind, SpriteLayer>();
+            var icons = new List<SpriteLayer>();
+            world.Scenes.Register("Styling", scene =>
+            {
+                var bg = new Node("BG") { LocalPosition = new Vector3(1.28f, 2.1f, 0) };
+                bg.AddComponent(new SpriteLayer { Sprite = lib.Get(WardrobeArt.Background(theme, 1)), SortingOrder = -100 });
+                body = new Node("BodyRoot") { LocalPosition = new Vector3(-1.2f, -1.5f, 0), LocalScale = new Vector3(0.62f, 0.62f, 1) };
+                body.AddComponent(new SpriteLayer { Sprite = lib.Get(WardrobeArt.Body), SortingOrder = 0 });
+                int order = 1;
+                foreach (var path in new[] { WardrobeArt.FaceShade, WardrobeArt.Lips, WardrobeArt.EyesOpen, WardrobeArt.DefaultLense, WardrobeArt.Brows,
+                                             WardrobeArt.DefaultBottom, WardrobeArt.DefaultTop, WardrobeArt.DefaultHair })
+                {
+                    var n = new Node(path, body);
+                    n.AddComponent(new SpriteLayer { Sprite = lib.Get(path), SortingOrder = order++ * 2 });
+                }
+                foreach (var kind in Enum.GetValues<GarmentKind>())
+                {
+                    var n = new Node(kind.ToString(), body);
+                    var layer = new SpriteLayer { SortingOrder = 20 + (int)kind };
+                    n.AddComponent(layer);
+                    layers[kind] = layer;
+                }
+                // a panel of item icons down the right side
+                for (int i = 0; i < 12; i++)
+                {
+                    var n = new Node($"Icon{i}") { LocalPosition = new Vector3(3.9f - (i % 2) * 1.5f, 6.5f - (i / 2) * 1.7f, 0), LocalScale = new Vector3(1.1f, 1.1f, 1) };
+                    var layer = new SpriteLayer { SortingOrder = 200 };
+                    n.AddComponent(layer);
+                    icons.Add(layer);
+                }
+            });
+            world.Scenes.LoadImmediate("Styling");
+
+            void Frame()
+            {
+                sw.Restart();
+                backend.BeginFrame(world);
+                world.Step(1 / 60.0);
+                backend.Present(world);
+                double ms = sw.Elapsed.TotalMilliseconds;
+                all.Add(ms);
+                worst = Math.Max(worst, ms);
+            }
+
+            // the VS intro: opening pictures and every icon of the theme's panels baked behind it
+            var t0 = Stopwatch.StartNew();
+            lib.Prefetch(WardrobeArt.OpeningPathsFor(theme), BakePriority.High);
+            lib.Prefetch(WardrobeArt.IconsFor(theme), BakePriority.High);
+            int introFrames = 0;
+            while (t0.Elapsed.TotalSeconds < 2.6) { Frame(); introFrames++; }
+            double introLeft = lib.PendingBakes;
+
+            var families = WardrobeArt.FamiliesFor(theme).ToList();
+            int put = 0;
+            foreach (var family in families)
+            {
+                // the panel opens: its icons show, its first screen of full pictures is baked during the tile drop-in
+                lib.Prefetch(WardrobeArt.FirstItems(family.Name, 8), BakePriority.Normal);
+                for (int i = 0; i < icons.Count; i++)
+                    icons[i].Sprite = i < family.Count ? lib.Get(WardrobeArt.IconPath(family.Name, i + 1)) : null;
+                for (int f = 0; f < 40; f++) Frame();
+                int items = Math.Min(family.Count, Math.Max(1, putOnsPerTheme / families.Count));
+                for (int k = 0; k < items; k++, put++)
+                {
+                    int n = k * 3 % family.Count + 1;
+                    string path = family.Path(n);
+                    lib.Prefetch([path], BakePriority.High);   // on the press
+                    for (int f = 0; f < 6; f++) Frame();        // press to release
+                    if (!lib.IsBaked(path)) blockedPutOns++;
+                    putOns++;
+                    layers[family.Kind].Sprite = lib.Get(path);
+                    if (family.Kind == GarmentKind.Dress) { layers[GarmentKind.Top].Sprite = null; layers[GarmentKind.Bottom].Sprite = null; }
+                    if (family.Kind is GarmentKind.Top or GarmentKind.Bottom) layers[GarmentKind.Dress].Sprite = null;
+                    for (int f = 0; f < 20; f++) Frame();
+                }
+            }
+            Console.WriteLine($"  {theme,-10} intro {introFrames} frames, {introLeft} bakes still queued after 2.6 s; {put} items put on; RSS {Rss():0} MB");
+        }
+        lib.WaitForBakes(TimeSpan.FromSeconds(30));
+        var bakes = lib.TakeBakeTimes();
+        Console.WriteLine($"frames: {all.Summary()}, worst {worst:0.0} ms");
+        Console.WriteLine($"worker bakes: {bakes.Count}, mean {bakes.DefaultIfEmpty(0).Average():0.0} ms, worst {bakes.DefaultIfEmpty(0).Max():0.0} ms");
+        Console.WriteLine($"put-ons whose picture was not ready at release: {blockedPutOns} of {putOns}");
+        GC.Collect();
+        Console.WriteLine($"RSS after six themes: {Rss():0} MB (managed heap {GC.GetTotalMemory(false) / 1e6:0} MB)");
+        return 0;
+    }
+
+    private static double Rss()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:"))
+                return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
+        return Process.GetCurrentProcess().WorkingSet64 / 1e6;
+    }
+}

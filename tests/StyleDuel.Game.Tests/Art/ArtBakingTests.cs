@@ -1,0 +1,124 @@
+using SkiaSharp;
+using StyleDuel.Game.Assets.Art;
+
+namespace StyleDuel.Game.Tests.Art;
+
+public class ArtBakingTests
+{
+    [Fact]
+    public void Prefetched_pictures_are_drawn_once_on_a_worker_and_handed_to_the_renderer()
+    {
+        var lib = new SpriteLibrary();
+        var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        int draws = 0;
+        for (int i = 0; i < 6; i++)
+            lib.Register($"Test/P{i}", 32, 32, (c, _) =>
+            {
+                Interlocked.Increment(ref draws);
+                threads.Add(Environment.CurrentManagedThreadId);
+                c.Clear(SKColors.Red);
+            });
+        var sprite = lib.Get("Test/P0")!;
+        lib.Prefetch(Enumerable.Range(0, 6).Select(i => $"Test/P{i}").Append("Test/Unknown"), BakePriority.High);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.True(lib.IsBaked("Test/P5"));
+        Assert.False(lib.IsBaked("Test/Unknown"));
+        Assert.Equal(6, draws);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
+
+        var pic = sprite.GetPicture();
+        Assert.Equal(255, pic!.Rgba[0]);
+        Assert.Equal(6, draws);   // the renderer got the worker's bake, nothing drawn again
+        lib.Prefetch(["Test/P0"]);
+        Assert.Equal(0, lib.PendingBakes);
+    }
+
+    [Fact]
+    public void A_picture_asked_for_while_a_worker_draws_it_is_drawn_once()
+    {
+        var lib = new SpriteLibrary();
+        int draws = 0;
+        using var started = new ManualResetEventSlim();
+        lib.Register("Test/Slow", 16, 16, (c, _) =>
+        {
+            Interlocked.Increment(ref draws);
+            started.Set();
+            Thread.Sleep(150);
+            c.Clear(SKColors.Blue);
+        });
+        lib.Prefetch(["Test/Slow"]);
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var pic = lib.Get("Test/Slow")!.GetPicture();
+        Assert.Equal(255, pic!.Rgba[2]);
+        Assert.Equal(1, draws);
+    }
+
+    [Fact]
+    public void Higher_priority_is_baked_first()
+    {
+        var lib = new SpriteLibrary();
+        var order = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var gate = new ManualResetEventSlim();
+        // hold every worker on a blocker so the queue fills before anything else runs
+        for (int i = 0; i < 2; i++)
+            lib.Register($"Test/Block{i}", 4, 4, (_, _) => gate.Wait());
+        foreach (var name in new[] { "Low", "Normal", "High" })
+            lib.Register("Test/" + name, 4, 4, (_, _) => order.Enqueue(name));
+        lib.Prefetch(["Test/Block0", "Test/Block1"], BakePriority.High);
+        Thread.Sleep(100);
+        lib.Prefetch(["Test/Low"], BakePriority.Low);
+        lib.Prefetch(["Test/Normal"], BakePriority.Normal);
+        lib.Prefetch(["Test/High"], BakePriority.High);
+        gate.Set();
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        var got = order.ToArray();
+        // with two workers the first two may finish in either order, but Low never comes before High
+        Assert.True(Array.IndexOf(got, "High") < Array.IndexOf(got, "Low"), string.Join(",", got));
+    }
+
+    /// <summary>The plain reading of the edge bleed: every transparent pixel next to visible ones, each pass.</summary>
+    private static void ReferenceBleed(byte[] rgba, int width, int height, int passes)
+    {
+        var known = new bool[width * height];
+        for (int p = 0; p < known.Length; p++) known[p] = rgba[p * 4 + 3] != 0;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            var fill = new List<(int, byte, byte, byte)>();
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    int p = y * width + x;
+                    if (known[p]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx, yy = y + dy;
+                            if ((dx == 0 && dy == 0) || xx < 0 || yy < 0 || xx >= width || yy >= height || !known[yy * width + xx]) continue;
+                            int q = (yy * width + xx) * 4;
+                            r += rgba[q]; g += rgba[q + 1]; b += rgba[q + 2]; n++;
+                        }
+                    if (n > 0) fill.Add((p, (byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n)));
+                }
+            foreach (var (p, r, g, b) in fill) { rgba[p * 4] = r; rgba[p * 4 + 1] = g; rgba[p * 4 + 2] = b; known[p] = true; }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(7, 3, 2)]
+    [InlineData(40, 25, 2)]
+    [InlineData(13, 31, 3)]
+    public void The_fast_edge_bleed_matches_the_plain_one(int width, int height, int passes)
+    {
+        var rnd = new Random(width * 100 + height);
+        var px = new byte[width * height * 4];
+        for (int p = 0; p < width * height; p++)
+            if (rnd.NextDouble() < 0.15)
+                for (int k = 0; k < 4; k++) px[p * 4 + k] = (byte)rnd.Next(1, 256);
+        var expected = (byte[])px.Clone();
+        ReferenceBleed(expected, width, height, passes);
+        PictureBaker.BleedEdges(px, width, height, passes);
+        Assert.Equal(expected, px);
+    }
+}
