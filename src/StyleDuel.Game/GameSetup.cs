@@ -25,11 +25,12 @@ public static class GameSetup
         scenes.Register(SceneNames.Loading, scene => LoadingSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Hub, scene => HubSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Styling, scene => Styling.Builders.GamePlayBuilder.Build(ctx, scene));
-        scenes.Register(SceneNames.Results, scene => PlaceholderScenes.Results(ctx, scene));
+        scenes.Register(SceneNames.Results, scene => Battle.Builders.WinLoseBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.TileMatch, scene => PlaceholderScenes.TileMatch(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
         Autoplay.StylingAutoplay.Register();
+        Autoplay.BattleAutoplay.Register();
         return ctx;
     }
 
