@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Ads;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
 
@@ -25,6 +26,9 @@ public static class BattleAutoplay
     public static IEnumerable<BotStep> Battle(GameContext ctx, int match)
     {
         yield return new WaitFor(w => Rc(w) is { Started: true }, 30);
+        yield return new WaitFor(w => Rc(w) is { check1: true, AnimatedLine: { } line } && line.LocalPosition.Y < 3.5f &&
+            !HouseAdvertOverlays.FullScreenShowing(w), 12);
+        yield return new Capture("scan");
         yield return new WaitFor(w => Rc(w) is { Draws.Count: >= 2 }, 30);
         yield return new Capture("battle-scoring");
         yield return new WaitFor(w => Rc(w)?.NextBtn is { ActiveInHierarchy: true } n && n.LocalScale.X >= 0.99f, 60);

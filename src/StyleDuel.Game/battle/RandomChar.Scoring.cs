@@ -133,7 +133,7 @@ public sealed partial class RandomChar
         return parts;
     }
 
-    private Vector2 ScorePoint(bool player) => player ? P(-2.09f, -9.58f) : P(2.04f, -9.57f);
+    private Vector2 ScorePoint(bool player) => player ? P(-2.3f, -6.5f) : P(2.3f, -6.5f);
 
     private IEnumerator<object?> ScorePhases(bool player)
     {
@@ -284,7 +284,14 @@ public sealed partial class RandomChar
         var verdict = Decide();
         Ctx.Log($"battle: {verdict} {Ctx.GameState.CharScore} : {Ctx.GameState.RandomCharScore}");
         yield return Wait.Seconds(0.3);
-        GamePlay_Script.Child(ScoringObj, 2)?.TweenLocalMove(new Vector2(0, -560), 0.45).SetEase(Ease.Linear);
+        if (GamePlay_Script.Child(ScoringObj, 2) is { } pair)
+        {
+            // the plates behind the scores travel with them
+            var lift = new Vector3(0, Builders.BattleBuilder.PairVerdictY - pair.LocalPosition.Y, 0);
+            pair.TweenLocalMove(new Vector2(0, Builders.BattleBuilder.PairVerdictY), 0.45).SetEase(Ease.Linear);
+            if (DimScoring != null)
+                foreach (var plate in DimScoring.Children.Skip(1)) plate.TweenLocalMove(plate.LocalPosition + lift, 0.45).SetEase(Ease.Linear);
+        }
         yield return Wait.Seconds(0.25);
 
         var gp = Gp;
@@ -354,16 +361,16 @@ public sealed partial class RandomChar
         var loserCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 1 : 0);
         if (winnerPlayer)
         {
-            body?.TweenMove(new Vector3(-0.6f, -0.8f, 0), 0.5).SetEase(Ease.Linear);
+            body?.TweenMove(new Vector3(-0.6f, -0.35f, 0), 0.5).SetEase(Ease.Linear);
             if (body != null) body.TweenScale(body.LocalScale * 1.12f, 0.5).SetEase(Ease.Linear);
-            CharRandom?.TweenMove(new Vector3(3.3f, -0.6f, 0), 0.5).SetEase(Ease.Linear);
+            CharRandom?.TweenMove(new Vector3(3.3f, -0.15f, 0), 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenScale(CharRandom.LocalScale * 0.82f, 0.5).SetEase(Ease.Linear);
         }
         else
         {
-            CharRandom?.TweenMove(new Vector3(0.6f, -0.8f, 0), 0.5).SetEase(Ease.Linear);
+            CharRandom?.TweenMove(new Vector3(0.6f, -0.35f, 0), 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenScale(CharRandom.LocalScale * 1.12f, 0.5).SetEase(Ease.Linear);
-            body?.TweenMove(new Vector3(-3.3f, -0.6f, 0), 0.5).SetEase(Ease.Linear);
+            body?.TweenMove(new Vector3(-3.3f, -0.15f, 0), 0.5).SetEase(Ease.Linear);
             if (body != null) body.TweenScale(body.LocalScale * 0.82f, 0.5).SetEase(Ease.Linear);
         }
         winnerCard?.TweenScale(1.15f, 0.5).SetEase(Ease.Linear);

@@ -39,10 +39,10 @@ public sealed partial class RandomChar : Behaviour
     public const int OpponentSlotCount = 31;
 
     /// <summary>Where the player's body root stands during the scan and after it, in world units.</summary>
-    public static readonly Vector2 PlayerScanAt = new(-1.1f, -1.05f);
+    public static readonly Vector2 PlayerScanAt = new(-1.1f, -0.6f);
     public const float PlayerSideX = -2.39f, BattleDollScale = 0.42f;
     /// <summary>Scan line heights (its own local y) at which each painted kind is revealed.</summary>
-    public const float ScanStart = 7.2f, ScanEnd = -14.77f, ScanMoveBelow = -8.23f;
+    public const float ScanStart = 8.2f, ScanEnd = -14.77f, ScanMoveBelow = -8.23f;
 
     internal GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;

@@ -19,9 +19,9 @@ public static class BattleBuilder
 {
     public const string Layer = "Character";
     public const int CanvasOrder = 190;
-    public static readonly Vector2 OpponentAt = new(2.4f, -1.05f);
+    public static readonly Vector2 OpponentAt = new(2.4f, -0.6f);
     /// <summary>The scan line's frame: its local heights land on the player's face as the reveal expects.</summary>
-    public static readonly Vector2 ScanFrameAt = new(0, -2.024f), ScanFrameScale = new(1, 0.711f);
+    public static readonly Vector2 ScanFrameAt = new(0, -1.574f), ScanFrameScale = new(1, 0.711f);
     public static readonly Color Outline = new(0.3f, 0.06f, 0.34f, 0.9f);
 
     /// <summary>Opponent slots: draw order, picture at start, shown at start.</summary>
@@ -62,9 +62,12 @@ public static class BattleBuilder
 
     /// <summary>Where each spark rests, per side (spark node local = world units), by spark index.</summary>
     public static readonly Vector2[] PlayerSparks =
-        [new(-2.39f, -0.3f), new(-2.39f, -4.6f), default, new(-2.39f, 1.5f), new(-2.05f, 2.3f), new(-3.1f, -1.2f), new(-2.39f, -2.4f), new(-2.39f, 1.0f)];
+        [new(-2.39f, 0.15f), new(-2.39f, -4.15f), default, new(-2.39f, 1.95f), new(-2.05f, 2.75f), new(-3.1f, -0.75f), new(-2.39f, -1.95f), new(-2.39f, 1.45f)];
     public static readonly Vector2[] OpponentSparks =
-        [new(2.4f, -0.3f), new(2.4f, -4.6f), default, new(2.4f, 1.5f), new(2.75f, 2.3f), new(3.3f, -1.2f), new(2.4f, -2.4f), new(2.4f, 1.0f)];
+        [new(2.4f, 0.15f), new(2.4f, -4.15f), default, new(2.4f, 1.95f), new(2.75f, 2.75f), new(3.3f, -0.75f), new(2.4f, -1.95f), new(2.4f, 1.45f)];
+
+    /// <summary>The score pair's height; the verdict lifts it to <see cref="PairVerdictY"/>.</summary>
+    public const float PairY = -652, PairVerdictY = -575;
 
     public static RandomChar Build(GameContext ctx)
     {
@@ -72,7 +75,7 @@ public static class BattleBuilder
         rc.CharRandom = Opponent(ctx);
         rc.DefaultChar = Placeholder(ctx);
         rc.AnimatedLine = ScanLine(ctx);
-        rc.AppearParticles = Burst(ctx, Node(null, "AppearParticles", 2.3f, -1.2f), WardrobeArt.ParticleStar, 46, 2.6f);
+        rc.AppearParticles = Burst(ctx, Node(null, "AppearParticles", 2.3f, -0.75f), WardrobeArt.ParticleStar, 46, 2.6f);
         rc.BGParticles = BackgroundParticles(ctx);
         rc.No_Particles = Sparks(ctx, "No_Particles", PlayerSparks, rc, new Color(1f, 0.55f, 0.85f, 1));
         rc.RanNo_Particles = Sparks(ctx, "RanNo_Particles", OpponentSparks, rc, new Color(0.55f, 0.8f, 1f, 1));
@@ -199,7 +202,7 @@ public static class BattleBuilder
     {
         var canvas = Canvas("BattleCanvas", CanvasOrder, "UI");
         var dim = Node(canvas, "DimScoring");
-        Image(dim, "Strip", ctx.Sprite(BattleArt.ScoreStrip), 0, -760, 1080, 400);
+        Image(dim, "Strip", ctx.Sprite(BattleArt.ScoreStrip), 0, -700, 1080, 520);
         dim.SetActive(false);
         rc.DimScoring = dim;
 
@@ -209,12 +212,11 @@ public static class BattleBuilder
         Card(ctx, board, "PlayerCard", -300, true);                                              // 0
         Card(ctx, board, "OpponentCard", 300, false);                                            // 1
 
-        var pair = Node(board, "ScorePair", 0, -800);                                            // 2
+        var pair = Node(board, "ScorePair", 0, PairY);                                            // 2
         foreach (var (name, x, player) in new[] { ("PlayerScore", -230f, true), ("OpponentScore", 230f, false) })
         {
             var plate = Image(dim, name + "Plate", Pic(ctx, player ? BattleArt.ScorePlatePink : BattleArt.ScorePlateBlue,
-                ctx.Ui.Pill(300, 150, player ? UiColour.Pink : UiColour.Blue)), x, -800, 300, 150);
-            plate.SetSiblingIndex(dim.ChildCount - 1);
+                ctx.Ui.Pill(300, 150, player ? UiColour.Pink : UiColour.Blue)), x, PairY, 280, 140);
         }
         Score(pair, "PlayerScore", -230);                                                        // 2/0
         Score(pair, "OpponentScore", 230);                                                       // 2/1
@@ -224,20 +226,20 @@ public static class BattleBuilder
         ribbon.LocalScale = new Vector3(0, 0, 1);
         pair.SetActive(false);
 
-        var countdown = Node(board, "CountDown", 0, 470);                                        // 3
+        var countdown = Node(board, "CountDown", 0, 420);                                        // 3
         var panel = Image(countdown, "Panel", Pic(ctx, BattleArt.CountdownPanel, ctx.Ui.Panel(400, 190)), 0, 0, 400, 190); // 3/0
         Image(panel, "Clock", ctx.Sprite(BattleArt.Clock), -120, 0, 110, 110);                  // 3/0/0
         Label(panel, "Time", "0:03", 48, -4, 230, 130, 104, Color.White, outline: 6, outlineColor: Outline); // 3/0/1
         countdown.SetActive(false);
 
-        var win = Node(canvas, "WinText", 0, 420);
+        var win = Node(canvas, "WinText", 0, 410);
         foreach (var (n, p) in new[] { ("Win", BattleArt.WinText), ("Lose", BattleArt.LoseText), ("Draw", BattleArt.DrawText) })
             Image(win, n, Pic(ctx, p, ctx.Ui.Ribbon(820, 240, UiColour.Gold)), 0, 0, 860, 260);
         win.LocalScale = new Vector3(0, 0, 1);
         win.SetActive(false);
         rc.WinText = win;
 
-        var next = Button(canvas, "NextBtn", Pic(ctx, BattleArt.NextButton, ctx.Ui.Button(420, 140, UiColour.Green)), 0, -880, 420, 140,
+        var next = Button(canvas, "NextBtn", Pic(ctx, BattleArt.NextButton, ctx.Ui.Button(420, 140, UiColour.Green)), 0, -738, 400, 134,
             rc.NextBtn_fun);
         if (ctx.Sprite(BattleArt.NextButton) == null) Label(next.Node, "Label", "Next", 0, 4, 360, 110, 64, Color.White, outline: 4, outlineColor: Outline);
         next.Node.LocalScale = new Vector3(0, 0, 1);
@@ -247,7 +249,7 @@ public static class BattleBuilder
 
     private static void Card(GameContext ctx, Node board, string name, float x, bool player)
     {
-        var card = Node(board, name, x, 690);
+        var card = Node(board, name, x, 740);
         var frame = Image(card, "Frame", Pic(ctx, player ? BattleArt.FramePink : BattleArt.FrameBlue,
             ctx.Ui.Circle(210, player ? UiColour.Pink : UiColour.Blue)), 0, 0, 210, 210);        // 0
         Image(frame, "Avatar", null, 0, 4, 168, 168);                                              // 0/0

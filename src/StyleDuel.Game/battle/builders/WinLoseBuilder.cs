@@ -21,7 +21,7 @@ public static class WinLoseBuilder
 {
     public static readonly Color Outline = new(0.3f, 0.06f, 0.34f, 0.9f);
     public static readonly Color Ink = Color.FromHex(0x4A1A55);
-    public const float SliderY = -395, CloseY = -690;
+    public const float SliderY = -468, CloseY = -752;
 
     private static Sprite? Pic(GameContext ctx, string path, Sprite? fallback) => ctx.Sprite(path) ?? fallback;
 
@@ -43,11 +43,11 @@ public static class WinLoseBuilder
         script.TopCashBar = TopBar(ctx, canvas, "TopCashBar", "Cash", 0);
         script.TopGemBar = TopBar(ctx, canvas, "TopGemBar", "Gem", 330);
 
-        var banner = Image(canvas, "Result", ctx.Sprite(ResultsArt.Draw), 0, 640, 900, 300);
+        var banner = Image(canvas, "Result", ctx.Sprite(ResultsArt.Draw), 0, 672, 840, 280);
         banner.LocalScale = new Vector3(0, 0, 1);
         script.Result = banner;
 
-        var obj = Node(canvas, "Obj", 0, 290);
+        var obj = Node(canvas, "Obj", 0, 318);
         Image(obj, "Vs", ctx.Sprite(BattleArt.VsBadge), 0, 10, 150, 150);                          // 0
         var (p, pn) = Card(ctx, obj, "PlayerCard", -250, true);                                      // 1
         var (o, on) = Card(ctx, obj, "OpponentCard", 250, false);                                    // 2
@@ -55,10 +55,10 @@ public static class WinLoseBuilder
         script.UserName = pn;
         script.RandomUserName = on;
 
-        var rows = Node(canvas, "CanvasBar", 0, -40);
-        script.TrophyBar = Row(ctx, rows, "TrophyBar", "Trophy", 150);
+        var rows = Node(canvas, "CanvasBar", 0, -90);
+        script.TrophyBar = Row(ctx, rows, "TrophyBar", "Trophy", 120);
         script.CashBar = Row(ctx, rows, "CashBar", "Cash", 0);
-        script.GemBar = Row(ctx, rows, "GemBar", "Gem", -150);
+        script.GemBar = Row(ctx, rows, "GemBar", "Gem", -120);
         script.CanvasBar = rows;
 
         BuildSlider(ctx, canvas, script, slider);
@@ -66,19 +66,19 @@ public static class WinLoseBuilder
         script.CashFly = Flyer(ctx, canvas, "CashFly", "Cash");
         script.GemFly = Flyer(ctx, canvas, "GemFly", "Gem");
 
-        var btns = Node(canvas, "Btns", 0, -840);
+        var btns = Node(canvas, "Btns", 0, CloseY);
         Image(btns, "Shine", ctx.Ui.Glow(360, UiColour.Gold), 0, 0, 10, 10).SetActive(false);     // 0
-        var home = Button(btns, "Home_Btn", Pic(ctx, ResultsArt.HomeButton, ctx.Ui.Button(460, 140, UiColour.Purple)), 0, 0, 460, 140, script.HomeBtn); // 1
+        var home = Button(btns, "Home_Btn", Pic(ctx, ResultsArt.HomeButton, ctx.Ui.Button(460, 140, UiColour.Purple)), 0, 0, 400, 122, script.HomeBtn); // 1
         home.IsBackButton = true;
         home.Node.LocalScale = new Vector3(0, 0, 1);
         script.Btns = btns;
 
-        var promo = Node(canvas, "Promo", 420, -840);
+        var promo = Node(canvas, "Promo", 430, -614);
         var icons = Node(promo, "Icon_Parent");
         Action[] links = [script.Link_Icon1, script.Link_Icon2, script.Link_Icon3];
         for (int i = 0; i < 3; i++)
         {
-            var icon = Button(icons, $"Link_Icon{i + 1}", ctx.Sprite($"Hub/Promo_{i + 1}") ?? ctx.Ui.Circle(130, UiColour.Teal), 0, 0, 130, 130, links[i]).Node;
+            var icon = Button(icons, $"Link_Icon{i + 1}", ctx.Sprite($"Hub/Promo_{i + 1}") ?? ctx.Ui.Circle(130, UiColour.Teal), 0, 0, 120, 120, links[i]).Node;
             icon.SetActive(i == 0);
         }
         script.Icon_Parent = icons;
@@ -100,20 +100,20 @@ public static class WinLoseBuilder
 
     private static (Node Card, Node Name) Card(GameContext ctx, Node obj, string name, float x, bool player)
     {
-        var card = Image(obj, name, Pic(ctx, player ? ResultsArt.CardPink : ResultsArt.CardBlue, ctx.Ui.Panel(360, 440, PanelStyle.Pink)), x, 0, 360, 440);
-        var frame = Image(card, "Frame", ctx.Sprite(player ? BattleArt.FramePink : BattleArt.FrameBlue), 0, 60, 220, 220);   // 0
+        var card = Image(obj, name, Pic(ctx, player ? ResultsArt.CardPink : ResultsArt.CardBlue, ctx.Ui.Panel(360, 400, PanelStyle.Pink)), x, 0, 360, 400);
+        var frame = Image(card, "Frame", ctx.Sprite(player ? BattleArt.FramePink : BattleArt.FrameBlue), 0, 58, 210, 210);   // 0
         Image(frame, "Avatar", null, 0, 4, 176, 176);                                                // 0/0
-        Label(card, "Score", "0", 0, -150, 300, 96, 78, Color.White, outline: 6, outlineColor: Outline); // 1
-        var n = Label(card, "Name", "", 0, -72, 320, 56, 38, Ink);                                   // 2
+        Label(card, "Score", "0", 0, -140, 300, 90, 72, Color.White, outline: 6, outlineColor: Outline); // 1
+        var n = Label(card, "Name", "", 0, -74, 320, 54, 36, Ink);                                   // 2
         card.LocalScale = new Vector3(0, 0, 1);
         return (card, n.Node);
     }
 
     private static Node Row(GameContext ctx, Node rows, string name, string icon, float y)
     {
-        var row = Image(rows, name, Pic(ctx, ResultsArt.RowPlate, ctx.Ui.Pill(640, 124, UiColour.Purple)), 0, y, 640, 124);
-        Image(row, "Icon", ctx.Sprite(icon), -240, 4, 110, 110);                                       // 0
-        Label(row, "Amount", "+0", 60, 0, 420, 96, 72, Color.White, outline: 6, outlineColor: Outline); // 1
+        var row = Image(rows, name, Pic(ctx, ResultsArt.RowPlate, ctx.Ui.Pill(640, 124, UiColour.Purple)), 0, y, 600, 108);
+        Image(row, "Icon", ctx.Sprite(icon), -226, 4, 100, 100);                                       // 0
+        Label(row, "Amount", "+0", 50, 0, 400, 90, 66, Color.White, outline: 6, outlineColor: Outline); // 1
         row.LocalScale = new Vector3(0, 0, 1);
         return row;
     }
@@ -139,7 +139,7 @@ public static class WinLoseBuilder
         slider.SliderPanel = zoneRoot;
         script.SliderObj = sliderObj;
 
-        var ad = Button(canvas, "AdPanel", Pic(ctx, ResultsArt.AdButton, ctx.Ui.Button(520, 150, UiColour.Orange)), 0, SliderY - 150, 520, 150, slider.ShowRewardedVideo);
+        var ad = Button(canvas, "AdPanel", Pic(ctx, ResultsArt.AdButton, ctx.Ui.Button(520, 150, UiColour.Orange)), 0, SliderY - 146, 500, 136, slider.ShowRewardedVideo);
         ad.Interactable = false;
         Image(ad.Node, "Video", ctx.Ui.Icon(IconKind.Video, 96), -190, 4, 84, 84);                   // 0
         Image(ad.Node, "Cash", ctx.Sprite("Cash"), 160, 4, 70, 70);                                   // 1
@@ -150,7 +150,7 @@ public static class WinLoseBuilder
         slider.AdBtnUnSelect = ctx.Sprite(ResultsArt.AdBtnUnSelect);
         script.AdPanel = ad.Node;
 
-        var close = Button(canvas, "CloseBtn", Pic(ctx, ResultsArt.CollectButton, ctx.Ui.Button(400, 120, UiColour.Green)), 0, CloseY, 400, 120, script.FlyCash);
+        var close = Button(canvas, "CloseBtn", Pic(ctx, ResultsArt.CollectButton, ctx.Ui.Button(400, 120, UiColour.Green)), 0, CloseY, 380, 110, script.FlyCash);
         close.Node.LocalScale = new Vector3(0, 0, 1);
         slider.CloseBtn = close.Node;
         script.CloseBtn = close.Node;
@@ -158,7 +158,7 @@ public static class WinLoseBuilder
 
     private static Node Flyer(GameContext ctx, Node canvas, string name, string icon)
     {
-        var fly = Node(canvas, name, 0, name == "CashFly" ? -40 : -190);
+        var fly = Node(canvas, name, 0, name == "CashFly" ? -90 : -210);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
