@@ -26,6 +26,12 @@ public sealed class FakeAds : IAdService
 /// <summary>The real game in a headless host, with fake platform services and a seeded random.</summary>
 public sealed class GameHarness
 {
+    /// <summary>
+    /// The stall bound for storms inside the test run: they share the machine with every other test running in
+    /// parallel, so only a real hang should fail them. The storms CI runs on their own keep the game's 250 ms.
+    /// </summary>
+    public const double StormMaxFrameMs = 2000;
+
     public HeadlessHost Host { get; }
     public FakePlatform Platform { get; }
     public GameContext Context { get; }

@@ -23,6 +23,7 @@ public static class HubAutoplay
     {
         yield return new Pause(1.0);
         yield return new Capture("settled");
+        foreach (var step in ProgressionAutoplay.Steps(ctx)) yield return step;
         if (match == 0)
         {
             foreach (var step in Tour(match)) yield return step;
@@ -204,10 +205,10 @@ public static class HubAutoplay
         yield return new Press("CloseMap_Btn");
         yield return new Pause(0.7);
 
-        yield return new Press("SpinLock");
+        yield return new PressIfThere("SpinLock");
         yield return new Pause(0.7);
         yield return new Capture("spin");
-        yield return new Press("Cross_SpinPu");
+        yield return new PressIfThere("Cross_SpinPu");
         yield return new Pause(0.6);
     }
 }

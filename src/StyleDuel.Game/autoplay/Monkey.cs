@@ -15,7 +15,8 @@ public sealed class Monkey
 {
     /// <summary>Game time after which the monkey looks for a way out of a scene it cannot leave.</summary>
     public const double StuckSeconds = 60;
-    public const double MaxFrameMs = 250;
+    /// <summary>The longest a frame may take (wall time) in a storm that has the machine to itself.</summary>
+    public const double DefaultMaxFrameMs = 250;
 
     private static readonly string[] WayOutWords = ["home", "close", "cross", "back", "exit", "ok", "collect", "next"];
 
@@ -37,10 +38,12 @@ public sealed class Monkey
     public List<string> Violations { get; } = new();
     public HashSet<string> ScenesVisited { get; } = new();
     public bool Done => EventsSent >= EventsWanted && _pointer.Count == 0;
+    public double MaxFrameMs { get; }
 
-    public Monkey(GameContext ctx, int events, int seed)
+    public Monkey(GameContext ctx, int events, int seed, double maxFrameMs = DefaultMaxFrameMs)
     {
         _ctx = ctx;
+        MaxFrameMs = maxFrameMs;
         EventsWanted = events;
         _seed = seed;
         _rng = new Random(seed);
@@ -221,10 +224,11 @@ public static class MonkeyRun
     public const double Frame = 1.0 / 60.0;
 
     /// <summary>Returns the violations found (empty when the game kept every promise).</summary>
-    public static Monkey Run(GameContext ctx, int events, int seed, string firstScene, Func<bool>? stop = null)
+    public static Monkey Run(GameContext ctx, int events, int seed, string firstScene, Func<bool>? stop = null,
+                             double maxFrameMs = Monkey.DefaultMaxFrameMs)
     {
         var world = ctx.World;
-        var monkey = new Monkey(ctx, events, seed);
+        var monkey = new Monkey(ctx, events, seed, maxFrameMs);
         world.Scenes.LoadImmediate(firstScene);
         var sw = new System.Diagnostics.Stopwatch();
         while (!monkey.Done && stop?.Invoke() != true)

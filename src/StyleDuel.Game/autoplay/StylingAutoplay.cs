@@ -33,7 +33,7 @@ public static class StylingAutoplay
             // too early: the outfit is not complete yet
             foreach (var s in Submit(ctx)) yield return s;
             yield return new Capture("popup-incomplete");
-            yield return new Press("IncompletePopUp_OK");
+            foreach (var t in Tap(ctx, "IncompletePopUp_OK")) yield return t;
             yield return new Pause(0.6);
         }
 
@@ -57,7 +57,7 @@ public static class StylingAutoplay
             case 0: foreach (var s in TryOnLocked(ctx, rng, theme, buy: false)) yield return s; break;
             case 1: foreach (var s in TryOnLocked(ctx, rng, theme, buy: true)) yield return s; break;
             case 2: foreach (var s in VideoUnlock(ctx, theme)) yield return s; break;
-            default: foreach (var s in Store()) yield return s; break;
+            default: foreach (var s in Store(ctx)) yield return s; break;
         }
 
         // the background button and the view toggle
@@ -73,20 +73,20 @@ public static class StylingAutoplay
         {
             foreach (var s in Submit(ctx)) yield return s;
             yield return new Capture("popup-no-makeup");
-            yield return new Press("NoMakeupPopUp_Makeup");
+            foreach (var t in Tap(ctx, "NoMakeupPopUp_Makeup")) yield return t;
             yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
             yield return new Pause(1.2);
-            yield return new Press("Lense_Panel_Button");
+            foreach (var t in Tap(ctx, "Lense_Panel_Button")) yield return t;
             yield return new Pause(0.6);
-            yield return new Press($"Lense_{1 + match % 4}");
+            foreach (var t in Tap(ctx, $"Lense_{1 + match % 4}")) yield return t;
             yield return new Pause(0.5);
             yield return new Capture("makeup");
-            yield return new Press("BackMakeup_Btn");
+            foreach (var t in Tap(ctx, "BackMakeup_Btn")) yield return t;
             yield return new Pause(1.4);
         }
         foreach (var s in Submit(ctx)) yield return s;
         yield return new Capture("popup-submit");
-        yield return new Press("SubmitPopUp_Submit");
+        foreach (var t in Tap(ctx, "SubmitPopUp_Submit")) yield return t;
         yield return new Pause(1.5);
         yield return new Capture("submitting");
         yield return new WaitFor(w => w.Scenes.ActiveScene?.Name != SceneNames.Styling || HouseAdvertOverlays.FullScreenShowing(w), 12);
@@ -96,7 +96,7 @@ public static class StylingAutoplay
     private static IEnumerable<BotStep> Submit(GameContext ctx)
     {
         foreach (var s in CloseAdvert(ctx.World, 6)) yield return s;
-        yield return new Press("SubmitBtn");
+        foreach (var t in Tap(ctx, "SubmitBtn")) yield return t;
         yield return new Pause(0.9);
     }
 
@@ -112,7 +112,7 @@ public static class StylingAutoplay
             var pick = free[rng.Next(free.Count)];
             // one item per family: a second pick of the same family would only swap it
             free.RemoveAll(b => Catalogue.Split(b.Name).Family == Catalogue.Split(pick.Name).Family);
-            yield return new Press(pick.Name);
+            foreach (var t in Tap(ctx, pick.Name)) yield return t;
             yield return new Pause(0.5);
         }
     }
@@ -137,7 +137,7 @@ public static class StylingAutoplay
     private static IEnumerable<BotStep> OpenCategory(GameContext ctx, int category)
     {
         foreach (var s in CloseAdvert(ctx.World, 6)) yield return s;
-        yield return new Press(Catalogue.CategoryPanels[category] + "_Button");
+        foreach (var t in Tap(ctx, Catalogue.CategoryPanels[category] + "_Button")) yield return t;
         // the tiles drop in, then the list scrolls up to its top the first time it opens
         yield return new Pause(2.9);
     }
@@ -150,20 +150,20 @@ public static class StylingAutoplay
         var locked = Enumerable.Range(1, Visible).Where(n => f.IsLocked(n) && ctx.Store.GetInt(f.ButtonName(n) + "_buy") != 1).ToArray();
         if (locked.Length == 0) yield break;
         foreach (var s in OpenCategory(ctx, category)) yield return s;
-        yield return new Press(f.ButtonName(locked[rng.Next(locked.Length)]));
+        foreach (var t in Tap(ctx, f.ButtonName(locked[rng.Next(locked.Length)]))) yield return t;
         yield return new Pause(0.8);
         yield return new Capture("price-panel");
         if (buy)
         {
-            yield return new Press("Buy_Btn");
+            foreach (var t in Tap(ctx, "Buy_Btn")) yield return t;
             yield return new Pause(1.2);
             yield return new Capture(buy ? "bought-or-store" : "price-panel");
             if (ctx.World.FindScript<EventsPanel>()?.Store_Panel is { ActiveSelf: true })
             {
                 yield return new Pause(0.8);
-                yield return new Press("Cash_2000");
+                foreach (var t in Tap(ctx, "Cash_2000")) yield return t;
                 yield return new Pause(0.3);
-                yield return new Press("StoreClose_Btn");
+                foreach (var t in Tap(ctx, "StoreClose_Btn")) yield return t;
                 yield return new Pause(0.8);
                 yield return new PressIfThere("Buy_Btn");
                 yield return new Pause(1.2);
@@ -183,7 +183,7 @@ public static class StylingAutoplay
         var video = f.Video.FirstOrDefault(n => n <= Visible && ctx.Store.GetInt(f.ButtonName(n)) != 1);
         if (video == 0) yield break;
         foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
-        yield return new Press(StylingNames.VideoButton(f.ButtonName(video)));
+        foreach (var t in Tap(ctx, StylingNames.VideoButton(f.ButtonName(video)))) yield return t;
         yield return new Pause(1.0);
         foreach (var s in CloseAdvert(ctx.World, 15)) yield return s;
         yield return new Pause(0.6);
@@ -192,15 +192,22 @@ public static class StylingAutoplay
         yield return new Capture("video-unlocked");
     }
 
-    private static IEnumerable<BotStep> Store()
+    private static IEnumerable<BotStep> Store(GameContext ctx)
     {
-        yield return new Press("Store_Btn");
+        foreach (var t in Tap(ctx, "Store_Btn")) yield return t;
         yield return new Pause(1.6);
         yield return new Capture("store");
-        yield return new Press("Cash_600");
+        foreach (var t in Tap(ctx, "Cash_600")) yield return t;
         yield return new Pause(0.3);
-        yield return new Press("StoreClose_Btn");
+        foreach (var t in Tap(ctx, "StoreClose_Btn")) yield return t;
         yield return new Pause(0.8);
+    }
+
+    /// <summary>A press once any ad break or advert is out of the way.</summary>
+    private static IEnumerable<BotStep> Tap(GameContext ctx, string node)
+    {
+        foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
+        yield return new Press(node);
     }
 
     /// <summary>Presses a full-screen advert's close button once it can be pressed (waiting up to a time).</summary>

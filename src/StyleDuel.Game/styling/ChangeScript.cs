@@ -44,7 +44,12 @@ public sealed class ChangeScript : Behaviour
 
         if (m.LastSaved is { } last)
         {
-            if (!last.IsDestroyed) GamePlay_Script.Child(last, 3)?.SetActive(false);
+            if (!last.IsDestroyed)
+            {
+                GamePlay_Script.Child(last, 3)?.SetActive(false);
+                // an unpaid try-on of another item does not stay on for free once the price panel closes
+                if (last != button && gp.TakeOffUnpaidGarment(last) && m.item_name == last.Name) m.item_name = null;
+            }
             m.LastSaved = null;
             gp.PriceOut();
         }

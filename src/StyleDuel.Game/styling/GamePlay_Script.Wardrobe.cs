@@ -123,27 +123,31 @@ public sealed partial class GamePlay_Script
     public void Check_Wait()
     {
         var m = Memory;
-        if (Selected_Save is { IsDestroyed: false } picked)
+        if (Selected_Save is { IsDestroyed: false } picked && TakeOffUnpaidGarment(picked))
         {
-            var (family, n) = Catalogue.Split(picked.Name);
-            var f = Catalogue.Wardrobe.FirstOrDefault(x => x.Name == family);
-            if (f != null && f.IsLocked(n) && Store.GetInt(picked.Name + "_buy") != 1)
-            {
-                switch (f.Slot)
-                {
-                    case Rig.Dress: Rig.DressOff(Char); Ctx.GameState.Dress_Save = null; break;
-                    case Rig.Top: Rig.TopOff(Char); Ctx.GameState.Top_Save = null; break;
-                    case Rig.Bottom: Rig.BottomOff(Char); Ctx.GameState.Bottom_Save = null; break;
-                    case Rig.Hair: Rig.SetSprite(Ctx, Char, Rig.Hair, Rig.DefaultHair); break;
-                    default: Rig.Hide(Char, f.Slot); break;
-                }
-                Child(picked, 3)?.SetActive(false);
-                m.item_name = null;
-            }
+            Child(picked, 3)?.SetActive(false);
+            m.item_name = null;
         }
         m.purchase_save = null;
         m.LastSaved = null;
         PriceOut();
+    }
+
+    /// <summary>Takes a garment off the rig when its button is a locked, unbought item; true when it did.</summary>
+    public bool TakeOffUnpaidGarment(Node button)
+    {
+        var (family, n) = Catalogue.Split(button.Name);
+        var f = Catalogue.Wardrobe.FirstOrDefault(x => x.Name == family);
+        if (f == null || !f.IsLocked(n) || Store.GetInt(button.Name + "_buy") == 1) return false;
+        switch (f.Slot)
+        {
+            case Rig.Dress: Rig.DressOff(Char); Ctx.GameState.Dress_Save = null; break;
+            case Rig.Top: Rig.TopOff(Char); Ctx.GameState.Top_Save = null; break;
+            case Rig.Bottom: Rig.BottomOff(Char); Ctx.GameState.Bottom_Save = null; break;
+            case Rig.Hair: Rig.SetSprite(Ctx, Char, Rig.Hair, Rig.DefaultHair); break;
+            default: Rig.Hide(Char, f.Slot); break;
+        }
+        return true;
     }
 
     /// <summary>Takes off the last picked accessory when it is an unpaid try-on.</summary>

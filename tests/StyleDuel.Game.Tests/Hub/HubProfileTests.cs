@@ -10,7 +10,9 @@ public class HubProfileTests
     public void First_start_initialises_the_profile_once_in_order_and_shows_it()
     {
         var h = new HubFixture();
-        var writes = h.G.Store.Writes.Skip(7).Select(w => $"{w.Key}={w.Value}").ToArray(); // past the splash's settings
+        // past the splash's settings; the daily tasks and the spin start their periods beside it
+        var daily = new HashSet<string> { "Day", "key", "Check", "SavedDate1", "SavedDate", "ButtonCon" };
+        var writes = h.G.Store.Writes.Skip(7).Where(w => !daily.Contains(w.Key)).Select(w => $"{w.Key}={w.Value}").ToArray();
         Assert.Equal(new[] { "UserIcon=Avatar_1", "InputName=Player1000", "CashTotal=1000", "GemsTotal=100", "Name=1" }, writes);
 
         Assert.Equal("1000", h.Shown(h.Hub.CashBar!.GetChild(1)));
@@ -33,6 +35,8 @@ public class HubProfileTests
             store.SetInt("TotalGames", 12);
             store.SetInt("CharHighScore", 87);
             store.SetInt("Trophies", 5);
+            // what the road had opened by then
+            foreach (var key in new[] { "ChristmasScreen", "FairyScreen", "WeddingScreen" }) store.SetInt(key, 1);
             seeded = store.Writes.Count;
         });
         again.Run(2);

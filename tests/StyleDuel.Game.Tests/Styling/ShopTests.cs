@@ -86,6 +86,10 @@ public class ShopTests
         var f = new StylingFixture("Prom");
         f.Press("Store_Btn");
         f.Run(1.2);
+        var sheet = f.G.Host.World.FindScript<EventsPanel>()!.Store_Panel!.GetChild(0);
+        Assert.Equal(f.G.Host.World.FindScript<EventsPanel>()!.In_TPPanel!.Position.Y, sheet.Position.Y, 1);
+        Assert.Equal(1f, f.Shop.StoreRect!.VerticalNormalizedPosition, 2);
+        Assert.Same(f.Find("Cash_600"), f.G.Host.World.DrawList.HitTest(f.G.Host.ScreenPointOf(f.Find("Cash_600"))!.Value));
         f.Press("Cash_600");
         f.Press("Cash_600");
         Assert.Equal(2200, f.Store.GetInt("CashTotal"));

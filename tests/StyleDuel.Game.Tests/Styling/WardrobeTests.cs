@@ -205,3 +205,25 @@ public class WardrobeTests
         Assert.Empty(f.G.Host.World.Errors);
     }
 }
+
+public class TryOnTests
+{
+    [Fact]
+    public void An_unpaid_try_on_comes_off_when_another_item_is_picked()
+    {
+        var f = new StylingFixture("Prom");
+        f.Tap("PromDress", 3);
+        f.Tap("PromDress", 1);                 // locked: tried on
+        Assert.Equal("PromDress_1", f.State.Dress_Save);
+        Assert.False(f.SubmitShown);
+        f.Tap("PromDress", 6);                 // free: the try-on goes, this one stays
+        Assert.Equal("PromDress_6", f.State.Dress_Save);
+        Assert.True(f.SubmitShown);
+
+        f.Tap("PromDress", 2);                 // locked again, then the same panel's tap on a free item of it
+        f.Tap("PromDress", 2);                 // the same item twice takes the try-on off
+        Assert.Null(f.State.Dress_Save);
+        Assert.True(f.SubmitShown);
+        Assert.False(f.Item("PromDress", 2).GetChild(3).ActiveSelf);
+    }
+}

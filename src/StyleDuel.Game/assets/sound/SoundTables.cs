@@ -138,12 +138,12 @@ public static class SoundTables
     /// <summary>Children of the daily spin's <c>Sounds_Spin</c>.</summary>
     public static readonly SoundSlot[] SpinSounds =
     [
-        new("panel_open"),          // 0: spin popup opens
-        new("ui_pop"),              // 1: glow effects pop in
+        new("wheel_open"),          // 0: spin popup opens
+        new("glow_pop"),            // 1: glow effects pop in
         new("slide_in"),            // 2: texts slide in
         new("ui_click"),            // 3: spin pressed
         new("spin_loop", true),     // 4: wheel turning, until it stops
-        new("spin_stop"),           // 5: prize shown
+        new("prize_fanfare"),       // 5: prize shown
         new("slide_in"),            // 6: prize text slides in
         new("swish"),               // 7: prize text slides out
         new("panel_close"),         // 8: spin popup closes

@@ -110,7 +110,7 @@ internal static class HubPanelsBuilder
         hub.AvatarPanel = panel;
 
         Ribbon(panel, "Choose Avatar", 590, 540);                                              // 0
-        var next = Label(panel, "NextUnlock", "Next avatar unlock at 8", 30, 488, 560, 56, 36, InkSoft); // 1
+        var next = Label(panel, "NextUnlock", Progression.RoadMapTable.NextAvatarText(0), 30, 488, 560, 56, 36, InkSoft); // 1
         Image(next.Node, "Icon", ctx.Sprite("Trophy"), -300, 0, 64, 64);
         CloseButton(panel, "AvatarCross_Btn", 330, 575, hub.AvatarCross_Btn, 96);              // 2
 
@@ -142,8 +142,8 @@ internal static class HubPanelsBuilder
             var cell = Button(content, $"Avatar_Cell_{i}", sprite, cx, cy, AvatarCell, AvatarCell, hub.ChangeAvatar_Btn);
             Image(cell.Node, "Avatar", ctx.Sprite(AvatarArt.PathOf(i + 1)), 0, 0, AvatarCell * 0.77f, AvatarCell * 0.77f);
             var locked = Image(cell.Node, "Lock", ctx.Sprite("Hub/AvatarLock"), 0, 0, AvatarCell * 0.8f, AvatarCell * 0.8f);
-            // avatars 0 to 6 come unlocked; the road map unlocks the rest by trophies
-            bool open = i < 7;
+            // the first avatars come unlocked; the road map unlocks the rest by trophies
+            bool open = Progression.RoadMapTable.AvatarOpen(i, 0);
             locked.SetActive(!open);
             cell.Interactable = open;
         }

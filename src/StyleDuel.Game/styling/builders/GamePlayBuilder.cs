@@ -393,10 +393,10 @@ public static class GamePlayBuilder
     {
         events.In_TPPanel = Marker(canvas, "In_TPPanel", 0, 0);
         events.Out_TPPanel = Marker(canvas, "Out_TPPanel", 0, -1950);
-        var store = Hidden(Node(canvas, "Store_Panel"));
+        // the store's own picture is its dim, under the sheet
+        var store = Hidden(Dim(canvas, "Store_Panel", 0.65f));
         events.Store_Panel = store;
         var sheet = Node(store, "Sheet", 0, -1950);                                                     // 0
-        Dim(store, "StoreDim", 0.65f).SetSiblingIndex(0);
         Image(sheet, "Back", ctx.Ui.Panel(960, 1560), 0, -20, 960, 1560, raycast: true);
         var ribbon = Image(sheet, "Ribbon", ctx.Ui.Ribbon(620, 140, UiColour.Pink), 0, 740, 620, 140);
         Label(ribbon, "Title", "Store", 0, 12, 380, 80, 58, Color.White, outline: 5, outlineColor: Outline);
