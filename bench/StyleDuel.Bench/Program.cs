@@ -13,6 +13,7 @@ switch (mode)
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "profile-int": return ProfileCheck.Run(args);
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
