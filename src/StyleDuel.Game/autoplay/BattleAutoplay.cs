@@ -55,7 +55,7 @@ public static class BattleAutoplay
         yield return new Pause(0.8);
         if (Screen(ctx.World) is { Collected: false })
         {
-            yield return new Capture("rating");
+            yield return new Capture("rating-panel");
             yield return new PressIfThere(match % 3 == 0 ? "Star_5" : "RateClose_Btn");
             yield return new Pause(0.6);
             yield return new PressIfThere("RateClose_Btn");

@@ -325,7 +325,7 @@ public sealed partial class RandomChar
         {
             WinText.SetActive(true);
             ShowBanner(verdict);
-            WinText.TweenScale(1f, 0.7).SetEase(Ease.OutBack);
+            WinText.TweenScale(0.9f, 0.7).SetEase(Ease.OutBack);
         }
         yield return Wait.Seconds(0.2);
         if (GamePlay_Script.Child(gp?.ParticlesObj, 2) is { } burst)
@@ -334,6 +334,7 @@ public sealed partial class RandomChar
         if (BattleRules.EndEvent(Ctx.GameState.ThemeName) is { } e) Ctx.Platform.Analytics.Report(e, "completed");
         NextBtn?.SetActive(true);
         NextBtn?.TweenScale(1f, 0.4).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.45);
         Ctx.Announce("battle-verdict");
     }
 
@@ -361,14 +362,14 @@ public sealed partial class RandomChar
         var loserCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 1 : 0);
         if (winnerPlayer)
         {
-            body?.TweenMove(new Vector3(-0.6f, -0.35f, 0), 0.5).SetEase(Ease.Linear);
+            body?.TweenMove(new Vector3(-0.6f, -0.1f, 0), 0.5).SetEase(Ease.Linear);
             if (body != null) body.TweenScale(body.LocalScale * 1.12f, 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenMove(new Vector3(3.3f, -0.15f, 0), 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenScale(CharRandom.LocalScale * 0.82f, 0.5).SetEase(Ease.Linear);
         }
         else
         {
-            CharRandom?.TweenMove(new Vector3(0.6f, -0.35f, 0), 0.5).SetEase(Ease.Linear);
+            CharRandom?.TweenMove(new Vector3(0.6f, -0.1f, 0), 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenScale(CharRandom.LocalScale * 1.12f, 0.5).SetEase(Ease.Linear);
             body?.TweenMove(new Vector3(-3.3f, -0.15f, 0), 0.5).SetEase(Ease.Linear);
             if (body != null) body.TweenScale(body.LocalScale * 0.82f, 0.5).SetEase(Ease.Linear);

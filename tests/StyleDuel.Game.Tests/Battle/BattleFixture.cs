@@ -15,6 +15,7 @@ internal sealed class BattleFixture
     public RandomChar Rc => G.Host.World.FindScript<RandomChar>(includeInactive: true)!;
     public Node Player => S.Rig;
     public Node Opponent => Rc.OpponentSlots!;
+    public StyleDuel.Game.Platform.MemoryKeyValueStore Store => G.Store;
 
     public BattleFixture(string theme = "Prom", int seed = 1, Action<StyleDuel.Game.Platform.MemoryKeyValueStore>? profile = null)
     {

@@ -232,7 +232,7 @@ public static class BattleBuilder
         Label(panel, "Time", "0:03", 48, -4, 230, 130, 104, Color.White, outline: 6, outlineColor: Outline); // 3/0/1
         countdown.SetActive(false);
 
-        var win = Node(canvas, "WinText", 0, 410);
+        var win = Node(canvas, "WinText", 0, 445);
         foreach (var (n, p) in new[] { ("Win", BattleArt.WinText), ("Lose", BattleArt.LoseText), ("Draw", BattleArt.DrawText) })
             Image(win, n, Pic(ctx, p, ctx.Ui.Ribbon(820, 240, UiColour.Gold)), 0, 0, 860, 260);
         win.LocalScale = new Vector3(0, 0, 1);
