@@ -18,6 +18,21 @@ public static class BattleAutoplay
         // the battle runs in the styling scene, so its steps follow the styling script's
         AutoplayScripts.Register(SceneNames.Styling, (ctx, match) => StylingAutoplay.Script(ctx, match).Concat(Battle(ctx, match)));
         AutoplayScripts.Register(SceneNames.Results, Results);
+        AutoplayScripts.Register(SceneNames.Loading, Loading);
+    }
+
+    /// <summary>Set as the bot presses the results' home button; the loading scene then counts the match.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameContext, StrongBox> GoingHome = new();
+
+    private sealed class StrongBox { public bool Value; }
+
+    /// <summary>A match ends on the way home from the results.</summary>
+    public static IEnumerable<BotStep> Loading(GameContext ctx, int match)
+    {
+        var home = GoingHome.GetOrCreateValue(ctx);
+        if (!home.Value) yield break;
+        home.Value = false;
+        yield return new MatchDone();
     }
 
     private static RandomChar? Rc(World w) => w.FindScript<RandomChar>(includeInactive: true);
@@ -63,7 +78,7 @@ public static class BattleAutoplay
         yield return new WaitFor(w => Screen(w)?.Btns is { } b && b.ChildCount > 1 && b.GetChild(1).LocalScale.X >= 1.1f, 15);
         yield return new Pause(0.3);
         yield return new Capture("collected");
-        yield return new MatchDone();
+        GoingHome.GetOrCreateValue(ctx).Value = true;
         yield return new Press("Home_Btn");
     }
 }

@@ -48,7 +48,11 @@ internal sealed class ResultsFixture
     public string Row(Node? row) => TextOf(row!.GetChild(1));
     public int RowValue(Node? row) => NumberText.Parse(Row(row));
 
-    public void UntilSlider() => Assert.True(G.Host.Until(() => Slider.flag, 20), "the slider never started");
+    public void UntilSlider()
+    {
+        Assert.True(G.Host.Until(() => Slider.flag, 20), "the slider never started");
+        G.Host.Step();
+    }
 
     /// <summary>Closes the slider and skips the rating panel (already rated), then runs the collect.</summary>
     public void Collect()
