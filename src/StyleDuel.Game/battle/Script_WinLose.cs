@@ -38,6 +38,8 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     public bool Collected => _collected;
     public bool BonusDone => _bonusDone;
     public int GemsWon => GemsNo;
+    /// <summary>"CashTotal" when the screen started; it must not change before collect.</summary>
+    public int? CashAtStart { get; private set; }
 
     internal GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
@@ -50,6 +52,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     protected override void Start()
     {
         World.Input.MultiTouchEnabled = false;
+        CashAtStart = Store.GetInt(BattleKeys.CashTotal);
         AudioSettings.ApplySound(World);
         AudioSettings.ApplyMusic(World);
         SetText(Child(TopGemBar, 1), NumberText.Show(Store.GetInt(BattleKeys.GemsTotal)));
