@@ -161,13 +161,17 @@ public static class StylingAutoplay
             if (ctx.World.FindScript<EventsPanel>()?.Store_Panel is { ActiveSelf: true })
             {
                 yield return new Pause(0.8);
-                foreach (var t in Tap(ctx, "Cash_2000")) yield return t;
+                // the pack of the currency the price asks for
+                bool gems = ctx.World.FindScript<PurchaseItems>()?.BuyButton?.GetChild(1).ActiveSelf == true;
+                foreach (var t in Tap(ctx, gems ? "Gems_200" : "Cash_2000")) yield return t;
                 yield return new Pause(0.3);
                 foreach (var t in Tap(ctx, "StoreClose_Btn")) yield return t;
                 yield return new Pause(0.8);
                 yield return new PressIfThere("Buy_Btn");
                 yield return new Pause(1.2);
             }
+            // whatever happened, a category change takes an unpaid try-on off
+            foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
         }
         else
         {
@@ -203,11 +207,30 @@ public static class StylingAutoplay
         yield return new Pause(0.8);
     }
 
-    /// <summary>A press once any ad break or advert is out of the way.</summary>
+    /// <summary>A press once any ad break or advert is out of the way (one may start while waiting).</summary>
     private static IEnumerable<BotStep> Tap(GameContext ctx, string node)
     {
-        foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
+            yield return new WaitFor(w => Pressable(w, node) || AdInTheWay(w), 10);
+            if (Pressable(ctx.World, node)) break;
+        }
         yield return new Press(node);
+    }
+
+    private static bool AdInTheWay(World w) =>
+        HouseAdvertOverlays.FullScreenShowing(w) || w.FindScript<GamePlay_Script>() is { AdBreakRunning: true };
+
+    /// <summary>The node is on screen, interactable and not covered where a tap would land.</summary>
+    private static bool Pressable(World w, string name)
+    {
+        var node = w.Find(name);
+        if (node == null || node.GetComponent<Button>() is { IsInteractable: false }) return false;
+        if (w.DrawList.BoundsOf(node) is not { } r || r.W <= 0 || r.H <= 0) return false;
+        var hit = w.DrawList.HitTest(new System.Numerics.Vector2(r.X + r.W / 2, r.Y + r.H / 2));
+        for (var n = hit; n != null; n = n.Parent) if (n == node) return true;
+        return false;
     }
 
     /// <summary>Presses a full-screen advert's close button once it can be pressed (waiting up to a time).</summary>

@@ -171,10 +171,14 @@ public static class GamePlayBuilder
             var holder = panel.AddComponent<ScrollRect_Obj>();
             if (Catalogue.VariantCounts.TryGetValue(c, out int variants))
             {
+                var theme = ctx.GameState.ThemeName ?? "";
+                bool known = Array.IndexOf(Catalogue.Themes, theme) >= 0;
                 for (int v = 0; v < variants; v++)
                 {
                     var families = Catalogue.OfVariant(c, v);
-                    var view = ItemList(ctx, panel, families.Length == 0 ? $"Variant_{v}" : VariantName(families), families, gp, items);
+                    // every family has its panel; only the theme's are filled with buttons (the scene opens sooner)
+                    bool filled = !known || Catalogue.VariantFor(theme, c) == v;
+                    var view = ItemList(ctx, panel, families.Length == 0 ? $"Variant_{v}" : VariantName(families), families, gp, items, filled);
                     view.Node.SetActive(false);
                 }
             }
@@ -219,13 +223,14 @@ public static class GamePlayBuilder
 
     /// <summary>A scrolling column of item buttons holding one family (or an accessory panel's families).</summary>
     private static ScrollView ItemList(GameContext ctx, Node panel, string name, ItemFamily[] families, GamePlay_Script gp,
-        PanelsItems items)
+        PanelsItems items, bool filled = true)
     {
         var view = Node(panel, name);
         view.Size = new Vector2(ViewW, ViewH);
         var scroll = view.AddComponent(new ScrollView());
         var entries = families.SelectMany(f => Enumerable.Range(1, f.Count).Select(n => (f, n))).ToList();
         if (families.Length > 1) entries = Interleave(families);
+        if (!filled) entries.Clear();
         float contentH = Math.Max(ViewH, entries.Count * ItemPitch + 20);
         var content = Node(view, "Content");
         content.Size = new Vector2(ViewW, contentH);

@@ -16,7 +16,7 @@ namespace StyleDuel.Game.Styling.Builders;
 public static class MakeupShellBuilder
 {
     public static readonly string[] Categories = ["Lipstick", "BlushOn", "EyeShade", "Eyelashes", "EyeBrow", "Lense"];
-    public const float PanelY = -690, PanelOutY = -1300;
+    public const float PanelY = -600, PanelOutY = -1300;
 
     public static void Build(GameContext ctx, Node canvas, GamePlay_Script gp, PanelsItems items)
     {
