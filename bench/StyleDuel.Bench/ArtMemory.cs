@@ -75,7 +75,8 @@ internal static class ArtMemory
                     icons.Add(layer);
                 }
             });
-            world.Scenes.LoadImmediate("Styling");
+            world.Scenes.Register("Intro", _ => { });
+            world.Scenes.LoadImmediate("Intro");
 
             void Frame()
             {
@@ -95,6 +96,12 @@ internal static class ArtMemory
             int introFrames = 0;
             while (t0.Elapsed.TotalSeconds < 2.6) { Frame(); introFrames++; }
             double introLeft = lib.PendingBakes;
+            world.Scenes.LoadImmediate("Styling");
+            var first = Stopwatch.StartNew();
+            Frame();
+            double firstFrame = first.Elapsed.TotalMilliseconds;
+            var baking = new Timings();
+            while (lib.PendingBakes > 0) { sw.Restart(); Frame(); baking.Add(sw.Elapsed.TotalMilliseconds); }
 
             var families = WardrobeArt.FamiliesFor(theme).ToList();
             int put = 0;
@@ -120,7 +127,16 @@ internal static class ArtMemory
                     for (int f = 0; f < 20; f++) Frame();
                 }
             }
-            Console.WriteLine($"  {theme,-10} intro {introFrames} frames, {introLeft} bakes still queued after 2.6 s; {put} items put on; RSS {Rss():0} MB");
+            if (theme == "Fairy")
+            {
+                var steady = new Timings();
+                for (int f = 0; f < 300; f++) { sw.Restart(); backend.BeginFrame(world); world.Step(1 / 60.0); backend.Present(world); steady.Add(sw.Elapsed.TotalMilliseconds); }
+                Console.WriteLine($"  steady frames of the dressed doll (nothing new to upload): {steady.Summary()}");
+                var s2 = backend.LastFrame;
+                Console.WriteLine($"    {s2.Quads} quads, {s2.TextureSwitches} texture switches, {s2.Textures} textures");
+            }
+            Console.WriteLine($"  {theme,-10} intro {introFrames} frames, {introLeft} bakes queued after 2.6 s; first styling frame {firstFrame:0} ms; " +
+                              $"frames until the rest baked: {baking.Count} (worst {baking.Max:0} ms); {put} put on; RSS {Rss():0} MB, ahead {lib.AheadBytes / 1e6:0} MB");
         }
         lib.WaitForBakes(TimeSpan.FromSeconds(30));
         var bakes = lib.TakeBakeTimes();

@@ -14,6 +14,9 @@ switch (mode)
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
     case "profile-int": return ProfileCheck.Run(args);
+    case "tile-board": return TileBoardBench.Run();
+    case "scribble": return ScribbleBench.Run();
+    case "makeup-sheet": return MakeupSheet.Run(args.Length > 1 ? args[1] : "/tmp/makeup-sheet");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");

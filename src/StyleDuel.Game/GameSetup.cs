@@ -26,11 +26,15 @@ public static class GameSetup
         scenes.Register(SceneNames.Hub, scene => HubSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Styling, scene => Styling.Builders.GamePlayBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Results, scene => Battle.Builders.WinLoseBuilder.Build(ctx, scene));
-        scenes.Register(SceneNames.TileMatch, scene => PlaceholderScenes.TileMatch(ctx, scene));
+        scenes.Register(SceneNames.TileMatch, scene => TileMatch.Builders.MatchSceneBuilder.Build(ctx, scene));
+        scenes.Register(SceneNames.MakeupRemover, scene => Painting.Builders.MakeupRemoverBuilder.Build(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
         Autoplay.StylingAutoplay.Register();
         Autoplay.BattleAutoplay.Register();
+        Autoplay.TileMatchAutoplay.Register();
+        Autoplay.MakeupRemoverAutoplay.Register();
+        TileMatch.LevelFile.WarmUp();
         return ctx;
     }
 

@@ -20,6 +20,8 @@ internal sealed record Options
     public bool Help { get; init; }
     /// <summary>Random pointer events of a headless storm; 0 means no storm.</summary>
     public int Monkey { get; init; }
+    /// <summary>Tile-match levels the bot plays (going there from the hub) before the run ends; 0 means none.</summary>
+    public int AutoplayTiles { get; init; }
 }
 
 /// <summary>Parses the command line; every problem comes back as one clear sentence.</summary>
@@ -39,6 +41,8 @@ internal static class CommandLine
           --exit-after SECONDS  end the run after this much game time
           --monkey EVENTS       headless storm of random taps and drags on a fresh in-memory profile,
                                 checking the game's promises after every event (with --seed)
+          --autoplay-tiles N    a bot goes from the hub to the tile-match game and plays N levels there,
+                                then the run ends
           --demo                run the small engine demo scene instead of the game
           --help                show this text
         """;
@@ -90,6 +94,7 @@ internal static class CommandLine
                     case "--autoplay": o = o with { Autoplay = Int(name, Value(), 1, 1_000_000) }; break;
                     case "--exit-after": o = o with { ExitAfter = Seconds(name, Value()) }; break;
                     case "--monkey": o = o with { Monkey = Int(name, Value(), 1, 100_000_000) }; break;
+                    case "--autoplay-tiles": o = o with { AutoplayTiles = Int(name, Value(), 1, 1_000_000) }; break;
                     default:
                         return (null, arg.StartsWith('-') ? $"Unknown option {arg}." : $"Unexpected argument '{arg}'.");
                 }

@@ -88,10 +88,10 @@ public class WorldIsolationTests
         Assert.NotNull(a.Find("Built"));
         Assert.Null(b.Find("Built"));
 
-        var root = new Node("Explicit", a.World.Scenes.ActiveScene!);
+        var root = Node.NewRoot("Explicit", a.World.Scenes.ActiveScene!);
         Assert.Same(a.World, root.World);
         Assert.NotNull(a.Find("Explicit"));
-        Assert.Throws<InvalidOperationException>(() => new Node("Stray", b.World.Scenes.ActiveScene!).SetParent(box));
+        Assert.Throws<InvalidOperationException>(() => Node.NewRoot("Stray", b.World.Scenes.ActiveScene!).SetParent(box));
     }
 
     [Fact]

@@ -44,13 +44,15 @@ public sealed class Node
         else World.Scenes.AttachNewRoot(this);
     }
 
-    /// <summary>A new root node of a scene (built or loaded).</summary>
-    public Node(string name, Scene scene)
+    private Node(string name, Scene scene)
     {
         World = scene.World;
         Name = name;
         World.Scenes.AttachRoot(this, scene);
     }
+
+    /// <summary>A new root node of a scene (built or loaded), whatever world runs on this thread.</summary>
+    public static Node NewRoot(string name, Scene scene) => new(name, scene);
 
     public IReadOnlyList<Node> Children => _children;
     public int ChildCount => _children.Count;

@@ -43,4 +43,10 @@ public sealed class Sprite
     private Picture? _picture;
     /// <summary>Draws (once) and returns the pixels, or null when the sprite has no source.</summary>
     public Picture? GetPicture() => _picture ??= Source?.Invoke();
+
+    /// <summary>Lets go of the pixels once a backend holds its own copy; a sprite with a source draws them again if asked.</summary>
+    public void ReleasePicture()
+    {
+        if (Source != null) _picture = null;
+    }
 }

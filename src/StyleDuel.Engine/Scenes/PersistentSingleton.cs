@@ -18,7 +18,7 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
         if (world.Singletons.TryGetValue(typeof(T), out var existing) && !existing.Destroyed) return (T)existing;
         var found = world.FindScript<T>(includeInactive: true);
         if (found != null) { world.Singletons[typeof(T)] = found; return found; }
-        var node = new Node(typeof(T).Name, world.Scenes.NewRootScene ?? world.Scenes.KeepAliveScene);
+        var node = Node.NewRoot(typeof(T).Name, world.Scenes.NewRootScene ?? world.Scenes.KeepAliveScene);
         var created = node.AddComponent<T>((T)Activator.CreateInstance(typeof(T))!);
         world.Singletons[typeof(T)] = created;
         world.Scenes.KeepAlive(node);

@@ -181,11 +181,13 @@ public sealed class TweenManager
         return t;
     }
 
-    /// <summary>Hands a tween to another world's list (at the end, as if it were started there now).</summary>
+    /// <summary>
+    /// Hands a tween that has not run yet to another world's list (at the end, as if it were started there now).
+    /// One already running stays where it is: this list may be in the middle of advancing it.
+    /// </summary>
     internal void MoveTo(Tween t, TweenManager other)
     {
-        if (!_added.Remove(t)) _tweens.Remove(t);
-        other.Add(t);
+        if (_added.Remove(t)) other.Add(t);
     }
 
     internal void AdvanceAll(double delta, double unscaled)

@@ -203,10 +203,7 @@ public static class HouseAdvertOverlays
         var veil = Image(screen, "Veil", null, 0, 0, screenW, screenH, DimColour with { A = 0 }).GetComponent<Image>()!;
 
         float barY = screenY - screenH / 2 - 80;
-        var track = Image(card, "Progress", BarPicture(art), 0, barY, 860, 48);
-        var fill = Image(track, "Fill", BarFillPicture(art), 0, 0, 860, 48).GetComponent<Image>()!;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
+        var (_, fill) = ProgressBar(card, "Progress", BarPicture(art), BarFillPicture(art), 0, barY, 860, 48);
         var hint = Label(card, "Hint", "Watch to the end to earn your reward", 0, barY - 70, 900, 50, 34, Soft, bold: false);
 
         float topY = screenY + screenH / 2 + 50;

@@ -2,7 +2,7 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
-using StyleDuel.Game.Hub.Builders;
+using StyleDuel.Game.Hub;
 using StyleDuel.Game.Core.Builders;
 
 namespace StyleDuel.Game.Autoplay;
@@ -23,6 +23,7 @@ public static class HubAutoplay
     {
         yield return new Pause(1.0);
         yield return new Capture("settled");
+        if (match == 1 && !MakeupRemoverAutoplay.Visited(ctx)) { yield return new Press("Remover_Btn"); yield break; }
         foreach (var step in ProgressionAutoplay.Steps(ctx)) yield return step;
         if (match == 0)
         {
@@ -36,7 +37,7 @@ public static class HubAutoplay
                 // a quick look at the store between battles, buying a pack, then a theme swapped for a video
                 yield return new Press("Store_Btn");
                 yield return new Pause(1.0);
-                yield return new Press(match / 4 % 2 == 0 ? "Cash_600" : "Gems_80");
+                yield return new Press(match / 4 % 2 == 0 ? StorePacks.Cash[0].Name : StorePacks.Gems[0].Name);
                 yield return new Press("StoreClose_Btn");
                 yield return new Pause(0.7);
                 foreach (var step in NormalBattle(ctx.World, changeTheme: true)) yield return step;
@@ -117,98 +118,72 @@ public static class HubAutoplay
     // ---- events ----------------------------------------------------------------------------------
 
     /// <summary>An unlocked event whose fee the bot can pay, or null.</summary>
-    private static HubEventsBuilder.EventLook? PlayableEntry(GameContext ctx) =>
-        HubEventsBuilder.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) == 1 && ctx.Store.GetInt("CashTotal") >= e.Fee);
+    private static EventInfo? PlayableEntry(GameContext ctx) =>
+        EventTable.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) == 1 && ctx.Store.GetInt(ProfileKeys.CashTotal) >= e.Fee);
 
-    private static HubEventsBuilder.EventLook? LockedEntry(GameContext ctx) =>
-        HubEventsBuilder.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) != 1);
+    private static EventInfo? LockedEntry(GameContext ctx) =>
+        EventTable.Events.FirstOrDefault(e => ctx.Store.GetInt(e.Entry) != 1);
 
-    private static IEnumerable<BotStep> EventBattle(World world, HubEventsBuilder.EventLook entry)
+    private static IEnumerable<BotStep> EventBattle(World world, EventInfo entry)
     {
-        yield return new Press("Event_Btn");
-        yield return new Pause(0.8);
-        yield return new Capture("events");
-        yield return new Press(entry.Key + "Join_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("event-entry");
+        foreach (var step in Look("Event_Btn", 0.8, "events")) yield return step;
+        foreach (var step in Look(entry.Key + "Join_Btn", 1.0, "event-entry")) yield return step;
         yield return new Press(entry.Key + "Play_Btn");
         foreach (var step in ToStartButton()) yield return step;
         foreach (var step in ToVs(world)) yield return step;
     }
 
-    private static IEnumerable<BotStep> LookAtLockedEvent(HubEventsBuilder.EventLook entry)
-    {
-        yield return new Press("Event_Btn");
-        yield return new Pause(0.8);
-        yield return new Capture("events");
-        yield return new Press(entry.Key + "Join_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("event-locked");
-        yield return new Press(entry.Key + "Close_Btn");
-        yield return new Pause(0.6);
-    }
+    private static IEnumerable<BotStep> LookAtLockedEvent(EventInfo entry) =>
+    [
+        .. Look("Event_Btn", 0.8, "events"),
+        .. Look(entry.Key + "Join_Btn", 1.0, "event-locked"),
+        .. Tap(entry.Key + "Close_Btn", 0.6),
+    ];
 
-    private static IEnumerable<BotStep> Tour(int match)
-    {
-        yield return new Press("IconProfile");
-        yield return new Pause(0.8);
-        yield return new Capture("profile");
-
-        yield return new Press("AvatarEdit_Btn");
-        yield return new Pause(0.9);
-        yield return new Capture("avatars");
-        yield return new Press($"Avatar_Cell_{1 + match % 6}");
-        yield return new Pause(0.3);
-        yield return new Press("AvatarCross_Btn");
-        yield return new Pause(0.6);
+    private static IEnumerable<BotStep> Tour(int match) =>
+    [
+        .. Look("IconProfile", 0.8, "profile"),
+        .. Look("AvatarEdit_Btn", 0.9, "avatars"),
+        .. Tap($"Avatar_Cell_{1 + match % 6}", 0.3),
+        .. Tap("AvatarCross_Btn", 0.6),
 
         // clear the name: the hub refuses it and puts the old one back
-        yield return new Press("NameInput_Btn");
-        foreach (var _ in Enumerable.Range(0, 10)) yield return new PressKey(BotKey.Backspace);
-        yield return new PressKey(BotKey.Enter);
-        yield return new Pause(0.8);
-        yield return new Capture("name-error");
-        yield return new Press("OkError_Btn");
-        yield return new Pause(0.3);
+        new Press("NameInput_Btn"),
+        .. ClearName(),
+        new PressKey(BotKey.Enter),
+        new Pause(0.8),
+        new Capture("name-error"),
+        .. Tap("OkError_Btn", 0.3),
 
-        yield return new Press("NameInput_Btn");
-        foreach (var _ in Enumerable.Range(0, 10)) yield return new PressKey(BotKey.Backspace);
-        yield return new TypeText(Names[match % Names.Length]);
-        yield return new PressKey(BotKey.Enter);
-        yield return new Pause(0.3);
-        yield return new Press("CrossProfile_Btn");
-        yield return new Pause(0.6);
+        new Press("NameInput_Btn"),
+        .. ClearName(),
+        new TypeText(Names[match % Names.Length]),
+        new PressKey(BotKey.Enter),
+        new Pause(0.3),
+        .. Tap("CrossProfile_Btn", 0.6),
 
-        yield return new Press("Store_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("store");
-        yield return new Press("Cash_600");
-        yield return new Pause(0.3);
-        yield return new Press("StoreClose_Btn");
-        yield return new Pause(0.7);
+        .. Look("Store_Btn", 1.0, "store"),
+        .. Tap(StorePacks.Cash[0].Name, 0.3),
+        .. Tap("StoreClose_Btn", 0.7),
+        .. Look("Setting_Btn", 1.0, "settings"),
+        .. Tap("SettingClose_Btn", 0.9),
+        .. Look("TaskPanel_Btn", 0.7, "tasks"),
+        .. Tap("Cross_TaskPanel", 0.6),
+        .. Look("RoadMap_Btn", 1.0, "roadmap"),
+        .. Tap("CloseMap_Btn", 0.7),
+        // the spin lock is gone once the road map has unlocked the wheel
+        new PressIfThere("SpinLock"),
+        new Pause(0.7),
+        new Capture("spin"),
+        new PressIfThere("Cross_SpinPu"),
+        new Pause(0.6),
+    ];
 
-        yield return new Press("Setting_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("settings");
-        yield return new Press("SettingClose_Btn");
-        yield return new Pause(0.9);
+    /// <summary>Presses a button, gives what it opens time to settle, and asks for a picture of it.</summary>
+    private static BotStep[] Look(string button, double settle, string what) => [new Press(button), new Pause(settle), new Capture(what)];
 
-        yield return new Press("TaskPanel_Btn");
-        yield return new Pause(0.7);
-        yield return new Capture("tasks");
-        yield return new Press("Cross_TaskPanel");
-        yield return new Pause(0.6);
+    /// <summary>Presses a button and gives what it does time to finish.</summary>
+    private static BotStep[] Tap(string button, double wait) => [new Press(button), new Pause(wait)];
 
-        yield return new Press("RoadMap_Btn");
-        yield return new Pause(1.0);
-        yield return new Capture("roadmap");
-        yield return new Press("CloseMap_Btn");
-        yield return new Pause(0.7);
-
-        yield return new PressIfThere("SpinLock");
-        yield return new Pause(0.7);
-        yield return new Capture("spin");
-        yield return new PressIfThere("Cross_SpinPu");
-        yield return new Pause(0.6);
-    }
+    private static IEnumerable<BotStep> ClearName() => Enumerable.Range(0, 10).Select(_ => new PressKey(BotKey.Backspace));
 }

@@ -77,8 +77,9 @@ public sealed class Monkey
             _errorsSeen = World.Errors.Count;
         }
         var store = _ctx.Store;
-        if (store.GetInt("CashTotal") < 0) Violate("negative-cash", $"CashTotal is {store.GetInt("CashTotal")}");
-        if (store.GetInt("GemsTotal") < 0) Violate("negative-gems", $"GemsTotal is {store.GetInt("GemsTotal")}");
+        if (store.GetInt(ProfileKeys.CashTotal) < 0) Violate("negative-cash", $"CashTotal is {store.GetInt(ProfileKeys.CashTotal)}");
+        if (store.GetInt(ProfileKeys.GemsTotal) < 0) Violate("negative-gems", $"GemsTotal is {store.GetInt(ProfileKeys.GemsTotal)}");
+        foreach (var (kind, detail) in TileMatch.TileMatchChecks.Violations(World)) Violate(kind, detail);
         foreach (var c in World.FindScripts<CurrencyCounter>())
         {
             if (c.Animating || c.Label == null || c.Kind == CurrencyKind.Trophies) continue;

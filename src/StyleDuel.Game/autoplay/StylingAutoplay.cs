@@ -69,6 +69,7 @@ public static class StylingAutoplay
         yield return new PressIfThere("View_Btn");
         yield return new Pause(0.9);
 
+        foreach (var s in MakeupAutoplay.Visit(ctx, match)) yield return s;
         if (ctx.GameState.MU_Save == null)
         {
             foreach (var s in Submit(ctx)) yield return s;

@@ -30,7 +30,7 @@ public sealed class Rateus : Behaviour
 
     public void ShowRateusPanel()
     {
-        if (GameContext.Of(World).Store.HasKey("IsRate"))
+        if (GameContext.Of(World).Store.HasKey(ProfileKeys.IsRate))
         {
             Continue();
             return;
@@ -49,7 +49,7 @@ public sealed class Rateus : Behaviour
             for (int i = 0; i < stars.Count - 1; i++) stars[i].SetActive(true);
             StartSequence(RequestReview());
         }
-        GameContext.Of(World).Store.SetInt("IsRate", 1);
+        GameContext.Of(World).Store.SetInt(ProfileKeys.IsRate, 1);
         StartSequence(After(0.5));
     }
 

@@ -29,9 +29,9 @@ public static class Currency
 {
     public static string Key(CurrencyKind kind) => kind switch
     {
-        CurrencyKind.Cash => "CashTotal",
-        CurrencyKind.Gems => "GemsTotal",
-        _ => "Trophies",
+        CurrencyKind.Cash => ProfileKeys.CashTotal,
+        CurrencyKind.Gems => ProfileKeys.GemsTotal,
+        _ => ProfileKeys.Trophies,
     };
 
     /// <summary>

@@ -19,12 +19,7 @@ public sealed class LoadingScreen : Behaviour
     {
         var ctx = GameContext.Of(World);
         Sounds?.Call_fun();
-        if (ctx.Store.GetString("MusicState") == Settings.On && World.Find("MainSound_Obj") is { } holder)
-        {
-            if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
-            var music = AudioSettings.Source(World, AudioSettings.MenuMusic);
-            if (music != null && !music.IsPlaying) music.Play();
-        }
+        AudioSettings.StartMenuMusic(World);
         World.Input.MultiTouchEnabled = false;
         yield return Wait.Seconds(0.17);
 

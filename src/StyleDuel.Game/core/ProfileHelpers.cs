@@ -48,6 +48,9 @@ public static class NumberText
         int.TryParse(text?.Trim(), System.Globalization.NumberStyles.AllowLeadingSign,
             System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
 
+    /// <summary>The integer the text label on <paramref name="label"/> shows (0 when there is none or it does not parse).</summary>
+    public static int Shown(StyleDuel.Engine.Nodes.Node? label) => Parse(label?.GetComponent<StyleDuel.Engine.UI.Text>()?.Value);
+
     public static string Show(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Winnings: "+" followed by the number.</summary>
@@ -65,15 +68,15 @@ public static class Settings
     /// </summary>
     public static bool InitialiseOnFirstRun(IKeyValueStore store)
     {
-        if (store.GetInt("StartVal") != 0) return false;
+        if (store.GetInt(ProfileKeys.StartVal) != 0) return false;
         store.SetMany([
-            new("StartVal", 1),
-            new("Sound", 1),
-            new("Vibartion", 1),
-            new("Music", 1),
-            new("MusicState", On),
-            new("SoundState", On),
-            new("VibrationState", On),
+            new(ProfileKeys.StartVal, 1),
+            new(ProfileKeys.SoundPhase, 1),
+            new(ProfileKeys.VibrationPhase, 1),
+            new(ProfileKeys.MusicPhase, 1),
+            new(ProfileKeys.MusicState, On),
+            new(ProfileKeys.SoundState, On),
+            new(ProfileKeys.VibrationState, On),
         ]);
         return true;
     }

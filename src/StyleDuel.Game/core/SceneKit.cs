@@ -41,6 +41,20 @@ public static class SceneKit
         return n;
     }
 
+    /// <summary>
+    /// A progress bar: the node shows the trough picture and its child 0 "Fill" the fill drawn over it,
+    /// filled horizontally and empty to begin with.
+    /// </summary>
+    public static (Node Bar, Image Fill) ProgressBar(Node parent, string name, Sprite? trough, Sprite? fill,
+        float x, float y, float w, float h)
+    {
+        var bar = Image(parent, name, trough, x, y, w, h);
+        var image = Image(bar, "Fill", fill, 0, 0, w, h).GetComponent<Image>()!;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0;
+        return (bar, image);
+    }
+
     /// <summary>A full-screen dim that also swallows taps behind a popup.</summary>
     public static Node Dim(Node parent, string name, float alpha = 0.6f)
     {

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -15,16 +16,14 @@ public static class SettingsSwitches
 {
     public const float KnobOn = 58.1f, KnobOff = -58.1f;
     public const double KnobTime = 0.35;
-    /// <summary>Child of the popup sounds holder that clicks for a switch.</summary>
-    public const int SwitchClickSound = 2;
 
     private readonly record struct Keys(string Once, string Phase, string State);
 
     private static Keys KeysOf(SettingRow row) => row switch
     {
-        SettingRow.Vibration => new("CheckOnce1", "Vibartion", "VibrationState"),
-        SettingRow.Sound => new("CheckOnce", "Sound", "SoundState"),
-        _ => new("CheckOnce3", "Music", "MusicState"),
+        SettingRow.Vibration => new(ProfileKeys.VibrationPressedOnce, ProfileKeys.VibrationPhase, ProfileKeys.VibrationState),
+        SettingRow.Sound => new(ProfileKeys.SoundPressedOnce, ProfileKeys.SoundPhase, ProfileKeys.SoundState),
+        _ => new(ProfileKeys.MusicPressedOnce, ProfileKeys.MusicPhase, ProfileKeys.MusicState),
     };
 
     private static Node? Knob(Node panel, SettingRow row)
@@ -67,7 +66,7 @@ public static class SettingsSwitches
             store.SetInt(k.Once, 1);
             store.SetInt(k.Phase, 0);
         }
-        AudioSettings.Play(popupSounds, SwitchClickSound);
+        AudioSettings.Play(popupSounds, (int)PopupSound.SwitchClick);
         int phase = store.GetInt(k.Phase);
         bool on;
         if (phase == 0) { store.SetInt(k.Phase, 1); store.SetString(k.State, Settings.Off); on = false; }

@@ -29,7 +29,7 @@ public static class AudioSettings
 
     public static void ApplySound(World world)
     {
-        var state = GameContext.Of(world).Store.GetString("SoundState");
+        var state = GameContext.Of(world).Store.GetString(ProfileKeys.SoundState);
         if (state == Settings.Off) world.Audio.Paused = true;
         else if (state == Settings.On) world.Audio.Paused = false;
         else return;
@@ -47,9 +47,22 @@ public static class AudioSettings
     /// <summary>Plays or stops one music source by "MusicState"; never restarts music already playing.</summary>
     public static void Apply(World world, AudioSource music)
     {
-        var state = GameContext.Of(world).Store.GetString("MusicState");
+        var state = GameContext.Of(world).Store.GetString(ProfileKeys.MusicState);
         if (state == Settings.Off && music.IsPlaying) music.Stop();
         else if (state == Settings.On && !music.IsPlaying) music.Play();
+    }
+
+    /// <summary>
+    /// With music on, shows the menu music holder's child 0 and plays the menu music unless it is playing
+    /// already (the hub and the loading scene start it as they come up).
+    /// </summary>
+    public static void StartMenuMusic(World world)
+    {
+        if (GameContext.Of(world).Store.GetString(ProfileKeys.MusicState) != Settings.On || world.Find("MainSound_Obj") is not { } holder)
+            return;
+        if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
+        var music = Source(world, MenuMusic);
+        if (music is { IsPlaying: false }) music.Play();
     }
 
     /// <summary>Plays child <paramref name="index"/> of a sound container, if it exists.</summary>

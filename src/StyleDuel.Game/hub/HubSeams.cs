@@ -40,6 +40,16 @@ public static class BarOrder
 
     public static int Get(Node? bar) => bar?.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
 
+    /// <summary>The cash and gem bars above the dims without their add buttons, or back in place with them.</summary>
+    public static void Lift(Node? cashBar, Node? gemBar, bool lift)
+    {
+        foreach (var bar in new[] { cashBar, gemBar })
+        {
+            Set(bar, lift ? Raised : Normal);
+            ShowAddButton(bar, !lift);
+        }
+    }
+
     /// <summary>A bar's add button (child 2).</summary>
     public static void ShowAddButton(Node? bar, bool show)
     {

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -23,7 +24,9 @@ public sealed class PUSelection : Behaviour
 
     public const int RewardedCash = 150;
 
-    private readonly Dictionary<string, Sequence> _popupSteps = new();
+    private PanelSteps? _steps;
+    /// <summary>One running open or close per popup.</summary>
+    private PanelSteps Steps => _steps ??= new PanelSteps(this);
 
     private GameContext Ctx => GameContext.Of(World);
     private SelectionScene? Hub => World.FindScript<SelectionScene>(includeInactive: true);
@@ -34,37 +37,30 @@ public sealed class PUSelection : Behaviour
         SetValue_fun();
     }
 
-    private void Sound(int index) => AudioSettings.Play(Sound2_Obj, index);
+    private void Sound(PopupSound sound) => AudioSettings.Play(Sound2_Obj, (int)sound);
 
     // ---- task panel ----------------------------------------------------------------------------
 
     public void TaskPanel_Btn()
     {
-        Sound(5);
+        Sound(PopupSound.TaskPanelOpen);
         Setting_DM?.SetActive(true);
         LiftBars(true);
         if (TaskPanel_Obj == null) return;
-        Tweens.Kill(TaskPanel_Obj);
-        TaskPanel_Obj.TweenScale(1f, 0.45).SetEase(Ease.OutQuad);
-        if (DummyIn_Task != null) TaskPanel_Obj.TweenMove(DummyIn_Task.Position, 0.45).SetEase(Ease.OutQuad);
-        Steps("tasks", AnnounceAfter(0.45, "tasks"));
+        Panels.ScaleAndMove(TaskPanel_Obj, 1f, DummyIn_Task, 0.45, Ease.OutQuad);
+        Steps.Run("tasks", Panels.AnnounceAfter(Ctx, 0.45, "tasks"));
     }
 
     public void Cross_TaskPanel()
     {
-        Sound(6);
+        Sound(PopupSound.TaskPanelClose);
         var particles = World.FindScript<ITaskPanelNodes>(includeInactive: true)?.Particle_Obj
             ?? TaskPanel_Obj?.FindDeep("Particle_Obj");
         if (particles != null)
             for (int i = 0; i < 3 && i < particles.ChildCount; i++) particles.GetChild(i).SetActive(false);
         LiftBars(false);
-        if (TaskPanel_Obj != null)
-        {
-            Tweens.Kill(TaskPanel_Obj);
-            TaskPanel_Obj.TweenScale(0f, 0.3).SetEase(Ease.OutQuad);
-            if (DummyOut_Task != null) TaskPanel_Obj.TweenMove(DummyOut_Task.Position, 0.3).SetEase(Ease.OutQuad);
-        }
-        Steps("tasks", HideDimAfter(0.3));
+        if (TaskPanel_Obj != null) Panels.ScaleAndMove(TaskPanel_Obj, 0f, DummyOut_Task, 0.3, Ease.OutQuad);
+        Steps.Run("tasks", Panels.HideAfter(0.3, Setting_DM));
     }
 
     /// <summary>
@@ -74,105 +70,66 @@ public sealed class PUSelection : Behaviour
     public void CardEvent_Btn()
     {
         if (TaskPanel_Obj != null && TaskPanel_Obj.LocalScale.X > 0.01f) CloseTaskPanelQuietly();
-        Sound(4);
+        Sound(PopupSound.EventScreenOpen);
         var hub = Hub;
         if (hub?.EventScreen == null) return;
         hub.RM_Dim?.SetActive(true);
         hub.EventScreen.SetActive(true);
-        if (hub.EventScreen.GetComponent<StyleDuel.Engine.UI.CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.65);
-        }
+        Panels.Fade(hub.EventScreen, 1f, 0.65);
     }
 
     private void CloseTaskPanelQuietly()
     {
         LiftBars(false);
-        var panel = TaskPanel_Obj!;
-        Tweens.Kill(panel);
-        panel.TweenScale(0f, 0.3).SetEase(Ease.OutQuad);
-        if (DummyOut_Task != null) panel.TweenMove(DummyOut_Task.Position, 0.3).SetEase(Ease.OutQuad);
+        Panels.ScaleAndMove(TaskPanel_Obj!, 0f, DummyOut_Task, 0.3, Ease.OutQuad);
         Setting_DM?.SetActive(false);
     }
 
     /// <summary>The cash and gem bars above the dim without their add buttons, or back in place.</summary>
     private void LiftBars(bool lift)
     {
-        var hub = Hub;
-        if (hub == null) return;
-        foreach (var bar in new[] { hub.CashBar, hub.GemBar })
-        {
-            BarOrder.Set(bar, lift ? BarOrder.Raised : BarOrder.Normal);
-            BarOrder.ShowAddButton(bar, !lift);
-        }
+        if (Hub is { } hub) BarOrder.Lift(hub.CashBar, hub.GemBar, lift);
     }
 
     // ---- spin popup --------------------------------------------------------------------------
 
     public void SpinPULock()
     {
-        Sound(3);
+        Sound(PopupSound.SpinOpen);
         Setting_DM?.SetActive(true);
         if (Spin_PU == null) return;
-        Spin_PU.SetActive(true);
-        Tweens.Kill(Spin_PU);
-        if (In_SpinPu != null)
-        {
-            Spin_PU.TweenMove(In_SpinPu.Position, 0.5).SetEase(Ease.OutBack);
-            Spin_PU.TweenScale(In_SpinPu.LocalScale, 0.5).SetEase(Ease.OutBack);
-        }
-        Steps("spin", AnnounceAfter(0.5, "spin"));
+        Panels.ShowAt(Spin_PU, In_SpinPu, 0.5, Ease.OutBack);
+        Steps.Run("spin", Panels.AnnounceAfter(Ctx, 0.5, "spin"));
     }
 
     public void Cross_SpinPu()
     {
-        Hub?.Sound(4);
-        if (Spin_PU != null)
-        {
-            Tweens.Kill(Spin_PU);
-            if (Out_SpinPu != null)
-            {
-                Spin_PU.TweenMove(Out_SpinPu.Position, 0.35).SetEase(Ease.Linear);
-                Spin_PU.TweenScale(Out_SpinPu.LocalScale, 0.35).SetEase(Ease.Linear);
-            }
-        }
-        Steps("spin", CloseSpin());
-    }
-
-    private IEnumerator<object?> CloseSpin()
-    {
-        yield return Wait.Seconds(0.35);
-        Setting_DM?.SetActive(false);
-        Spin_PU?.SetActive(false);
+        Hub?.Sound(HubSound.PopupClose);
+        if (Spin_PU != null) Panels.MoveToMarker(Spin_PU, Out_SpinPu, 0.35, Ease.Linear);
+        Steps.Run("spin", Panels.HideAfter(0.35, Setting_DM, Spin_PU));
     }
 
     // ---- settings ------------------------------------------------------------------------------
 
     public void Setting_Btn()
     {
-        Sound(0);
+        Sound(PopupSound.SettingsOpen);
         Setting_DM?.SetActive(true);
         if (SoundPanel == null) return;
-        Tweens.Kill(SoundPanel);
-        SoundPanel.TweenScale(Vector3.One, 0.8).SetEase(Ease.OutBack);
-        Steps("settings", AnnounceAfter(0.8, "settings"));
+        Panels.Scale(SoundPanel, Vector3.One, 0.8, Ease.OutBack);
+        Steps.Run("settings", Panels.AnnounceAfter(Ctx, 0.8, "settings"));
     }
 
     public void SettingClose_Btn()
     {
-        if (SoundPanel != null)
-        {
-            Tweens.Kill(SoundPanel);
-            SoundPanel.TweenScale(Vector3.Zero, 0.64).SetEase(Ease.InBack);
-        }
-        Steps("settings", CloseSettings());
+        if (SoundPanel != null) Panels.Scale(SoundPanel, Vector3.Zero, 0.64, Ease.InBack);
+        Steps.Run("settings", CloseSettings());
     }
 
     private IEnumerator<object?> CloseSettings()
     {
         yield return Wait.Seconds(0.15);
-        Sound(1);
+        Sound(PopupSound.SettingsClose);
         yield return Wait.Seconds(0.5);
         Setting_DM?.SetActive(false);
     }
@@ -196,31 +153,37 @@ public sealed class PUSelection : Behaviour
 
     public void MoreGames_Btn()
     {
-        Sound(10);
+        Sound(PopupSound.GemFly);
         Ctx.Platform.WebLinks.Open(Ctx.Platform.Settings.MoreGamesUrl);
     }
 
     public void RateUs()
     {
-        Sound(10);
+        Sound(PopupSound.GemFly);
         var links = Ctx.Platform.WebLinks;
         links.Open(Ctx.Platform.Settings.RateUsUrl + links.PackageId);
     }
 
     // ---- currency packs of the hub store -------------------------------------------------------
 
-    public void Cash_600() => Cash(600);
-    public void Cash_2000() => Cash(2000);
-    public void Cash_6000() => Cash(6000);
-    public void Cash_10000() => Cash(10000);
-    public void Cash_14000() => Cash(14000);
-    public void Cash_20000() => Cash(20000);
-    public void Gems_80() => Gems(80);
-    public void Gems_120() => Gems(120);
-    public void Gems_200() => Gems(200);
-    public void Gems_800() => Gems(800);
-    public void Gems_1200() => Gems(1200);
-    public void Gems_4000() => Gems(4000);
+    public void Cash_600() => Buy(nameof(Cash_600));
+    public void Cash_2000() => Buy(nameof(Cash_2000));
+    public void Cash_6000() => Buy(nameof(Cash_6000));
+    public void Cash_10000() => Buy(nameof(Cash_10000));
+    public void Cash_14000() => Buy(nameof(Cash_14000));
+    public void Cash_20000() => Buy(nameof(Cash_20000));
+    public void Gems_80() => Buy(nameof(Gems_80));
+    public void Gems_120() => Buy(nameof(Gems_120));
+    public void Gems_200() => Buy(nameof(Gems_200));
+    public void Gems_800() => Buy(nameof(Gems_800));
+    public void Gems_1200() => Buy(nameof(Gems_1200));
+    public void Gems_4000() => Buy(nameof(Gems_4000));
+
+    /// <summary>Credits the pack of that button name (<see cref="StorePacks"/>).</summary>
+    private void Buy(string pack)
+    {
+        if (StorePacks.Named(pack) is { } p) Currency.Credit(World, p.Kind, p.Amount);
+    }
 
     /// <summary>150 Cash for a rewarded video, granted only when the video has been watched.</summary>
     public void RewardedVideo() => Ctx.Ads.ShowRewardedVideo(0, CompleteMethod);
@@ -229,25 +192,4 @@ public sealed class PUSelection : Behaviour
 
     // every cash and gem bar of the hub (top bar, store, road map) carries a counter, so one credit shows everywhere
     private void Cash(int amount) => Currency.Credit(World, CurrencyKind.Cash, amount);
-    private void Gems(int amount) => Currency.Credit(World, CurrencyKind.Gems, amount);
-
-    // ---- shared --------------------------------------------------------------------------------
-
-    private void Steps(string popup, IEnumerator<object?>? steps)
-    {
-        if (_popupSteps.Remove(popup, out var old)) old.Stop();
-        if (steps != null) _popupSteps[popup] = StartSequence(steps);
-    }
-
-    private IEnumerator<object?> HideDimAfter(double seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        Setting_DM?.SetActive(false);
-    }
-
-    private IEnumerator<object?> AnnounceAfter(double seconds, string what)
-    {
-        yield return Wait.Seconds(seconds);
-        Ctx.Announce(what);
-    }
 }

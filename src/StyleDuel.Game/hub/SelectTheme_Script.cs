@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -29,7 +30,7 @@ public sealed class SelectTheme_Script : Behaviour
 
     public const int WarmUpLaps = 3;
     public const double HopSeconds = 0.17;
-    public const string LevelKey = "LevelNo";
+    public const string LevelKey = ProfileKeys.LevelNo;
     /// <summary>The start button's open scale, after the roulette and in an event battle.</summary>
     public static readonly Vector3 StartButtonScale = new(1.281215f, 1.197658f, 1f);
 
@@ -54,7 +55,7 @@ public sealed class SelectTheme_Script : Behaviour
         yield return Wait.Seconds(0.1);
         i = 0;
         j = 4;
-        Hub?.Sound(17);
+        Hub?.Sound(HubSound.ThemeRoulette);
         while (i < j)
         {
             if (Highlight is { } h && i < Border_Pos.Count) h.LocalPosition = new Vector3(Border_Pos[i], h.LocalPosition.Z);
@@ -72,7 +73,7 @@ public sealed class SelectTheme_Script : Behaviour
                 i = 0;
             }
         }
-        Hub?.StopSound(17);
+        Hub?.StopSound(HubSound.ThemeRoulette);
         yield return Wait.Seconds(0.15);
         var flash = Flash;
         if (flash != null && Highlight != null)
@@ -84,7 +85,7 @@ public sealed class SelectTheme_Script : Behaviour
             flash.SetActive(true);
         }
         yield return Wait.Seconds(0.1);
-        Hub?.Sound(18);
+        Hub?.Sound(HubSound.ThemeChosen);
         flash?.TweenScale(1.7f, 0.6).SetEase(Ease.Linear);
         yield return Wait.Seconds(0.3);
         flash?.GetComponent<Image>()?.TweenFade(0f, 0.4);
@@ -109,7 +110,7 @@ public sealed class SelectTheme_Script : Behaviour
             for (int k = 0; k < 4; k++) Badge(k)?.SetActive(k != card);
         }
         yield return Wait.Seconds(0.16);
-        Hub?.Sound(8);
+        Hub?.Sound(HubSound.PanelPop);
         var start = SelectionScene.Child(SelectionObject, SelectionScene.StartButtonChild);
         if (start == null) yield break;
         start.SetActive(true);

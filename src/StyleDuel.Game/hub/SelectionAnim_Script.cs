@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
@@ -18,7 +19,7 @@ public sealed class SelectionAnim_Script : Behaviour
     public Node? SelectionScene_Object;
 
     public const float FlickerMinSeconds = 1.6f, FlickerMaxSeconds = 2.7f;
-    public const string OpponentIconKey = "RandomCharIcon", NameKey = "RandomIcon";
+    public const string OpponentIconKey = ProfileKeys.OpponentAvatar, NameKey = ProfileKeys.OpponentNamePick;
     /// <summary>The animation clip of the card group that ends by starting the theme roulette.</summary>
     public const string CardsClip = "CardsIn";
 
@@ -32,11 +33,11 @@ public sealed class SelectionAnim_Script : Behaviour
     private IEnumerator<object?> OpponentRoulette()
     {
         yield return Wait.Seconds(0.4);
-        Hub?.Sound(15);
+        Hub?.Sound(HubSound.OpponentRoulette);
         var flicker = OpponentIcon?.GetComponent<BlinkAnimation>();
         if (flicker != null) flicker.Enabled = true;
         yield return Wait.Seconds(Random.Range(FlickerMinSeconds, FlickerMaxSeconds));
-        Hub?.StopSound(15);
+        Hub?.StopSound(HubSound.OpponentRoulette);
         Ctx.Store.SetString(OpponentIconKey, OpponentIcon?.GetComponent<Image>()?.Sprite?.Name ?? "");
         flicker?.Remove();
         yield return Wait.Seconds(0.4);
@@ -64,7 +65,7 @@ public sealed class SelectionAnim_Script : Behaviour
         if (label?.GetComponent<Text>() is { } text)
         {
             if (names != null && index < names.Count) text.Value = names[index];
-            Hub?.Sound(16);
+            Hub?.Sound(HubSound.Reveal);
             Ctx.GameState.RandomChar_Name = text.Value;
             label.SetActive(true);
         }

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
@@ -37,8 +38,8 @@ public sealed partial class SelectionScene
     {
         if (_showStarted) return;
         _showStarted = true;
-        Sound(14);
-        Steps("battle", ShowStage());
+        Sound(HubSound.BattleStart);
+        Steps.Run("battle", ShowStage());
     }
 
     private IEnumerator<object?> ShowStage()
@@ -47,13 +48,13 @@ public sealed partial class SelectionScene
         BarOrder.Set(CashBar, BarOrder.Normal);
         BarOrder.Set(GemBar, BarOrder.Normal);
         var plates = Child(SelectionScene_Object, NameplatesChild);
-        SetText(Child(plates, 0, 0), ShortName.Of(Store.GetString("InputName"), ShortName.Stage));
+        SetText(Child(plates, 0, 0), ShortName.Of(Store.GetString(ProfileKeys.PlayerName), ShortName.Stage));
         if (ScreenRT != null)
         {
             if (ScreenRT.GetComponent<Image>() is { } veil) veil.Color = new Color(0, 0, 0, 0);
             ScreenRT.SetActive(true);
         }
-        SetSprite(Child(plates, 0), AvatarFolder + Store.GetString("UserIcon"));
+        SetSprite(Child(plates, 0), AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar));
         yield return Wait.Seconds(0.17);
         Child(SelectionScene_Object, BackdropChild)?.SetActive(true);
         SelectionScene_Object?.GetComponent<Animator>()?.Play(StageClip);
@@ -61,8 +62,8 @@ public sealed partial class SelectionScene
 
     // ---- changing the theme by advert ----------------------------------------------------------
 
-    private void PopupSound(int index) =>
-        AudioSettings.Play(World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, index);
+    private void PlayPopup(PopupSound sound) =>
+        AudioSettings.Play(World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, (int)sound);
 
     private IEnumerable<Button> BadgeButtons()
     {
@@ -78,21 +79,21 @@ public sealed partial class SelectionScene
     /// <summary>A change badge was pressed: the offer to play that card's theme for a video.</summary>
     public void ChangeBtn()
     {
-        Sound(19);
+        Sound(HubSound.ChangeBadge);
         EnableBadges(false);
         Dim_WatchAd?.SetActive(true);
-        PopupSound(11);
+        PlayPopup(PopupSound.ChangeThemeOpen);
         if (PU_WatchAd == null) return;
         PU_WatchAd.SetActive(true);
         Tweens.Kill(PU_WatchAd);
         PU_WatchAd.TweenScale(1f, 0.42).SetEase(Ease.OutBack);
-        Steps("watch", AnnounceAfter(0.42, "change-theme"));
+        Steps.Run("watch", Panels.AnnounceAfter(Ctx, 0.42, "change-theme"));
     }
 
     /// <summary>The popup's watch button: a rewarded video; only a finished one changes the theme.</summary>
     public void ShowRewardedVideo()
     {
-        PopupSound(15);
+        PlayPopup(PopupSound.ChangeThemeAdvert);
         if (Child(PU_WatchAd, WatchButtonChild)?.GetComponent<Button>() is { } watch) watch.Interactable = false;
         Ctx.Ads.ShowRewardedVideo(0, CompleteMethod);
     }
@@ -123,7 +124,7 @@ public sealed partial class SelectionScene
     /// <summary>Closes the change-theme popup (its close button, or after the reward).</summary>
     public void CrossWatchPanel()
     {
-        Sound(4);
+        Sound(HubSound.PopupClose);
         var pressed = World.Input.SelectedNode?.GetComponent<Button>();
         if (pressed != null) pressed.Interactable = false;
         if (PU_WatchAd != null)
@@ -131,7 +132,7 @@ public sealed partial class SelectionScene
             Tweens.Kill(PU_WatchAd);
             PU_WatchAd.TweenScale(0f, 0.2).SetEase(Ease.Linear);
         }
-        Steps("watch", CloseWatchPanel(pressed));
+        Steps.Run("watch", CloseWatchPanel(pressed));
     }
 
     private IEnumerator<object?> CloseWatchPanel(Button? pressed)

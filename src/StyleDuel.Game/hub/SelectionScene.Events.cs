@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
@@ -18,42 +19,23 @@ public sealed partial class SelectionScene
     public const int CashPopupCloseChild = 3;
 
     /// <summary>The event theme each entry plays; any other entry leaves the theme as it is.</summary>
-    public static readonly IReadOnlyDictionary<string, string> EventThemes = new Dictionary<string, string>
-    {
-        ["FairyScreen"] = "Fairy",
-        ["WeddingScreen"] = "Wedding",
-    };
+    public static readonly IReadOnlyDictionary<string, string> EventThemes = EventTable.Events.ToDictionary(e => e.Entry, e => e.Theme);
 
     public void EventBtn()
     {
-        Sound(5);
+        Sound(HubSound.Notice);
         RM_Dim?.SetActive(true);
         if (EventScreen == null) return;
         EventScreen.SetActive(true);
-        if (EventScreen.GetComponent<CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.6);
-        }
-        Steps("events", AnnounceAfter(0.6, "events"));
+        Panels.Fade(EventScreen, 1f, 0.6);
+        Steps.Run("events", Panels.AnnounceAfter(Ctx, 0.6, "events"));
     }
 
     public void CloseEvent_Btn()
     {
-        Sound(7);
-        if (EventScreen?.GetComponent<CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(0f, 0.48);
-        }
-        Steps("events", CloseEvents());
-    }
-
-    private IEnumerator<object?> CloseEvents()
-    {
-        yield return Wait.Seconds(0.5);
-        EventScreen?.SetActive(false);
-        RM_Dim?.SetActive(false);
+        Sound(HubSound.PanelClose);
+        Panels.Fade(EventScreen, 0f, 0.48);
+        Steps.Run("events", Panels.HideAfter(0.5, EventScreen, RM_Dim));
     }
 
     // ---- an entry ----------------------------------------------------------------------------------
@@ -61,54 +43,54 @@ public sealed partial class SelectionScene
     private static Node? PlayButton(Node entry) => Child(entry, EntryButtonsChild, PlayButtonChild);
     private static Node? LockedNotice(Node entry) => Child(entry, EntryButtonsChild, LockedNoticeChild);
 
-    private void LiftBars(bool lift)
+    private void LiftBars(bool lift) => BarOrder.Lift(CashBar, GemBar, lift);
+
+    /// <summary>Slides the entry's content to its open or closed marker.</summary>
+    private static void SlideContent(Node entry, int marker, double seconds, Ease ease)
     {
-        foreach (var bar in new[] { CashBar, GemBar })
+        if (Child(entry, EntryContentChild) is not { } content || Child(entry, marker) is not { } to) return;
+        Tweens.Kill(content);
+        content.TweenLocalMoveX(to.LocalPosition.X, seconds).SetEase(ease);
+    }
+
+    /// <summary>The entry's play button (an unlocked entry) or its locked notice comes up, or goes away.</summary>
+    private void ShowEntryButtons(Node entry, bool show)
+    {
+        switch (Store.GetInt(entry.Name))
         {
-            BarOrder.Set(bar, lift ? BarOrder.Raised : BarOrder.Normal);
-            BarOrder.ShowAddButton(bar, !lift);
+            case 1:
+                if (PlayButton(entry) is { } play)
+                    Panels.Scale(play, show ? PlayButtonOpenScale : 0f, show ? 0.5 : 0.3, show ? Ease.OutBack : Ease.Linear);
+                break;
+            case 0:
+                LockedNotice(entry)?.SetActive(show);
+                break;
         }
     }
 
     /// <summary>Opens an entry of the event screen: its content slides in, then its play button or its lock.</summary>
     public void Join_Btn(Node entry)
     {
-        Sound(10);
+        Sound(HubSound.EventEntryOpen);
         entry.SetActive(true);
         LiftBars(true);
-        Steps("events", null);
+        Steps.Run("events", null);
         if (EventScreen != null)
         {
             if (EventScreen.GetComponent<CanvasGroup>() is { } group) { Tweens.Kill(group); group.Alpha = 0; }
             EventScreen.SetActive(false);
         }
         RM_Dim?.SetActive(false);
-        Steps("entry:" + entry.Name, OpenEntry(entry));
+        Steps.Run("entry:" + entry.Name, OpenEntry(entry));
     }
 
     private IEnumerator<object?> OpenEntry(Node entry)
     {
         yield return Wait.Seconds(0.05);
-        Sound(11);
+        Sound(HubSound.EventEntryShown);
         yield return Wait.Seconds(0.1);
-        if (Child(entry, EntryContentChild) is { } content && Child(entry, EntryOpenMarker) is { } open)
-        {
-            Tweens.Kill(content);
-            content.TweenLocalMoveX(open.LocalPosition.X, 0.5).SetEase(Ease.OutBack);
-        }
-        switch (Store.GetInt(entry.Name))
-        {
-            case 1:
-                if (PlayButton(entry) is { } play)
-                {
-                    Tweens.Kill(play);
-                    play.TweenScale(PlayButtonOpenScale, 0.5).SetEase(Ease.OutBack);
-                }
-                break;
-            case 0:
-                LockedNotice(entry)?.SetActive(true);
-                break;
-        }
+        SlideContent(entry, EntryOpenMarker, 0.5, Ease.OutBack);
+        ShowEntryButtons(entry, true);
         yield return Wait.Seconds(0.5);
         Ctx.Announce("event-" + entry.Name);
     }
@@ -116,26 +98,10 @@ public sealed partial class SelectionScene
     /// <summary>Closes an entry: the content slides back out and the hub's bars return.</summary>
     public void CloseEventScrn(Node entry)
     {
-        Sound(12);
-        if (Child(entry, EntryContentChild) is { } content && Child(entry, EntryClosedMarker) is { } closed)
-        {
-            Tweens.Kill(content);
-            content.TweenLocalMoveX(closed.LocalPosition.X, 0.35).SetEase(Ease.Linear);
-        }
-        switch (Store.GetInt(entry.Name))
-        {
-            case 1:
-                if (PlayButton(entry) is { } play)
-                {
-                    Tweens.Kill(play);
-                    play.TweenScale(0f, 0.3).SetEase(Ease.Linear);
-                }
-                break;
-            case 0:
-                LockedNotice(entry)?.SetActive(false);
-                break;
-        }
-        Steps("entry:" + entry.Name, CloseEntry(entry));
+        Sound(HubSound.EventEntryClose);
+        SlideContent(entry, EntryClosedMarker, 0.35, Ease.Linear);
+        ShowEntryButtons(entry, false);
+        Steps.Run("entry:" + entry.Name, CloseEntry(entry));
     }
 
     private IEnumerator<object?> CloseEntry(Node entry)
@@ -145,14 +111,15 @@ public sealed partial class SelectionScene
         LiftBars(false);
     }
 
-    /// <summary>Plays an entry: the fee is charged from the cash shown on the bar, then the battle show starts.</summary>
+    /// <summary>Plays an entry: its fee is charged from the stored cash, then the battle show starts.</summary>
     public void EventPlay_Btn(Node entry)
     {
         // a show already under way takes no fee and no second start
         if (_showStarted) return;
         var play = PlayButton(entry);
-        int fee = NumberText.Parse(Child(play, FeeTextChild)?.GetComponent<Text>()?.Value);
-        int cash = NumberText.Parse(Child(CashBar, 1)?.GetComponent<Text>()?.Value);
+        // the fee of the entry's event; an entry that is not in the table has only the fee its button shows
+        int fee = entry.GetComponent<EventEntry>()?.Event?.Fee ?? NumberText.Shown(Child(play, FeeTextChild));
+        int cash = Store.GetInt(ProfileKeys.CashTotal);
         if (cash < fee)
         {
             OpenCashPopup();
@@ -166,13 +133,7 @@ public sealed partial class SelectionScene
         if (EventThemes.TryGetValue(entry.Name, out var theme)) Ctx.GameState.ThemeName = theme;
         Ctx.GameState.Select = Event;
         StartBtn_fun();
-        Steps("entry:" + entry.Name, HideAfter(entry, 1.0));
-    }
-
-    private static IEnumerator<object?> HideAfter(Node node, double seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        node.SetActive(false);
+        Steps.Run("entry:" + entry.Name, Panels.HideAfter(1.0, entry));
     }
 
     // ---- not enough cash ---------------------------------------------------------------------------
@@ -185,21 +146,16 @@ public sealed partial class SelectionScene
         if (CashPU == null) return;
         CashPU.SetActive(true);
         if (Child(CashPU, CashPopupCloseChild)?.GetComponent<Button>() is { } close) close.Interactable = true;
-        Tweens.Kill(CashPU);
-        CashPU.TweenScale(1f, 0.5).SetEase(Ease.OutBack);
-        Steps("cash", AnnounceAfter(0.5, "no-cash"));
+        Panels.Scale(CashPU, 1f, 0.5, Ease.OutBack);
+        Steps.Run("cash", Panels.AnnounceAfter(Ctx, 0.5, "no-cash"));
     }
 
     /// <summary>The not-enough-cash popup's close button.</summary>
     public void CashPuClose()
     {
         if (World.Input.SelectedNode?.GetComponent<Button>() is { } pressed) pressed.Interactable = false;
-        if (CashPU != null)
-        {
-            Tweens.Kill(CashPU);
-            CashPU.TweenScale(0f, 0.27).SetEase(Ease.Linear);
-        }
-        Steps("cash", CloseCashPopup());
+        if (CashPU != null) Panels.Scale(CashPU, 0f, 0.27, Ease.Linear);
+        Steps.Run("cash", CloseCashPopup());
     }
 
     private IEnumerator<object?> CloseCashPopup()

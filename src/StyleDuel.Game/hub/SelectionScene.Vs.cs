@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -36,12 +37,12 @@ public sealed partial class SelectionScene
     {
         if (_vsStarted) return;
         _vsStarted = true;
-        Sound(14);
+        Sound(HubSound.BattleStart);
         var start = Child(SelectionScene_Object, StartButtonChild);
         if (start?.GetComponent<Image>() is { } picture) picture.Sprite = Ctx.Sprite(StartGrey);
         // a second press (or a badge) before the overlay covers them must not start a second intro
         LockShow();
-        Steps("battle", VsLoading());
+        Steps.Run("battle", VsLoading());
     }
 
     private void LockShow()
@@ -79,10 +80,10 @@ public sealed partial class SelectionScene
     private void SetUpVsScreen()
     {
         var state = Ctx.GameState;
-        SetSprite(Child(VsScreen, 0, 1, 1, 0), AvatarFolder + Store.GetString("UserIcon"));
+        SetSprite(Child(VsScreen, 0, 1, 1, 0), AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar));
         SetSprite(Child(VsScreen, 1, 1, 1, 0), AvatarFolder + Store.GetString(SelectionAnim_Script.OpponentIconKey));
         SetText(Child(VsScreen, 1, 1, 2), state.RandomChar_Name ?? "");
-        SetText(Child(VsScreen, 0, 1, 2), ShortName.Of(Store.GetString("InputName"), ShortName.Vs));
+        SetText(Child(VsScreen, 0, 1, 2), ShortName.Of(Store.GetString(ProfileKeys.PlayerName), ShortName.Vs));
     }
 
     /// <summary>Shows the picture at a path; a path with no picture leaves the image empty.</summary>

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -50,8 +51,9 @@ public sealed partial class SelectionScene : Behaviour
     public const string AvatarFolder = "AvatarFold/";
     public const string SelectedCell = "ChangeIcons/AvatarSelect", UnselectedCell = "ChangeIcons/AvatarUnSelect";
 
-    // one running open/close per panel: a new press replaces what the last one still had to do
-    private readonly Dictionary<string, Sequence> _panelSteps = new();
+    private PanelSteps? _steps;
+    /// <summary>One running open or close per panel.</summary>
+    private PanelSteps Steps => _steps ??= new PanelSteps(this);
 
     private GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
@@ -70,19 +72,14 @@ public sealed partial class SelectionScene : Behaviour
 
         StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
 
-        if (Store.GetString("MusicState") == Settings.On && World.Find("MainSound_Obj") is { } holder)
-        {
-            if (holder.ChildCount > 0) holder.GetChild(0).SetActive(true);
-            var music = AudioSettings.Source(World, AudioSettings.MenuMusic);
-            if (music is { IsPlaying: false }) music.Play();
-        }
+        AudioSettings.StartMenuMusic(World);
 
         InitialiseProfile();
         ShowBalances();
 
-        if (EditField != null) EditField.Text = Store.GetString("InputName");
-        if (HubName != null) HubName.Value = Store.GetString("InputName");
-        ShowAvatar(Ctx.Sprite(AvatarFolder + Store.GetString("UserIcon")));
+        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
+        if (HubName != null) HubName.Value = Store.GetString(ProfileKeys.PlayerName);
+        ShowAvatar(Ctx.Sprite(AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar)));
 
         yield return Wait.Seconds(0.7);
     }
@@ -93,13 +90,13 @@ public sealed partial class SelectionScene : Behaviour
     /// </summary>
     private void InitialiseProfile()
     {
-        if (Store.GetInt("Name") != 0) return;
+        if (Store.GetInt(ProfileKeys.ProfileReady) != 0) return;
         var kept = new List<string>();
-        if (!Store.HasKey("UserIcon")) Store.SetString("UserIcon", DefaultAvatar); else kept.Add("UserIcon");
-        if (!Store.HasKey("InputName")) Store.SetString("InputName", DefaultName); else kept.Add("InputName");
-        if (!Store.HasKey("CashTotal")) Store.SetInt("CashTotal", 1000); else kept.Add("CashTotal");
-        if (!Store.HasKey("GemsTotal")) Store.SetInt("GemsTotal", 100); else kept.Add("GemsTotal");
-        Store.SetInt("Name", 1);
+        if (!Store.HasKey(ProfileKeys.PlayerAvatar)) Store.SetString(ProfileKeys.PlayerAvatar, DefaultAvatar); else kept.Add(ProfileKeys.PlayerAvatar);
+        if (!Store.HasKey(ProfileKeys.PlayerName)) Store.SetString(ProfileKeys.PlayerName, DefaultName); else kept.Add(ProfileKeys.PlayerName);
+        if (!Store.HasKey(ProfileKeys.CashTotal)) Store.SetInt(ProfileKeys.CashTotal, 1000); else kept.Add(ProfileKeys.CashTotal);
+        if (!Store.HasKey(ProfileKeys.GemsTotal)) Store.SetInt(ProfileKeys.GemsTotal, 100); else kept.Add(ProfileKeys.GemsTotal);
+        Store.SetInt(ProfileKeys.ProfileReady, 1);
         if (kept.Count > 0) Ctx.Log($"First start over a profile that already holds {string.Join(", ", kept)}; those values are kept.");
     }
 
@@ -107,42 +104,28 @@ public sealed partial class SelectionScene : Behaviour
     public void ShowBalances()
     {
         Currency.RefreshAll(World);
-        SetText(Child(ProfilePanel, 6, 0), NumberText.Show(Store.GetInt("TotalGames")));
-        SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt("CharHighScore")));
+        SetText(Child(ProfilePanel, 6, 0), NumberText.Show(Store.GetInt(ProfileKeys.TotalGames)));
+        SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt(ProfileKeys.CharHighScore)));
     }
 
     // ---- profile panel -----------------------------------------------------------------------
 
     public void Profile_Btn()
     {
-        Sound(0);
+        Sound(HubSound.ProfileOpen);
         ScreenRT?.SetActive(true);
         if (ProfilePanel == null) return;
-        ProfilePanel.SetActive(true);
-        Tweens.Kill(ProfilePanel);
-        if (PP_In != null)
-        {
-            ProfilePanel.TweenMove(PP_In.Position, 0.62).SetEase(Ease.OutBack);
-            ProfilePanel.TweenScale(PP_In.LocalScale, 0.62).SetEase(Ease.OutBack);
-        }
-        Steps("profile", AnnounceAfter(0.62, "profile"));
+        Panels.ShowAt(ProfilePanel, PP_In, 0.62, Ease.OutBack);
+        Steps.Run("profile", Panels.AnnounceAfter(Ctx, 0.62, "profile"));
     }
 
     public void CrossProfile_Btn()
     {
-        Sound(2);
+        Sound(HubSound.ProfileClose);
         if (ProfilePanel == null) return;
-        Tweens.Kill(ProfilePanel);
+        Panels.Scale(ProfilePanel, Vector3.Zero, 0.31, Ease.Linear);
         if (PP_Out != null) ProfilePanel.TweenMove(PP_Out.Position, 0.31).SetEase(Ease.Linear);
-        ProfilePanel.TweenScale(Vector3.Zero, 0.31).SetEase(Ease.Linear);
-        Steps("profile", CloseProfile());
-    }
-
-    private IEnumerator<object?> CloseProfile()
-    {
-        yield return Wait.Seconds(0.31);
-        ScreenRT?.SetActive(false);
-        ProfilePanel?.SetActive(false);
+        Steps.Run("profile", Panels.HideAfter(0.31, ScreenRT, ProfilePanel));
     }
 
     // ---- avatar picker -----------------------------------------------------------------------
@@ -151,24 +134,22 @@ public sealed partial class SelectionScene : Behaviour
 
     public void AvatarEdit_Btn()
     {
-        Sound(1);
+        Sound(HubSound.AvatarPickerOpen);
         ScrnDim?.SetActive(true);
         if (AvatarPanel == null) return;
         AvatarPanel.SetActive(true);
         StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
         if (AvatarList is { } list) list.LocalPosition = list.LocalPosition with { Y = AvatarListOpenY };
-        Tweens.Kill(AvatarPanel);
-        AvatarPanel.TweenScale(new Vector3(1.1275f, 1.1f, 1f), 0.65).SetDelay(0.06).SetEase(Ease.OutQuint);
-        Steps("avatars", AnnounceAfter(0.71, "avatars"));
+        Panels.Scale(AvatarPanel, new Vector3(1.1275f, 1.1f, 1f), 0.65, Ease.OutQuint).SetDelay(0.06);
+        Steps.Run("avatars", Panels.AnnounceAfter(Ctx, 0.71, "avatars"));
     }
 
     public void AvatarCross_Btn()
     {
-        Sound(4);
+        Sound(HubSound.PopupClose);
         if (AvatarPanel == null) return;
-        Tweens.Kill(AvatarPanel);
-        AvatarPanel.TweenScale(Vector3.Zero, 0.38).SetEase(Ease.Linear);
-        Steps("avatars", CloseAvatars());
+        Panels.Scale(AvatarPanel, Vector3.Zero, 0.38, Ease.Linear);
+        Steps.Run("avatars", CloseAvatars());
     }
 
     private IEnumerator<object?> CloseAvatars()
@@ -183,7 +164,7 @@ public sealed partial class SelectionScene : Behaviour
     /// <summary>An avatar cell was pressed (the cell is the current selection).</summary>
     public void ChangeAvatar_Btn()
     {
-        Sound(3);
+        Sound(HubSound.AvatarPicked);
         var cell = World.Input.SelectedNode;
         if (cell == null) return;
         var name = cell.ChildCount > 0 ? cell.GetChild(0).GetComponent<Image>()?.Sprite?.Name : null;
@@ -194,7 +175,7 @@ public sealed partial class SelectionScene : Behaviour
         ShowAvatar(Ctx.Sprite(AvatarFolder + name));
         if (cell.GetComponent<Image>() is { } own) own.Sprite = Ctx.Sprite(SelectedCell);
         var shown = Child(ProfilePanel, 1, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
-        Store.SetString("UserIcon", shown);
+        Store.SetString(ProfileKeys.PlayerAvatar, shown);
     }
 
     private void ShowAvatar(StyleDuel.Engine.Rendering.Sprite? picture)
@@ -207,7 +188,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void NameInput()
     {
-        Sound(6);
+        Sound(HubSound.NameEdit);
         if (EditField == null) return;
         EditField.Interactable = true;
         EditField.Activate();
@@ -218,20 +199,19 @@ public sealed partial class SelectionScene : Behaviour
     {
         if (text.Length > 0)
         {
-            Store.SetString("InputName", text);
+            Store.SetString(ProfileKeys.PlayerName, text);
             if (HubName != null) HubName.Value = text;
             return;
         }
-        Sound(5);
+        Sound(HubSound.Notice);
         ErrorDimScr?.SetActive(true);
         if (ErrorPanel != null)
         {
             ErrorPanel.SetActive(true);
-            Tweens.Kill(ErrorPanel);
-            ErrorPanel.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
-            Steps("error", AnnounceAfter(0.6, "name-error"));
+            Panels.Scale(ErrorPanel, 1f, 0.6, Ease.OutBack);
+            Steps.Run("error", Panels.AnnounceAfter(Ctx, 0.6, "name-error"));
         }
-        if (EditField != null) EditField.Text = Store.GetString("InputName");
+        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
     }
 
     public void EndEdit()
@@ -243,8 +223,8 @@ public sealed partial class SelectionScene : Behaviour
 
     public void OkError_Btn()
     {
-        Sound(4);
-        Steps("error", null);
+        Sound(HubSound.PopupClose);
+        Steps.Run("error", null);
         ErrorDimScr?.SetActive(false);
         if (ErrorPanel == null) return;
         ErrorPanel.SetActive(false);
@@ -257,43 +237,27 @@ public sealed partial class SelectionScene : Behaviour
 
     public void Store_Btn()
     {
-        Sound(8);
+        Sound(HubSound.PanelPop);
         if (Store_Panel == null) return;
-        Store_Panel.SetActive(true);
-        RM_Dim?.SetActive(true);
-        var group = Store_Panel.GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.55);
-        }
-        Steps("store", OpenStore());
+        Panels.FadeIn(Store_Panel, RM_Dim, 0.55);
+        Steps.Run("store", OpenStore());
     }
 
     private IEnumerator<object?> OpenStore()
     {
         yield return Wait.Seconds(0.3);
-        if (Child(Store_Panel, 0) is { } sheet && In_TPPanel != null)
-        {
-            Tweens.Kill(sheet);
-            sheet.TweenMoveY(In_TPPanel.Position.Y, 0.3).SetEase(Ease.Linear);
-        }
-        Sound(9);
+        Panels.SlideY(Child(Store_Panel, 0), In_TPPanel, 0.3);
+        Sound(HubSound.SlideIn);
         yield return Wait.Seconds(0.3);
         Ctx.Announce("store");
     }
 
     public void StoreClose_Btn()
     {
-        Sound(7);
+        Sound(HubSound.PanelClose);
         if (Store_Panel == null) return;
-        var group = Store_Panel.GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(0f, 0.45);
-        }
-        Steps("store", CloseStore_Wait());
+        Panels.Fade(Store_Panel, 0f, 0.45);
+        Steps.Run("store", CloseStore_Wait());
     }
 
     private IEnumerator<object?> CloseStore_Wait()
@@ -301,11 +265,7 @@ public sealed partial class SelectionScene : Behaviour
         yield return Wait.Seconds(0.5);
         Store_Panel?.SetActive(false);
         RM_Dim?.SetActive(false);
-        if (Child(Store_Panel, 0) is { } sheet && Out_TPPanel != null)
-        {
-            Tweens.Kill(sheet);
-            sheet.Position = sheet.Position with { Y = Out_TPPanel.Position.Y };
-        }
+        Panels.SnapY(Child(Store_Panel, 0), Out_TPPanel);
     }
 
     // ---- road map --------------------------------------------------------------------------------
@@ -315,27 +275,17 @@ public sealed partial class SelectionScene : Behaviour
 
     public void RoadMap_Btn()
     {
-        Sound(13);
+        Sound(HubSound.RoadMapOpen);
         if (RoadMap == null) return;
-        RoadMap.SetActive(true);
-        RM_Dim?.SetActive(true);
-        if (RoadMap.GetComponent<CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(1f, 0.55);
-        }
-        Steps("roadmap", OpenRoadMap());
+        Panels.FadeIn(RoadMap, RM_Dim, 0.55);
+        Steps.Run("roadmap", OpenRoadMap());
     }
 
     private IEnumerator<object?> OpenRoadMap()
     {
         yield return Wait.Seconds(0.3);
-        Sound(9);
-        if (Child(RoadMap, 1) is { } content && In_RoadMap != null)
-        {
-            Tweens.Kill(content);
-            content.TweenMoveY(In_RoadMap.Position.Y, 0.35).SetEase(Ease.Linear);
-        }
+        Sound(HubSound.SlideIn);
+        Panels.SlideY(Child(RoadMap, 1), In_RoadMap, 0.35);
         yield return Wait.Seconds(0.35);
         ShowLines(true);
         yield return Wait.Seconds(0.02);
@@ -345,14 +295,10 @@ public sealed partial class SelectionScene : Behaviour
 
     public void CloseMap_Btn()
     {
-        Sound(4);
+        Sound(HubSound.PopupClose);
         if (RoadMap == null) return;
-        if (RoadMap.GetComponent<CanvasGroup>() is { } group)
-        {
-            Tweens.Kill(group);
-            group.TweenFade(0f, 0.45);
-        }
-        Steps("roadmap", CloseRoadMap());
+        Panels.Fade(RoadMap, 0f, 0.45);
+        Steps.Run("roadmap", CloseRoadMap());
     }
 
     private IEnumerator<object?> CloseRoadMap()
@@ -362,11 +308,7 @@ public sealed partial class SelectionScene : Behaviour
         RM_Dim?.SetActive(false);
         ShowLines(false);
         if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = false;
-        if (Child(RoadMap, 1) is { } content && Out_RoadMap != null)
-        {
-            Tweens.Kill(content);
-            content.Position = content.Position with { Y = Out_RoadMap.Position.Y };
-        }
+        Panels.SnapY(Child(RoadMap, 1), Out_RoadMap);
         StartSequence(AutoScroll(Map_Scroll, 1, 0, 0));
     }
 
@@ -408,7 +350,7 @@ public sealed partial class SelectionScene : Behaviour
 
     public void MiniGame_Btn()
     {
-        Sound(16);
+        Sound(HubSound.Reveal);
         World.Scenes.Load(SceneNames.TileMatch);
     }
 
@@ -433,35 +375,11 @@ public sealed partial class SelectionScene : Behaviour
         }
     }
 
-    public void Sound(int index) => AudioSettings.Play(SoundsObj, index);
-    public void StopSound(int index) => AudioSettings.Stop(SoundsObj, index);
-
-    /// <summary>Replaces what is left of the previous open or close of a panel.</summary>
-    private void Steps(string panel, IEnumerator<object?>? steps)
-    {
-        if (_panelSteps.Remove(panel, out var old)) old.Stop();
-        if (steps != null) _panelSteps[panel] = StartSequence(steps);
-    }
-
-    private IEnumerator<object?> AnnounceAfter(double seconds, string what)
-    {
-        yield return Wait.Seconds(seconds);
-        Ctx.Announce(what);
-    }
+    public void Sound(HubSound sound) => AudioSettings.Play(SoundsObj, (int)sound);
+    public void StopSound(HubSound sound) => AudioSettings.Stop(SoundsObj, (int)sound);
 
     /// <summary>A descendant by child indices, or null when any index is missing.</summary>
-    internal static Node? Child(Node? node, params int[] path)
-    {
-        foreach (int i in path)
-        {
-            if (node == null || i < 0 || i >= node.ChildCount) return null;
-            node = node.GetChild(i);
-        }
-        return node;
-    }
+    internal static Node? Child(Node? node, params int[] path) => NodePath.Child(node, path);
 
-    private static void SetText(Node? node, string text)
-    {
-        if (node?.GetComponent<Text>() is { } t) t.Value = text;
-    }
+    private static void SetText(Node? node, string text) => NodePath.SetText(node, text);
 }

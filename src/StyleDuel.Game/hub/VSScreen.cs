@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
@@ -16,7 +17,7 @@ public sealed class VSScreen : Behaviour
     /// <summary>The hub's sound container (the VS sounds are its children 21 to 25).</summary>
     public Node? Sounds;
 
-    public const string NodeName = "VSSceneObjects";
+    public const string NodeName = SceneNames.VsGroup;
     public const string TitleClip = "TitleIdle";
 
     private Node? Title => SelectionScene.Child(VsObject, 2, 1);
@@ -57,9 +58,9 @@ public sealed class VSScreen : Behaviour
         animator.Play(TitleClip);
     }
 
-    public void VS_Sound1() => AudioSettings.Play(Sounds, 21);
-    public void VS_PlayerCollide() => AudioSettings.Play(Sounds, 22);
-    public void VS_VSText() => AudioSettings.Play(Sounds, 23);
-    public void ThemeSound() => AudioSettings.Play(Sounds, 24);
-    public void LineSound() => AudioSettings.Play(Sounds, 25);
+    public void VS_Sound1() => AudioSettings.Play(Sounds, (int)HubSound.VsCardsIn);
+    public void VS_PlayerCollide() => AudioSettings.Play(Sounds, (int)HubSound.VsCollide);
+    public void VS_VSText() => AudioSettings.Play(Sounds, (int)HubSound.VsLetters);
+    public void ThemeSound() => AudioSettings.Play(Sounds, (int)HubSound.ThemeTitle);
+    public void LineSound() => AudioSettings.Play(Sounds, (int)HubSound.VsLine);
 }

@@ -15,23 +15,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>The keys stored so far.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    public int GetInt(string key)
-    {
-        StoreValues.CheckKey(key);
-        return _values.TryGetValue(key, out var value) && value is int i ? i : 0;
-    }
-
-    public string GetString(string key)
-    {
-        StoreValues.CheckKey(key);
-        return _values.TryGetValue(key, out var value) && value is string s ? s : "";
-    }
-
-    public bool HasKey(string key)
-    {
-        StoreValues.CheckKey(key);
-        return _values.ContainsKey(key);
-    }
+    public int GetInt(string key) => StoreValues.ReadInt(_values, key);
+    public string GetString(string key) => StoreValues.ReadString(_values, key);
+    public bool HasKey(string key) => StoreValues.Has(_values, key);
 
     public void SetInt(string key, int value) => Write(key, value);
 

@@ -126,23 +126,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return Path.Combine(dataHome, "styleduel", "profile.db");
     }
 
-    public int GetInt(string key)
-    {
-        StoreValues.CheckKey(key);
-        return _values.TryGetValue(key, out var value) && value is int i ? i : 0;
-    }
-
-    public string GetString(string key)
-    {
-        StoreValues.CheckKey(key);
-        return _values.TryGetValue(key, out var value) && value is string s ? s : "";
-    }
-
-    public bool HasKey(string key)
-    {
-        StoreValues.CheckKey(key);
-        return _values.ContainsKey(key);
-    }
+    public int GetInt(string key) => StoreValues.ReadInt(_values, key);
+    public string GetString(string key) => StoreValues.ReadString(_values, key);
+    public bool HasKey(string key) => StoreValues.Has(_values, key);
 
     public void SetInt(string key, int value)
     {

@@ -5,6 +5,26 @@ internal static class StoreValues
 {
     public static void CheckKey(string key) => ArgumentNullException.ThrowIfNull(key);
 
+    /// <summary>The int under the key; an absent key, or one that holds a text, reads as 0.</summary>
+    public static int ReadInt(IReadOnlyDictionary<string, object> values, string key)
+    {
+        CheckKey(key);
+        return values.TryGetValue(key, out var value) && value is int i ? i : 0;
+    }
+
+    /// <summary>The text under the key; an absent key, or one that holds an int, reads as "".</summary>
+    public static string ReadString(IReadOnlyDictionary<string, object> values, string key)
+    {
+        CheckKey(key);
+        return values.TryGetValue(key, out var value) && value is string s ? s : "";
+    }
+
+    public static bool Has(IReadOnlyDictionary<string, object> values, string key)
+    {
+        CheckKey(key);
+        return values.ContainsKey(key);
+    }
+
     /// <summary>Refuses the whole batch before anything is written when one entry is not an int or a string.</summary>
     public static void CheckBatch(IReadOnlyList<KeyValuePair<string, object>> values)
     {

@@ -49,7 +49,7 @@ public sealed partial class GamePlay_Script : Behaviour
     public Node? LoadingBar, LoadingObj;
     public Node? AdPanelDim;
 
-    public const string VsGroup = "VSSceneObjects";
+    public const string VsGroup = SceneNames.VsGroup;
     public const string AvatarFolder = "AvatarFold/";
     public static readonly Vector2 BgDressing = new(1.28f, 2.1f), BgView = new(-1.07f, 2.1f);
     /// <summary>Where the opening moves the VS screen's two halves (units of 100 reference pixels).</summary>

@@ -102,6 +102,7 @@ internal sealed class Renderer
         }
         var slot = _atlas.AddTrimmed(picture.Rgba, picture.Width, picture.Height);
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
+        sprite.ReleasePicture();   // the atlas has the pixels now
         return slot;
     }
 

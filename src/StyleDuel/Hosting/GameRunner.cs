@@ -54,6 +54,7 @@ internal sealed class GameRunner
         world.Log = _log;
         if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
         var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(_options.Autoplay, _log)) : null;
+        if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(TileMatchAutoplay.ForRun(GameContext.Of(world), _options.AutoplayTiles, _log, moment));
 
         world.Scenes.LoadImmediate(first);
         var result = _options.Headless ? RunHeadless(world, bot) : RunWindow(world, screen, bot, shots);

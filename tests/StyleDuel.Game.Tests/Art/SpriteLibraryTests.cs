@@ -117,12 +117,16 @@ public class SpriteLibraryTests
     [Fact]
     public void Making_and_getting_sprites_does_not_load_skia()
     {
-        foreach (var p in Lib.RegisteredPaths) Lib.Get(p);
-        var kit = new UiKit(Lib);
+        // other tests in this process bake pictures, so the library's own record is the check that always holds;
+        // the process map shows it too while nothing else has drawn yet
+        const string maps = "/proc/self/maps";
+        bool skiaBefore = !File.Exists(maps) || File.ReadAllText(maps).Contains("libSkiaSharp");
+        var lib = SpriteLibrary.CreateDefault();
+        foreach (var p in lib.RegisteredPaths) Assert.NotNull(lib.Get(p));
+        var kit = new UiKit(lib);
         kit.Panel(300, 200);
         kit.Icon(IconKind.Star, 48);
-        const string maps = "/proc/self/maps";
-        if (!File.Exists(maps)) return;    // the check needs Linux
-        Assert.DoesNotContain("libSkiaSharp", File.ReadAllText(maps));
+        Assert.DoesNotContain(lib.RegisteredPaths, lib.IsBaked);
+        if (!skiaBefore) Assert.DoesNotContain("libSkiaSharp", File.ReadAllText(maps));
     }
 }

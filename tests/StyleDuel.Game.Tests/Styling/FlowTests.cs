@@ -96,6 +96,7 @@ public class FlowTests
         f.Run(1.2);
         Assert.True(f.Gp.InMakeup);
         f.Press("Lense_Panel_Button");
+        f.Run(1.5); // the category's tiles drop in before its items show
         f.Press("Lense_2");
         Assert.NotNull(f.State.MU_Save);
         f.Press("BackMakeup_Btn");

@@ -19,12 +19,95 @@ public sealed class SpriteLibrary
 {
     private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit)
     {
+        public readonly string Path = path;
         public readonly int Width = width, Height = height;
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
-        /// <summary>The one bake of this picture, shared by the renderer and the workers: whoever comes first draws it.</summary>
-        public readonly Lazy<Picture> Baked = new(() => PictureBaker.Bake(width, height, draw, ArtRandom.ForPath(path)),
-                                                  LazyThreadSafetyMode.ExecutionAndPublication);
+        public long Bytes => (long)Width * Height * 4;
+        /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
+        public BakePriority Priority;
+
+        private readonly object _lock = new();
+        private int _state;            // 0 not drawn, 1 being drawn, 2 drawn and waiting for the renderer
+        private Picture? _ready;
+        private Exception? _fault;
+
+        /// <summary>Drawn at least once (by a worker or for a renderer).</summary>
+        public bool Baked { get; private set; }
+        public bool Waiting { get { lock (_lock) return _state == 2; } }
+        public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
+
+        private Picture Draw() => PictureBaker.Bake(Width, Height, draw, ArtRandom.ForPath(Path));
+
+        /// <summary>
+        /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
+        /// is uploaded), waits for one being drawn, or draws it now. Each bake is used once.
+        /// </summary>
+        public Picture Take()
+        {
+            lock (_lock)
+            {
+                while (_state == 1) Monitor.Wait(_lock);
+                if (_state == 2)
+                {
+                    _state = 0;
+                    var p = _ready!;
+                    _ready = null;
+                    return p;
+                }
+                if (_fault != null) { var f = _fault; _fault = null; throw f; }
+                _state = 1;
+            }
+            try
+            {
+                var p = Draw();
+                lock (_lock) { _state = 0; Baked = true; Monitor.PulseAll(_lock); }
+                return p;
+            }
+            catch
+            {
+                lock (_lock) { _state = 0; Monitor.PulseAll(_lock); }
+                throw;
+            }
+        }
+
+        /// <summary>The worker's call: draws the picture and keeps it for the renderer. False when there was nothing to do.</summary>
+        public bool BakeAhead()
+        {
+            lock (_lock)
+            {
+                if (_state != 0 || Baked) return false;
+                _state = 1;
+            }
+            Picture? p = null;
+            Exception? fault = null;
+            try { p = Draw(); }
+            catch (Exception e) { fault = e; }
+            lock (_lock)
+            {
+                _ready = p;
+                _fault = fault;
+                _state = p != null ? 2 : 0;
+                Baked = true;
+                Monitor.PulseAll(_lock);
+            }
+            if (fault != null) throw fault;
+            return true;
+        }
+
+        /// <summary>Drops a picture drawn ahead that nobody has shown yet (it is drawn again when needed).</summary>
+        public bool Forget()
+        {
+            lock (_lock)
+            {
+                if (_state != 2) return false;
+                _state = 0;
+                _ready = null;
+                Baked = false;
+                Priority = BakePriority.Low;
+                return true;
+            }
+        }
     }
 
     private static readonly Lazy<SpriteLibrary> SharedLazy = new(CreateDefault, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -88,7 +171,7 @@ public sealed class SpriteLibrary
         {
             if (_sprites.TryGetValue(path, out var cached)) return cached;
             if (!_entries.TryGetValue(path, out var e)) return null;
-            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, () => e.Baked.Value, e.Pivot, e.PixelsPerUnit);
+            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit);
             _sprites[path] = sprite;
             return sprite;
         }
@@ -114,13 +197,13 @@ public sealed class SpriteLibrary
     /// </summary>
     public void Prefetch(IEnumerable<string> paths, BakePriority priority = BakePriority.Normal)
     {
-        var wanted = new List<(string, Lazy<Picture>)>();
+        var wanted = new List<Entry>();
         lock (_gate)
         {
             foreach (var path in paths)
-                if (_entries.TryGetValue(path, out var e) && !e.Baked.IsValueCreated) wanted.Add((path, e.Baked));
+                if (_entries.TryGetValue(path, out var e) && e.Idle) wanted.Add(e);
             if (wanted.Count == 0) return;
-            _queue ??= new BakeQueue(Log);
+            _queue ??= new BakeQueue(this, Log);
         }
         _queue.Add(wanted, priority);
     }
@@ -128,7 +211,7 @@ public sealed class SpriteLibrary
     /// <summary>True once the picture at <paramref name="path"/> has been drawn (by a worker or a renderer).</summary>
     public bool IsBaked(string path)
     {
-        lock (_gate) return _entries.TryGetValue(path, out var e) && e.Baked.IsValueCreated;
+        lock (_gate) return _entries.TryGetValue(path, out var e) && e.Baked;
     }
 
     /// <summary>Pictures queued or being drawn by the workers.</summary>
@@ -141,22 +224,36 @@ public sealed class SpriteLibrary
     public IReadOnlyList<double> TakeBakeTimes() => _queue?.TakeTimes() ?? [];
 
     /// <summary>
-    /// Background workers over a priority queue. Below-normal thread priority and at most two workers, so the
-    /// main loop keeps its core.
+    /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
+    /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
+    /// </summary>
+    public long AheadBudgetBytes { get; set; } = 64L << 20;
+
+    /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
+    public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    /// <summary>Bytes of pictures drawn ahead and waiting to be shown.</summary>
+    public long AheadBytes => _queue?.AheadBytes ?? 0;
+
+    /// <summary>
+    /// Background workers over a priority queue. Below-normal thread priority and at most four workers (half the
+    /// cores), so the main loop and the renderer keep theirs.
     /// </summary>
     private sealed class BakeQueue
     {
         private readonly object _lock = new();
-        private readonly Queue<(string Path, Lazy<Picture> Bake)>[] _queues = [new(), new(), new()];
+        private readonly Queue<Entry>[] _queues = [new(), new(), new()];
+        private readonly LinkedList<Entry> _ahead = new();
+        private readonly SpriteLibrary _owner;
         private readonly List<double> _times = [];
         private readonly Action<string> _log;
         private int _busy;
 
-        public BakeQueue(Action<string> log)
+        public BakeQueue(SpriteLibrary owner, Action<string> log)
         {
+            _owner = owner;
             _log = log;
-            int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
-            for (int i = 0; i < workers; i++)
+            for (int i = 0; i < Math.Max(1, owner.BakeWorkers); i++)
                 new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = $"art-bake-{i}" }.Start();
         }
 
@@ -165,11 +262,20 @@ public sealed class SpriteLibrary
             get { lock (_lock) return _busy + _queues.Sum(q => q.Count); }
         }
 
-        public void Add(List<(string, Lazy<Picture>)> items, BakePriority priority)
+        public long AheadBytes
+        {
+            get { lock (_lock) return _ahead.Where(e => e.Waiting).Sum(e => e.Bytes); }
+        }
+
+        public void Add(List<Entry> items, BakePriority priority)
         {
             lock (_lock)
             {
-                foreach (var item in items) _queues[(int)priority].Enqueue(item);
+                foreach (var item in items)
+                {
+                    if (priority > item.Priority) item.Priority = priority;
+                    _queues[(int)priority].Enqueue(item);
+                }
                 Monitor.PulseAll(_lock);
             }
         }
@@ -203,17 +309,15 @@ public sealed class SpriteLibrary
         {
             while (true)
             {
-                (string Path, Lazy<Picture> Bake) item;
+                Entry item;
                 lock (_lock)
                 {
                     while (!TryTake(out item)) Monitor.Wait(_lock);
                     _busy++;
                 }
                 var start = System.Diagnostics.Stopwatch.GetTimestamp();
-                try
-                {
-                    if (!item.Bake.IsValueCreated) _ = item.Bake.Value;
-                }
+                bool drew = false;
+                try { drew = item.BakeAhead(); }
                 catch (Exception e)
                 {
                     // the renderer meets the same fault when it asks, and reports it there
@@ -223,21 +327,53 @@ public sealed class SpriteLibrary
                 lock (_lock)
                 {
                     _busy--;
-                    if (_times.Count < 4096) _times.Add(ms);
+                    if (drew)
+                    {
+                        if (_times.Count < 4096) _times.Add(ms);
+                        _ahead.AddLast(item);
+                        Trim();
+                    }
                     Monitor.PulseAll(_lock);
                 }
             }
         }
 
-        private bool TryTake(out (string, Lazy<Picture>) item)
+        /// <summary>
+        /// Keeps the pictures waiting to be shown within the budget: the newest of the highest priority are kept,
+        /// the oldest of the lowest dropped first.
+        /// </summary>
+        private void Trim()
+        {
+            long budget = _owner.AheadBudgetBytes, total = 0;
+            for (var node = _ahead.First; node != null;)
+            {
+                var next = node.Next;
+                if (!node.Value.Waiting) _ahead.Remove(node);
+                else total += node.Value.Bytes;
+                node = next;
+            }
+            for (int p = 0; p <= (int)BakePriority.High && total > budget; p++)
+                for (var node = _ahead.First; node != null && total > budget;)
+                {
+                    var next = node.Next;
+                    if ((int)node.Value.Priority == p && node.Value.Forget())
+                    {
+                        total -= node.Value.Bytes;
+                        _ahead.Remove(node);
+                    }
+                    node = next;
+                }
+        }
+
+        private bool TryTake(out Entry item)
         {
             for (int p = _queues.Length - 1; p >= 0; p--)
                 while (_queues[p].Count > 0)
                 {
                     item = _queues[p].Dequeue();
-                    if (!item.Item2.IsValueCreated) return true;
+                    if (item.Idle) return true;
                 }
-            item = default;
+            item = null!;
             return false;
         }
     }

@@ -24,87 +24,66 @@ public sealed class UiKit
             throw new ArgumentOutOfRangeException(nameof(w), $"UI piece size {w}x{h} must be 1..2048");
     }
 
+    /// <summary>The piece at its path, drawn the first time it is asked for.</summary>
+    private Sprite Piece(string path, int w, int h, Action<SKCanvas> draw)
+    {
+        CheckSize(w, h);
+        return Lib.GetOrRegister(path, w, h, (c, _) => draw(c));
+    }
+
     /// <summary>A plain white square, for dims and flat colour blocks tinted by the layer colour.</summary>
     public Sprite White => Lib.GetOrRegister("Kit/White", 16, 16, (c, _) => c.Clear(SKColors.White));
 
     /// <summary>A popup or card panel: rounded, outlined, with a soft shadow and a light top band.</summary>
-    public Sprite Panel(int w, int h, PanelStyle style = PanelStyle.Cream)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/Panel_{style}_{w}x{h}", w, h, (c, _) => DrawPanel(c, w, h, style));
-    }
+    public Sprite Panel(int w, int h, PanelStyle style = PanelStyle.Cream) =>
+        Piece($"Kit/Panel_{style}_{w}x{h}", w, h, c => DrawPanel(c, w, h, style));
 
     /// <summary>A glossy 3D button with a darker lip at the bottom.</summary>
-    public Sprite Button(int w, int h, UiColour colour = UiColour.Pink)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/Button_{colour}_{w}x{h}", w, h, (c, _) => DrawButton(c, w, h, colour));
-    }
+    public Sprite Button(int w, int h, UiColour colour = UiColour.Pink) =>
+        Piece($"Kit/Button_{colour}_{w}x{h}", w, h, c => DrawButton(c, w, h, colour));
 
     /// <summary>A glossy capsule (tags, small flat buttons).</summary>
-    public Sprite Pill(int w, int h, UiColour colour = UiColour.Purple)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/Pill_{colour}_{w}x{h}", w, h, (c, _) => DrawPill(c, w, h, colour));
-    }
+    public Sprite Pill(int w, int h, UiColour colour = UiColour.Purple) =>
+        Piece($"Kit/Pill_{colour}_{w}x{h}", w, h, c => DrawPill(c, w, h, colour));
 
     /// <summary>The dark translucent capsule behind a balance number.</summary>
-    public Sprite Counter(int w, int h)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/Counter_{w}x{h}", w, h, (c, _) => DrawCounter(c, w, h));
-    }
+    public Sprite Counter(int w, int h) =>
+        Piece($"Kit/Counter_{w}x{h}", w, h, c => DrawCounter(c, w, h));
 
     /// <summary>A glossy round button of diameter <paramref name="size"/>.</summary>
-    public Sprite Circle(int size, UiColour colour = UiColour.Pink)
-    {
-        CheckSize(size, size);
-        return Lib.GetOrRegister($"Kit/Circle_{colour}_{size}", size, size, (c, _) => DrawCircle(c, size, colour));
-    }
+    public Sprite Circle(int size, UiColour colour = UiColour.Pink) =>
+        Piece($"Kit/Circle_{colour}_{size}", size, size, c => DrawCircle(c, size, colour));
 
     /// <summary>The track of a progress bar (pair it with <see cref="BarFill"/> of the same size).</summary>
-    public Sprite Bar(int w, int h)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/Bar_{w}x{h}", w, h, (c, _) => DrawBarFrame(c, w, h));
-    }
+    public Sprite Bar(int w, int h) =>
+        Piece($"Kit/Bar_{w}x{h}", w, h, c => DrawBarFrame(c, w, h));
 
     /// <summary>The fill of a progress bar, drawn full length so a horizontal fill amount crops it.</summary>
-    public Sprite BarFill(int w, int h, UiColour colour = UiColour.Pink)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/BarFill_{colour}_{w}x{h}", w, h, (c, _) => DrawBarFill(c, w, h, colour));
-    }
+    public Sprite BarFill(int w, int h, UiColour colour = UiColour.Pink) =>
+        Piece($"Kit/BarFill_{colour}_{w}x{h}", w, h, c => DrawBarFill(c, w, h, colour));
 
     /// <summary>A ribbon banner for popup titles.</summary>
-    public Sprite Ribbon(int w, int h, UiColour colour = UiColour.Pink)
-    {
-        CheckSize(w, h);
-        return Lib.GetOrRegister($"Kit/Ribbon_{colour}_{w}x{h}", w, h, (c, _) => DrawRibbon(c, w, h, colour));
-    }
+    public Sprite Ribbon(int w, int h, UiColour colour = UiColour.Pink) =>
+        Piece($"Kit/Ribbon_{colour}_{w}x{h}", w, h, c => DrawRibbon(c, w, h, colour));
 
     /// <summary>A soft radial glow (behind rewards, selected items).</summary>
-    public Sprite Glow(int size, UiColour colour = UiColour.Gold)
-    {
-        CheckSize(size, size);
-        return Lib.GetOrRegister($"Kit/Glow_{colour}_{size}", size, size, (c, _) =>
-        {
-            var t = Palette.Tones(colour);
-            float r = size / 2f;
-            using var p = Gfx.Shader(Gfx.Radial(new SKPoint(r, r), r,
-                [Gfx.Lighten(t.Top, 0.5f), Gfx.Alpha(t.Top, 0.7f), Gfx.Alpha(t.Mid, 0.25f), t.Mid.WithAlpha(0)], [0f, 0.25f, 0.6f, 1f]));
-            c.DrawCircle(r, r, r, p);
-        });
-    }
+    public Sprite Glow(int size, UiColour colour = UiColour.Gold) =>
+        Piece($"Kit/Glow_{colour}_{size}", size, size, c => DrawGlow(c, size, colour));
 
     /// <summary>An icon of <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
-    public Sprite Icon(IconKind kind, int size = 128)
-    {
-        CheckSize(size, size);
-        return Lib.GetOrRegister($"Kit/Icon_{kind}_{size}", size, size, (c, _) => Icons.Draw(c, kind, size));
-    }
+    public Sprite Icon(IconKind kind, int size = 128) =>
+        Piece($"Kit/Icon_{kind}_{size}", size, size, c => Icons.Draw(c, kind, size));
 
     // ---- drawers -------------------------------------------------------------------------------------
+
+    internal static void DrawGlow(SKCanvas c, float size, UiColour colour)
+    {
+        var t = Palette.Tones(colour);
+        float r = size / 2f;
+        using var p = Gfx.Shader(Gfx.Radial(new SKPoint(r, r), r,
+            [Gfx.Lighten(t.Top, 0.5f), Gfx.Alpha(t.Top, 0.7f), Gfx.Alpha(t.Mid, 0.25f), t.Mid.WithAlpha(0)], [0f, 0.25f, 0.6f, 1f]));
+        c.DrawCircle(r, r, r, p);
+    }
 
     internal static void DrawPanel(SKCanvas c, float w, float h, PanelStyle style)
     {

@@ -43,6 +43,7 @@ public static class SoundLibrary
         InterfaceSounds.Add(book);
         RewardSounds.Add(book);
         StageSounds.Add(book);
+        MakeupSounds.Add(book);
         ProgressionSounds.Add(book);
         // Music peaks near -6 dBFS: a bed under the effects, and clear of the limiter.
         book.Music("BG_Sound1", Music.MenuGrid.Length, 0.5, Music.Menu);

@@ -31,13 +31,7 @@ public static class LoadingSceneBuilder
         // title and bar sit inside the mirror, clear of the dress rail
         Label(canvas, "Title", "Loading...", 0, -20, 640, 100, 76, TextLight, outline: 5,
             outlineColor: new StyleDuel.Engine.Rendering.Color(0.4f, 0.05f, 0.35f, 0.6f));
-        var bar = Node(canvas, "LoadingBar", 0, -130);
-        bar.Size = new Vector2(624, 61);
-        // the bar itself shows the trough; its child 0 is the filling image drawn over it
-        bar.AddComponent(new Image { Sprite = ctx.Sprite("Splash/BarFrame"), RaycastTarget = false });
-        var fill = Image(bar, "Fill", ctx.Sprite("Splash/BarFill"), 0, 0, 624, 61).GetComponent<Image>()!;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
+        var (bar, _) = ProgressBar(canvas, "LoadingBar", ctx.Sprite("Splash/BarFrame"), ctx.Sprite("Splash/BarFill"), 0, -130, 624, 61);
         Label(canvas, "Tip", Tips[ctx.World.Random.Range(0, Tips.Length)], 0, -680, 940, 120, 40, TextLight, bold: false)
             .Wrap = true;
 

@@ -41,13 +41,7 @@ public static class SplashSceneBuilder
         // UI: loading bar and text, parked off screen until their markers call them in
         var canvas = Canvas("SplashCanvas", order: 10);
         canvas.SetParent(root);
-        var bar = Node(canvas, "LoadingBar", -OffScreenX, BarY);
-        bar.Size = new Vector2(780, 76);
-        // the bar itself shows the trough; its child 0 is the filling image drawn over it
-        bar.AddComponent(new Image { Sprite = ctx.Sprite("Splash/BarFrame"), RaycastTarget = false });
-        var fill = Image(bar, "Fill", ctx.Sprite("Splash/BarFill"), 0, 0, 780, 76).GetComponent<Image>()!;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
+        var (bar, _) = ProgressBar(canvas, "LoadingBar", ctx.Sprite("Splash/BarFrame"), ctx.Sprite("Splash/BarFill"), -OffScreenX, BarY, 780, 76);
         var text = Image(canvas, "TextObj", ctx.Sprite("Splash/LoadingText"), OffScreenX, TextY, 420, 96);
         var barIn = Node(canvas, "BarIn", 0, BarY);
         var textIn = Node(canvas, "TextIn", 0, TextY);

@@ -17,21 +17,22 @@ namespace StyleDuel.Game.Hub.Builders;
 /// </summary>
 internal static class HubEventsBuilder
 {
-    /// <summary>One event: its entry's node name (also its unlock key), texts, pictures and entry fee.</summary>
-    public sealed record EventLook(string Entry, string Title, string Blurb, string Requirement, string Unlocks, int Fee,
+    /// <summary>How one event of <see cref="EventTable"/> looks: texts, pictures and colour.</summary>
+    public sealed record EventLook(EventInfo Event, string Title, string Blurb, string Requirement, string Unlocks,
         string Card, string Hero, string Backdrop, UiColour Colour)
     {
-        /// <summary>The start of the entry's button names ("Fairy" for "FairyJoin_Btn", "FairyPlay_Btn", "FairyClose_Btn").</summary>
-        public string Key => Entry.Replace("Screen", "");
+        public string Entry => Event.Entry;
+        public int Fee => Event.Fee;
+        public string Key => Event.Key;
     }
 
-    public static readonly EventLook Fairy = new("FairyScreen", "Fairy Tale",
+    public static readonly EventLook Fairy = new(EventTable.Fairy, "Fairy Tale",
         "Wings, wands and a sprinkle of stardust: dress up as a fairy and battle for the crown of the forest.",
-        "Win 2 trophies to unlock", "Unlocks at 2 trophies", 500, "Hub/Event_Fairy", "Obj/Events/FairyHero", "Obj/Events/FairyBackdrop", UiColour.Purple);
+        "Win 2 trophies to unlock", "Unlocks at 2 trophies", "Hub/Event_Fairy", "Obj/Events/FairyHero", "Obj/Events/FairyBackdrop", UiColour.Purple);
 
-    public static readonly EventLook Wedding = new("WeddingScreen", "Wedding Day",
+    public static readonly EventLook Wedding = new(EventTable.Wedding, "Wedding Day",
         "Veils, gowns and a ring that sparkles: style the bride of the year and walk down the aisle a winner.",
-        "Win 3 trophies to unlock", "Unlocks at 3 trophies", 800, "Hub/Event_Wedding", "Obj/Events/WeddingHero", "Obj/Events/WeddingBackdrop", UiColour.Pink);
+        "Win 3 trophies to unlock", "Unlocks at 3 trophies", "Hub/Event_Wedding", "Obj/Events/WeddingHero", "Obj/Events/WeddingBackdrop", UiColour.Pink);
 
     public static readonly IReadOnlyList<EventLook> Events = [Fairy, Wedding];
 
@@ -93,6 +94,7 @@ internal static class HubEventsBuilder
     {
         var entry = Hidden(Node(canvas, look.Entry));
         entry.Size = new Vector2(1080, 1920);
+        entry.AddComponent(new EventEntry { Event = look.Event });
         string key = look.Key;
 
         Image(entry, "Backdrop", ctx.Sprite(look.Backdrop), 0, 0, 1080, 1920, raycast: true);                       // 0

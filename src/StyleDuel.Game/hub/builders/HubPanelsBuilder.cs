@@ -166,11 +166,6 @@ internal static class HubPanelsBuilder
 
     // ---- store -----------------------------------------------------------------------------------
 
-    private static readonly (string name, int amount)[] CashPacks =
-        [("Cash_600", 600), ("Cash_2000", 2000), ("Cash_6000", 6000), ("Cash_10000", 10000), ("Cash_14000", 14000), ("Cash_20000", 20000)];
-    private static readonly (string name, int amount)[] GemPacks =
-        [("Gems_80", 80), ("Gems_120", 120), ("Gems_200", 200), ("Gems_800", 800), ("Gems_1200", 1200), ("Gems_4000", 4000)];
-
     private static void BuildStore(GameContext ctx, Node canvas, SelectionScene hub, PUSelection popups)
     {
         hub.In_TPPanel = Marker(canvas, "In_TPPanel", 0, StoreInY);
@@ -209,35 +204,31 @@ internal static class HubPanelsBuilder
         Button(video, "RewardedVideo", ctx.Ui.Button(190, 110, UiColour.Green), 352, 0, 190, 110, popups.RewardedVideo, "Watch", 40);
         y -= 200;
 
-        y = PackSection(ctx, content, "Cash Packs", "Cash", CashPacks, y, PackActions(popups, cash: true));
-        y = PackSection(ctx, content, "Gem Packs", "Gem", GemPacks, y, PackActions(popups, cash: false));
+        y = PackSection(ctx, content, popups, "Cash Packs", "Cash", StorePacks.Cash, y);
+        y = PackSection(ctx, content, popups, "Gem Packs", "Gem", StorePacks.Gems, y);
         content.Size = new Vector2(viewW, -y + 10);
         scroll.VerticalNormalizedPosition = 1;
     }
 
-    private static Action[] PackActions(PUSelection p, bool cash) => cash
-        ? [p.Cash_600, p.Cash_2000, p.Cash_6000, p.Cash_10000, p.Cash_14000, p.Cash_20000]
-        : [p.Gems_80, p.Gems_120, p.Gems_200, p.Gems_800, p.Gems_1200, p.Gems_4000];
-
-    private static float PackSection(GameContext ctx, Node content, string title, string kind,
-        (string name, int amount)[] packs, float y, Action[] actions)
+    private static float PackSection(GameContext ctx, Node content, PUSelection popups, string title, string kind,
+        IReadOnlyList<StorePack> packs, float y)
     {
         Label(content, title.Replace(' ', '_') + "_Title", title, 0, y - 35, 600, 64, 46, Ink);
         y -= 80;
         const float cardW = 290, cardH = 260, gap = 22;
-        for (int i = 0; i < packs.Length; i++)
+        for (int i = 0; i < packs.Count; i++)
         {
             float x = (i % 3 - 1) * (cardW + gap);
             float cy = y - (i / 3) * (cardH + gap) - cardH / 2;
-            var card = Image(content, packs[i].name + "_Card", ctx.Ui.Panel((int)cardW, (int)cardH, PanelStyle.White), x, cy, cardW, cardH);
-            if (i == packs.Length - 1)
+            var card = Image(content, packs[i].Name + "_Card", ctx.Ui.Panel((int)cardW, (int)cardH, PanelStyle.White), x, cy, cardW, cardH);
+            if (i == packs.Count - 1)
             {
                 var tag = Image(card, "BestTag", ctx.Ui.Pill(150, 50, UiColour.Red), 80, 122, 150, 50);
                 Label(tag, "Text", "BEST", 0, 2, 130, 40, 28, Color.White);
             }
             Image(card, "Bundle", ctx.Sprite($"Hub/{kind}Pack_{i + 1}"), 0, 52, 150, 114);
-            Label(card, "Amount", NumberText.Show(packs[i].amount), 0, -22, 260, 50, 44, Ink);
-            Button(card, packs[i].name, ctx.Ui.Button(210, 80, UiColour.Green), 0, -86, 210, 80, actions[i], "FREE", 36);
+            Label(card, "Amount", NumberText.Show(packs[i].Amount), 0, -22, 260, 50, 44, Ink);
+            Button(card, packs[i].Name, ctx.Ui.Button(210, 80, UiColour.Green), 0, -86, 210, 80, packs[i].Handler(popups), "FREE", 36);
         }
         return y - 2 * (cardH + gap);
     }

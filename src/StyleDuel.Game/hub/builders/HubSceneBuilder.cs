@@ -86,6 +86,8 @@ public static class HubSceneBuilder
         var left = Node(menu, "LeftColumn", -430, 0);
         SideButton(left, "Event_Btn", ctx.Sprite("Hub/Icon_Event"), "Events", 0, 470, UiColour.Orange, hub.EventBtn);
         SideButton(left, "TaskPanel_Btn", ctx.Sprite("Hub/Icon_Tasks"), "Tasks", 0, 260, UiColour.Teal, popups.TaskPanel_Btn);
+        SideButton(left, "Remover_Btn", ctx.Sprite(Assets.Art.Makeup.MakeupArt.RemoverIcon), "Remover", 0, -160, UiColour.Purple,
+            () => { hub.Sound(HubSound.Reveal); ctx.World.Scenes.Load(SceneNames.MakeupRemover); });
         var spin = SideButton(left, "SpinBtn", ctx.Sprite("Hub/Icon_Spin"), "Spin", 0, 50, UiColour.Gold, null);
         // locked until the road map unlocks the daily spin; the lock itself opens the locked notice
         spin.Interactable = false;

@@ -177,10 +177,7 @@ internal static class HubStageBuilder
         hub.LoadingObj = loading;
 
         // the frame is the bar's own picture, so the fill (child 0) draws inside it
-        var bar = Hidden(Image(canvas, "LoadingBar", ctx.Sprite("Loading/BarFrame"), 0, -270, 780, 76));
-        var fill = Image(bar, "Fill", ctx.Sprite("Loading/BarFill"), 0, 0, 780, 76).GetComponent<Image>()!;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        hub.LoadingBar = bar;
+        var (bar, _) = ProgressBar(canvas, "LoadingBar", ctx.Sprite("Loading/BarFrame"), ctx.Sprite("Loading/BarFill"), 0, -270, 780, 76);
+        hub.LoadingBar = Hidden(bar);
     }
 }

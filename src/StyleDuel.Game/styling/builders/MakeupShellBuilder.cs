@@ -1,22 +1,28 @@
 using System.Numerics;
+using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Makeup;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Painting;
+using StyleDuel.Game.Styling.Makeup;
 using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Styling.Builders;
 
 /// <summary>
-/// The makeup room's nodes in the styling scene: the makeup panel (1/0 the category bar, 2 the item
-/// panels), the brush panel, the makeup price panel, the close-up overlays and the makeup button.
-/// The category panels hold only the lens items so far; the makeup room fills the rest.
+/// The makeup room in the styling scene: the makeup panel (1/0 the category bar, 2 the item panels, 3 back),
+/// the brush panel, the price close-up (dim, white light, price panel), the makeup button, and on the rig the
+/// painters and scribble controllers of the five paint slots with the finger receiver over the face and the brush.
 /// </summary>
 public static class MakeupShellBuilder
 {
-    public static readonly string[] Categories = ["Lipstick", "BlushOn", "EyeShade", "Eyelashes", "EyeBrow", "Lense"];
-    public const float PanelY = -600, PanelOutY = -1300;
+    public const float PanelY = -690, PanelOutY = -1300;
+    public const int ItemSize = 170, ItemPitch = 196;
+    public const int ToolOrder = 90;
 
     public static void Build(GameContext ctx, Node canvas, GamePlay_Script gp, PanelsItems items)
     {
@@ -26,102 +32,239 @@ public static class MakeupShellBuilder
         gp.MU_Panel = mu;
         Image(mu, "Back", ctx.Ui.Panel(1060, 520, PanelStyle.Glass), 0, 0, 1060, 520, raycast: true);       // 0
 
-        var barHolder = Node(mu, "CategoryBar", 0, 180);                                                  // 1
+        var barHolder = Node(mu, "CategoryBar", 40, 170);                                                 // 1
         var bar = Node(barHolder, "Scroll");                                                              // 1/0
-        bar.Size = new Vector2(900, 130);
+        bar.Size = new Vector2(900, 150);
         var barScroll = bar.AddComponent(new ScrollView { Vertical = false, Horizontal = true });
         var buttons = Node(bar, "Buttons");                                                               // 1/0/0
-        buttons.Size = new Vector2(Categories.Length * 150 + 20, 130);
+        var cats = MakeupCatalogue.Bar;
+        buttons.Size = new Vector2(cats.Length * 150 + 20, 150);
         buttons.Pivot = new Vector2(0, 0.5f);
         buttons.LocalPosition = new Vector3(-450, 0, 0);
         barScroll.Content = buttons;
-        for (int i = 0; i < Categories.Length; i++)
-        {
-            var b = Button(buttons, Categories[i] + "_Panel_Button", ctx.Ui.Circle(120, i == 0 ? UiColour.Pink : UiColour.Purple),
-                85 + i * 150, 0, 120, 120, gp.MUMainPanel_fun);
-            Label(b.Node, "Name", Categories[i] == "Lense" ? "Lens" : Categories[i], 0, -2, 120, 40, 26, Color.White);
-        }
+        var saving = gp.Node.GetComponent<GP_Saving>() ?? gp.Node.AddComponent<GP_Saving>();
+        saving.Icon_MUPanel = barHolder;
+        for (int i = 0; i < cats.Length; i++) CategoryButton(ctx, buttons, gp, saving, cats[i], i);
 
         var panels = Node(mu, "ItemPanels", 0, -60);                                                      // 2
         var mains = new List<Node>();
         var scrolls = new List<ScrollView>();
-        foreach (var cat in Categories)
+        foreach (var cat in cats)
         {
-            var panel = Node(panels, cat + "_Panel");
-            panel.Size = new Vector2(980, 250);
+            var panel = Node(panels, cat.PanelName);
+            panel.Size = new Vector2(1000, 250);
             var scroll = panel.AddComponent(new ScrollView { Vertical = false, Horizontal = true });
             var content = Node(panel, "Content");
             content.Pivot = new Vector2(0, 0.5f);
-            content.LocalPosition = new Vector3(-490, 0, 0);
+            content.LocalPosition = new Vector3(-500, 0, 0);
             scroll.Content = content;
-            if (cat == "Lense") LensItems(ctx, content, gp, items);
-            content.Size = new Vector2(Math.Max(980, content.ChildCount * 200 + 20), 250);
-            panel.SetActive(cat == "Lipstick");
+            if (cat.Painted) PaintedItems(ctx, content, gp, cat);
+            else LensItems(ctx, content, gp, items);
+            content.Size = new Vector2(Math.Max(1000, content.ChildCount * ItemPitch + 24), 250);
+            panel.SetActive(cat == cats[0]);
             mains.Add(panel);
             scrolls.Add(scroll);
         }
         gp.Makeup_MainPanel = [.. mains];
         gp.MakeupScroll = [.. scrolls];
-        var back = Button(mu, "BackMakeup_Btn", ctx.Ui.Icon(IconKind.Back, 128), -470, 250, 96, 96, gp.BackMakeup_Btn); // 3
+        var back = Button(mu, "BackMakeup_Btn", ctx.Ui.Icon(IconKind.Back, 128), -470, 170, 96, 96, gp.BackMakeup_Btn); // 3
         back.IsBackButton = true;
 
         gp.L_MU_PosIn = Node(canvas, "L_MU_PosIn", -540, PanelY - 60);
         gp.L_MU_PosOut = Node(canvas, "L_MU_PosOut", -540, PanelOutY);
         var tiles = Node(canvas, "MU_LoadingP", -540, PanelOutY);
-        for (int i = 0; i < 6; i++) Image(tiles, $"Tile_{i}", ctx.Ui.Circle(120, UiColour.Pink), -74, 0.46253f, 110, 110).SetActive(false);
+        for (int i = 0; i < 6; i++)
+        {
+            var tile = Image(tiles, $"Tile_{i}", ctx.Sprite(MakeupArt.UnSelected), GamePlay_Script.TileHome.X, GamePlay_Script.TileHome.Y, 110, 110);
+            Image(tile, "Glyph", ctx.Sprite(MakeupArt.CategoryGlyph(cats[i].Kind)), 0, 0, 80, 80);
+            tile.SetActive(false);
+        }
         tiles.SetActive(false);
         gp.MU_LoadingP = tiles;
 
-        gp.BrushPanel_In = Node(canvas, "BrushPanel_In", -462, 100);
-        gp.BrushPanel_Out = Node(canvas, "BrushPanel_Out", -720, 100);
-        var brushes = Node(canvas, "BrushesPanel", -720, 100);
-        foreach (var kind in new[] { "Lipstick", "Blush", "EyeShade", "Eyelashes", "EyeBrow" })
-            Image(brushes, kind + "Brush", ctx.Ui.Circle(128, UiColour.White), 0, 0, 128, 128).SetActive(false);
+        gp.BrushPanel_In = Node(canvas, "BrushPanel_In", -430, 330);
+        gp.BrushPanel_Out = Node(canvas, "BrushPanel_Out", -720, 330);
+        var brushes = Image(canvas, "BrushesPanel", ctx.Sprite(MakeupArt.BrushPanelBack), -720, 330, 200, 260);
+        foreach (var cat in cats.Where(c => c.Painted))
+        {
+            var path = cat.Kind == MakeupKind.Lips ? MakeupArt.LipstickPath(2) : MakeupArt.ToolPath(cat.Kind);
+            Image(brushes, cat.ButtonPrefix + "Brush", ctx.Sprite(path), 0, 0, 170, 170).SetActive(false);
+        }
         gp.BrushesPanel = brushes;
 
-        gp.DimSM = Node(canvas, "DimSM");
-        Image(gp.DimSM, "Shade", null, 0, 0, 1080, 1920, new Color(0.1f, 0.03f, 0.12f, 0.5f));
+        gp.DimSM = Image(canvas, "DimSM", ctx.Sprite(MakeupArt.CloseUpDim), 0, 0, 1080, 1920, raycast: true);
         gp.DimSM.SetActive(false);
-        gp.WhiteScreen = Image(canvas, "WhiteScreen", null, 0, 0, 1080, 1920, new Color(1, 1, 1, 0.2f));
+        gp.WhiteScreen = Image(canvas, "WhiteScreen", ctx.Sprite(MakeupArt.WhiteScreen), 0, 0, 1080, 1920);
         gp.WhiteScreen.SetActive(false);
-        var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(560, 200), -200, -300, 560, 200, raycast: true);
-        var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(300, 110, UiColour.Green), 0, 0, 300, 110).Node;  // 0
-        Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                            // 0/0
-        Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64).SetActive(false);                             // 0/1
-        Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White);                                         // 0/2
-        buy.GetComponent<Button>()!.OnClick += () => gp.World.FindScript<PurchaseItems>()?.Makeup_buy_item(buy);
-        price.SetActive(false);
-        gp.MUPricePanel = price;
+        PricePanel(ctx, canvas, gp);
 
         if (gp.BgBtn != null)
         {
             var makeup = Button(gp.BgBtn, "Makeup_Btn", ctx.Ui.Circle(128, UiColour.Pink), 0, -460, 128, 128, gp.Makeup_Btn);
-            Image(makeup.Node, "Icon", ctx.Ui.Icon(IconKind.Heart, 96), 0, 2, 76, 76);
+            Image(makeup.Node, "Icon", ctx.Sprite(MakeupArt.CategoryGlyph(MakeupKind.Lips)), 0, 2, 86, 86);
             Label(makeup.Node, "Caption", "Makeup", 0, -86, 200, 44, 32, Color.White, outline: 4,
                 outlineColor: GamePlayBuilder.Outline);
+        }
+
+        PaintRig(ctx, gp);
+    }
+
+    private static void CategoryButton(GameContext ctx, Node buttons, GamePlay_Script gp, GP_Saving saving, MakeupCategory cat, int place)
+    {
+        var b = Button(buttons, cat.CategoryButtonName, ctx.Sprite(MakeupArt.CategoryUnSelected), 85 + place * 150, 0, 128, 128, gp.MUMainPanel_fun);
+        Image(b.Node, "Glyph", ctx.Sprite(MakeupArt.CategoryGlyph(cat.Kind)), 0, 4, 84, 84);                  // 0
+        int need = MakeupCatalogue.TrophiesFor(place);
+        if (need <= 0) return;
+        b.Interactable = false;
+        var lockIcon = Button(b.Node, "Lock", ctx.Ui.Icon(IconKind.Lock, 96), 36, -36, 60, 60, saving.LockClick_fun); // 1
+        lockIcon.Node.SetActive(true);
+        var tip = Image(b.Node, "Tooltip", ctx.Ui.Panel(560, 200), 0, 170, 560, 200);                          // 2
+        Label(tip, "Text", $"Reach {need} trophies to unlock", 0, 0, 520, 160, 56, SceneKit.TextDark);
+        tip.LocalScale = Vector3.Zero;
+    }
+
+    private static void PaintedItems(GameContext ctx, Node content, GamePlay_Script gp, MakeupCategory cat)
+    {
+        float x = 24 + ItemSize / 2f;
+        var clear = Button(content, "Clear_" + cat.ButtonPrefix, ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize,
+            () => gp.Controller(cat.PaintSlot)?.ClearCanvas_fun());
+        Image(clear.Node, "Icon", ctx.Ui.Icon(IconKind.Close, 96), 0, 6, 84, 84);
+        Label(clear.Node, "Label", "Clear", 0, -58, 160, 40, 30, SceneKit.TextDark);
+        for (int n = 1; n <= cat.Count; n++)
+        {
+            x += ItemPitch;
+            int num = n;
+            var b = Button(content, cat.ButtonName(n), ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize,
+                () => gp.Controller(cat.PaintSlot)?.ChangeScribbleTexture(PaintTexture.FromSprite(ctx.Sprite(MakeupArt.PaintPath(cat.Kind, num)))));
+            var iconParent = b.Node;
+            if (cat == MakeupCatalogue.Blush) iconParent = Node(b.Node, "Compact");                           // 0 (blush: 0/0)
+            Image(iconParent, "Icon", ctx.Sprite(MakeupArt.IconPath(cat.Kind, n)), 0, 4, 128, 128);
+            PriceTag(ctx, b.Node, cat, n);                                                                   // 1
         }
     }
 
     private static void LensItems(GameContext ctx, Node content, GamePlay_Script gp, PanelsItems items)
     {
-        var reset = Button(content, "Reset_Lense", ctx.Ui.Circle(160, UiColour.White), 100, 0, 170, 170, gp.Lense_fun);
-        Image(reset.Node, "Icon", ctx.Sprite(Rig.DefaultLense), 0, 0, 120, 120);
+        var cat = MakeupCatalogue.Lens;
+        float x = 24 + ItemSize / 2f;
+        var reset = Button(content, MakeupCatalogue.ResetLense, ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize, gp.Lense_fun);
+        Image(reset.Node, "Icon", ctx.Sprite(Rig.DefaultLense) ?? ctx.Ui.Icon(IconKind.Close, 96), 0, 4, 120, 120);
+        Label(reset.Node, "Label", "Reset", 0, -58, 160, 40, 30, SceneKit.TextDark);
         var list = new List<Node>();
-        for (int n = 1; n <= 8; n++)
+        for (int n = 1; n <= cat.Count; n++)
         {
-            var b = Button(content, $"Lense_{n}", ctx.Ui.Circle(160, UiColour.White), 100 + n * 200, 0, 170, 170, gp.Lense_fun);
-            var icon = Image(b.Node, "Icon", ctx.Sprite($"MakeupFolder/Lense/Lense_{n}"), 0, 0, 130, 130);
-            if (icon.GetComponent<Image>()!.Sprite == null)
-            {
-                // until the lens pictures are drawn the button shows a round swatch of the lens colour
-                icon.GetComponent<Image>()!.Sprite = ctx.Ui.Circle(96, UiColour.White);
-                icon.GetComponent<Image>()!.Color = Color.FromHex(LensColours[n - 1]);
-                icon.Size = new Vector2(90, 90);
-            }
+            x += ItemPitch;
+            var b = Button(content, cat.ButtonName(n), ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize, gp.Lense_fun);
+            Image(b.Node, "Icon", ctx.Sprite(MakeupArt.IconPath(cat.Kind, n)), 0, 4, 128, 128);
+            PriceTag(ctx, b.Node, cat, n);
             list.Add(b.Node);
         }
         items.Panel_Lense = [.. list];
     }
 
-    private static readonly uint[] LensColours = [0x4A90E2, 0x50C878, 0x8E5BD6, 0xC9A227, 0x2BB3B1, 0xE26A8D, 0x6B4226, 0x9AA4B2];
+    /// <summary>Child 1 of a locked item: 1/1 the price, 1/2/0 the currency icon ("Cash" or "Gem"). Hidden once bought.</summary>
+    private static void PriceTag(GameContext ctx, Node button, MakeupCategory cat, int n)
+    {
+        var (amount, gems) = MakeupCatalogue.Price(cat, n);
+        var tag = Image(button, "PriceTag", ctx.Sprite("StylingUi/PriceTag") ?? ctx.Ui.Pill(170, 60), 0, -70, 150, 52);
+        Image(tag, "Shine", null, 0, 0, 1, 1, Color.Clear);                                                       // 1/0
+        Label(tag, "Price", NumberText.Show(amount), 18, 2, 100, 44, 32, Color.White, outline: 3,
+            outlineColor: GamePlayBuilder.Outline);                                                              // 1/1
+        var holder = Node(tag, "Currency", -46, 2);                                                              // 1/2
+        Image(holder, "Icon", ctx.Sprite(gems ? "Gem" : "Cash"), 0, 0, 40, 40);                                // 1/2/0
+        bool locked = cat.Locked.Contains(n) && ctx.Store.GetInt(MakeupCatalogue.BuyKey(cat.ButtonName(n))) != 1;
+        tag.SetActive(locked);
+    }
+
+    private static void PricePanel(GameContext ctx, Node canvas, GamePlay_Script gp)
+    {
+        var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(640, 300), 0, -560, 640, 300, raycast: true);
+        var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(300, 110, UiColour.Green), 90, -40, 300, 110).Node;   // 0
+        Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                                 // 0/0
+        Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64).SetActive(false);                                 // 0/1
+        Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White);                                              // 0/2
+        buy.GetComponent<Button>()!.OnClick += () => gp.World.FindScript<PurchaseItems>()?.Makeup_buy_item(buy);
+        Button(price, "CloseMU_Btn", ctx.Ui.Icon(IconKind.Close, 96), 270, 110, 84, 84, gp.CloseMU_Panel);          // 1
+        Label(price, "Title", "Try it on!", -60, 80, 420, 70, 50, SceneKit.TextDark);                             // 2
+        Label(price, "Hint", "Buy to paint it on", -150, -40, 260, 60, 30, SceneKit.TextDark);                   // 3
+        price.SetActive(false);
+        gp.MUPricePanel = price;
+    }
+
+    /// <summary>
+    /// The five paint slots: a makeup canvas with its scribble controller on child 0 and a coverage painter on
+    /// child 1, both over the face; the finger receiver over the face (under every panel) and the brush.
+    /// </summary>
+    private static void PaintRig(GameContext ctx, GamePlay_Script gp)
+    {
+        var rig = gp.Char;
+        var body = rig?.Parent;
+        if (rig == null || body == null) return;
+        var box = MakeupArt.PaintBox;
+        var centre = MakeupArt.PaintCentreLocal;
+
+        var tool = WorldSprite(null, "MakeupTool", ctx.Sprite(MakeupArt.ToolPath(MakeupKind.Lips)), 0, 0, ToolOrder, RigBuilder.Layer);
+        tool.Node.SetActive(false);
+        gp.MakeupTool = tool.Node;
+
+        var faceNode = Node(body, "FaceTouch", centre.X, centre.Y);
+        faceNode.AddComponent(new TouchArea { Size = new Vector2(box.PixelWidth / 100f, box.PixelHeight / 100f) });
+        var touch = faceNode.AddComponent(new PaintTouch { Tool = tool.Node });
+        touch.Enabled = false;
+        gp.FaceTouch = touch;
+        var brushSound = SoundNode(faceNode, "BrushSound", MakeupSounds.Brush, loop: true);
+
+        foreach (var cat in MakeupCatalogue.Bar.Where(c => c.Painted))
+        {
+            var slot = Rig.PaintSlot(rig, cat.PaintSlot);
+            if (slot == null || slot.ChildCount < 2) continue;
+            var canvasNode = slot.GetChild(0);
+            var coverNode = slot.GetChild(1);
+            canvasNode.LocalPosition = new Vector3(centre, 0);
+            coverNode.LocalPosition = new Vector3(centre, 0);
+            var pen = Pen(cat.BrushPixels);
+            var canvasLayer = canvasNode.GetComponent<SpriteLayer>();
+            var coverLayer = coverNode.GetComponent<SpriteLayer>();
+            var cover = coverNode.AddComponent(new RenderTexturePainter
+            {
+                useSourceTexSize = false, m_canvasWidth = box.PixelWidth, m_canvasHeight = box.PixelHeight, paintType = PaintType.Scribble,
+                penTex = pen, Tasks = gp.PaintTasks,
+                m_SortingLayerName = coverLayer?.SortingLayer ?? RigBuilder.Layer, m_SortingOrder = coverLayer?.SortingOrder ?? 0,
+            });
+            var canvas = canvasNode.AddComponent(new RenderTexturePainter
+            {
+                useSourceTexSize = false, m_canvasWidth = box.PixelWidth, m_canvasHeight = box.PixelHeight, paintType = PaintType.None,
+                penTex = pen, m_canvasColor = Color.White, Tasks = gp.PaintTasks, _audiosource = brushSound,
+                m_SortingLayerName = canvasLayer?.SortingLayer ?? RigBuilder.Layer, m_SortingOrder = canvasLayer?.SortingOrder ?? 0,
+            });
+            var controller = canvasNode.AddComponent(new ScribbleImageController
+            {
+                tempPainter = cover, _painterCanvas = canvas, Tool = tool.Node, Touch = touch, Scene = gp,
+            });
+            controller.Enabled = false;
+            // the canvases exist (empty) from the start, with the types the controller works with
+            cover.Init();
+            canvas.Init();
+        }
+
+        // the close-up: the face centred above the makeup panel, at the zoom of the close-up scale
+        var stage = body.Parent;
+        if (stage != null)
+        {
+            var s = new Vector2(stage.LocalScale.X, stage.LocalScale.Y);
+            var target = new Vector2(0, FaceCentreY);
+            var p = (target - new Vector2(stage.LocalPosition.X, stage.LocalPosition.Y)) / s - GamePlay_Script.CloseUpScale * centre;
+            gp.CloseUpPosition = p;
+        }
+    }
+
+    /// <summary>Where the face sits in the close-up (world units): on the close-up mask's centre.</summary>
+    public const float FaceCentreY = 2.3f;
+
+    private static PaintTexture Pen(int size)
+    {
+        var px = new byte[size * size * 4];
+        Array.Fill(px, (byte)255);
+        return new PaintTexture(size, size, px, "pen");
+    }
 }

@@ -287,7 +287,7 @@ internal static class AccessoryArt
         int kind = (n - 1) % 5;
         var metal = n % 3 == 2 ? ThemeLooks.Silver : n % 3 == 1 ? ThemeLooks.RoseGold : ThemeLooks.Gold;
         var stone = Gfx.Hex(new uint[] { 0xFFFFFF, 0xFFB3D6, 0xB8D8FF, 0xD8B8FF }[(n / 2) % 4]);
-        float peak = 10 + (n % 2) * 8;
+        float peak = 30 + (n % 2) * 8;
         using var t = new SKPath();
         switch (kind)
         {

@@ -354,10 +354,11 @@ internal static class DollArt
     {
         var (x, y) = (DollBody.Lips.X, DollBody.Lips.Y);
         var p = new SKPath();
-        p.MoveTo(x - 14, y);
+        // corners turned up a little: a soft smile
+        p.MoveTo(x - 14, y - 2);
         p.CubicTo(x - 9, y - 6, x - 4, y - 6, x, y - 3.5f);
-        p.CubicTo(x + 4, y - 6, x + 9, y - 6, x + 14, y);
-        p.CubicTo(x + 8, y + 8, x - 8, y + 8, x - 14, y);
+        p.CubicTo(x + 4, y - 6, x + 9, y - 6, x + 14, y - 2);
+        p.CubicTo(x + 9, y + 9, x - 9, y + 9, x - 14, y - 2);
         p.Close();
         return p;
     }
@@ -371,7 +372,7 @@ internal static class DollArt
         using (var mid = Gfx.Stroke(Gfx.Darken(colour, 0.5f), 1.2f))
         {
             using var m = new SKPath();
-            m.MoveTo(x - 13, y); m.QuadTo(x, y + 2, x + 13, y);
+            m.MoveTo(x - 13, y - 1.5f); m.QuadTo(x, y + 4, x + 13, y - 1.5f);
             c.DrawPath(m, mid);
         }
         using (var hp = Gfx.Fill(Gfx.Alpha(SKColors.White, 0.55f))) c.DrawOval(new SKRect(x - 4, y + 2.5f, x + 3, y + 4.5f), hp);

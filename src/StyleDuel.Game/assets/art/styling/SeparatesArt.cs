@@ -324,7 +324,7 @@ internal static class SeparatesArt
                 float hem = kind switch { BottomKind.PencilSkirt => 690, BottomKind.MidiSkirt => 800, BottomKind.ALineSkirt => 680, BottomKind.MiniSkirt => 560, _ => 580 };
                 float half = kind switch { BottomKind.PencilSkirt => 56, BottomKind.MidiSkirt => 116, BottomKind.ALineSkirt => 100, BottomKind.MiniSkirt => 78, _ => 96 };
                 if (kind == BottomKind.MiniSkirt && theme == "StreetGirl") cloth = cloth with { Print = round % 2 == 0 ? Print.Plaid : Print.Plain };
-                using var skirt = GarmentShapes.Skirt(top, hem, half, kind == BottomKind.PencilSkirt ? hem - 30 : 0);
+                using var skirt = GarmentShapes.Skirt(top, hem, half);
                 ClothKit.Paint(c, skirt, cloth, rnd);
                 if (kind is BottomKind.PleatedSkirt or BottomKind.MidiSkirt)
                 {

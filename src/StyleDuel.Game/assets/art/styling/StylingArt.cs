@@ -76,18 +76,20 @@ public static class StylingArt
         lib.Register(iconPath, WardrobeArt.IconSize, WardrobeArt.IconSize,
             (c, _) => DrawIcon(c, WardrobeArt.IconSize, kind, box, draw, ArtRandom.ForPath(itemPath)));
 
-    /// <summary>The item alone, framed to fill a square; a ghost of the head behind head-worn pieces so they read.</summary>
+    /// <summary>The item alone, framed to fill a square; hair over a soft face, so a style reads as hair.</summary>
     internal static void DrawIcon(SKCanvas c, int size, GarmentKind kind, DollBox box, TemplateDrawer draw, ArtRandom rnd)
     {
         using var recorder = new SKPictureRecorder();
         var bounds = new SKRect(box.X, box.Y, box.Right, box.Bottom);
         var rc = recorder.BeginRecording(bounds);
         if (kind is GarmentKind.Earring or GarmentKind.Bracelet) rc.ClipRect(new SKRect(box.X, box.Y, DollBody.CenterX, box.Bottom));
+        // a bag's icon shows the bag, not the length of its strap
+        if (kind == GarmentKind.Bag) rc.ClipRect(new SKRect(280, 400, box.Right, box.Bottom));
         draw(rc, rnd);
         using var picture = recorder.EndRecording();
 
         var content = ContentBounds(picture, bounds) ?? bounds;
-        bool ghost = kind is GarmentKind.Hair or GarmentKind.Glasses or GarmentKind.Cap or GarmentKind.Crown or GarmentKind.Band;
+        bool ghost = kind is GarmentKind.Hair;
         if (ghost)
         {
             using var head = DollArt.FacePath();

@@ -213,7 +213,9 @@ public static class StylingSceneArt
         Gfx.FillOutlined(c, sm, Gfx.Hex(0xFF9ACB), Gfx.Hex(0xE8348A), Gfx.Hex(0x9E1B5E), 3);
         Gfx.Highlight(c, new SKRect(r.Left + 20, r.Top + 4, r.Right - 10, r.MidY), 0.45f);
         using (var hole = Gfx.Fill(SKColors.White)) c.DrawCircle(r.Left + 16, r.MidY, 5, hole);
-        Gfx.Text(c, "TRY", r.Left + 46, r.MidY + 9, 22, SKColors.White, Gfx.Hex(0x9E1B5E), 4);
+        // a small hanger by the hole; the price text sits over the rest of the tag
+        using var hanger = Motifs.Hanger(r.Left + 34, r.MidY + 1, 22);
+        using (var hp = Gfx.Stroke(SKColors.White, 3)) c.DrawPath(hanger, hp);
     }
 
     private static void VideoButton(SKCanvas c, int size)

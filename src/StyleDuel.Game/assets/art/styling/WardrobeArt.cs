@@ -208,8 +208,8 @@ public static class WardrobeArt
 
     /// <summary>Box of the face pictures (eyes, lids, brows, lips, lens), stored at three times the body's detail.</summary>
     public static readonly DollBox FaceBox = new(176, 80, 160, 112, 3);
-    /// <summary>Box of the body picture, at twice the template's detail (sharp in the makeup close-up).</summary>
-    public static readonly DollBox BodyBox = new(0, 0, DollBody.Width, DollBody.Height, 2);
+    /// <summary>Box of the body picture (the skin and its shadow), at twice the template's detail (sharp in the makeup close-up).</summary>
+    public static readonly DollBox BodyBox = new(116, 30, 280, 990, 2);
 }
 
 /// <summary>Dress-up categories with a glyph (the category bar's buttons).</summary>

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using StyleDuel.Game.Assets.Art;
 
-namespace StyleDuel.Game.Tests.Art;
+namespace StyleDuel.Game.ArtTests;
 
 public class ArtBakingTests
 {
@@ -56,24 +56,49 @@ public class ArtBakingTests
     [Fact]
     public void Higher_priority_is_baked_first()
     {
-        var lib = new SpriteLibrary();
+        var lib = new SpriteLibrary { BakeWorkers = 1 };
         var order = new System.Collections.Concurrent.ConcurrentQueue<string>();
         using var gate = new ManualResetEventSlim();
-        // hold every worker on a blocker so the queue fills before anything else runs
-        for (int i = 0; i < 2; i++)
-            lib.Register($"Test/Block{i}", 4, 4, (_, _) => gate.Wait());
-        foreach (var name in new[] { "Low", "Normal", "High" })
+        using var blocked = new ManualResetEventSlim();
+        // hold the worker on a blocker so the queue fills before anything else runs
+        lib.Register("Test/Block", 4, 4, (_, _) => { blocked.Set(); gate.Wait(); });
+        foreach (var name in new[] { "Low1", "Normal1", "High1", "Low2", "High2" })
             lib.Register("Test/" + name, 4, 4, (_, _) => order.Enqueue(name));
-        lib.Prefetch(["Test/Block0", "Test/Block1"], BakePriority.High);
-        Thread.Sleep(100);
-        lib.Prefetch(["Test/Low"], BakePriority.Low);
-        lib.Prefetch(["Test/Normal"], BakePriority.Normal);
-        lib.Prefetch(["Test/High"], BakePriority.High);
+        lib.Prefetch(["Test/Block"], BakePriority.Low);
+        Assert.True(blocked.Wait(TimeSpan.FromSeconds(10)));
+        lib.Prefetch(["Test/Low1"], BakePriority.Low);
+        lib.Prefetch(["Test/Normal1"], BakePriority.Normal);
+        lib.Prefetch(["Test/High1"], BakePriority.High);
+        lib.Prefetch(["Test/Low2", "Test/High2"], BakePriority.Low);
+        lib.Prefetch(["Test/High2"], BakePriority.High);   // asked again, sooner: it moves up
         gate.Set();
         Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
-        var got = order.ToArray();
-        // with two workers the first two may finish in either order, but Low never comes before High
-        Assert.True(Array.IndexOf(got, "High") < Array.IndexOf(got, "Low"), string.Join(",", got));
+        Assert.Equal(["High1", "High2", "Normal1", "Low1", "Low2"], order.ToArray());
+    }
+
+    [Fact]
+    public void Pictures_drawn_ahead_stay_within_the_budget_dropping_the_oldest_of_the_lowest_priority()
+    {
+        // each picture is 16 x 16 x 4 = 1 KB; room for three
+        var lib = new SpriteLibrary { BakeWorkers = 1, AheadBudgetBytes = 3 * 1024 };
+        int draws = 0;
+        foreach (var name in new[] { "High", "N1", "N2", "N3", "N4" })
+            lib.Register("Test/" + name, 16, 16, (c, _) => { Interlocked.Increment(ref draws); c.Clear(SKColors.Green); });
+        lib.Prefetch(["Test/High"], BakePriority.High);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        lib.Prefetch(["Test/N1", "Test/N2", "Test/N3", "Test/N4"], BakePriority.Normal);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.Equal(3 * 1024, lib.AheadBytes);
+        Assert.True(lib.IsBaked("Test/High"));
+        Assert.False(lib.IsBaked("Test/N1"));
+        Assert.False(lib.IsBaked("Test/N2"));
+        Assert.True(lib.IsBaked("Test/N4"));
+
+        // a dropped picture is drawn again when shown; one handed over leaves the budget
+        Assert.NotNull(lib.Get("Test/N1")!.GetPicture());
+        Assert.NotNull(lib.Get("Test/High")!.GetPicture());
+        Assert.Equal(6, draws);
+        Assert.Equal(2 * 1024, lib.AheadBytes);
     }
 
     /// <summary>The plain reading of the edge bleed: every transparent pixel next to visible ones, each pass.</summary>

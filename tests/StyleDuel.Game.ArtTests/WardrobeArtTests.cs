@@ -4,7 +4,7 @@ using SkiaSharp;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Styling;
 
-namespace StyleDuel.Game.Tests.Art;
+namespace StyleDuel.Game.ArtTests;
 
 public class WardrobeArtTests
 {
@@ -104,6 +104,19 @@ public class WardrobeArtTests
         var fs = new Vector2(face.PixelWidth, face.PixelHeight) / face.PixelsPerUnit;
         Assert.True(Vector2.Distance(DollBody.ToLocal(new Vector2(face.Right, face.Bottom)),
             new Vector2((1 - face.Pivot.X) * fs.X, -face.Pivot.Y * fs.Y)) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_body_and_its_shadow_fit_the_body_box_and_the_face_box_holds_the_face()
+    {
+        using var body = DollArt.Silhouette();
+        var b = body.Bounds;
+        b.Inflate(10, 10);   // the soft shadow under the skin
+        var box = WardrobeArt.BodyBox;
+        Assert.True(b.Left >= box.X && b.Top >= box.Y && b.Right <= box.Right && b.Bottom <= box.Bottom, $"{b} in {box}");
+        var face = WardrobeArt.FaceBox;
+        foreach (var a in new[] { DollBody.EyeLeft, DollBody.EyeRight, DollBody.BrowLeft, DollBody.BrowRight, DollBody.Lips, DollBody.CheekLeft, DollBody.CheekRight })
+            Assert.True(face.Contains(a.X - 22, a.Y - 16) && face.Contains(a.X + 22, a.Y + 16), a.ToString());
     }
 
     // ---- rendering checks at a quarter of the template's size ----------------------------------------

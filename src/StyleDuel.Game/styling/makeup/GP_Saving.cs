@@ -1,0 +1,97 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Core;
+
+namespace StyleDuel.Game.Styling.Makeup;
+
+/// <summary>
+/// Trophy-gated locks, applied once when the scene starts, and their tooltips. A locked button is disabled and
+/// has its lock icon at child 1 and the tooltip at child 2; unlocking enables it and hides both.
+/// </summary>
+public sealed class GP_Saving : Behaviour
+{
+    /// <summary>A lock tooltip is open.</summary>
+    public bool Check;
+    /// <summary>The lock icon pressed last.</summary>
+    public Node? click;
+    /// <summary>Child 0 holds rows of trophy-locked buttons.</summary>
+    public Node? MainPanel;
+    /// <summary>Child 0 / child 0 holds the makeup category buttons.</summary>
+    public Node? Icon_MUPanel;
+
+    /// <summary>(trophies, row button indices for rows 0, 1, 2) of the rows' locks.</summary>
+    public static readonly (int Trophies, int[] Buttons)[] RowLocks = [(1, [3, 4, 5]), (5, [6, 7, 8]), (9, [4, 5, 6])];
+    /// <summary>(trophies, category button index) of the makeup bar's locks.</summary>
+    public static readonly (int Trophies, int Button)[] CategoryLocks = [(6, 1), (20, 3)];
+    public const float NarrowTip = 0.3596362f, WideTip = 0.4523726f;
+
+    protected override void Start() => ApplyLocks(GameContext.Of(World).Store.GetInt("Trophies"));
+
+    public void ApplyLocks(int trophies)
+    {
+        var rows = Child(MainPanel, 0);
+        foreach (var (need, buttons) in RowLocks)
+        {
+            if (trophies < need) continue;
+            for (int r = 0; r < buttons.Length; r++) Unlock(Child(rows, r, buttons[r]));
+        }
+        foreach (var (need, b) in CategoryLocks)
+            if (trophies >= need) Unlock(Child(Icon_MUPanel, 0, 0, b));
+    }
+
+    private static void Unlock(Node? button)
+    {
+        if (button == null) return;
+        if (button.GetComponent<Button>() is { } b) b.Interactable = true;
+        Child(button, 1)?.SetActive(false);
+        Child(button, 2)?.SetActive(false);
+    }
+
+    /// <summary>A button that still shows its trophy lock.</summary>
+    public static bool IsTrophyLocked(Node button) =>
+        button.ChildCount > 2 && button.GetChild(1).ActiveSelf && button.GetChild(1).Name == "Lock";
+
+    /// <summary>A lock icon: open its tooltip, or close the one that is open.</summary>
+    public void LockClick_fun()
+    {
+        var icon = World.Input.SelectedNode;
+        if (icon == null) return;
+        World.FindScript<GamePlay_Script>()?.Sound(8);
+        click = icon;
+        var tip = Child(icon.Parent, 2);
+        if (tip == null) return;
+        Tweens.Kill(tip);
+        if (!Check)
+        {
+            string parent = icon.Parent!.Name;
+            float s = parent is "BlushOn_Panel_Button" or "EyeBrow_Panel_Button" ? NarrowTip : WideTip;
+            tip.TweenScale(new Vector3(s, s, 1), 0.13);
+            Check = true;
+        }
+        else
+        {
+            tip.TweenScale(Vector3.Zero, 0.1);
+            Check = false;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var button = click?.GetComponent<Button>();
+        if (World.Input.Down && Check)
+        {
+            if (button != null) button.Interactable = false;
+            if (Child(click?.Parent, 2) is { } tip)
+            {
+                Tweens.Kill(tip);
+                tip.TweenScale(Vector3.Zero, 0.1);
+            }
+            Check = false;
+        }
+        else if (!World.Input.Down && button != null) button.Interactable = true;
+    }
+
+    private static Node? Child(Node? node, params int[] path) => GamePlay_Script.Child(node, path);
+}

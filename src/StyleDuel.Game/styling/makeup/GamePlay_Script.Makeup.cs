@@ -1,0 +1,463 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Art.Makeup;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Painting;
+using StyleDuel.Game.Styling.Makeup;
+using GP_Saving = StyleDuel.Game.Styling.Makeup.GP_Saving;
+
+namespace StyleDuel.Game.Styling;
+
+// The makeup phase: open and leave the makeup panel with the face close-up, the category bar and its tile
+// drop-in, the item picks of the painted kinds and of lenses, the locked-item preview with the price close-up,
+// and what follows a makeup purchase. The finger painting itself is the scribble controllers' work.
+public sealed partial class GamePlay_Script : IScribbleScene
+{
+    public const string CategorySelect = "ChangeIcons/Select", CategoryUnSelect = "ChangeIcons/UnSelect";
+    public const string DuSelect = "ChangeIcons/Select_Du", DuUnSelect = "ChangeIcons/UnSelect_Du";
+
+    /// <summary>The face close-up: the body root's place and scale on its stage, with the face centred above the panel.</summary>
+    public static readonly Vector2 CloseUpScale = new(0.8806075f, 0.9466682f);
+    /// <summary>Set by the scene from its stage so the face lands on the close-up mask.</summary>
+    public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
+
+    public bool InMakeup { get; private set; }
+    /// <summary>The match's painting task latches.</summary>
+    public PaintTasks PaintTasks { get; } = new();
+    /// <summary>The finger over the face (painting only reaches the face through it).</summary>
+    public PaintTouch? FaceTouch;
+    /// <summary>The brush or applicator that follows the finger.</summary>
+    public Node? MakeupTool;
+    /// <summary>Interstitial-free tile positions of the makeup drop-in.</summary>
+    public static readonly Vector2[] TilePositions =
+        [new(454.41f, 0.46253f), new(399.6f, 37.357f), new(340.57f, -1.6458f), new(278.37f, -41.703f), new(217.23f, -54.353f), new(158.2f, -26.945f)];
+    public static readonly Vector2 TileHome = new(-74, 0.46253f);
+
+    Node? IScribbleScene.BrushesPanel => BrushesPanel;
+    Node? IScribbleScene.BrushPanel_Out => BrushPanel_Out;
+    Node? IScribbleScene.Selected_Save { get => Selected_Save; set => Selected_Save = value; }
+    Node? IScribbleScene.Char => Char;
+
+    private Node? BodyRoot => Char?.Parent;
+    private Node? CategoryBar => Child(MU_Panel, 1, 0);
+    private Node? CategoryButtons => Child(MU_Panel, 1, 0, 0);
+    private Node? ItemPanels => Child(MU_Panel, 2);
+
+    // ---- looks --------------------------------------------------------------------------------------
+
+    public void SetButtonLook(Node button, string spritePath, float scale)
+    {
+        if (button.GetComponent<Image>() is { } img && Ctx.Sprite(spritePath) is { } s) img.Sprite = s;
+        Tweens.Kill(button);
+        button.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    public void BounceButton(Node button, string spritePath, float scaleX, float scaleY)
+    {
+        if (button.GetComponent<Image>() is { } img && Ctx.Sprite(spritePath) is { } s) img.Sprite = s;
+        Tweens.Kill(button);
+        button.TweenScale(new Vector3(scaleX, scaleY, 1), 0.25).SetEase(Ease.OutBounce);
+    }
+
+    public void SlideBrushesOut() => SlideBrushes(BrushPanel_Out, 0.3);
+
+    private void SlideBrushes(Node? marker, double seconds)
+    {
+        if (BrushesPanel == null || marker == null) return;
+        Tweens.Kill(BrushesPanel);
+        BrushesPanel.TweenMoveX(marker.Position.X, seconds).SetEase(Ease.Linear);
+    }
+
+    // ---- entering and leaving ---------------------------------------------------------------------------
+
+    public void Makeup_Btn()
+    {
+        Sound(11);
+        MainAcc_Check();
+        Check_Wait();
+        InMakeup = true;
+        if (CategoryButtons is { } bar)
+        {
+            foreach (var b in bar.Children) SetButtonLook(b, CategoryUnSelect, 1);
+            if (bar.ChildCount > 0) SetButtonLook(bar.GetChild(0), CategorySelect, 1.12f);
+        }
+        if (ItemPanels is { } panels)
+        {
+            foreach (var p in panels.Children) p.SetActive(false);
+            if (panels.ChildCount > 0)
+            {
+                foreach (var icon in ItemIcons(panels.GetChild(0))) icon.Alpha = 1;
+                panels.GetChild(0).SetActive(true);
+            }
+        }
+        SlideTo(MU_Panel, MUMain_DummyIn, 0.45);
+        SlideTo(SubmitBtn, Out_Submit, 0.4);
+        if (FaceTouch != null) FaceTouch.Enabled = true;
+        StartSequence(MakeupIn());
+    }
+
+    private IEnumerator<object?> MakeupIn()
+    {
+        yield return Wait.Seconds(0.1);
+        SlideTo(DU_Panel, MainDU_DummyOut, 0.6, Ease.OutQuad);
+        SlideTo(BgBtn, BgOut, 0.6, Ease.OutQuad);
+        MoveBody(CloseUpPosition, CloseUpScale, 0.6);
+        yield return Wait.Seconds(0.35);
+        if (CategoryBar?.GetComponent<ScrollView>() is { } scroll) StartSequence(ScrollFromEnd(scroll, 0.5, 0.5));
+        yield return Wait.Seconds(0.35);
+        Ctx.Announce("makeup");
+    }
+
+    public void BackMakeup_Btn()
+    {
+        Sound(4);
+        InMakeup = false;
+        for (int i = 0; i < 3; i++)
+            if (Child(DU_Panel, 0, i) is { } bar && bar.ChildCount > 0)
+            {
+                foreach (var b in bar.Children) SetButtonLook(b, DuUnSelect, 1);
+                SetButtonLook(bar.GetChild(0), DuSelect, 1.12f);
+            }
+        if (Child(DU_Panel, 2) is { } duPanels)
+        {
+            foreach (var p in duPanels.Children) p.SetActive(false);
+            Child(duPanels, 1)?.SetActive(true);
+        }
+        SlideTo(MU_Panel, MUMain_DummyOut, 0.6, Ease.OutQuad);
+        if (FaceTouch != null) FaceTouch.Enabled = false;
+        StartSequence(MakeupOut());
+    }
+
+    private IEnumerator<object?> MakeupOut()
+    {
+        yield return Wait.Seconds(0.16);
+        SlideBrushesOut();
+        MoveBody(Builders.RigBuilder.BodyDressPosition, Builders.RigBuilder.BodyDressScale, 0.5);
+        yield return Wait.Seconds(0.2);
+        Sound(7);
+        SlideTo(DU_Panel, MainDU_DummyIn, 0.45);
+        SlideTo(BgBtn, BgIn, 0.45);
+        SlideTo(SubmitBtn, In_Submit, 0.4);
+    }
+
+    private void MoveBody(Vector2 position, Vector2 scale, double seconds)
+    {
+        if (BodyRoot is not { } body) return;
+        Tweens.Kill(body);
+        body.TweenLocalMove(position, seconds);
+        body.TweenScale(new Vector3(scale, 1), seconds);
+    }
+
+    /// <summary>Scrolls a horizontal bar from its end to its start, linearly in time, after a wait.</summary>
+    private IEnumerator<object?> ScrollFromEnd(ScrollView scroll, double wait, double seconds)
+    {
+        yield return Wait.Seconds(wait);
+        double t = 0;
+        scroll.HorizontalNormalizedPosition = 1;
+        while (t < seconds)
+        {
+            yield return Wait.Frame;
+            t += Time.Delta;
+            scroll.HorizontalNormalizedPosition = (float)Math.Max(0, 1 - t / seconds);
+        }
+    }
+
+    private static IEnumerable<Image> ItemIcons(Node panel)
+    {
+        var content = panel.ChildCount > 0 ? panel.GetChild(0) : null;
+        if (content == null) yield break;
+        foreach (var item in content.Children)
+        {
+            var icon = Child(item, 0);
+            if (icon?.GetComponent<Image>() is { } img) yield return img;
+            if (Child(icon, 0)?.GetComponent<Image>() is { } inner) yield return inner;
+        }
+    }
+
+    // ---- the category bar ---------------------------------------------------------------------------
+
+    public void MUMainPanel_fun()
+    {
+        var pressed = World.Input.SelectedNode;
+        ItemSound(0);
+        CountSelection();
+        SlideBrushesOut();
+        if (CategoryButtons is { } bar)
+            foreach (var b in bar.Children) SetButtonLook(b, CategoryUnSelect, 1);
+        if (pressed == null) return;
+        StartSequence(HidePanelsLater());
+        var panel = Makeup_MainPanel.FirstOrDefault(p => p != null && p.Name + "_Button" == pressed.Name);
+        if (panel == null) return;
+        if (MU_LoadingP != null)
+        {
+            MU_LoadingP.SetActive(true);
+            SlideTo(MU_LoadingP, L_MU_PosIn, 0.35);
+        }
+        FirstOpenScroll(panel);
+        SetButtonLook(pressed, CategorySelect, 1);
+        pressed.LocalScale = new Vector3(1.12f, 1.12f, 1);
+        StartSequence(TileDropIn(panel));
+    }
+
+    private IEnumerator<object?> HidePanelsLater()
+    {
+        yield return Wait.Seconds(0.35);
+        foreach (var p in Makeup_MainPanel) p?.SetActive(false);
+    }
+
+    private void SetCategoryButtonsEnabled(bool on)
+    {
+        if (CategoryButtons is not { } bar) return;
+        foreach (var b in bar.Children)
+            if (b.GetComponent<Button>() is { } btn) btn.Interactable = on && !GP_Saving.IsTrophyLocked(b);
+    }
+
+    private IEnumerator<object?> TileDropIn(Node panel)
+    {
+        SetCategoryButtonsEnabled(false);
+        var tiles = MU_LoadingP;
+        yield return Wait.Seconds(0.35);
+        for (int i = 0; i < 6 && tiles != null && i < tiles.ChildCount; i++)
+        {
+            var tile = tiles.GetChild(i);
+            tile.SetActive(true);
+            tile.TweenLocalMove(TilePositions[i], i == 5 ? 0.25 : 0.3);
+            yield return Wait.Seconds(i == 5 ? 0.27 : 0.07);
+        }
+        panel.SetActive(true);
+        SlideTo(tiles, L_MU_PosOut, 0.28);
+        yield return Wait.Seconds(0.3);
+        SetCategoryButtonsEnabled(true);
+        if (tiles != null)
+        {
+            tiles.SetActive(false);
+            foreach (var t in tiles.Children)
+            {
+                Tweens.Kill(t);
+                t.SetActive(false);
+                t.LocalPosition = new Vector3(TileHome, 0);
+            }
+        }
+    }
+
+    private void FirstOpenScroll(Node panel)
+    {
+        var scroll = panel.GetComponent<ScrollView>();
+        if (scroll == null) return;
+        string key = panel.Name + "_scroll";
+        if (Store.GetInt(key) == 1) StartSequence(JumpToStart(scroll));
+        else
+        {
+            Store.SetInt(key, 1);
+            StartSequence(FirstScroll(scroll));
+        }
+    }
+
+    private IEnumerator<object?> JumpToStart(ScrollView scroll)
+    {
+        yield return Wait.Seconds(0.5);
+        scroll.HorizontalNormalizedPosition = 0;
+    }
+
+    private IEnumerator<object?> FirstScroll(ScrollView scroll)
+    {
+        yield return Wait.Seconds(1.02);
+        yield return ScrollFromEnd(scroll, 0.5, 0.7);
+    }
+
+    // ---- picks of the painted kinds -------------------------------------------------------------------
+
+    public void LipstickFun(Node button, string icon, string buttonName) => PickPainted(MakeupCatalogue.Lipstick, button, icon, buttonName);
+    public void blushFun(Node button, string icon, string buttonName) => PickPainted(MakeupCatalogue.Blush, button, icon, buttonName);
+    public void EyeShadeFun(Node button, string icon, string buttonName) => PickPainted(MakeupCatalogue.EyeShade, button, icon, buttonName);
+    public void EyelashFun(Node button, string icon, string buttonName) => PickPainted(MakeupCatalogue.Eyelashes, button, icon, buttonName);
+    public void EyeBrowFun(Node button, string icon, string buttonName) => PickPainted(MakeupCatalogue.Eyebrow, button, icon, buttonName);
+
+    private void PickPainted(MakeupCategory cat, Node button, string icon, string buttonName)
+    {
+        CountSelection();
+        int n = MakeupCatalogue.Number(buttonName);
+        if (!MakeupCatalogue.IsLocked(Store, cat, n, buttonName))
+        {
+            Ctx.GameState.MU_Save = icon;
+            ApplyPainted(cat, icon);
+            return;
+        }
+        Ctx.GameState.MU_Save = null;
+        bool shade = cat == MakeupCatalogue.EyeShade;
+        Rig.SetPaintSlotActive(Char, cat.PaintSlot, false);
+        if (shade) Rig.SetPaintSlotActive(Char, Rig.PaintEyelashes, false);
+        Rig.SetSprite(Ctx, Char, cat.PreviewSlot, cat.PreviewFolder + (cat == MakeupCatalogue.Lipstick ? FirstTwoParts(icon) : icon));
+        Rig.Show(Char, cat.PreviewSlot);
+        Rig.PauseBlink(Char);
+        Rig.Set(Char, Rig.Eyelid, shade);
+        if (shade) Rig.SetOrder(Char, Rig.EyeShadePreview, 29);
+        else
+        {
+            Rig.SetOrder(Char, Rig.EyelashPreview, 25);
+            Rig.SetOrder(Char, Rig.EyeShadePreview, 18);
+        }
+        MUPurchaseItems_fun(button);
+    }
+
+    private static string FirstTwoParts(string icon)
+    {
+        var parts = icon.Split('_');
+        return parts.Length >= 2 ? parts[0] + "_" + parts[1] : icon;
+    }
+
+    public void LipstickApply(string icon) => ApplyPainted(MakeupCatalogue.Lipstick, icon);
+    public void BlushOnApply() => ApplyPainted(MakeupCatalogue.Blush, null);
+    public void EyeShadeApply() => ApplyPainted(MakeupCatalogue.EyeShade, null);
+    public void EyelashApply() => ApplyPainted(MakeupCatalogue.Eyelashes, null);
+    public void EyeBrowApply() => ApplyPainted(MakeupCatalogue.Eyebrow, null);
+
+    /// <summary>Arms painting of a kind. The other kinds' controllers stop, so one stroke paints one kind.</summary>
+    private void ApplyPainted(MakeupCategory cat, string? icon)
+    {
+        Ctx.GameState.val = cat.KindCode;
+        foreach (var c in MakeupCatalogue.Bar.Where(c => c.Painted))
+            if (Controller(c.PaintSlot) is { } sc) sc.Enabled = c == cat;
+        Rig.SetPaintSlotActive(Char, cat.PaintSlot, true);
+        string tool = MakeupArt.ToolPath(cat.Kind);
+        if (cat == MakeupCatalogue.Lipstick && icon != null)
+        {
+            tool = "MakeupFolder/Lips/" + icon + "_Lipstick";
+            if (Child(BrushesPanel, 0)?.GetComponent<Image>() is { } img && Ctx.Sprite(tool) is { } s) img.Sprite = s;
+        }
+        if (MakeupTool?.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = Ctx.Sprite(tool) ?? layer.Sprite;
+        SlideBrushes(BrushPanel_In, 0.3);
+    }
+
+    /// <summary>The scribble controller of paint slot k.</summary>
+    public ScribbleImageController? Controller(int paintSlot) =>
+        Child(Rig.PaintSlot(Char, paintSlot), 0)?.GetComponent<ScribbleImageController>();
+
+    // ---- lenses ---------------------------------------------------------------------------------------
+
+    /// <summary>A lens button, or the lens reset button "Reset_Lense".</summary>
+    public void Lense_fun()
+    {
+        var button = World.Input.SelectedNode;
+        if (button == null) return;
+        Selected_Save = button;
+        if (button.Parent != null)
+            foreach (var b in button.Parent.Children) SetButtonLook(b, ScribbleImageController.UnSelected, 1);
+        if (button.Name == MakeupCatalogue.ResetLense)
+        {
+            ItemSound(3);
+            Ctx.GameState.MU_Save = null;
+            Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.DefaultLense);
+        }
+        else
+        {
+            CountSelection();
+            ItemSound(2);
+            var icon = Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
+            int n = MakeupCatalogue.Number(icon);
+            if (MakeupCatalogue.IsLocked(Store, MakeupCatalogue.Lens, n, button.Name))
+            {
+                Ctx.GameState.MU_Save = null;
+                Rig.SetSprite(Ctx, Char, Rig.LensPreview, MakeupCatalogue.LensFolder + icon);
+                Rig.PauseBlink(Char);
+                Rig.Hide(Char, Rig.Eyelid);
+                Rig.SetOrder(Char, Rig.EyelashPreview, 25);
+                Rig.SetOrder(Char, Rig.EyeShadePreview, 18);
+                Rig.Hide(Char, Rig.Lens);
+                Rig.Show(Char, Rig.LensPreview);
+                MUPurchaseItems_fun(button);
+            }
+            else
+            {
+                Ctx.GameState.MU_Save = icon;
+                LenseApply(icon, button);
+            }
+        }
+        BounceButton(button, ScribbleImageController.Selected, 1.14f, 1.14f);
+    }
+
+    public void LenseApply(string icon, Node? button) => Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.LensFolder + icon);
+
+    // ---- the price close-up -----------------------------------------------------------------------------
+
+    public void MUPurchaseItems_fun(Node button)
+    {
+        SlideBrushes(BrushPanel_Out, 0.17);
+        if (PanelCanvas != null) PanelCanvas.SortingOrder = 5;
+        if (TopCanvas != null) TopCanvas.SortingOrder = 5;
+        DimSM?.SetActive(true);
+        Child(ObjectMasking, 0)?.SetActive(true);
+        Child(ObjectMasking, 1)?.SetActive(true);
+        WhiteScreen?.SetActive(true);
+        Rig.SetMask(Char, MaskInteraction.VisibleInsideMask);
+        MUPricePanel?.SetActive(true);
+        SetText(Child(MUPricePanel, 0, 2), Child(button, 1, 1)?.GetComponent<Text>()?.Value ?? "");
+        string? currency = Child(button, 1, 2, 0)?.GetComponent<Image>()?.Sprite?.Name;
+        if (currency == "Cash")
+        {
+            Child(MUPricePanel, 0, 0)?.SetActive(true);
+            Child(MUPricePanel, 0, 1)?.SetActive(false);
+        }
+        else if (currency == "Gem")
+        {
+            Child(MUPricePanel, 0, 0)?.SetActive(false);
+            Child(MUPricePanel, 0, 1)?.SetActive(true);
+        }
+        Ctx.Announce("makeup-price");
+    }
+
+    public void CloseMU_Panel()
+    {
+        Sound(10);
+        if (TopCanvas != null) TopCanvas.SortingOrder = Builders.GamePlayBuilder.TopOrder;
+        if (PanelCanvas != null) PanelCanvas.SortingOrder = Builders.GamePlayBuilder.PanelOrder;
+        DimSM?.SetActive(false);
+        Child(ObjectMasking, 0)?.SetActive(false);
+        Child(ObjectMasking, 1)?.SetActive(false);
+        WhiteScreen?.SetActive(false);
+        Rig.SetMask(Char, MaskInteraction.None);
+        MUPricePanel?.SetActive(false);
+        Rig.ResumeBlink(Char);
+        var picked = Selected_Save;
+        if (picked != null && picked.Name.StartsWith("Lense", StringComparison.Ordinal))
+        {
+            Rig.Show(Char, Rig.Lens);
+            Rig.Hide(Char, Rig.LensPreview);
+        }
+        else
+        {
+            for (int k = 0; k < 5; k++) Rig.SetPaintSlotActive(Char, k, true);
+            foreach (int s in new[] { Rig.EyelashPreview, Rig.EyeShadePreview, Rig.BlushPreview, Rig.LipsPreview, Rig.EyebrowPreview })
+                Rig.Hide(Char, s);
+        }
+        if (picked != null && Store.GetInt(MakeupCatalogue.BuyKey(picked.Name)) != 1)
+            SetButtonLook(picked, ScribbleImageController.UnSelected, 1);
+    }
+
+    /// <summary>After a makeup purchase: close the price close-up and apply what was bought.</summary>
+    public void Cond_fun()
+    {
+        var picked = Selected_Save;
+        if (picked == null) return;
+        string category = MakeupCatalogue.Family(picked.Name);
+        var iconNode = category == "BlushOn" ? Child(picked, 0, 0) : Child(picked, 0);
+        string? icon = iconNode?.GetComponent<Image>()?.Sprite?.Name;
+        if (category is not ("EyeShade" or "BlushOn" or "Lipstick" or "Eyelashes" or "Lense" or "EyeBrow")) return;
+        CloseMU_Panel();
+        Ctx.GameState.MU_Save = icon;
+        switch (category)
+        {
+            case "BlushOn": BlushOnApply(); break;
+            case "Lipstick": LipstickApply(icon ?? ""); break;
+            case "Lense": LenseApply(icon ?? "", picked); break;
+            case "Eyelashes": EyelashApply(); break;
+            case "EyeShade": EyeShadeApply(); break;
+            case "EyeBrow": EyeBrowApply(); break;
+        }
+        if (category != "Lense")
+            BounceButton(picked, ScribbleImageController.Selected, 1.14f, 1.14f);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using StyleDuel.Engine.Input;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Core;
+using SceneNode = StyleDuel.Engine.Nodes.Node;
+
+namespace StyleDuel.Game.TileMatch;
+
+/// <summary>One tile: its picture, cell and layer shift, its place on the board, and its tap.</summary>
+public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandler
+{
+    public int value;
+    public MatchPoint index;
+    public MatchPoint position;
+    public Vector2 pos;
+    /// <summary>Tint of a covered tile.</summary>
+    public Color unOpenColor = new(0.46f, 0.42f, 0.52f, 1f);
+    public SceneNode rect = null!;
+    public Image img = null!;
+    public Button button = null!;
+    /// <summary>True while the tile is covered and cannot be taken.</summary>
+    public bool inSlot;
+    public Vector2 startPos;
+
+    public Match3 match3 = null!;
+    public SlotController slots = null!;
+
+    private bool _pressed;
+
+    public void Initialize(int v, MatchPoint p, Sprite? piece, MatchPoint a)
+    {
+        value = v;
+        position = a;
+        SetIndex(p);
+        img.Sprite = piece;
+    }
+
+    public void SetIndex(MatchPoint p)
+    {
+        index = p;
+        pos = BoardGeometry.Position(position, (int)p.x, (int)p.y);
+        UpdateName();
+    }
+
+    public void ResetPosition() => rect.LocalPosition = new Vector3(pos, 0);
+
+    public void UpdateName() => rect.Name = $" Node [ {index.x} , {index.y} ] ";
+
+    /// <summary>The tile's position on the board now (its resting position once the fly-in is over).</summary>
+    public Vector2 BoardPosition => new(rect.LocalPosition.X, rect.LocalPosition.Y);
+
+    /// <summary>True while the tile is on the board, uncovered, and the board takes taps.</summary>
+    public bool CanBeTaken => !inSlot && !slots.isGameEnd && match3.boardReady && rect.Parent == match3.gameBoard;
+
+    public void OnClick()
+    {
+        if (slots.isGameEnd || !CanBeTaken) return;
+        AudioSettings.PlayNamed(World, "TapSound");
+        slots.GetSlotsAvailable(this);
+    }
+
+    public void MouseDown()
+    {
+        if (!CanBeTaken) return;
+        _pressed = true;
+        rect.TweenScale(1.2f, 0.4);
+    }
+
+    public void MouseUp()
+    {
+        if (!_pressed) return;
+        _pressed = false;
+        if (rect.Parent == match3.gameBoard) rect.TweenScale(1f, 0.4);
+    }
+
+    // press and release on the tile itself: the engine sends them to the top-most tile under the finger
+    public void OnPointerDown(PointerEvent e) => MouseDown();
+    public void OnPointerUp(PointerEvent e) => MouseUp();
+}
