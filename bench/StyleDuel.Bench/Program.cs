@@ -13,6 +13,7 @@ switch (mode)
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "profile-int": return ProfileCheck.Run(args);
     case "tile-board": return TileBoardBench.Run();
     case "scribble": return ScribbleBench.Run();
     case "makeup-frames": return MakeupFramesBench.Run();

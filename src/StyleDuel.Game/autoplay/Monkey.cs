@@ -92,6 +92,11 @@ public sealed class Monkey
         if (World.Scenes.ActiveScene?.Name == SceneNames.Styling &&
             World.FindScript<Styling.GamePlay_Script>() is { Char: { } rig } && Styling.Rig.Violation(rig) is { } why)
             Violate("rig", why);
+        // the results pay the battle's cash only at collect
+        if (World.Scenes.ActiveScene?.Name == SceneNames.Results &&
+            World.FindScript<Battle.Script_WinLose>() is { Collected: false, CashAtStart: int start } results &&
+            store.GetInt("CashTotal") != start)
+            Violate("results-cash", $"CashTotal went from {start} to {store.GetInt("CashTotal")} before collect");
     }
 
     private void TrackScene()

@@ -524,19 +524,5 @@ public static class GamePlayBuilder
         gp.AdPanelDim = dim;
     }
 
-    private static void BuildBattleStandIn(GameContext ctx)
-    {
-        var battle = Node(null, "RandomChar");
-        var rc = battle.AddComponent<RandomChar>();
-        var canvas = Canvas("ScoreCanvas", PopupOrder - 10, "UI");
-        var board = Hidden(Node(canvas, "ScoringObj", 0, 760));
-        foreach (var (side, x) in new[] { ("Player", -260f), ("Opponent", 260f) })
-        {
-            var s = Node(board, side, x, 0);
-            var frame = Image(s, "Frame", ctx.Ui.Circle(140, side == "Player" ? UiColour.Pink : UiColour.Blue), 0, 0, 140, 140);
-            Image(frame, "Avatar", null, 0, 0, 120, 120);
-            Label(s, "Name", "", 0, -100, 300, 56, 40, Color.White, outline: 4, outlineColor: Outline);
-        }
-        rc.ScoringObj = board;
-    }
+    private static void BuildBattleStandIn(GameContext ctx) => Battle.Builders.BattleBuilder.Build(ctx);
 }
