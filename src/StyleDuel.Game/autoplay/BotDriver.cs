@@ -147,6 +147,8 @@ public sealed class BotDriver
         var bounds = World.DrawList.BoundsOf(node);
         if (bounds is not { } r || r.W <= 0 || r.H <= 0) return false;
         var p = new Vector2(r.X + r.W / 2, r.Y + r.H / 2);
+        // a finger cannot reach a node slid off the screen
+        if (p.X < 0 || p.Y < 0 || p.X > Screen.ReferenceWidth || p.Y > Screen.ReferenceHeight) return false;
         // the tap must land on this node, not on something drawn over it
         var hit = World.DrawList.HitTest(p);
         if (hit == null || (hit != node && !IsAncestor(node, hit))) return false;

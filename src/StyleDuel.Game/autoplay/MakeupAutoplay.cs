@@ -18,7 +18,8 @@ public static class MakeupAutoplay
 {
     public static IEnumerable<BotStep> Visit(GameContext ctx, int match)
     {
-        yield return new PressIfThere("Makeup_Btn");
+        // not a press-if-there: an ad break or advert covering the button would skip the whole visit
+        foreach (var s in Tap(ctx, "Makeup_Btn")) yield return s;
         yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
         yield return new Pause(1.4);
 
@@ -93,12 +94,8 @@ public static class MakeupAutoplay
         yield return new Pause(1.15); // the tiles drop in, then the items show
     }
 
-    /// <summary>A press once no advert break or advert covers the screen.</summary>
-    private static IEnumerable<BotStep> Tap(GameContext ctx, string node)
-    {
-        foreach (var s in Adverts(ctx.World)) yield return s;
-        yield return new Press(node);
-    }
+    /// <summary>A press once no advert break or advert covers the screen (one may start while waiting).</summary>
+    private static IEnumerable<BotStep> Tap(GameContext ctx, string node) => StylingAutoplay.Tap(ctx, node);
 
     private static IEnumerable<BotStep> Adverts(World world)
     {

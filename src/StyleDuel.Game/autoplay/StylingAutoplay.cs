@@ -63,10 +63,12 @@ public static class StylingAutoplay
         // the background button and the view toggle
         yield return new PressIfThere("BgBtn");
         yield return new Pause(0.5);
-        yield return new PressIfThere("View_Btn");
+        // an ad break may cover the screen here (the selection counter runs over): wait it out, so the view
+        // goes in and comes back out and the makeup button is not skipped
+        foreach (var t in Tap(ctx, "View_Btn")) yield return t;
         yield return new Pause(0.6);
         yield return new Capture("view");
-        yield return new PressIfThere("View_Btn");
+        foreach (var t in Tap(ctx, "View_Btn")) yield return t;
         yield return new Pause(0.6);
 
         foreach (var s in MakeupAutoplay.Visit(ctx, match)) yield return s;
@@ -179,6 +181,9 @@ public static class StylingAutoplay
             // another category takes the unpaid try-on off
             foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
         }
+        // a top taken off leaves the outfit incomplete: put a free one on again
+        if (category == Catalogue.TopCategory && ctx.GameState.Top_Save == null)
+            foreach (var s in Wear(ctx, rng, Catalogue.TopCategory, theme)) yield return s;
     }
 
     private static IEnumerable<BotStep> VideoUnlock(GameContext ctx, string theme)
@@ -209,7 +214,7 @@ public static class StylingAutoplay
     }
 
     /// <summary>A press once any ad break or advert is out of the way (one may start while waiting).</summary>
-    private static IEnumerable<BotStep> Tap(GameContext ctx, string node)
+    internal static IEnumerable<BotStep> Tap(GameContext ctx, string node)
     {
         for (int attempt = 0; attempt < 3; attempt++)
         {
