@@ -13,6 +13,7 @@ namespace StyleDuel.Game.Autoplay;
 public static class ProgressionAutoplay
 {
     private const string Boxes = "PanelsCanvas/RoadMap/Map_Scroll/MapContent/Track/BoxesObj";
+    private const string MapView = "PanelsCanvas/RoadMap/Map_Scroll";
     private const string Dot = "PanelsCanvas/RoadMap/Map_Scroll/MapContent/Track/Dot";
     private const string TaskRows = "PopupsCanvas/TaskPanel_Obj/Obj_Tasks";
 
@@ -42,24 +43,15 @@ public static class ProgressionAutoplay
         string claim = $"{Boxes}/Box{box}/Claim";
         yield return new Press("RoadMap_Btn");
         yield return new Pause(1.2);
-        // the road scrolls up from the start: drag it until the box is on screen
-        for (int i = 0; i < 16 && !OnScreen(ctx.World, claim); i++)
-        {
-            yield return new Drag(new Vector2(540, 700), new Vector2(540, 1300), 0.3);
-            yield return new Pause(0.5);
-        }
+        foreach (var step in ScrollTo(ctx, claim, tappable: true)) yield return step;
         yield return new Capture("roadmap-reached");
         yield return new Press(claim);
         yield return new Pause(0.5);
         yield return new Capture("roadmap-prize");
         yield return new WaitFor(w => w.FindScript<RoadMap>(includeInactive: true) is not { Paying: true }, 5);
         yield return new Pause(0.3);
-        // on up the road to where the player stands
-        for (int i = 0; i < 16 && !OnScreen(ctx.World, Dot, tappable: false); i++)
-        {
-            yield return new Drag(new Vector2(540, 700), new Vector2(540, 1300), 0.3);
-            yield return new Pause(0.5);
-        }
+        // on to where the player stands
+        foreach (var step in ScrollTo(ctx, Dot, tappable: false)) yield return step;
         yield return new Pause(0.6);
         yield return new Capture("roadmap-dot");
         yield return new Press("CloseMap_Btn");
@@ -95,6 +87,56 @@ public static class ProgressionAutoplay
         yield return new Pause(0.5);
         yield return new Press("CrossWheel_Btn");
         yield return new Pause(1.5);
+    }
+
+    /// <summary>
+    /// Drags the road, up or down as needed, until the node stands well inside its view. Each drag covers
+    /// the distance still to go and is slow, so the road's glide after the release cannot carry the node
+    /// past the view; the next look starts once the road has come to rest.
+    /// </summary>
+    private static IEnumerable<BotStep> ScrollTo(GameContext ctx, string path, bool tappable)
+    {
+        for (int i = 0; i < 12 && !OnScreen(ctx.World, path, tappable); i++)
+        {
+            if (DistanceToView(ctx.World, path) is not { } toGo) yield break;
+            float d = Math.Clamp(toGo, -MaxDrag, MaxDrag);
+            var from = new Vector2(540, ViewCentreY - d / 2);
+            yield return new Drag(from, from + new Vector2(0, d), Math.Max(0.3, Math.Abs(d) / DragSpeed));
+            yield return new WaitFor(Settled(), 4);
+        }
+    }
+
+    // the drags stay inside the road's view, between the header and the banner
+    private const float ViewCentreY = 1000, MaxDrag = 1000, DragSpeed = 600;
+
+    /// <summary>
+    /// How far (screen pixels, down positive) the road must move to bring the node to the middle of its
+    /// view, from where the node sits in the scrolled content (clipped nodes have no usable draw bounds).
+    /// </summary>
+    private static float? DistanceToView(World world, string path)
+    {
+        var node = world.Find(path);
+        var view = world.Find(MapView);
+        if (node == null || view == null || world.DrawList.BoundsOf(view) is not { H: > 0 } vr || view.Size.Y <= 0) return null;
+        if (!Matrix3x2.Invert(view.WorldMatrix, out var toView)) return null;
+        float yInView = (node.WorldMatrix * toView).M32;
+        float k = vr.H / view.Size.Y;
+        float screenY = vr.Y + (view.Size.Y * (1 - view.Pivot.Y) - yInView) * k;
+        return ViewCentreY - screenY;
+    }
+
+    /// <summary>True once the road's content has stood still for a few frames.</summary>
+    private static Func<World, bool> Settled()
+    {
+        float? last = null;
+        int still = 0;
+        return w =>
+        {
+            float? y = w.Find(MapView + "/MapContent")?.LocalPosition.Y;
+            still = y != null && last != null && MathF.Abs(y.Value - last.Value) < 0.5f ? still + 1 : 0;
+            last = y;
+            return still >= 3;
+        };
     }
 
     /// <summary>The node is drawn well inside the road's view (and, if asked, a tap on its centre would reach it).</summary>

@@ -15,8 +15,6 @@ public class BotShowTests
         Settings.InitialiseOnFirstRun(g.Store);
         g.Store.SetInt("Trophies", 2);
         g.Store.SetInt("FairyScreen", 1);
-        // real battles now win trophies; the road map's own bot steps are not this test's subject
-        for (int box = 1; box <= 15; box++) g.Store.SetInt("Box" + box, 1);
         g.Ads.GrantRewarded = true;
         var driver = new BotDriver(g.Context, matches: 4);
         var captures = new List<string>();

@@ -20,7 +20,7 @@ namespace StyleDuel.Game.Styling.Builders;
 /// </summary>
 public static class MakeupShellBuilder
 {
-    public const float PanelY = -690, PanelOutY = -1300;
+    public const float PanelY = -620, PanelOutY = -1300;
     public const int ItemSize = 170, ItemPitch = 196;
     public const int ToolOrder = 90;
 
