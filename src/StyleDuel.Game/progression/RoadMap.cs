@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 
@@ -77,11 +78,13 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
                     Child(box, 2)?.SetActive(true);
                     Child(box, 4)?.SetActive(true);
                     SetText(Child(box, 0, 0), Locked);
+                    Plate(box, UiColour.Gold);
                     break;
                 case 1:
                     Child(box, 2)?.SetActive(false);
                     Child(box, 4)?.SetActive(false);
                     SetText(Child(box, 0, 0), Unlocked);
+                    Plate(box, UiColour.Green);
                     break;
             }
             if (box.GetComponent<Button>() is { } own) own.Interactable = false;
@@ -95,6 +98,13 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
         }
         if (BlueLine != null) BlueLine.FillAmount = m.LineFill;
         if (Dot != null) Dot.LocalPosition = Dot.LocalPosition with { Y = m.DotY };
+    }
+
+    /// <summary>The status plate's colour: gold while the prize waits, green once it is taken.</summary>
+    private void Plate(Node box, UiColour colour)
+    {
+        if (Child(box, 0)?.GetComponent<Image>() is { } plate && plate.Node.Size is { X: > 0, Y: > 0 } size)
+            plate.Sprite = Ctx.Ui.Pill((int)size.X, (int)size.Y, colour);
     }
 
     private void UnlockAvatars(Milestone m)
@@ -127,6 +137,7 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
         claim.LocalScale = ClaimPressedScale;
 
         SetText(Child(box, 0, 0), Unlocked);
+        Plate(box, UiColour.Green);
         Ctx.Store.SetInt(box.Name, 1);
 
         SetClaimsInteractable(false);

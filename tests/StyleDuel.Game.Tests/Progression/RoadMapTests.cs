@@ -97,12 +97,20 @@ public class RoadMapTests
         f.Run(0.5);
         Assert.True(f.Road.CashFly!.ActiveSelf);
         Assert.False(box.GetChild(4).ActiveSelf);
+        // the counters make room while the prize is in the air, the shine stands at its far end
+        var bar = f.Road.RoadMap_Bar!;
+        Assert.Equal(bar.GetChild(2).LocalPosition.X, bar.GetChild(0).LocalPosition.X, 1);
+        Assert.Equal(bar.GetChild(3).LocalPosition.X, bar.GetChild(1).LocalPosition.X, 1);
+        Assert.Equal(f.Road.TopBarRM!.GetChild(4).LocalPosition.X, f.Road.TopBarRM.GetChild(2).LocalPosition.X, 1);
         // the counters show the new total once the prize has landed, and then every one of them does
         f.Run(1.0);
         Assert.False(f.Road.CashFly.ActiveSelf);
         Assert.All(f.Shown(CurrencyKind.Cash), shown => Assert.Equal(before + prize.Amount, shown));
         Assert.True(other.GetComponent<Button>()!.Interactable);
         Assert.False(f.Road.Paying);
+        Assert.Equal(bar.GetChild(4).LocalPosition.X, bar.GetChild(0).LocalPosition.X, 1);
+        Assert.Equal(bar.GetChild(5).LocalPosition.X, bar.GetChild(1).LocalPosition.X, 1);
+        Assert.Equal(f.Road.TopBarRM.GetChild(3).LocalPosition.X, f.Road.TopBarRM.GetChild(2).LocalPosition.X, 1);
 
         f.Click(other);
         f.Run(1.5);

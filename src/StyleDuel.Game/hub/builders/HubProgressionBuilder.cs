@@ -63,8 +63,9 @@ internal static class HubProgressionBuilder
         // child 0 of the top bar is its shine, which sweeps across as a prize comes in
         var topBar = Node(header, "TopBarRM", 0, -60);
         Node(topBar, "Left", -470, 0); Node(topBar, "Right", 470, 0);
-        Image(topBar, "Shine", ctx.Sprite("Progression/HeaderShine"), -620, 0, 260, 150);
-        Node(topBar, "ShineRest", -620, 0); Node(topBar, "ShineShown", 620, 0);
+        // at rest and when shown the shine stands off screen; it is seen only as it sweeps across
+        Image(topBar, "Shine", ctx.Sprite("Progression/HeaderShine"), -800, 0, 260, 150);
+        Node(topBar, "ShineRest", -800, 0); Node(topBar, "ShineShown", 800, 0);
         road.TopBarRM = topBar;
 
         Ribbon(header, "Trophy Road", 120, 560, UiColour.Blue);
