@@ -13,14 +13,16 @@ switch (mode)
     case "engine": return EngineBench();
     case "draw": return DrawBench();
     case "draw-parts": return DrawParts();
+    case "profile-int": return ProfileCheck.Run(args);
     case "tile-board": return TileBoardBench.Run();
     case "scribble": return ScribbleBench.Run();
+    case "makeup-frames": return MakeupFramesBench.Run();
     case "makeup-sheet": return MakeupSheet.Run(args.Length > 1 ? args[1] : "/tmp/makeup-sheet");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
     case "art-bake": return ArtSheet.BakeTimes();
-    case "styling": return StylingBench.Run();
+    case "styling": return StylingBench.Run(args.Length > 1 ? args[1] : null);
     case "scenes": return SceneFramesBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1);
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:

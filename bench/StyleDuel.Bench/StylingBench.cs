@@ -17,8 +17,10 @@ namespace StyleDuel.Bench;
 /// </summary>
 internal static class StylingBench
 {
-    public static int Run()
+    public static int Run(string? shots = null)
     {
+        if (shots != null) Directory.CreateDirectory(shots);
+        int shot = 0;
         var backend = new RaylibBackend(new BackendOptions
         {
             Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
@@ -78,6 +80,8 @@ internal static class StylingBench
             ctx.GameState.Dress_Save = ctx.GameState.Top_Save = ctx.GameState.Bottom_Save = ctx.GameState.MU_Save = null;
             ctx.GameState.Ad_Counter = 0;
             var bot = new BotDriver(ctx, 100) { Log = _ => { } };
+            string? pending = null;
+            bot.CaptureRequested += what => pending = what;
             typeof(BotDriver).GetProperty(nameof(BotDriver.MatchesDone))!.SetValue(bot, match++);
             var total = Stopwatch.StartNew();
             game.Scenes.LoadInBackground(SceneNames.Styling);
@@ -89,15 +93,20 @@ internal static class StylingBench
                 backend.BeginFrame(game);
                 bot.BeforeFrame();
                 game.Step(1 / 60.0);
-                backend.Present(game);
+                string? path = null;
+                if (pending != null && shots != null) path = Path.Combine(shots, $"{++shot:000}-{theme}-{pending}.png");
+                pending = null;
+                backend.Present(game, path);
                 double ms = sw.Elapsed.TotalMilliseconds;
+                // a frame that writes a screenshot is not a frame a player sees
+                bool captured = path != null;
                 var gp = game.FindScript<GamePlay_Script>();
                 if (interactiveMs == 0)
                 {
-                    worstOpening = Math.Max(worstOpening, ms);
+                    if (!captured) worstOpening = Math.Max(worstOpening, ms);
                     if (gp is { Interactive: true }) interactiveMs = total.Elapsed.TotalMilliseconds;
                 }
-                else if (gp is { Submitting: false }) { dressing.Add(ms); allDress.Add(ms); }
+                else if (gp is { Submitting: false } && !captured) { dressing.Add(ms); allDress.Add(ms); }
                 if (game.Scenes.ActiveScene?.Name == SceneNames.Results) break;
             }
             Console.WriteLine($"  {theme,-11} {interactiveMs,14:0} ms {worstOpening,17:0.0} ms {dressing.Percentile(50),10:0.00} ms {dressing.Percentile(99),6:0.00} ms {dressing.Max,6:0.0} ms {dressing.Count,7}");

@@ -25,12 +25,13 @@ public static class GameSetup
         scenes.Register(SceneNames.Loading, scene => LoadingSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Hub, scene => HubSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.Styling, scene => Styling.Builders.GamePlayBuilder.Build(ctx, scene));
-        scenes.Register(SceneNames.Results, scene => PlaceholderScenes.Results(ctx, scene));
+        scenes.Register(SceneNames.Results, scene => Battle.Builders.WinLoseBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.TileMatch, scene => TileMatch.Builders.MatchSceneBuilder.Build(ctx, scene));
         scenes.Register(SceneNames.MakeupRemover, scene => Painting.Builders.MakeupRemoverBuilder.Build(ctx, scene));
         Autoplay.PlaceholderAutoplay.Register();
         Autoplay.HubAutoplay.Register();
         Autoplay.StylingAutoplay.Register();
+        Autoplay.BattleAutoplay.Register();
         Autoplay.TileMatchAutoplay.Register();
         Autoplay.MakeupRemoverAutoplay.Register();
         TileMatch.LevelFile.WarmUp();

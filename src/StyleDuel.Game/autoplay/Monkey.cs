@@ -80,6 +80,7 @@ public sealed class Monkey
         if (store.GetInt(ProfileKeys.CashTotal) < 0) Violate("negative-cash", $"CashTotal is {store.GetInt(ProfileKeys.CashTotal)}");
         if (store.GetInt(ProfileKeys.GemsTotal) < 0) Violate("negative-gems", $"GemsTotal is {store.GetInt(ProfileKeys.GemsTotal)}");
         foreach (var (kind, detail) in TileMatch.TileMatchChecks.Violations(World)) Violate(kind, detail);
+        if (MakeupMonkey.Broken(World, store) is { } makeup) Violate("makeup", makeup);
         foreach (var c in World.FindScripts<CurrencyCounter>())
         {
             if (c.Animating || c.Label == null || c.Kind == CurrencyKind.Trophies) continue;
@@ -91,6 +92,11 @@ public sealed class Monkey
         if (World.Scenes.ActiveScene?.Name == SceneNames.Styling &&
             World.FindScript<Styling.GamePlay_Script>() is { Char: { } rig } && Styling.Rig.Violation(rig) is { } why)
             Violate("rig", why);
+        // the results pay the battle's cash only at collect
+        if (World.Scenes.ActiveScene?.Name == SceneNames.Results &&
+            World.FindScript<Battle.Script_WinLose>() is { Collected: false, CashAtStart: int start } results &&
+            store.GetInt("CashTotal") != start)
+            Violate("results-cash", $"CashTotal went from {start} to {store.GetInt("CashTotal")} before collect");
     }
 
     private void TrackScene()
@@ -148,6 +154,7 @@ public sealed class Monkey
         {
             var a = new Vector2(_rng.Next(100, 980), _rng.Next(200, 1720));
             var b = a + new Vector2(_rng.Next(-500, 500), _rng.Next(-700, 700));
+            if (MakeupMonkey.FaceDrag(World, _rng) is { } face) (a, b) = face;   // paint or rub a face when one is there
             b = Vector2.Clamp(b, Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight));
             int frames = _rng.Next(4, 24);
             Note($"drag {a.X:F0},{a.Y:F0} -> {b.X:F0},{b.Y:F0} in {frames} frames");

@@ -64,10 +64,10 @@ public static class StylingAutoplay
         yield return new PressIfThere("BgBtn");
         yield return new Pause(0.5);
         yield return new PressIfThere("View_Btn");
-        yield return new Pause(0.9);
+        yield return new Pause(0.6);
         yield return new Capture("view");
         yield return new PressIfThere("View_Btn");
-        yield return new Pause(0.9);
+        yield return new Pause(0.6);
 
         foreach (var s in MakeupAutoplay.Visit(ctx, match)) yield return s;
         if (ctx.GameState.MU_Save == null)
@@ -88,7 +88,7 @@ public static class StylingAutoplay
         foreach (var s in Submit(ctx)) yield return s;
         yield return new Capture("popup-submit");
         foreach (var t in Tap(ctx, "SubmitPopUp_Submit")) yield return t;
-        yield return new Pause(1.5);
+        yield return new Pause(0.8);
         yield return new Capture("submitting");
         yield return new WaitFor(w => w.Scenes.ActiveScene?.Name != SceneNames.Styling || HouseAdvertOverlays.FullScreenShowing(w), 12);
         foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
@@ -139,8 +139,8 @@ public static class StylingAutoplay
     {
         foreach (var s in CloseAdvert(ctx.World, 6)) yield return s;
         foreach (var t in Tap(ctx, Catalogue.CategoryPanels[category] + "_Button")) yield return t;
-        // the tiles drop in, then the list scrolls up to its top the first time it opens
-        yield return new Pause(2.9);
+        // the tiles drop in, then the list scrolls up to its top the first time it opens (2.36 s)
+        yield return new Pause(2.45);
     }
 
     private static IEnumerable<BotStep> TryOnLocked(GameContext ctx, Random rng, string theme, bool buy)
@@ -162,13 +162,17 @@ public static class StylingAutoplay
             if (ctx.World.FindScript<EventsPanel>()?.Store_Panel is { ActiveSelf: true })
             {
                 yield return new Pause(0.8);
-                foreach (var t in Tap(ctx, "Cash_2000")) yield return t;
+                // the pack of the currency the price asks for
+                bool gems = ctx.World.FindScript<PurchaseItems>()?.BuyButton?.GetChild(1).ActiveSelf == true;
+                foreach (var t in Tap(ctx, gems ? "Gems_200" : "Cash_2000")) yield return t;
                 yield return new Pause(0.3);
                 foreach (var t in Tap(ctx, "StoreClose_Btn")) yield return t;
                 yield return new Pause(0.8);
                 yield return new PressIfThere("Buy_Btn");
                 yield return new Pause(1.2);
             }
+            // whatever happened, a category change takes an unpaid try-on off
+            foreach (var s in OpenCategory(ctx, Catalogue.HairCategory)) yield return s;
         }
         else
         {
@@ -204,11 +208,30 @@ public static class StylingAutoplay
         yield return new Pause(0.8);
     }
 
-    /// <summary>A press once any ad break or advert is out of the way.</summary>
+    /// <summary>A press once any ad break or advert is out of the way (one may start while waiting).</summary>
     private static IEnumerable<BotStep> Tap(GameContext ctx, string node)
     {
-        foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            foreach (var s in CloseAdvert(ctx.World, 8)) yield return s;
+            yield return new WaitFor(w => Pressable(w, node) || AdInTheWay(w), 10);
+            if (Pressable(ctx.World, node)) break;
+        }
         yield return new Press(node);
+    }
+
+    private static bool AdInTheWay(World w) =>
+        HouseAdvertOverlays.FullScreenShowing(w) || w.FindScript<GamePlay_Script>() is { AdBreakRunning: true };
+
+    /// <summary>The node is on screen, interactable and not covered where a tap would land.</summary>
+    private static bool Pressable(World w, string name)
+    {
+        var node = w.Find(name);
+        if (node == null || node.GetComponent<Button>() is { IsInteractable: false }) return false;
+        if (w.DrawList.BoundsOf(node) is not { } r || r.W <= 0 || r.H <= 0) return false;
+        var hit = w.DrawList.HitTest(new System.Numerics.Vector2(r.X + r.W / 2, r.Y + r.H / 2));
+        for (var n = hit; n != null; n = n.Parent) if (n == node) return true;
+        return false;
     }
 
     /// <summary>Presses a full-screen advert's close button once it can be pressed (waiting up to a time).</summary>

@@ -57,4 +57,10 @@ public static class ProfileKeys
     public const string IsRate = "IsRate";
 
     // ---- more subsystems append their groups below, one group each --------------------------------
+
+    // ---- battle: the opponent's last pick per item kind (never repeated twice in a row) ----------
+    public const string OpponentDress = "RandomDress", OpponentTop = "RandomTop", OpponentBottom = "RandomBottom",
+        OpponentHair = "RandomHair", OpponentShoes = "RandomShoes", OpponentCrown = "CrownNo", OpponentWings = "WingsObj",
+        OpponentStick = "StickFairyObj", OpponentBand = "BandFairyObj", OpponentGlasses = "GlassesObj",
+        OpponentBracelet = "BraceletObj", OpponentCap = "CapObj";
 }

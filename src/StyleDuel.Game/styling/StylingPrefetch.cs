@@ -13,7 +13,7 @@ namespace StyleDuel.Game.Styling;
 /// </summary>
 public static class StylingPrefetch
 {
-    public const int FirstScreen = 9;
+    public const int FirstScreen = 3;
 
     /// <summary>The tests' platform draws no pictures: nothing is baked ahead there.</summary>
     private static bool Draws(GameContext ctx) => ctx.Platform is not Platform.FakePlatform;

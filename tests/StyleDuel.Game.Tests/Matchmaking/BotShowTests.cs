@@ -15,6 +15,8 @@ public class BotShowTests
         Settings.InitialiseOnFirstRun(g.Store);
         g.Store.SetInt("Trophies", 2);
         g.Store.SetInt("FairyScreen", 1);
+        // real battles now win trophies; the road map's own bot steps are not this test's subject
+        for (int box = 1; box <= 15; box++) g.Store.SetInt("Box" + box, 1);
         g.Ads.GrantRewarded = true;
         var driver = new BotDriver(g.Context, matches: 4);
         var captures = new List<string>();
@@ -35,7 +37,7 @@ public class BotShowTests
         {
             driver.BeforeFrame();
             return driver.Finished;
-        }, timeoutSeconds: 400), $"the bot stopped in {g.Scene} after {driver.MatchesDone} matches: {string.Join("; ", log)}");
+        }, timeoutSeconds: 900), $"the bot stopped in {g.Scene} after {driver.MatchesDone} matches: {string.Join("; ", log)}");
 
         Assert.Empty(g.Host.World.Errors);
         Assert.DoesNotContain(log, l => l.Contains("never became pressable"));

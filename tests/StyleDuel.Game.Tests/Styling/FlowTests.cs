@@ -108,7 +108,8 @@ public class FlowTests
         f.Press("SubmitPopUp_Submit");
         f.Run(5.7);
         Assert.Contains(2, f.G.Ads.Interstitials);
-        f.G.RunUntilScene(SceneNames.Results, 6);
+        // the battle takes over in the same scene
+        Assert.True(f.G.Host.Until(() => f.G.Host.World.FindScript<StyleDuel.Game.Battle.RandomChar>(includeInactive: true)!.Started, 6));
         Assert.Empty(f.G.Host.World.Errors);
     }
 

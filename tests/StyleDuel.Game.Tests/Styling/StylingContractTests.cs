@@ -22,6 +22,14 @@ public class StylingContractTests
         return n!;
     }
 
+    private static Node? Find(StylingFixture f, string name)
+    {
+        foreach (var root in f.G.Host.World.Scenes.ActiveScene!.Roots)
+            foreach (var n in root.SelfAndDescendants())
+                if (n.Name == name && n.GetComponent<ChangeScript>() != null) return n;
+        return null;
+    }
+
     private static T Has<T>(Node n) where T : class =>
         n.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"{n.Path} has no {typeof(T).Name}");
 
@@ -37,7 +45,12 @@ public class StylingContractTests
                 if (field.Name is not ("Selected_Save" or "obj"))
                     Assert.True(field.GetValue(script) != null, $"{script.GetType().Name}.{field.Name} is not set");
         var items = w.FindScript<PanelsItems>()!;
-        foreach (var (buttons, _, _) in items.Arrays().Take(23)) Assert.NotEmpty(buttons);
+        foreach (var a in new[] { items.Panel_PromDress, items.Panel_Hair, items.Panel_OverallShoes, items.Panel_Earring,
+                     items.Panel_Necklace, items.Panel_Bags, items.Panel_OverallAcc, items.Panel_Lense })
+            Assert.NotEmpty(a);
+        // every family of the catalogue has its panel, also those of other themes
+        foreach (var family in Catalogue.Wardrobe.Where(x => x.Variant >= 0))
+            Assert.NotNull(Find(f, family.Name));
     }
 
     [Fact]
@@ -132,8 +145,10 @@ public class StylingContractTests
     [Fact]
     public void Item_buttons_carry_icon_frame_price_tag_and_try_on_tag()
     {
-        var f = new StylingFixture("Prom");
-        foreach (var family in Catalogue.AllFamilies)
+        foreach (var theme in Catalogue.Themes)
+        {
+        var f = new StylingFixture(theme, open: false);
+        foreach (var family in Catalogue.AllFamilies.Where(x => x.Themes.Length == 0 || x.Themes.Contains(theme)))
             for (int n = 1; n <= family.Count; n++)
             {
                 var b = f.Find(family.ButtonName(n));
@@ -151,6 +166,7 @@ public class StylingContractTests
                 Has<Text>(At(b, 3, 0));
                 Assert.Equal(!family.IsVideo(n), Has<Button>(b).Interactable);
             }
+        }
     }
 
     [Fact]

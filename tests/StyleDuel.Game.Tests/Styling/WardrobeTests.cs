@@ -227,3 +227,35 @@ public class TryOnTests
         Assert.False(f.Item("PromDress", 2).GetChild(3).ActiveSelf);
     }
 }
+
+public class DressupTests
+{
+    [Fact]
+    public void A_dressup_panel_toggles_its_layer_by_the_icon_name()
+    {
+        var f = new StylingFixture("Prom");
+        var w = f.G.Host.World;
+        var rig = f.Rig;
+        // a layer named by its picture folder, beside the rig's slot "1" (the default top)
+        var item = new StyleDuel.Engine.Nodes.Node("EarringFolder", rig);
+        item.AddComponent(new StyleDuel.Engine.Rendering.SpriteLayer());
+        item.SetActive(false);
+        var panel = f.Find("Dressup_Panel");
+        panel.Tag = "dress";
+        var dressup = panel.GetComponent<Dressup>()!;
+        dressup.item = item;
+        var button = new StyleDuel.Engine.Nodes.Node("Pick", panel);
+        var icon = new StyleDuel.Engine.Nodes.Node("Icon", button);
+        icon.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = f.G.Context.Sprite("ItemIcons/EarringFolder/Earring_3") });
+
+        dressup.Dressup_FUN(button);
+        Assert.True(item.ActiveSelf);
+        Assert.Equal("Earring_3", item.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>()!.Sprite?.Name);
+        Assert.False(rig.Find("1")!.ActiveSelf);
+        dressup.Dressup_FUN(button);
+        Assert.False(item.ActiveSelf);
+        Assert.True(rig.Find("1")!.ActiveSelf);
+        Assert.Null(dressup.item_name);
+        Assert.Empty(w.Errors);
+    }
+}

@@ -34,11 +34,11 @@ public static class MakeupRemoverBuilder
         var body = WorldSprite(null, "BodyRoot", ctx.Sprite(WardrobeArt.Body), 0, FaceY - centre.Y * Zoom, 0, Layer).Node;
         body.LocalScale = new Vector3(Zoom, Zoom, 1);
         (string path, int order)[] face = [(WardrobeArt.FaceShade, 2), (WardrobeArt.Lips, 3), (WardrobeArt.EyesOpen, 4),
-            (WardrobeArt.DefaultLense, 5), (WardrobeArt.Brows, 7), (WardrobeArt.DefaultHair, 45)];
+            (WardrobeArt.DefaultLense, 5), (WardrobeArt.Brows, 7), (WardrobeArt.DefaultTop, 32), (WardrobeArt.DefaultHair, 45)];
         foreach (var (path, order) in face) WorldSprite(body, Sprite.NameFromPath(path), ctx.Sprite(path), 0, 0, order, Layer);
 
         int look = ctx.World.Random.Range(1, MakeupArt.RemoverLooks + 1);
-        var picture = PaintTexture.FromSprite(ctx.Sprite(MakeupArt.RemoverLookPath(look)));
+        var picture = PaintTextures.RemoverLook(ctx, look);
         var pen = Pen(PadPixels);
         var canvasNode = Node(body, "MadeUpFace", centre.X, centre.Y);
         var rub = canvasNode.AddComponent(new Engine.Audio.AudioSource { Clip = GameContext.Clip(MakeupSounds.Rub), Loop = true });
@@ -60,7 +60,7 @@ public static class MakeupRemoverBuilder
         var touch = canvasNode.AddComponent(new PaintTouch { Tool = pad.Node });
 
         // the panel: title, progress, reset and home
-        var ui = Canvas("RemoverCanvas", 50);
+        var ui = Canvas("RemoverCanvas", 50, "UI");
         var title = Image(ui, "Title", ctx.Ui.Ribbon(760, 150, UiColour.Pink), 0, 800, 760, 150);
         Label(title, "Text", "Makeup remover", 0, 12, 640, 90, 64, Color.White, outline: 5, outlineColor: Color.FromHex(0x7A2A5E));
         var home = Button(ui, "Home_Btn", ctx.Ui.Icon(IconKind.Home, 128), -440, 800, 120, 120);

@@ -171,10 +171,14 @@ public static class GamePlayBuilder
             var holder = panel.AddComponent<ScrollRect_Obj>();
             if (Catalogue.VariantCounts.TryGetValue(c, out int variants))
             {
+                var theme = ctx.GameState.ThemeName ?? "";
+                bool known = Array.IndexOf(Catalogue.Themes, theme) >= 0;
                 for (int v = 0; v < variants; v++)
                 {
                     var families = Catalogue.OfVariant(c, v);
-                    var view = ItemList(ctx, panel, families.Length == 0 ? $"Variant_{v}" : VariantName(families), families, gp, items);
+                    // every family has its panel; only the theme's are filled with buttons (the scene opens sooner)
+                    bool filled = !known || Catalogue.VariantFor(theme, c) == v;
+                    var view = ItemList(ctx, panel, families.Length == 0 ? $"Variant_{v}" : VariantName(families), families, gp, items, filled);
                     view.Node.SetActive(false);
                 }
             }
@@ -219,13 +223,14 @@ public static class GamePlayBuilder
 
     /// <summary>A scrolling column of item buttons holding one family (or an accessory panel's families).</summary>
     private static ScrollView ItemList(GameContext ctx, Node panel, string name, ItemFamily[] families, GamePlay_Script gp,
-        PanelsItems items)
+        PanelsItems items, bool filled = true)
     {
         var view = Node(panel, name);
         view.Size = new Vector2(ViewW, ViewH);
         var scroll = view.AddComponent(new ScrollView());
         var entries = families.SelectMany(f => Enumerable.Range(1, f.Count).Select(n => (f, n))).ToList();
         if (families.Length > 1) entries = Interleave(families);
+        if (!filled) entries.Clear();
         float contentH = Math.Max(ViewH, entries.Count * ItemPitch + 20);
         var content = Node(view, "Content");
         content.Size = new Vector2(ViewW, contentH);
@@ -519,19 +524,5 @@ public static class GamePlayBuilder
         gp.AdPanelDim = dim;
     }
 
-    private static void BuildBattleStandIn(GameContext ctx)
-    {
-        var battle = Node(null, "RandomChar");
-        var rc = battle.AddComponent<RandomChar>();
-        var canvas = Canvas("ScoreCanvas", PopupOrder - 10, "UI");
-        var board = Hidden(Node(canvas, "ScoringObj", 0, 760));
-        foreach (var (side, x) in new[] { ("Player", -260f), ("Opponent", 260f) })
-        {
-            var s = Node(board, side, x, 0);
-            var frame = Image(s, "Frame", ctx.Ui.Circle(140, side == "Player" ? UiColour.Pink : UiColour.Blue), 0, 0, 140, 140);
-            Image(frame, "Avatar", null, 0, 0, 120, 120);
-            Label(s, "Name", "", 0, -100, 300, 56, 40, Color.White, outline: 4, outlineColor: Outline);
-        }
-        rc.ScoringObj = board;
-    }
+    private static void BuildBattleStandIn(GameContext ctx) => Battle.Builders.BattleBuilder.Build(ctx);
 }

@@ -30,7 +30,7 @@ public static class MakeupShellBuilder
         gp.MUMain_DummyOut = Node(canvas, "MUMain_DummyOut", 0, PanelOutY);
         var mu = Node(canvas, "MU_Panel", 0, PanelOutY);
         gp.MU_Panel = mu;
-        Image(mu, "Back", ctx.Ui.Panel(1060, 520, PanelStyle.Glass), 0, 0, 1060, 520, raycast: true);       // 0
+        Image(mu, "Back", ctx.Ui.Panel(1060, 520, PanelStyle.Cream), 0, 0, 1060, 520, raycast: true);       // 0
 
         var barHolder = Node(mu, "CategoryBar", 40, 170);                                                 // 1
         var bar = Node(barHolder, "Scroll");                                                              // 1/0
@@ -135,7 +135,7 @@ public static class MakeupShellBuilder
             x += ItemPitch;
             int num = n;
             var b = Button(content, cat.ButtonName(n), ctx.Sprite(MakeupArt.UnSelected), x, 0, ItemSize, ItemSize,
-                () => gp.Controller(cat.PaintSlot)?.ChangeScribbleTexture(PaintTexture.FromSprite(ctx.Sprite(MakeupArt.PaintPath(cat.Kind, num)))));
+                () => gp.Controller(cat.PaintSlot)?.ChangeScribbleTexture(PaintTextures.For(ctx, cat.Kind, num)));
             var iconParent = b.Node;
             if (cat == MakeupCatalogue.Blush) iconParent = Node(b.Node, "Compact");                           // 0 (blush: 0/0)
             Image(iconParent, "Icon", ctx.Sprite(MakeupArt.IconPath(cat.Kind, n)), 0, 4, 128, 128);

@@ -25,6 +25,8 @@ public sealed partial class GamePlay_Script : IScribbleScene
     public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
 
     public bool InMakeup { get; private set; }
+    /// <summary>Draw order of the panel canvases in the price close-up: below every layer of the doll (wings are -5).</summary>
+    public const int CloseUpCanvasOrder = -10;
     /// <summary>The match's painting task latches.</summary>
     public PaintTasks PaintTasks { get; } = new();
     /// <summary>The finger over the face (painting only reaches the face through it).</summary>
@@ -386,8 +388,10 @@ public sealed partial class GamePlay_Script : IScribbleScene
     public void MUPurchaseItems_fun(Node button)
     {
         SlideBrushes(BrushPanel_Out, 0.17);
-        if (PanelCanvas != null) PanelCanvas.SortingOrder = 5;
-        if (TopCanvas != null) TopCanvas.SortingOrder = 5;
+        // the panels, the dim and the background copy go under the doll, which shows inside the close-up mask
+        if (PanelCanvas != null) PanelCanvas.SortingOrder = CloseUpCanvasOrder;
+        if (TopCanvas != null) TopCanvas.SortingOrder = CloseUpCanvasOrder;
+        if (Child(ObjectMasking, 0)?.GetComponent<SpriteLayer>() is { } copy) copy.SortingOrder = CloseUpCanvasOrder + 2;
         DimSM?.SetActive(true);
         Child(ObjectMasking, 0)?.SetActive(true);
         Child(ObjectMasking, 1)?.SetActive(true);

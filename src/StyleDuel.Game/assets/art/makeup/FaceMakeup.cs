@@ -23,11 +23,17 @@ internal static class FaceMakeup
     /// <summary>A made-up face to rub clean: lipstick, blush and eye shade of one look.</summary>
     public static void RemoverLook(SKCanvas c, int n)
     {
+        var (lips, blush, shade) = RemoverParts(n);
+        Draw(c, MakeupKind.EyeShade, shade);
+        Draw(c, MakeupKind.Blush, blush);
+        Draw(c, MakeupKind.Lips, lips);
+    }
+
+    public static (int Lips, int Blush, int Shade) RemoverParts(int n)
+    {
         int[] lips = [1, 7, 3, 15], blush = [1, 4, 3, 2], shade = [8, 19, 4, 13];
-        int i = (n - 1) % lips.Length;
-        Draw(c, MakeupKind.EyeShade, shade[i]);
-        Draw(c, MakeupKind.Blush, blush[i]);
-        Draw(c, MakeupKind.Lips, lips[i]);
+        int i = ((n - 1) % lips.Length + lips.Length) % lips.Length;
+        return (lips[i], blush[i], shade[i]);
     }
 
     // ---- the face's shapes (the doll is drawn on the same anchors) ---------------------------------------

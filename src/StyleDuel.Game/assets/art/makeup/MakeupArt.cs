@@ -25,6 +25,16 @@ public static class MakeupArt
 
     public static int Count(MakeupKind k) => MakeupLooks.Count(k);
 
+    /// <summary>The item's main colour as bytes (r, g, b).</summary>
+    public static (byte R, byte G, byte B) Colour(MakeupKind k, int n)
+    {
+        var c = MakeupLooks.Colour(k, n);
+        return (c.Red, c.Green, c.Blue);
+    }
+
+    /// <summary>The looks of the remover's made-up faces: (lipstick, blush, eye shade) numbers.</summary>
+    public static (int Lips, int Blush, int Shade) RemoverLook(int n) => FaceMakeup.RemoverParts(n);
+
     public static string Folder(MakeupKind k) => k switch
     {
         MakeupKind.Lips => "MakeupFolder/Lips/",

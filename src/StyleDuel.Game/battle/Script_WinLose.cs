@@ -1,0 +1,337 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Styling;
+
+namespace StyleDuel.Game.Battle;
+
+/// <summary>
+/// The results screen: banner, both cards, the trophy, cash and gem rows counted up, the reward slider,
+/// the rating panel, the collect sequence that flies the winnings into the top counters, and home.
+/// </summary>
+public sealed class Script_WinLose : Behaviour, IResultsContinuation
+{
+    public int GemsNo = ResultsRules.TieGems;
+    public float CashNo1;
+    public bool H1_Cash, H2_Gem;
+    public int value;
+
+    public Node? Obj, Result, CanvasBar, TrophyBar, CashBar, GemBar, TopTrophiesBar, TopCashBar, TopGemBar;
+    public Node? AdPanel, SliderObj, CloseBtn, UserName, RandomUserName, CashFly, GemFly, Btns, Icon_Parent, Obj_Sounds;
+    public Sprite? WinSprite, LoseSprite;
+
+    // first cash count: running, current value, finished
+    private bool _cashCounting, _cashDone;
+    private float _cashValue;
+    // bonus count
+    public float CashBarVal, condition;
+    private bool _bonusCounting, _bonusDone;
+
+    private bool _flying, _collected, _home;
+
+    public BattleVerdict Verdict { get; private set; }
+    /// <summary>Cash paid into "CashTotal" at collect (null before).</summary>
+    public int? CashCredited { get; private set; }
+    public bool Collected => _collected;
+    public bool BonusDone => _bonusDone;
+    public int GemsWon => GemsNo;
+    /// <summary>"CashTotal" when the screen started; it must not change before collect.</summary>
+    public int? CashAtStart { get; private set; }
+
+    internal GameContext Ctx => GameContext.Of(World);
+    private Platform.IKeyValueStore Store => Ctx.Store;
+    private void Sound(int i) => AudioSettings.Play(Obj_Sounds, i);
+    private void StopSound(int i) => AudioSettings.Stop(Obj_Sounds, i);
+    private static Node? Child(Node? n, params int[] path) => GamePlay_Script.Child(n, path);
+    private static void SetText(Node? n, string text) => GamePlay_Script.SetText(n, text);
+    private static int Shown(Node? n) => NumberText.Parse(n?.GetComponent<Text>()?.Value);
+
+    protected override void Start()
+    {
+        World.Input.MultiTouchEnabled = false;
+        CashAtStart = Store.GetInt(BattleKeys.CashTotal);
+        AudioSettings.ApplySound(World);
+        AudioSettings.ApplyMusic(World);
+        SetText(Child(TopGemBar, 1), NumberText.Show(Store.GetInt(BattleKeys.GemsTotal)));
+        SetText(Child(TopCashBar, 1), NumberText.Show(Store.GetInt(BattleKeys.CashTotal)));
+        SetText(Child(TopTrophiesBar, 1), NumberText.Show(Store.GetInt(BattleKeys.Trophies)));
+
+        var s = Ctx.GameState;
+        SetAvatar(Child(Obj, 1, 0, 0), "AvatarFold/" + Store.GetString(BattleKeys.PlayerAvatar));
+        SetAvatar(Child(Obj, 2, 0, 0), "AvatarFold/" + Store.GetString(BattleKeys.OpponentAvatar));
+        Verdict = s.CharScore > s.RandomCharScore ? BattleVerdict.Win : s.CharScore < s.RandomCharScore ? BattleVerdict.Loss : BattleVerdict.Draw;
+        if (Result?.GetComponent<Image>() is { } banner && Verdict != BattleVerdict.Draw)
+            banner.Sprite = Verdict == BattleVerdict.Win ? WinSprite : LoseSprite;
+        SetText(Child(Obj, 1, 1), NumberText.Show(s.CharScore));
+        SetText(Child(Obj, 2, 1), NumberText.Show(s.RandomCharScore));
+        SetText(UserName, ShortName.Of(Store.GetString(BattleKeys.PlayerName), ShortName.Vs));
+        SetText(RandomUserName, s.RandomChar_Name ?? "");
+        StartSequence(Starting_fun());
+        StartSequence(IconChange_fun());
+    }
+
+    private void SetAvatar(Node? n, string path)
+    {
+        if (n?.GetComponent<Image>() is not { } img) return;
+        img.Sprite = Ctx.Sprite(path);
+        img.Visible = img.Sprite != null;
+    }
+
+    private IEnumerator<object?> Starting_fun()
+    {
+        yield return Wait.Seconds(0.25);
+        if (Verdict == BattleVerdict.Win)
+        {
+            Store.SetInt(BattleKeys.Trophies, Store.GetInt(BattleKeys.Trophies) + 1);
+            SetText(Child(TrophyBar, 1), NumberText.Winnings(1));
+            Sound(0);
+        }
+        else if (Verdict == BattleVerdict.Loss)
+        {
+            SetText(Child(TrophyBar, 1), NumberText.Winnings(0));
+            Sound(1);
+        }
+        Result?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
+        yield return Wait.Seconds(0.7);
+        Sound(16);
+        Child(Obj, 1)?.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
+        Child(Obj, 2)?.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.65);
+        double[] waits = [0.22, 0.22, 0.7];
+        for (int i = 0; i < 3; i++)
+        {
+            if (Verdict == BattleVerdict.Win) Sound(2); else if (Verdict == BattleVerdict.Loss) Sound(3);
+            Child(CanvasBar, i)?.TweenScale(1f, 0.65).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(waits[i]);
+        }
+        Ctx.Announce("results-counting");
+        Cash_fun();
+        StartSequence(Gems_fun());
+    }
+
+    private void Cash_fun()
+    {
+        var range = Verdict switch { BattleVerdict.Win => ResultsRules.WinCash, BattleVerdict.Loss => ResultsRules.LossCash, _ => null };
+        CashNo1 = range == null ? 0 : Random.Range(range.Min, range.Max);
+        Pulse(CashBar, true);
+        Sound(4);
+        _cashValue = 0;
+        _cashCounting = true;
+    }
+
+    private IEnumerator<object?> Gems_fun()
+    {
+        GemsNo = Verdict switch
+        {
+            BattleVerdict.Win => Random.Range(ResultsRules.WinGems.Min, ResultsRules.WinGems.Max),
+            BattleVerdict.Loss => Random.Range(ResultsRules.LossGems.Min, ResultsRules.LossGems.Max),
+            _ => GemsNo,
+        };
+        BattleRules.Add(Store, ResultsRules.GemTasks, GemsNo);
+        Pulse(GemBar, true);
+        for (int i = 0; i <= GemsNo; i++)
+        {
+            SetText(Child(GemBar, 1), NumberText.Winnings(i));
+            yield return Wait.Seconds(0.02);
+        }
+        Pulse(GemBar, false);
+        H2_Gem = true;
+        Store.SetInt(BattleKeys.GemsTotal, Shown(Child(TopGemBar, 1)) + GemsNo);
+    }
+
+    /// <summary>The looping pulse of a reward row ("CashID" / "GemsID"); paused, the row is back at scale 1.</summary>
+    private static void Pulse(Node? row, bool on)
+    {
+        if (row == null) return;
+        Tweens.Kill(row);
+        if (on) row.TweenScale(1.08f, 0.18).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
+        else row.LocalScale = Vector3.One;
+    }
+
+    protected override void Update()
+    {
+        float dt = (float)Time.Delta;
+        if (_cashCounting && !_cashDone)
+        {
+            _cashValue += CashNo1 * dt;
+            if (_cashValue <= CashNo1) SetText(Child(CashBar, 1), NumberText.Winnings((int)MathF.Ceiling(_cashValue)));
+            else { SetText(Child(CashBar, 1), NumberText.Winnings((int)CashNo1)); CashVal_End(); }
+            if (CashNo1 <= 0) { SetText(Child(CashBar, 1), NumberText.Winnings(0)); CashVal_End(); }
+        }
+        if (_bonusCounting && !_bonusDone)
+        {
+            CashBarVal += condition * dt;
+            if (CashBarVal <= condition) SetText(Child(CashBar, 1), NumberText.Winnings((int)MathF.Ceiling(CashBarVal)));
+            else { SetText(Child(CashBar, 1), NumberText.Winnings((int)condition)); CashAd_Bar(); }
+        }
+        if (H1_Cash && H2_Gem)
+        {
+            H1_Cash = H2_Gem = false;
+            StartSequence(SliderOn_fun());
+        }
+    }
+
+    public void CashVal_End()
+    {
+        if (_cashDone) return;
+        _cashDone = true;
+        StopSound(4);
+        Pulse(CashBar, false);
+        H1_Cash = true;
+    }
+
+    private IEnumerator<object?> SliderOn_fun()
+    {
+        var slider = World.FindScript<SliderAd>();
+        yield return Wait.Seconds(0.1);
+        Sound(5);
+        AdPanel?.TweenScale(new Vector3(1, 1.0375f, 1), 0.6).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.5);
+        Sound(6);
+        SliderObj?.TweenScale(1f, 0.37).SetEase(Ease.Linear);
+        yield return Wait.Seconds(0.2);
+        Sound(7);
+        CloseBtn?.TweenScale(1f, 0.5).SetEase(Ease.OutBounce);
+        yield return Wait.Seconds(0.3);
+        if (AdPanel?.GetComponent<Button>() is { } b) b.Interactable = true;
+        if (slider != null)
+        {
+            slider.Check = true;
+            slider.StartSlider();
+        }
+        Ctx.Announce("results-slider");
+    }
+
+    /// <summary>Starts the bonus count-up after a rewarded video on the slider.</summary>
+    public void AdCash()
+    {
+        if (_bonusCounting) return;
+        int bonus = NumberText.Parse(Ctx.GameState.Ad_Cash);
+        CashBarVal = Shown(Child(CashBar, 1));
+        condition = CashBarVal + bonus;
+        Sound(4);
+        Pulse(CashBar, true);
+        _bonusCounting = true;
+    }
+
+    public void CashAd_Bar()
+    {
+        if (_bonusDone) return;
+        _bonusDone = true;
+        StopSound(4);
+        Pulse(CashBar, false);
+        CloseBtn?.SetActive(true);
+    }
+
+    /// <summary>The close button: the slider goes, the rating panel (or straight to collect).</summary>
+    public void FlyCash()
+    {
+        if (_flying) return;
+        _flying = true;
+        StartSequence(Cash_fly());
+    }
+
+    private IEnumerator<object?> Cash_fly()
+    {
+        var slider = World.FindScript<SliderAd>();
+        slider?.Stop();
+        StopSound(8);
+        Sound(13);
+        AdPanel?.SetActive(false);
+        SliderObj?.SetActive(false);
+        CloseBtn?.SetActive(false);
+        yield return Wait.Seconds(0.27);
+        AudioSettings.PlayNamed(World, "RateUs_S");
+        var rate = World.FindScript<Rateus>();
+        if (rate != null) rate.ShowRateusPanel(); else WinCash_fun();
+    }
+
+    public void WinCash_fun()
+    {
+        if (_collected) return;
+        _collected = true;
+        StartSequence(WinCash_Wait());
+    }
+
+    private IEnumerator<object?> WinCash_Wait()
+    {
+        yield return Wait.Seconds(0.15);
+        int credited = Shown(Child(CashBar, 1));
+        CashCredited = credited;
+        Store.SetInt(BattleKeys.CashTotal, (int)Math.Min(int.MaxValue, (long)Shown(Child(TopCashBar, 1)) + credited));
+        Sound(11);
+        yield return Fly(CashFly, Child(TopCashBar, 0));
+        SetText(Child(TopCashBar, 1), NumberText.Show(Store.GetInt(BattleKeys.CashTotal)));
+        Bump(Child(TopCashBar, 0));
+        yield return Wait.Seconds(0.2);
+        Sound(12);
+        yield return Fly(GemFly, Child(TopGemBar, 0));
+        SetText(Child(TopGemBar, 1), NumberText.Show(Store.GetInt(BattleKeys.GemsTotal)));
+        Bump(Child(TopGemBar, 0));
+        yield return Wait.Seconds(0.2);
+        SetText(Child(TopTrophiesBar, 1), NumberText.Show(Store.GetInt(BattleKeys.Trophies)));
+        Sound(14);
+        Child(Btns, 1)?.TweenScale(1.1092f, 0.65).SetEase(Ease.OutBack);
+        BattleRules.Add(Store, ResultsRules.CashTasks, credited);
+        Ctx.Announce("results-collected");
+    }
+
+    private static void Bump(Node? icon)
+    {
+        if (icon == null) return;
+        Tweens.Kill(icon);
+        icon.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        icon.TweenScale(1f, 0.3).SetEase(Ease.OutBack);
+    }
+
+    private IEnumerator<object?> Fly(Node? fly, Node? to)
+    {
+        if (fly != null && to != null)
+        {
+            var home = fly.LocalPosition;
+            fly.SetActive(true);
+            foreach (var p in fly.GetComponentsInChildren<ParticleEffect>()) p.Play();
+            fly.TweenMove(to.Position, 0.9).SetEase(Ease.OutBounce);
+            yield return Wait.Seconds(1);
+            foreach (var p in fly.GetComponentsInChildren<ParticleEffect>()) p.Stop();
+            fly.SetActive(false);
+            fly.LocalPosition = home;
+        }
+        else yield return Wait.Seconds(1);
+    }
+
+    public void HomeBtn()
+    {
+        if (_home) return;
+        _home = true;
+        Sound(15);
+        Ctx.GameState.SceneChangeTo = SceneNames.Hub;
+        World.Scenes.Load(SceneNames.Loading);
+    }
+
+    public void Link_Icon1() => OpenPromo(0);
+    public void Link_Icon2() => OpenPromo(1);
+    public void Link_Icon3() => OpenPromo(2);
+
+    private void OpenPromo(int i)
+    {
+        var promos = Ctx.Platform.Settings.CrossPromotions;
+        if (i < promos.Count) Ctx.Platform.WebLinks.Open(promos[i].Url);
+    }
+
+    private IEnumerator<object?> IconChange_fun()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.2);
+            if (value >= 3) value = 0;
+            if (Icon_Parent != null)
+                for (int i = 0; i < Icon_Parent.ChildCount; i++) Icon_Parent.GetChild(i).SetActive(i == value);
+            yield return Wait.Seconds(2.2);
+            value++;
+        }
+    }
+}
