@@ -41,6 +41,10 @@ public readonly record struct FrameStats(
     public long LiveUploadBytes { get; init; }
     /// <summary>Mask sets written into the stencil this frame.</summary>
     public int MaskPasses { get; init; }
+    /// <summary>Pixels covered by all quads of the frame, overlaps counted each time.</summary>
+    public double FilledPixels { get; init; }
+    /// <summary>Batches handed to the GPU: one per texture switch and per scissor change.</summary>
+    public int DrawCalls => TextureSwitches + ScissorChanges;
 }
 
 /// <summary>
@@ -186,7 +190,7 @@ public sealed class RaylibBackend : IDisposable
         Rl.EndDrawing();
         LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
             r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted)
-        { LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses };
+        { LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses, FilledPixels = b.FilledPixels };
         _audio?.Sync(world);
         return shot;
     }

@@ -22,6 +22,8 @@ internal sealed record Options
     public int Monkey { get; init; }
     /// <summary>Tile-match levels the bot plays (going there from the hub) before the run ends; 0 means none.</summary>
     public int AutoplayTiles { get; init; }
+    /// <summary>Print per-scene frame times and drawing figures when the run ends.</summary>
+    public bool FrameStats { get; init; }
 }
 
 /// <summary>Parses the command line; every problem comes back as one clear sentence.</summary>
@@ -43,6 +45,9 @@ internal static class CommandLine
                                 checking the game's promises after every event (with --seed)
           --autoplay-tiles N    a bot goes from the hub to the tile-match game and plays N levels there,
                                 then the run ends
+          --frame-stats         at the end of the run, print per scene: frames, mean, p50, p99 and
+                                worst frame time, the share over 16.7 ms, draw calls, texture
+                                switches and overdraw (window only), and game time against wall time
           --demo                run the small engine demo scene instead of the game
           --help                show this text
         """;
@@ -81,6 +86,7 @@ internal static class CommandLine
                     case "--help": case "-h": NoValue(); o = o with { Help = true }; break;
                     case "--headless": NoValue(); o = o with { Headless = true }; break;
                     case "--demo": NoValue(); o = o with { Demo = true }; break;
+                    case "--frame-stats": NoValue(); o = o with { FrameStats = true }; break;
                     case "--profile": o = o with { Profile = Path(name, Value()) }; break;
                     case "--config": o = o with { Config = Path(name, Value()) }; break;
                     case "--screenshots": o = o with { Screenshots = Path(name, Value()) }; break;

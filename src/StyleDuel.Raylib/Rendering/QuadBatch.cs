@@ -30,6 +30,8 @@ internal sealed class QuadBatch
     public int TextureSwitches { get; private set; }
     public int ScissorChanges { get; private set; }
     public int Quads { get; private set; }
+    /// <summary>Sum of the quads' areas in window pixels (before scissor clipping): the frame's fill.</summary>
+    public double FilledPixels { get; private set; }
     public uint Texture => _texture;
 
     public void BeginFrame()
@@ -38,6 +40,7 @@ internal sealed class QuadBatch
         _open = false;
         _scissor = null;
         TextureSwitches = ScissorChanges = Quads = 0;
+        FilledPixels = 0;
     }
 
     public void UseTexture(uint id)
@@ -101,6 +104,9 @@ internal sealed class QuadBatch
         FastRlgl.TexCoord2f(t2.X, t2.Y); FastRlgl.Vertex2f(p2.X, p2.Y);
         FastRlgl.TexCoord2f(t3.X, t3.Y); FastRlgl.Vertex2f(p3.X, p3.Y);
         Quads++;
+        // shoelace area of the four corners (a triangle repeats its last one)
+        float twice = (p0.X * p1.Y - p1.X * p0.Y) + (p1.X * p2.Y - p2.X * p1.Y) + (p2.X * p3.Y - p3.X * p2.Y) + (p3.X * p0.Y - p0.X * p3.Y);
+        FilledPixels += Math.Abs(twice) * 0.5;
     }
 
     /// <summary>One triangle, sent as a quad whose last corner repeats (keeps the batch in quad mode).</summary>

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
 using StyleDuel.Game.Assets;
@@ -57,7 +59,12 @@ internal sealed class GameRunner
         if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(TileMatchAutoplay.ForRun(GameContext.Of(world), _options.AutoplayTiles, _log, moment));
 
         world.Scenes.LoadImmediate(first);
-        var result = _options.Headless ? RunHeadless(world, bot) : RunWindow(world, screen, bot, shots);
+        var frames = _options.FrameStats ? new FrameClock() : null;
+        var result = _options.Headless ? RunHeadless(world, bot, frames) : RunWindow(world, screen, bot, shots, frames);
+        if (frames != null)
+            foreach (var line in frames.Report.Lines(!_options.Headless, world.Time.UnscaledTime - frames.GameStart,
+                         frames.WallSeconds, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds))
+                _log(line);
 
         if (bot?.Failure != null) return ExitBotStuck;
         if (world.Errors.Count > 0)
@@ -112,23 +119,30 @@ internal sealed class GameRunner
         return false;
     }
 
-    private int RunHeadless(World world, BotWatch? bot)
+    private int RunHeadless(World world, BotWatch? bot, FrameClock? frames)
     {
         _log("headless run");
+        frames?.Start(world);
         while (!ShouldEnd(world, bot))
         {
+            long t0 = Stopwatch.GetTimestamp();
             bot?.BeforeFrame(world);
             world.Step(HeadlessFrame);
+            frames?.Frame(world, t0);
         }
+        frames?.Stop();
         return ExitOk;
     }
 
-    private int RunWindow(World world, WindowScreen screen, BotWatch? bot, ScreenshotPlanner? shots)
+    private int RunWindow(World world, WindowScreen screen, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
     {
         var backend = new RaylibBackend(new BackendOptions
         {
             Width = _options.WindowWidth,
             Height = _options.WindowHeight,
+            // raylib's frame cap waits inside the buffer swap, which would count as frame time: pace here instead
+            VSync = frames == null,
+            TargetFps = frames == null ? 60 : 0,
             RegularFont = GameFonts.LoadRegular(_log),
             BoldFont = GameFonts.LoadBold(_log),
             FallbackFont = GameFonts.LoadDejaVuSans(),
@@ -145,9 +159,11 @@ internal sealed class GameRunner
         screen.Resize(backend.WindowWidth, backend.WindowHeight);
         _log($"window {backend.WindowWidth}x{backend.WindowHeight}");
 
+        frames?.Start(world);
         while (!ShouldEnd(world, bot))
         {
             if (backend.CloseRequested) { _log("window closed"); break; }
+            long t0 = Stopwatch.GetTimestamp();
             double dt = backend.BeginFrame(world);
             backend.FeedInput(world, pointer: bot == null);
             bot?.BeforeFrame(world);
@@ -155,8 +171,55 @@ internal sealed class GameRunner
             string? path = shots?.PathForFrame(world);
             bool written = backend.Present(world, path);
             if (path != null) shots!.Done(path, written);
+            if (frames != null)
+            {
+                var drawn = frames.Frame(world, t0);
+                var f = backend.LastFrame;
+                double pixels = Math.Max(1.0, (double)backend.WindowWidth * backend.WindowHeight);
+                drawn.AddDrawing(f.DrawCalls, f.TextureSwitches, f.FilledPixels / pixels);
+                FrameClock.WaitForNextFrame(t0);
+            }
         }
+        frames?.Stop();
         return ExitOk;
+    }
+}
+
+/// <summary>Times each frame of a run into a <see cref="FrameReport"/>, and the run's game time against wall time.</summary>
+internal sealed class FrameClock
+{
+    private static readonly long FrameTicks = Stopwatch.Frequency / 60;
+    private long _wallStart, _wallEnd;
+
+    public FrameReport Report { get; } = new();
+    public double GameStart { get; private set; }
+    public double WallSeconds => (double)(_wallEnd - _wallStart) / Stopwatch.Frequency;
+
+    public void Start(World world)
+    {
+        GameStart = world.Time.UnscaledTime;
+        _wallStart = _wallEnd = Stopwatch.GetTimestamp();
+    }
+
+    public void Stop() => _wallEnd = Stopwatch.GetTimestamp();
+
+    /// <summary>Records the frame begun at <paramref name="start"/> under the scene now showing.</summary>
+    public SceneFrames Frame(World world, long start)
+    {
+        long now = Stopwatch.GetTimestamp();
+        var frames = Report.For(world.Scenes.ActiveScene?.Name ?? "(no scene)");
+        frames.Add((now - start) * 1000.0 / Stopwatch.Frequency);
+        return frames;
+    }
+
+    /// <summary>Holds the window to 60 frames a second: sleeps most of what is left, spins the last millisecond.</summary>
+    public static void WaitForNextFrame(long start)
+    {
+        long until = start + FrameTicks;
+        long left = until - Stopwatch.GetTimestamp();
+        int sleep = (int)(left * 1000 / Stopwatch.Frequency) - 1;
+        if (sleep > 0) Thread.Sleep(sleep);
+        while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
     }
 }
 
