@@ -20,19 +20,8 @@ internal static class ArtMemory
 {
     public static int Run(int putOnsPerTheme)
     {
-        var backend = new RaylibBackend(new BackendOptions
-        {
-            Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
-            RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
-            BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
-            Log = Console.Error.WriteLine,
-        });
-        try { backend.Open(); }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"art-memory: {e.Message}");
-            return 1;
-        }
+        var backend = BenchWindow.Open("art-memory");
+        if (backend == null) return 1;
         using var _ = backend;
         var lib = SpriteLibrary.Shared;
         Console.WriteLine($"art-memory: RSS at start {Rss():0} MB");

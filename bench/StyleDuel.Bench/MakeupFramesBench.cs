@@ -21,19 +21,8 @@ internal static class MakeupFramesBench
 {
     public static int Run()
     {
-        var backend = new RaylibBackend(new BackendOptions
-        {
-            Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
-            RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
-            BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
-            Log = Console.Error.WriteLine,
-        });
-        try { backend.Open(); }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"makeup-frames: {e.Message}");
-            return 1;
-        }
+        var backend = BenchWindow.Open("makeup-frames");
+        if (backend == null) return 1;
         using var _ = backend;
         var fake = new FakePlatform();
         var platform = new PlatformServices(fake.Store, fake.Clock, fake.Analytics, fake.WebLinks, fake.Review,

@@ -112,19 +112,8 @@ static void EngineBenchPointerAndMasks(World world)
 static int DrawBench()
 {
     const int warmup = 120, frames = 600;
-    var backend = new RaylibBackend(new BackendOptions
-    {
-        Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
-        RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
-        BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
-        Log = Console.Error.WriteLine,
-    });
-    try { backend.Open(); }
-    catch (InvalidOperationException e)
-    {
-        Console.Error.WriteLine($"draw: {e.Message}");
-        return 1;
-    }
+    var backend = BenchWindow.Open("draw");
+    if (backend == null) return 1;
     using var _ = backend;
     Console.WriteLine("draw: 400 sprites, 60 texts, 5 canvas images in a 540 x 960 window (no vsync, no frame cap)");
     foreach (bool shuffled in new[] { false, true })

@@ -21,19 +21,8 @@ internal static class StylingBench
     {
         if (shots != null) Directory.CreateDirectory(shots);
         int shot = 0;
-        var backend = new RaylibBackend(new BackendOptions
-        {
-            Width = 540, Height = 960, VSync = false, TargetFps = 0, Audio = false,
-            RegularFont = GameFonts.LoadRegular(Console.Error.WriteLine),
-            BoldFont = GameFonts.LoadBold(Console.Error.WriteLine),
-            Log = Console.Error.WriteLine,
-        });
-        try { backend.Open(); }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"styling: {e.Message}");
-            return 1;
-        }
+        var backend = BenchWindow.Open("styling");
+        if (backend == null) return 1;
         using var _ = backend;
 
         var stress = new Timings();
