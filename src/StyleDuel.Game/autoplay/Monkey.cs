@@ -92,6 +92,10 @@ public sealed class Monkey
         if (World.Scenes.ActiveScene?.Name == SceneNames.Styling &&
             World.FindScript<Styling.GamePlay_Script>() is { Char: { } rig } && Styling.Rig.Violation(rig) is { } why)
             Violate("rig", why);
+        // the trophy locks: shown exactly below their need, and a locked category never opens
+        if (World.Scenes.ActiveScene?.Name == SceneNames.Styling && World.FindScript<Styling.Makeup.GP_Saving>() is { } locks &&
+            locks.Broken(store.GetInt(ProfileKeys.Trophies), World.FindScript<Styling.GamePlay_Script>()?.MainDU_Panels) is { } locked)
+            Violate("trophy-lock", locked);
         // the results pay the battle's cash only at collect
         if (World.Scenes.ActiveScene?.Name == SceneNames.Results &&
             World.FindScript<Battle.Script_WinLose>() is { Collected: false, CashAtStart: int start } results &&

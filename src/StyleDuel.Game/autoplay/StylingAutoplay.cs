@@ -3,6 +3,7 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Styling;
+using StyleDuel.Game.Styling.Makeup;
 
 namespace StyleDuel.Game.Autoplay;
 
@@ -10,7 +11,8 @@ namespace StyleDuel.Game.Autoplay;
 /// The bot in the styling scene: it dresses the doll for the theme (a dress, or a top and a bottom, then
 /// hair, shoes, some jewellery, a bag and accessories), now and then tries on a locked item and takes it
 /// off again, buys one or unlocks one by video, looks into the store, goes through the submit popups
-/// (with a visit to the makeup panel for a lens) and submits.
+/// (with a visit to the makeup panel for a lens) and submits. It leaves the trophy-locked categories alone,
+/// and on a profile without trophies it opens one lock's tooltip and closes it again.
 /// </summary>
 public static class StylingAutoplay
 {
@@ -27,6 +29,7 @@ public static class StylingAutoplay
         yield return new Capture("settled");
         var theme = ctx.GameState.ThemeName ?? Catalogue.Prom;
         bool dress = Catalogue.BarFor(theme) == 0 || (Catalogue.BarFor(theme) == 2 && match % 2 == 0);
+        foreach (var s in LockTooltip(ctx)) yield return s;
 
         if (match % 3 == 0)
         {
@@ -106,7 +109,7 @@ public static class StylingAutoplay
     /// <summary>Opens a category and puts on free items among the first ones of its list.</summary>
     private static IEnumerable<BotStep> Wear(GameContext ctx, Random rng, int category, string theme, int count = 1)
     {
-        if (FamiliesShown(theme, category).Length == 0) yield break;
+        if (FamiliesShown(theme, category).Length == 0 || TrophyLocked(ctx, category)) yield break;
         foreach (var s in OpenCategory(ctx, category)) yield return s;
         var free = ShownButtons(ctx).Where(b => b.GetComponent<Button>() is { Interactable: true } &&
             Catalogue.Family(Catalogue.Split(b.Name).Family) is { } f && !f.IsLocked(Catalogue.Split(b.Name).Number)).ToList();
@@ -118,6 +121,34 @@ public static class StylingAutoplay
             foreach (var t in Tap(ctx, pick.Name)) yield return t;
             yield return new Pause(0.5);
         }
+    }
+
+    /// <summary>The category's button on this match's bar still waits for trophies.</summary>
+    private static bool TrophyLocked(GameContext ctx, int category) =>
+        ctx.World.FindScript<GamePlay_Script>()?.Bar?.Find(Catalogue.CategoryPanels[category] + "_Button") is { } b &&
+        GP_Saving.IsTrophyLocked(b);
+
+    /// <summary>With no trophies yet: a tap on a locked category shows its tooltip, a tap beside the doll closes it.</summary>
+    private static IEnumerable<BotStep> LockTooltip(GameContext ctx)
+    {
+        if (ctx.Store.GetInt(ProfileKeys.Trophies) != 0) yield break;
+        var locked = ctx.World.FindScript<GamePlay_Script>()?.Bar?.Children.FirstOrDefault(GP_Saving.IsTrophyLocked);
+        if (locked == null) yield break;
+        foreach (var t in Tap(ctx, locked.GetChild(1).Path)) yield return t;
+        yield return new Pause(0.4);
+        yield return new Capture("trophy-lock");
+        var blank = Blank(ctx.World);
+        yield return new Drag(blank, blank, 0.05);
+        yield return new Pause(0.4);
+    }
+
+    /// <summary>A point of the backdrop beside the doll where a tap presses nothing.</summary>
+    private static System.Numerics.Vector2 Blank(World w)
+    {
+        System.Numerics.Vector2[] spots = [new(300, 1150), new(200, 1350), new(420, 1000), new(120, 1500)];
+        foreach (var p in spots)
+            if (w.DrawList.HitTest(p)?.GetComponentInParent<Button>() == null) return p;
+        return spots[0];
     }
 
     /// <summary>The first item buttons of the open panel, the ones on screen without scrolling.</summary>

@@ -59,7 +59,7 @@ public sealed partial class GamePlay_Script
     {
         if (Bar is not { } bar) return;
         foreach (var b in bar.Children)
-            if (b.GetComponent<Button>() is { } button) button.Interactable = on;
+            if (b.GetComponent<Button>() is { } button) button.Interactable = on && !Makeup.GP_Saving.IsTrophyLocked(b);
     }
 
     /// <summary>The tile drop-in, then the panel opens.</summary>

@@ -135,10 +135,13 @@ public class WardrobeTests
         Assert.Equal(f.Shop.PP_Out!.Position.Y, f.Shop.Purchase_Panel!.Position.Y, 1);
     }
 
+    /// <summary>A player with the trophies the accessory category waits for.</summary>
+    private static void AccessoriesOpen(StyleDuel.Game.Platform.MemoryKeyValueStore s) => s.SetInt("Trophies", 5);
+
     [Fact]
     public void A_bag_hides_the_fairy_stick_and_the_stick_hides_the_bag()
     {
-        var f = new StylingFixture("Fairy");
+        var f = new StylingFixture("Fairy", AccessoriesOpen);
         f.OpenCategory(StyleDuel.Game.Styling.Catalogue.AccessoryCategory);
         f.Press("StickFairy_1");
         Assert.True(f.Shown(R.Stick));
@@ -155,7 +158,7 @@ public class WardrobeTests
     [Fact]
     public void Accessories_swap_within_a_family_and_stay_on_across_families()
     {
-        var f = new StylingFixture("Prom");
+        var f = new StylingFixture("Prom", AccessoriesOpen);
         f.OpenCategory(StyleDuel.Game.Styling.Catalogue.AccessoryCategory);
         f.Press("GlassesAcc_3");
         Assert.True(f.Shown(R.Glasses));
@@ -182,7 +185,7 @@ public class WardrobeTests
     [Fact]
     public void Locked_wings_come_off_when_other_wings_follow()
     {
-        var f = new StylingFixture("Fairy");
+        var f = new StylingFixture("Fairy", AccessoriesOpen);
         f.OpenCategory(StyleDuel.Game.Styling.Catalogue.AccessoryCategory);
         f.Press("WingsFairy_4");
         Assert.True(f.Shown(R.Wings));

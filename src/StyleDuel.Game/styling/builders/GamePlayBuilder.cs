@@ -8,6 +8,7 @@ using StyleDuel.Game.Assets.Art.Styling;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Styling.Makeup;
 using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Styling.Builders;
@@ -19,7 +20,7 @@ namespace StyleDuel.Game.Styling.Builders;
 /// </summary>
 public static class GamePlayBuilder
 {
-    public const int PanelOrder = 50, TopOrder = 100, StoreOrder = 150, PopupOrder = 200, LoadingOrder = 300, AdOrder = 400;
+    public const int PanelOrder = 50, LockTipOrder = 60, TopOrder = 100, StoreOrder = 150, PopupOrder = 200, LoadingOrder = 300, AdOrder = 400;
     public const float ItemSize = 220, ItemPitch = 238, CategorySize = 136, CategoryPitch = 150;
     public const float ColumnX = 248, BarX = 462, ViewW = 252, ViewH = 1460, ColumnY = -70;
     public const float DuOutX = 760, SubmitY = -700, SubmitOutY = -1120;
@@ -138,6 +139,9 @@ public static class GamePlayBuilder
         gp.MainDU_DummyOut = Marker(canvas, "MainDU_DummyOut", DuOutX, 0);
         var du = Node(canvas, "DU_Panel", DuOutX, 0);
         gp.DU_Panel = du;
+        // the trophy locks' rows are the bars (the makeup room's builder finds the same script)
+        var saving = gp.Node.GetComponent<GP_Saving>() ?? gp.Node.AddComponent<GP_Saving>();
+        saving.MainPanel = du;
 
         // the bar's plate is the holder's own picture, so it draws under the bars
         var side = Image(du, "SidePanel_Obj", ctx.Ui.Pill(168, 1440, UiColour.Purple), BarX, ColumnY, 168, 1440, raycast: true); // 0
@@ -161,6 +165,7 @@ public static class GamePlayBuilder
                 if (glyph.GetComponent<Image>()!.Sprite == null)
                     Label(button.Node, "Caption", Glyph(cats[i]) == StylingCategory.Accessories ? "Extras" : Glyph(cats[i]).ToString(),
                         0, 0, CategorySize * 0.9f, 44, 28, Color.White, outline: 3, outlineColor: Outline);
+                if (GP_Saving.RowNeed(b, i) is > 0 and var need) TrophyLock(ctx, button, saving, need);
             }
             bar.SetActive(false);
         }
@@ -207,6 +212,30 @@ public static class GamePlayBuilder
             Hidden(tile);
         }
         gp.DU_LoadingP = tiles;
+    }
+
+    public const float LockTipW = 640, LockTipH = 220;
+
+    /// <summary>
+    /// A category button behind trophies: disabled, with 1 the lock (the whole button catches the tap, the
+    /// icon sits in its lower corner) and 2 the tooltip. The bar is at the screen's right edge, so the tooltip
+    /// opens to its left over the item column, on a canvas of its own that sorts above the column.
+    /// </summary>
+    private static void TrophyLock(GameContext ctx, Button button, GP_Saving saving, int need)
+    {
+        button.Interactable = false;
+        const float half = CategorySize / 2;
+        var hit = Button(button.Node, "Lock", null, 0, 0, CategorySize, CategorySize, saving.LockClick_fun);   // 1
+        hit.Node.GetComponent<Image>()!.Visible = false;
+        Image(hit.Node, "Icon", ctx.Ui.Icon(IconKind.Lock, 96), half - 24, -half + 24, 62, 62);
+        float shown = LockTipW * GP_Saving.WideTip;
+        var tip = Image(button.Node, "Tooltip", ctx.Ui.Panel((int)LockTipW, (int)LockTipH), -(half + 14 + shown / 2), 0,
+            LockTipW, LockTipH);                                                                                    // 2
+        tip.AddComponent(new Canvas { SortingLayer = RigBuilder.Layer, SortingOrder = LockTipOrder });
+        Image(tip, "Trophy", Pic(ctx, "Trophy", ctx.Ui.Icon(IconKind.Trophy, 128)), -LockTipW / 2 + 100, 0, 130, 130);
+        var text = Label(tip, "Text", GP_Saving.LockText(need), 70, 0, LockTipW - 220, LockTipH - 30, 56, Ink);
+        text.Wrap = true;
+        tip.LocalScale = Vector3.Zero;
     }
 
     private static StylingCategory Glyph(int category) => category switch

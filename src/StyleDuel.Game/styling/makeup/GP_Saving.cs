@@ -26,6 +26,22 @@ public sealed class GP_Saving : Behaviour
     /// <summary>(trophies, category button index) of the makeup bar's locks.</summary>
     public static readonly (int Trophies, int Button)[] CategoryLocks = [(6, 1), (20, 3)];
     public const float NarrowTip = 0.3596362f, WideTip = 0.4523726f;
+    /// <summary>How faded a locked button's picture (child 0) shows.</summary>
+    public const float LockedAlpha = 0.4f;
+
+    /// <summary>The trophies the locks were applied with; -1 until they are.</summary>
+    public int AppliedTrophies { get; private set; } = -1;
+
+    /// <summary>Trophies a row's button needs; 0 when it is open from the start.</summary>
+    public static int RowNeed(int row, int button)
+    {
+        foreach (var (need, buttons) in RowLocks)
+            if (row < buttons.Length && buttons[row] == button) return need;
+        return 0;
+    }
+
+    /// <summary>The tooltip of a lock that needs that many trophies.</summary>
+    public static string LockText(int need) => need == 1 ? "Reach 1 trophy to unlock" : $"Reach {need} trophies to unlock";
 
     protected override void Start() => ApplyLocks(GameContext.Of(World).Store.GetInt("Trophies"));
 
@@ -33,20 +49,60 @@ public sealed class GP_Saving : Behaviour
     {
         var rows = Child(MainPanel, 0);
         foreach (var (need, buttons) in RowLocks)
-        {
-            if (trophies < need) continue;
-            for (int r = 0; r < buttons.Length; r++) Unlock(Child(rows, r, buttons[r]));
-        }
-        foreach (var (need, b) in CategoryLocks)
-            if (trophies >= need) Unlock(Child(Icon_MUPanel, 0, 0, b));
+            for (int r = 0; r < buttons.Length; r++) Apply(Child(rows, r, buttons[r]), trophies >= need);
+        foreach (var (need, b) in CategoryLocks) Apply(Child(Icon_MUPanel, 0, 0, b), trophies >= need);
+        AppliedTrophies = trophies;
     }
 
-    private static void Unlock(Node? button)
+    private static void Apply(Node? button, bool open)
     {
         if (button == null) return;
-        if (button.GetComponent<Button>() is { } b) b.Interactable = true;
-        Child(button, 1)?.SetActive(false);
-        Child(button, 2)?.SetActive(false);
+        if (open)
+        {
+            if (button.GetComponent<Button>() is { } b) b.Interactable = true;
+            Child(button, 1)?.SetActive(false);
+            Child(button, 2)?.SetActive(false);
+        }
+        // the picture fades while the lock shows
+        if (Child(button, 0) is not { } picture) return;
+        var fade = picture.GetComponent<CanvasGroup>();
+        if (fade == null && !open) fade = picture.AddComponent<CanvasGroup>();
+        if (fade != null) fade.Alpha = open ? 1 : LockedAlpha;
+    }
+
+    /// <summary>
+    /// A broken lock promise, or null: once the locks are applied, a lock shows exactly while the trophies are
+    /// below its need, a locked button cannot be pressed, and a locked dress-up category's panel (a child of
+    /// <paramref name="categoryPanels"/>) stays shut.
+    /// </summary>
+    public string? Broken(int trophies, Node? categoryPanels)
+    {
+        if (AppliedTrophies < 0) return null;
+        var rows = Child(MainPanel, 0);
+        foreach (var (need, buttons) in RowLocks)
+            for (int r = 0; r < buttons.Length; r++)
+            {
+                if (Child(rows, r, buttons[r]) is not { } b) continue;
+                if (Wrong(b, need, trophies) is { } why) return why;
+                if (IsTrophyLocked(b) && b.Name.EndsWith(PanelSuffix, StringComparison.Ordinal) &&
+                    categoryPanels?.Find(b.Name[..^PanelSuffix.Length]) is { ActiveSelf: true } panel)
+                    return $"{panel.Path} is open while {b.Path} is locked";
+            }
+        foreach (var (need, i) in CategoryLocks)
+            if (Child(Icon_MUPanel, 0, 0, i) is { } b && Wrong(b, need, trophies) is { } why) return why;
+        return null;
+    }
+
+    private const string PanelSuffix = "_Button";
+
+    private static string? Wrong(Node button, int need, int trophies)
+    {
+        bool locked = IsTrophyLocked(button);
+        if (locked != trophies < need)
+            return $"{button.Path} {(locked ? "shows" : "lost")} its lock with {trophies} trophies (it needs {need})";
+        if (locked && button.GetComponent<Button>() is { Interactable: true })
+            return $"{button.Path} can be pressed while it is locked";
+        return null;
     }
 
     /// <summary>A button that still shows its trophy lock.</summary>
