@@ -159,7 +159,9 @@ public class TrophyLockTests
         var saving = host.World.FindScript<GP_Saving>()!;
         var earring = f.Gp.Bar!.Children.Single(b => b.Name == "Earring_Panel_Button");
         var tip = earring.GetChild(2);
-        Assert.Equal("Reach 1 trophy to unlock", tip.FindDeep("Text")!.GetComponent<Text>()!.Value);
+        string Says(Node button) => button.GetChild(2).FindDeep("Text")!.GetComponent<Text>()!.Value.Replace('\n', ' ');
+        Assert.Equal("Reach 1 trophy to unlock", Says(earring));
+        Assert.Equal("Reach 9 trophies to unlock", Says(f.Gp.Bar!.Children.Single(b => b.Name == "Necklace_Panel_Button")));
         Assert.Equal(0, tip.LocalScale.X, 3);
 
         host.Click(earring.GetChild(1));
@@ -183,6 +185,31 @@ public class TrophyLockTests
         Assert.False(saving.Check);
         Assert.Equal(0, tip.LocalScale.X, 3);
         Assert.False(f.Gp.MainDU_Panels!.GetChild(Catalogue.EarringCategory).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_storm_check_holds_on_the_scene_and_finds_each_broken_lock()
+    {
+        var f = Styling(1);
+        var saving = f.G.Host.World.FindScript<GP_Saving>()!;
+        var panels = f.Gp.MainDU_Panels!;
+        Assert.Null(saving.Broken(1, panels));
+        // the stored trophies rose without the locks following
+        Assert.Contains("shows its lock", saving.Broken(5, panels));
+
+        var necklace = f.Gp.Bar!.Children.Single(b => b.Name == "Necklace_Panel_Button");
+        var button = necklace.GetComponent<Button>()!;
+        button.Interactable = true;
+        Assert.Contains("pressed while it is locked", saving.Broken(1, panels));
+        button.Interactable = false;
+
+        var panel = panels.GetChild(Catalogue.NecklaceCategory);
+        panel.SetActive(true);
+        Assert.Contains("is open while", saving.Broken(1, panels));
+        panel.SetActive(false);
+
+        necklace.GetChild(1).SetActive(false);
+        Assert.Contains("lost its lock", saving.Broken(1, panels));
     }
 
     private static bool IsUnder(Node? n, Node root)

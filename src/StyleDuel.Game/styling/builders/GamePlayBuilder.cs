@@ -214,7 +214,8 @@ public static class GamePlayBuilder
         gp.DU_LoadingP = tiles;
     }
 
-    public const float LockTipW = 640, LockTipH = 220;
+    /// <summary>The lock tooltip as authored; it shows at <see cref="GP_Saving.WideTip"/> of this.</summary>
+    public const float LockTipW = 800, LockTipH = 250;
 
     /// <summary>
     /// A category button behind trophies: disabled, with 1 the lock (the whole button catches the tap, the
@@ -229,11 +230,13 @@ public static class GamePlayBuilder
         hit.Node.GetComponent<Image>()!.Visible = false;
         Image(hit.Node, "Icon", ctx.Ui.Icon(IconKind.Lock, 96), half - 24, -half + 24, 62, 62);
         float shown = LockTipW * GP_Saving.WideTip;
-        var tip = Image(button.Node, "Tooltip", ctx.Ui.Panel((int)LockTipW, (int)LockTipH), -(half + 14 + shown / 2), 0,
+        var tip = Image(button.Node, "Tooltip", ctx.Ui.Panel((int)LockTipW, (int)LockTipH), -(half + 12 + shown / 2), 0,
             LockTipW, LockTipH);                                                                                    // 2
         tip.AddComponent(new Canvas { SortingLayer = RigBuilder.Layer, SortingOrder = LockTipOrder });
-        Image(tip, "Trophy", Pic(ctx, "Trophy", ctx.Ui.Icon(IconKind.Trophy, 128)), -LockTipW / 2 + 100, 0, 130, 130);
-        var text = Label(tip, "Text", GP_Saving.LockText(need), 70, 0, LockTipW - 220, LockTipH - 30, 56, Ink);
+        const float icon = 160, pad = 36;
+        Image(tip, "Trophy", Pic(ctx, "Trophy", ctx.Ui.Icon(IconKind.Trophy, 128)), -LockTipW / 2 + pad + icon / 2, 4, icon, icon);
+        float textW = LockTipW - icon - 3 * pad;
+        var text = Label(tip, "Text", GP_Saving.LockText(need), LockTipW / 2 - pad - textW / 2, 0, textW, LockTipH - 40, 72, Ink);
         text.Wrap = true;
         tip.LocalScale = Vector3.Zero;
     }

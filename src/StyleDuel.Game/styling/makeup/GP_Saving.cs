@@ -40,8 +40,8 @@ public sealed class GP_Saving : Behaviour
         return 0;
     }
 
-    /// <summary>The tooltip of a lock that needs that many trophies.</summary>
-    public static string LockText(int need) => need == 1 ? "Reach 1 trophy to unlock" : $"Reach {need} trophies to unlock";
+    /// <summary>The tooltip of a lock that needs that many trophies (two lines).</summary>
+    public static string LockText(int need) => (need == 1 ? "Reach 1 trophy" : $"Reach {need} trophies") + "\nto unlock";
 
     protected override void Start() => ApplyLocks(GameContext.Of(World).Store.GetInt("Trophies"));
 

@@ -49,10 +49,10 @@ public static class MakeupCatalogue
     public static MakeupCategory? ByIconPrefix(string prefix) => Bar.FirstOrDefault(c => c.IconPrefix == prefix);
     public static MakeupCategory? ByKindCode(int code) => Bar.FirstOrDefault(c => c.KindCode == code && code != 0);
 
-    /// <summary>The text before the first "_".</summary>
     /// <summary>Trophies needed for each place of the category bar (0: open from the start).</summary>
-    public static int TrophiesFor(int place) => place switch { 1 => 6, 3 => 20, _ => 0 };
+    public static int TrophiesFor(int place) => GP_Saving.CategoryLocks.FirstOrDefault(l => l.Button == place).Trophies;
 
+    /// <summary>The text before the first "_".</summary>
     public static string Family(string name)
     {
         int i = name.IndexOf('_');
