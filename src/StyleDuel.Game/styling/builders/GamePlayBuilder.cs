@@ -162,8 +162,9 @@ public static class GamePlayBuilder
                 var button = Button(bar, name, Pic(ctx, i == 0 ? WardrobeArt.CategorySelect : WardrobeArt.CategoryUnSelect,
                     ctx.Ui.Circle(150, i == 0 ? UiColour.Pink : UiColour.Purple)), 0, y0 - i * CategoryPitch, CategorySize, CategorySize, gp.MainPanel_fun);
                 var glyph = Art(ctx, button.Node, "Glyph", WardrobeArt.CategoryGlyph(Glyph(cats[i])), 0, 0, CategorySize * 0.7f, CategorySize * 0.7f);
+                // without its picture the glyph (child 0) shows a caption, so the lock stays at 1 and the tooltip at 2
                 if (glyph.GetComponent<Image>()!.Sprite == null)
-                    Label(button.Node, "Caption", Glyph(cats[i]) == StylingCategory.Accessories ? "Extras" : Glyph(cats[i]).ToString(),
+                    Label(glyph, "Caption", Glyph(cats[i]) == StylingCategory.Accessories ? "Extras" : Glyph(cats[i]).ToString(),
                         0, 0, CategorySize * 0.9f, 44, 28, Color.White, outline: 3, outlineColor: Outline);
                 if (GP_Saving.RowNeed(b, i) is > 0 and var need) TrophyLock(ctx, button, saving, need);
             }
