@@ -32,6 +32,8 @@ internal sealed class AtlasSlot
     public float U0, V0, U1, V1;
     public int Width, Height;
     public float TrimX0, TrimY0, TrimX1 = 1, TrimY1 = 1;
+    /// <summary>Every pixel is fully opaque: whatever the slot covers wholly need not be drawn.</summary>
+    public bool Opaque;
 }
 
 /// <summary>Stands for a sprite that has no pixels (nothing is drawn for it).</summary>
@@ -102,12 +104,15 @@ internal sealed class TextureAtlas : IDisposable
     public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height)
     {
         int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        bool opaque = true;
         for (int y = 0; y < height; y++)
         {
             int row = y * width * 4;
             for (int x = 0; x < width; x++)
             {
-                if (rgba[row + x * 4 + 3] == 0) continue;
+                byte a = rgba[row + x * 4 + 3];
+                if (a != 255) opaque = false;
+                if (a == 0) continue;
                 if (x < x0) x0 = x;
                 if (x > x1) x1 = x;
                 if (y < y0) y0 = y;
@@ -118,7 +123,12 @@ internal sealed class TextureAtlas : IDisposable
         x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
         x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
         int tw = x1 - x0 + 1, th = y1 - y0 + 1;
-        if (tw == width && th == height) return Add(rgba, width, height, Edge.Repeat);
+        if (tw == width && th == height)
+        {
+            var whole = Add(rgba, width, height, Edge.Repeat);
+            whole.Opaque = opaque;
+            return whole;
+        }
 
         var part = new byte[tw * th * 4];
         for (int y = 0; y < th; y++)
