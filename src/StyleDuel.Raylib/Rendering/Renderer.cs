@@ -301,7 +301,23 @@ internal sealed class Renderer
     {
         if (slot.TrimX1 <= slot.TrimX0 || slot.TrimY1 <= slot.TrimY0) return; // an empty live picture
         var (lo, hi) = Kept(cmd, slot);
-        DrawFilled(cmd, slot.Page, new UvMap(cmd, slot), lo, hi);
+        var uv = new UvMap(cmd, slot);
+        // bands only where their edges stay exactly horizontal and vertical: a turned seam could leave a crack
+        if (slot.Bands is { } bands && cmd.Transform.M12 == 0 && cmd.Transform.M21 == 0 &&
+            (cmd.Fill == FillMethod.None || cmd.FillAmount >= 1))
+        {
+            var size = hi - lo;
+            foreach (var b in bands)
+            {
+                float fx0 = cmd.FlipX ? 1 - b.X1 : b.X0, fx1 = cmd.FlipX ? 1 - b.X0 : b.X1;
+                float fy0 = cmd.FlipY ? 1 - b.Y1 : b.Y0, fy1 = cmd.FlipY ? 1 - b.Y0 : b.Y1;
+                // the picture's top is the local rectangle's high y
+                DrawFilled(cmd, slot.Page, uv, new Vector2(lo.X + fx0 * size.X, hi.Y - fy1 * size.Y),
+                           new Vector2(lo.X + fx1 * size.X, hi.Y - fy0 * size.Y));
+            }
+            return;
+        }
+        DrawFilled(cmd, slot.Page, uv, lo, hi);
     }
 
     /// <summary>A plain rectangle of the command's colour, or the filled part of it.</summary>
