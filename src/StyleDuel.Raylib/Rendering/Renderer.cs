@@ -114,7 +114,7 @@ internal sealed class Renderer
         var cmds = list.Commands;
         // nothing under an opaque picture that fills the screen shows: start there, without clearing
         int cover = _letterbox.IsEmpty ? -1 : LastCover(cmds);
-        Covered = cover + 1;
+        Covered = Math.Max(0, cover);
         bool windowFilled = _letterbox.X <= 0 && _letterbox.Y <= 0 &&
                             _letterbox.X + _letterbox.W >= world.Screen.Width && _letterbox.Y + _letterbox.H >= world.Screen.Height;
         if (cover < 0 || !windowFilled) Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
@@ -164,6 +164,9 @@ internal sealed class Renderer
         _stencil.Off(_batch);
         _batch.Close();
     }
+
+    /// <summary>Draw big sparse pictures as bands (off only to compare against drawing them whole).</summary>
+    public bool Bands { get; set; } = true;
 
     /// <summary>Commands of the last frame left undrawn because an opaque picture covered them.</summary>
     public int Covered { get; private set; }
@@ -303,7 +306,7 @@ internal sealed class Renderer
         var (lo, hi) = Kept(cmd, slot);
         var uv = new UvMap(cmd, slot);
         // bands only where their edges stay exactly horizontal and vertical: a turned seam could leave a crack
-        if (slot.Bands is { } bands && cmd.Transform.M12 == 0 && cmd.Transform.M21 == 0 &&
+        if (Bands && slot.Bands is { } bands && cmd.Transform.M12 == 0 && cmd.Transform.M21 == 0 &&
             (cmd.Fill == FillMethod.None || cmd.FillAmount >= 1))
         {
             var size = hi - lo;
