@@ -33,6 +33,8 @@ internal static class Checks
         Directory.CreateDirectory(dir);
         LivePictureUploads(backend, dir);
         ShapedMasks(backend, dir);
+        OpaqueCover(backend, dir);
+        Bands(backend, dir);
         Console.WriteLine(_failures == 0 ? "check: all passed" : $"check: {_failures} FAILED");
         return _failures == 0 ? 0 : 1;
     }
@@ -191,5 +193,126 @@ internal static class Checks
         img = Shot(backend, world, Path.Combine(dir, "live-3.png"));
         Expect(backend.LastFrame.LiveUploadBytes == 0, $"an unchanged frame sends nothing ({backend.LastFrame.LiveUploadBytes} bytes)");
         Rl.UnloadImage(img);
+
+        // only the part that holds pixels is drawn: an empty canvas fills nothing, a dab about its own size
+        Array.Clear(live.Pixels);
+        live.MarkAllDirty();
+        img = Shot(backend, world, Path.Combine(dir, "live-4.png"));
+        double empty = backend.LastFrame.FilledPixels;
+        Rl.UnloadImage(img);
+        Fill(live, 100, 100, 20, 20, 20, 200, 40);
+        img = Shot(backend, world, Path.Combine(dir, "live-5.png"));
+        double dab = backend.LastFrame.FilledPixels;
+        var dabColour = Rl.GetImageColor(img, 220 + 110 / 2, 430 + 110 / 2);
+        var beside = Rl.GetImageColor(img, 220 + 60 / 2, 430 + 60 / 2);
+        Expect(empty == 0, $"a cleared canvas fills nothing ({empty} pixels)");
+        Expect(dab > 0 && dab <= 12 * 12 && Near(dabColour, 20, 200, 40) && Near(beside, 0, 0, 0),
+            $"a 20 x 20 dab fills about its own 10 x 10 window pixels ({dab}) and shows {Show(dabColour)}, the rest clear {Show(beside)}");
+        Rl.UnloadImage(img);
+    }
+
+    /// <summary>
+    /// An opaque picture over the whole screen hides what is under it, so those layers are not drawn and the
+    /// frame is the same; a translucent one, or one that leaves a strip uncovered, hides nothing.
+    /// </summary>
+    private static void OpaqueCover(RaylibBackend backend, string dir)
+    {
+        Console.WriteLine("opaque cover:");
+        World Scene(float coverAlpha, float coverHeight) => NewWorld(_ =>
+        {
+            new Node("Red").AddComponent(new SpriteLayer { Sprite = Solid("Red", 230, 40, 40), DrawSize = new Vector2(10.8f, 19.2f) });
+            new Node("Disc") { LocalPosition = new Vector3(2, 2, 0) }.AddComponent(new SpriteLayer { Sprite = Disc(), SortingOrder = 1 });
+            new Node("Cover").AddComponent(new SpriteLayer
+            {
+                Sprite = Solid("Teal", 30, 160, 150), DrawSize = new Vector2(10.8f, coverHeight), SortingOrder = 2,
+                Color = Color.White with { A = coverAlpha },
+            });
+            new Node("Top") { LocalPosition = new Vector3(-2, -3, 0) }.AddComponent(new SpriteLayer
+            {
+                Sprite = Solid("Yellow", 240, 220, 40), DrawSize = new Vector2(1, 1), SortingOrder = 3,
+            });
+        });
+
+        var img = Shot(backend, Scene(1, 19.2f), Path.Combine(dir, "cover-1.png"));
+        Raylib_cs.Color At(float x, float y) { var (px, py) = Win(x, y); return Rl.GetImageColor(img, px, py); }
+        var under = At(2, 2);
+        var top = At(-2, -3);
+        var covered = backend.LastFrame.Covered;
+        Expect(Near(under, 30, 160, 150) && Near(At(-4, 8), 30, 160, 150), $"the cover shows where layers lie under it {Show(under)}");
+        Expect(Near(top, 240, 220, 40), $"a layer over the cover draws {Show(top)}");
+        Expect(covered == 2, $"the two layers under it are not drawn ({covered})");
+        Expect(backend.LastFrame.FilledPixels < W * H * 1.1, $"the frame fills about one screen ({backend.LastFrame.FilledPixels / (W * H):0.00})");
+        Rl.UnloadImage(img);
+
+        img = Shot(backend, Scene(0.5f, 19.2f), Path.Combine(dir, "cover-2.png"));
+        var through = At(-4, 8);
+        Expect(backend.LastFrame.Covered == 0 && Near(through, 130, 100, 95, 8), $"a translucent cover hides nothing {Show(through)}");
+        Rl.UnloadImage(img);
+
+        img = Shot(backend, Scene(1, 19.0f), Path.Combine(dir, "cover-3.png"));
+        var strip = Rl.GetImageColor(img, 270, 1);
+        Expect(backend.LastFrame.Covered == 0 && Near(strip, 230, 40, 40), $"a cover a little short of the screen hides nothing {Show(strip)}");
+        Rl.UnloadImage(img);
+    }
+
+    /// <summary>
+    /// A big picture that is mostly margin (two small discs in opposite corners of 800 × 800 pixels), drawn
+    /// at three scales and flipped: banded, the frame matches drawing each picture whole, with less fill.
+    /// </summary>
+    private static void Bands(RaylibBackend backend, string dir)
+    {
+        Console.WriteLine("bands:");
+        var sparse = new Sprite("Sparse", 800, 800, () =>
+        {
+            var px = new byte[800 * 800 * 4];
+            void Dot(int cx, int cy, int r, byte red, byte green, byte blue)
+            {
+                for (int y = cy - r; y <= cy + r; y++)
+                for (int x = cx - r; x <= cx + r; x++)
+                {
+                    float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    if (d > r) continue;
+                    int i = (y * 800 + x) * 4;
+                    px[i] = red; px[i + 1] = green; px[i + 2] = blue;
+                    px[i + 3] = (byte)Math.Clamp((r - d) * 60, 0, 255); // soft rim, like painted art
+                }
+            }
+            Dot(100, 100, 60, 250, 120, 200);
+            Dot(700, 700, 60, 90, 200, 250);
+            Dot(400, 420, 20, 250, 250, 250);
+            return new Picture(800, 800, px);
+        });
+        var world = NewWorld(_ =>
+        {
+            new Node("Big") { LocalPosition = new Vector3(0, 4, 0) }.AddComponent(new SpriteLayer { Sprite = sparse });
+            new Node("Small") { LocalPosition = new Vector3(-2.5f, -3, 0), LocalScale = new Vector3(0.35f, 0.35f, 1) }
+                .AddComponent(new SpriteLayer { Sprite = sparse, FlipX = true });
+            new Node("Tiny") { LocalPosition = new Vector3(2.5f, -3, 0), LocalScale = new Vector3(0.18f, 0.18f, 1) }
+                .AddComponent(new SpriteLayer { Sprite = sparse, FlipY = true });
+        });
+        backend.BandedPictures = false;
+        var whole = Shot(backend, world, Path.Combine(dir, "bands-whole.png"));
+        double wholeFill = backend.LastFrame.FilledPixels;
+        backend.BandedPictures = true;
+        var banded = Shot(backend, world, Path.Combine(dir, "bands.png"));
+        double bandFill = backend.LastFrame.FilledPixels;
+        int worst = 0, differing = 0;
+        for (int y = 0; y < H; y++)
+        for (int x = 0; x < W; x++)
+        {
+            var a = Rl.GetImageColor(whole, x, y);
+            var b = Rl.GetImageColor(banded, x, y);
+            int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+            worst = Math.Max(worst, d);
+            if (d > 0) differing++;
+        }
+        Expect(worst <= 2, $"banded and whole frames match (worst channel difference {worst}, {differing} pixels differ at all)");
+        Expect(bandFill < wholeFill * 0.6, $"bands fill less ({bandFill:0} against {wholeFill:0} pixels)");
+        var (cx, cy) = Win(-4 + 1, 4 + 3); // the big picture's top-left disc
+        var disc = Rl.GetImageColor(banded, cx, cy);
+        Expect(disc.R > 200 && disc.B > 150, $"the discs are drawn {Show(disc)}");
+        Rl.UnloadImage(whole);
+        Rl.UnloadImage(banded);
     }
 }

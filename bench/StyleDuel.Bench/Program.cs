@@ -24,6 +24,7 @@ switch (mode)
     case "art-bake": return ArtSheet.BakeTimes();
     case "styling": return StylingBench.Run(args.Length > 1 ? args[1] : null);
     case "scenes": return SceneFramesBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1);
+    case "idle": return IdleFrames.Run(args.Length > 1 ? int.Parse(args[1]) : 1200);
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:
         Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR] | art-sheet [DIR] [FAMILY]   (draw and check need a display: xvfb-run -a)");

@@ -43,6 +43,8 @@ public readonly record struct FrameStats(
     public int MaskPasses { get; init; }
     /// <summary>Pixels covered by all quads of the frame, overlaps counted each time.</summary>
     public double FilledPixels { get; init; }
+    /// <summary>Commands not drawn because an opaque picture over the whole screen hid them.</summary>
+    public int Covered { get; init; }
     /// <summary>Batches handed to the GPU: one per texture switch and per scissor change.</summary>
     public int DrawCalls => TextureSwitches + ScissorChanges;
 }
@@ -74,6 +76,15 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>True when sprite masks clip by their pictures' shape (stencil); else by their bounding boxes.</summary>
     public bool ShapedMasks => _renderer?.StencilMasks ?? false;
     public FrameStats LastFrame { get; private set; }
+    /// <summary>
+    /// Big pictures that are mostly margin are drawn as bands of what shows (on by default; off draws each
+    /// whole, to compare).
+    /// </summary>
+    public bool BandedPictures
+    {
+        get => _renderer?.Bands ?? true;
+        set { EnsureOpen(); _renderer!.Bands = value; }
+    }
     /// <summary>Raised when the window changes size (new width and height in pixels).</summary>
     public event Action<int, int>? Resized;
 
@@ -190,7 +201,7 @@ public sealed class RaylibBackend : IDisposable
         Rl.EndDrawing();
         LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
             r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted)
-        { LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses, FilledPixels = b.FilledPixels };
+        { LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses, FilledPixels = b.FilledPixels, Covered = r.Covered };
         _audio?.Sync(world);
         return shot;
     }

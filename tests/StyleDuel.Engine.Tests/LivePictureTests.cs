@@ -33,6 +33,59 @@ public class LivePictureTests
         Assert.Null(Take(live)); // taken once, then nothing until the next mark
     }
 
+    private static void Paint(LivePicture p, int x, int y, int w, int h, byte alpha)
+    {
+        for (int r = y; r < y + h; r++)
+        for (int c = x; c < x + w; c++)
+            p.Pixels[(r * p.Width + c) * 4 + 3] = alpha;
+        p.MarkDirty(x, y, w, h);
+    }
+
+    // each step paints x, y, w, h with an alpha (0 erases) and then uploads; the bounds must hold every
+    // visible pixel, shrink when a change covers them, and otherwise only grow
+    public static TheoryData<string, int[], (int, int, int, int)> ContentCases => new()
+    {
+        { "nothing painted shows nothing", new int[0], (0, 0, 0, 0) },
+        { "one dab", new[] { 10, 20, 3, 4, 255 }, (10, 20, 3, 4) },
+        { "a faint dab counts", new[] { 63, 63, 1, 1, 1 }, (63, 63, 1, 1) },
+        { "two dabs in two uploads", new[] { 10, 20, 3, 4, 255, 40, 2, 5, 5, 90 }, (10, 2, 35, 22) },
+        { "a clear of the whole canvas empties them", new[] { 10, 20, 3, 4, 255, 0, 0, 64, 64, 0 }, (0, 0, 0, 0) },
+        { "erasing part of one dab keeps them (never smaller than what shows)", new[] { 10, 10, 10, 10, 255, 10, 10, 5, 10, 0 }, (10, 10, 10, 10) },
+        { "a change over the whole bounds finds them anew", new[] { 10, 10, 10, 10, 255, 5, 5, 20, 20, 0, 30, 30, 2, 2, 255 }, (30, 30, 2, 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContentCases))]
+    public void Content_bounds_hold_every_visible_pixel(string name, int[] steps, (int, int, int, int) expected)
+    {
+        _ = name;
+        var live = new LivePicture(64, 64);
+        Take(live);
+        for (int i = 0; i < steps.Length; i += 5)
+        {
+            Paint(live, steps[i], steps[i + 1], steps[i + 2], steps[i + 3], (byte)steps[i + 4]);
+            Take(live);
+        }
+        Assert.Equal(expected, live.ContentBounds);
+        // whatever the steps, no visible pixel lies outside
+        var (bx, by, bw, bh) = live.ContentBounds;
+        for (int y = 0; y < 64; y++)
+        for (int x = 0; x < 64; x++)
+            if (live.Pixels[(y * 64 + x) * 4 + 3] != 0)
+                Assert.True(x >= bx && x < bx + bw && y >= by && y < by + bh, $"pixel {x},{y} outside the bounds");
+    }
+
+    [Fact]
+    public void Content_bounds_of_a_wide_canvas_use_the_whole_row()
+    {
+        // rows longer than a vector: the first and last visible pixels sit in the scalar tail and mid-vector
+        var live = new LivePicture(301, 3);
+        Paint(live, 299, 1, 1, 1, 7);
+        Paint(live, 17, 2, 1, 1, 7);
+        Take(live);
+        Assert.Equal((17, 1, 283, 2), live.ContentBounds);
+    }
+
     [Fact]
     public void A_new_picture_is_transparent_and_wholly_dirty_and_counts_its_uploads()
     {

@@ -75,8 +75,15 @@ public sealed class AudioSystem
     internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
     internal void Unregister(AudioSource s) => _sources.Remove(s);
 
+    private AudioSource[] _snapshot = new AudioSource[16];
+
     internal void Advance(double unscaledDt)
     {
-        foreach (var s in _sources.ToArray()) s.Advance(unscaledDt);
+        // a reused copy: a source that stops or starts another while advancing does not disturb the loop
+        int n = _sources.Count;
+        if (_snapshot.Length < n) _snapshot = new AudioSource[Math.Max(n, _snapshot.Length * 2)];
+        _sources.CopyTo(_snapshot);
+        for (int i = 0; i < n; i++) _snapshot[i].Advance(unscaledDt);
+        Array.Clear(_snapshot, 0, n);
     }
 }

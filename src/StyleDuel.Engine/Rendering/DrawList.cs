@@ -478,8 +478,10 @@ public sealed class DrawList
 
     private void EmitParticles(ParticleEffect p, Matrix3x2 toRef, float alpha, bool hasClip, RectF clip)
     {
-        foreach (var part in p.Particles)
+        var parts = p.Particles;
+        for (int i = 0; i < parts.Count; i++) // by index: a foreach over the list's interface would allocate
         {
+            var part = parts[i];
             float u = part.Life <= 0 ? 1 : part.Age / part.Life;
             float size = part.Size0 + (part.Size1 - part.Size0) * u;
             var color = Color.Lerp(p.ColorStart, p.ColorEnd, u);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace StyleDuel.Engine.Rendering;
 
@@ -12,6 +13,7 @@ namespace StyleDuel.Engine.Rendering;
 public sealed class LivePicture : IDisposable
 {
     private int _x0, _y0, _x1, _y1; // the dirty union, exclusive ends; empty when _x1 <= _x0
+    private int _cx0, _cy0, _cx1, _cy1; // holds every pixel that is not fully transparent, exclusive ends
 
     public int Width { get; }
     public int Height { get; }
@@ -34,8 +36,17 @@ public sealed class LivePicture : IDisposable
         Pixels = new byte[width * height * 4];
         Picture = new Picture(width, height, Pixels);
         Sprite = new Sprite(name, width, height, () => Picture, pivot, pixelsPerUnit) { Live = this };
+        _cx1 = width;
+        _cy1 = height;
         MarkAllDirty();
     }
+
+    /// <summary>
+    /// A rectangle (X, Y, W, H in pixels) outside which every pixel is fully transparent, as of the last
+    /// <see cref="TakeDirty"/>; W or H is 0 when nothing shows. The backend draws only this part: an empty
+    /// paint canvas costs no fill. It may be larger than the painted part, never smaller.
+    /// </summary>
+    public (int X, int Y, int W, int H) ContentBounds => (_cx0, _cy0, Math.Max(0, _cx1 - _cx0), Math.Max(0, _cy1 - _cy0));
 
     public bool IsDirty => _x1 > _x0 && _y1 > _y0;
 
@@ -62,7 +73,53 @@ public sealed class LivePicture : IDisposable
         x = _x0; y = _y0; width = _x1 - _x0; height = _y1 - _y0;
         _x0 = _y0 = _x1 = _y1 = 0;
         Uploads++;
+        UpdateContent(x, y, x + width, y + height);
         return true;
+    }
+
+    /// <summary>
+    /// Only the changed rectangle is scanned: when it holds the old bounds they are found anew (a clear
+    /// empties them), otherwise they grow by what shows inside it.
+    /// </summary>
+    private void UpdateContent(int x0, int y0, int x1, int y1)
+    {
+        var (fx0, fy0, fx1, fy1) = Visible(x0, y0, x1, y1);
+        bool holdsOld = _cx1 <= _cx0 || _cy1 <= _cy0 || (x0 <= _cx0 && y0 <= _cy0 && x1 >= _cx1 && y1 >= _cy1);
+        if (holdsOld)
+        {
+            (_cx0, _cy0, _cx1, _cy1) = (fx0, fy0, fx1, fy1);
+            return;
+        }
+        if (fx1 <= fx0) return;
+        _cx0 = Math.Min(_cx0, fx0); _cy0 = Math.Min(_cy0, fy0);
+        _cx1 = Math.Max(_cx1, fx1); _cy1 = Math.Max(_cy1, fy1);
+    }
+
+    /// <summary>The box of the pixels with some alpha inside a rectangle (exclusive ends; empty as zeros).</summary>
+    private (int, int, int, int) Visible(int x0, int y0, int x1, int y1)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var alphas = new Vector<uint>(alpha);
+        int bx0 = int.MaxValue, by0 = -1, bx1 = -1, by1 = -1;
+        for (int y = y0; y < y1; y++)
+        {
+            var row = words.Slice(y * Width + x0, x1 - x0);
+            int first = -1, i = 0;
+            if (Vector.IsHardwareAccelerated)
+                for (; i + Vector<uint>.Count <= row.Length; i += Vector<uint>.Count)
+                    if (!Vector.EqualsAll(new Vector<uint>(row.Slice(i)) & alphas, Vector<uint>.Zero)) break;
+            for (; i < row.Length; i++)
+                if ((row[i] & alpha) != 0) { first = i; break; }
+            if (first < 0) continue;
+            int last = row.Length - 1;
+            while ((row[last] & alpha) == 0) last--;
+            if (by0 < 0) by0 = y;
+            by1 = y;
+            bx0 = Math.Min(bx0, x0 + first);
+            bx1 = Math.Max(bx1, x0 + last);
+        }
+        return by0 < 0 ? (0, 0, 0, 0) : (bx0, by0, bx1 + 1, by1 + 1);
     }
 
     /// <summary>Copies a rectangle of pixels, rows packed, into <paramref name="destination"/> (W × H × 4 bytes).</summary>

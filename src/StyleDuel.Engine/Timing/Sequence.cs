@@ -164,17 +164,25 @@ public sealed class SequenceRunner
         return seq;
     }
 
+    private Sequence[] _snapshot = new Sequence[16];
+    private static readonly Predicate<Sequence> NotRunning = s => !s.IsRunning;
+
     internal void StepAll(double delta, double unscaled)
     {
         long frame = _world.Time.FrameCount;
-        var snapshot = _running.ToArray();
-        foreach (var s in snapshot)
+        // a reused copy: sequences started or stopped by a step do not disturb the loop
+        int n = _running.Count;
+        if (_snapshot.Length < n) _snapshot = new Sequence[Math.Max(n, _snapshot.Length * 2)];
+        _running.CopyTo(_snapshot);
+        for (int i = 0; i < n; i++)
         {
+            var s = _snapshot[i];
             if (!s.IsRunning || s.StartedFrame == frame) continue;
             if (s.Owner.Destroyed || !s.Owner.Node.ActiveInHierarchy) { s.Stop(); continue; }
             try { s.Step(delta, unscaled); }
             catch (Exception e) { _world.ReportError(e, s.Owner); s.Stop(); }
         }
-        _running.RemoveAll(s => !s.IsRunning);
+        Array.Clear(_snapshot, 0, n);
+        _running.RemoveAll(NotRunning);
     }
 }

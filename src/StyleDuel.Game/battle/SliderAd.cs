@@ -35,7 +35,8 @@ public sealed class SliderAd : Behaviour
     public SliderZone? Zone { get; private set; }
     public bool Rewarded => _rewarded;
     private GameContext Ctx => GameContext.Of(World);
-    public Node? Pointer => GamePlay_Script.Child(SliderObj, 1);
+    public Node? Pointer => SliderObj is { ChildCount: > 1 } obj ? obj.GetChild(1) : null;
+    private SliderZone? _shown;
 
     public void StartSlider()
     {
@@ -76,7 +77,12 @@ public sealed class SliderAd : Behaviour
 
     protected override void Update()
     {
-        if (flag && Pointer != null) Track(Pointer.LocalPosition.X);
+        if (!flag || Pointer is not { } pointer) return;
+        // pictures and texts change only when the pointer crosses into another zone
+        float x = pointer.LocalPosition.X;
+        if (_shown != null && SliderZones.At(x) is { } z && z.Equals(_shown)) return;
+        Track(x);
+        _shown = Zone;
     }
 
     /// <summary>Lights the zone of a pointer x and offers its bonus; beyond the last bound nothing changes.</summary>

@@ -34,10 +34,35 @@ internal sealed class LiveTextures : IDisposable
             slot = Create(live);
             sprite.TextureHandle = slot;
             live.TakeDirty(out _, out _, out _, out _); // the new texture holds every pixel
+            Keep(slot, live);
             return slot;
         }
-        if (live.TakeDirty(out int x, out int y, out int w, out int h)) Upload(slot, live, x, y, w, h);
+        if (live.TakeDirty(out int x, out int y, out int w, out int h))
+        {
+            Upload(slot, live, x, y, w, h);
+            Keep(slot, live);
+        }
         return slot;
+    }
+
+    /// <summary>
+    /// Draws only the part that holds pixels, one texel wider all round so filtering at its edge reads what
+    /// the whole quad would have read; nothing at all while the canvas is empty.
+    /// </summary>
+    private static void Keep(AtlasSlot slot, LivePicture live)
+    {
+        var (x, y, w, h) = live.ContentBounds;
+        if (w == 0 || h == 0)
+        {
+            slot.TrimX0 = slot.TrimY0 = slot.TrimX1 = slot.TrimY1 = 0;
+            return;
+        }
+        int x0 = Math.Max(0, x - 1), y0 = Math.Max(0, y - 1);
+        int x1 = Math.Min(live.Width, x + w + 1), y1 = Math.Min(live.Height, y + h + 1);
+        slot.TrimX0 = slot.U0 = x0 / (float)live.Width;
+        slot.TrimX1 = slot.U1 = x1 / (float)live.Width;
+        slot.TrimY0 = slot.V0 = y0 / (float)live.Height;
+        slot.TrimY1 = slot.V1 = y1 / (float)live.Height;
     }
 
     private unsafe AtlasSlot Create(LivePicture live)

@@ -30,7 +30,7 @@ internal sealed class QuadBatch
     public int TextureSwitches { get; private set; }
     public int ScissorChanges { get; private set; }
     public int Quads { get; private set; }
-    /// <summary>Sum of the quads' areas in window pixels (before scissor clipping): the frame's fill.</summary>
+    /// <summary>Sum of the quads' areas in window pixels inside their scissor rectangles: the frame's fill.</summary>
     public double FilledPixels { get; private set; }
     public uint Texture => _texture;
 
@@ -104,9 +104,55 @@ internal sealed class QuadBatch
         FastRlgl.TexCoord2f(t2.X, t2.Y); FastRlgl.Vertex2f(p2.X, p2.Y);
         FastRlgl.TexCoord2f(t3.X, t3.Y); FastRlgl.Vertex2f(p3.X, p3.Y);
         Quads++;
-        // shoelace area of the four corners (a triangle repeats its last one)
-        float twice = (p0.X * p1.Y - p1.X * p0.Y) + (p1.X * p2.Y - p2.X * p1.Y) + (p2.X * p3.Y - p3.X * p2.Y) + (p3.X * p0.Y - p0.X * p3.Y);
-        FilledPixels += Math.Abs(twice) * 0.5;
+        FilledPixels += ClippedArea(p0, p1, p2, p3, _scissor);
+    }
+
+    /// <summary>
+    /// The area of a quad inside the scissor rectangle (all of it without one): what the rasteriser fills.
+    /// The quad is cut edge by edge; a triangle repeats its last corner.
+    /// </summary>
+    public static double ClippedArea(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, PixelRect? scissor)
+    {
+        Span<Vector2> a = stackalloc Vector2[12];
+        Span<Vector2> b = stackalloc Vector2[12];
+        a[0] = p0; a[1] = p1; a[2] = p2; a[3] = p3;
+        int n = 4;
+        if (scissor is { } r)
+        {
+            bool inside = true;
+            for (int i = 0; i < 4 && inside; i++)
+                inside = a[i].X >= r.X && a[i].X <= r.X + r.W && a[i].Y >= r.Y && a[i].Y <= r.Y + r.H;
+            if (!inside)
+            {
+                n = Cut(a, n, b, 0, r.X, true); n = Cut(b, n, a, 0, -(r.X + r.W), false);
+                n = Cut(a, n, b, 1, r.Y, true); n = Cut(b, n, a, 1, -(r.Y + r.H), false);
+            }
+        }
+        double twice = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = a[i];
+            var q = a[(i + 1) % n];
+            twice += (double)p.X * q.Y - (double)q.X * p.Y;
+        }
+        return Math.Abs(twice) * 0.5;
+    }
+
+    // keeps the part of a polygon where the coordinate (x for axis 0, y for 1) is at least the limit, or,
+    // with a negated limit and min false, at most its negation
+    private static int Cut(ReadOnlySpan<Vector2> src, int n, Span<Vector2> dst, int axis, float limit, bool min)
+    {
+        float Side(Vector2 p) => min ? (axis == 0 ? p.X : p.Y) - limit : -limit - (axis == 0 ? p.X : p.Y);
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var cur = src[i];
+            var next = src[(i + 1) % n];
+            float sc = Side(cur), sn = Side(next);
+            if (sc >= 0) dst[m++] = cur;
+            if ((sc >= 0) != (sn >= 0)) dst[m++] = cur + (next - cur) * (sc / (sc - sn));
+        }
+        return m;
     }
 
     /// <summary>One triangle, sent as a quad whose last corner repeats (keeps the batch in quad mode).</summary>

@@ -110,18 +110,23 @@ internal sealed class Renderer
     public void Draw(World world)
     {
         _batch.BeginFrame();
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        var list = world.DrawList;
+        var cmds = list.Commands;
+        // nothing under an opaque picture that fills the screen shows: start there, without clearing
+        int cover = _letterbox.IsEmpty ? -1 : LastCover(cmds);
+        Covered = Math.Max(0, cover);
+        bool windowFilled = _letterbox.X <= 0 && _letterbox.Y <= 0 &&
+                            _letterbox.X + _letterbox.W >= world.Screen.Width && _letterbox.Y + _letterbox.H >= world.Screen.Height;
+        if (cover < 0 || !windowFilled) Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Raylib_cs.Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         if (_letterbox.IsEmpty) return;
         _batch.Scissor(_letterbox);
         // clearing inside the scissor paints the picture's background far cheaper than a blended quad
-        Rl.ClearBackground(ToRl(world.DrawList.Background with { A = 1 }));
+        if (cover < 0) Rl.ClearBackground(ToRl(world.DrawList.Background with { A = 1 }));
 
         double time = world.Time.UnscaledTime;
-        var list = world.DrawList;
-        var cmds = list.Commands;
         _stencil.BeginFrame(list.MaskSetCount);
-        for (int i = 0; i < cmds.Count; i++)
+        for (int i = Math.Max(0, cover); i < cmds.Count; i++)
         {
             var cmd = cmds[i];
             if (cmd.Invisible || cmd.Color.A <= 0.002f) continue;
@@ -158,6 +163,46 @@ internal sealed class Renderer
         }
         _stencil.Off(_batch);
         _batch.Close();
+    }
+
+    /// <summary>Draw big sparse pictures as bands (off only to compare against drawing them whole).</summary>
+    public bool Bands { get; set; } = true;
+
+    /// <summary>Commands of the last frame left undrawn because an opaque picture covered them.</summary>
+    public int Covered { get; private set; }
+
+    /// <summary>The last command that paints every pixel of the picture opaquely, or -1.</summary>
+    private int LastCover(IReadOnlyList<DrawCommand> cmds)
+    {
+        for (int i = cmds.Count - 1; i >= 0; i--)
+            if (Covers(cmds[i])) return i;
+        return -1;
+    }
+
+    private bool Covers(in DrawCommand cmd)
+    {
+        if (cmd.Invisible || cmd.MaskSet != 0 || cmd.Color.ToBytes().a != 255) return false;
+        if (cmd.Fill != FillMethod.None && cmd.FillAmount < 1) return false;
+        Vector2 lo, hi;
+        if (cmd.Kind == DrawKind.Rect) (lo, hi) = (cmd.Min, cmd.Max);
+        else if (cmd.Kind == DrawKind.Sprite && cmd.Sprite is { Live: null, TextureHandle: AtlasSlot { Opaque: true } slot } &&
+                 slot.Owner == _atlas)
+            (lo, hi) = Kept(cmd, slot);
+        else return false;
+        var lb = _letterbox;
+        if (cmd.HasClip)
+        {
+            var clip = ToWindowRect(cmd.Clip);
+            if (clip.X > lb.X || clip.Y > lb.Y || clip.X + clip.W < lb.X + lb.W || clip.Y + clip.H < lb.Y + lb.H) return false;
+        }
+        var m = cmd.Transform * ReferenceToWindow;
+        if (MathF.Abs(m.M12) > 1e-5f || MathF.Abs(m.M21) > 1e-5f) return false; // turned: not worth the geometry
+        var a = Vector2.Transform(lo, m);
+        var b = Vector2.Transform(hi, m);
+        // every pixel centre inside the quad, with room for rounding
+        const float slack = 0.25f;
+        return MathF.Min(a.X, b.X) <= lb.X + slack && MathF.Min(a.Y, b.Y) <= lb.Y + slack &&
+               MathF.Max(a.X, b.X) >= lb.X + lb.W - slack && MathF.Max(a.Y, b.Y) >= lb.Y + lb.H - slack;
     }
 
     /// <summary>Puts one mask set's shapes into the stencil: pictures by their alpha, boxes whole.</summary>
@@ -257,8 +302,25 @@ internal sealed class Renderer
     /// <summary>A sprite (its trimmed picture, or the filled part of it).</summary>
     private void DrawSprite(in DrawCommand cmd, AtlasSlot slot)
     {
+        if (slot.TrimX1 <= slot.TrimX0 || slot.TrimY1 <= slot.TrimY0) return; // an empty live picture
         var (lo, hi) = Kept(cmd, slot);
-        DrawFilled(cmd, slot.Page, new UvMap(cmd, slot), lo, hi);
+        var uv = new UvMap(cmd, slot);
+        // bands only where their edges stay exactly horizontal and vertical: a turned seam could leave a crack
+        if (Bands && slot.Bands is { } bands && cmd.Transform.M12 == 0 && cmd.Transform.M21 == 0 &&
+            (cmd.Fill == FillMethod.None || cmd.FillAmount >= 1))
+        {
+            var size = hi - lo;
+            foreach (var b in bands)
+            {
+                float fx0 = cmd.FlipX ? 1 - b.X1 : b.X0, fx1 = cmd.FlipX ? 1 - b.X0 : b.X1;
+                float fy0 = cmd.FlipY ? 1 - b.Y1 : b.Y0, fy1 = cmd.FlipY ? 1 - b.Y0 : b.Y1;
+                // the picture's top is the local rectangle's high y
+                DrawFilled(cmd, slot.Page, uv, new Vector2(lo.X + fx0 * size.X, hi.Y - fy1 * size.Y),
+                           new Vector2(lo.X + fx1 * size.X, hi.Y - fy0 * size.Y));
+            }
+            return;
+        }
+        DrawFilled(cmd, slot.Page, uv, lo, hi);
     }
 
     /// <summary>A plain rectangle of the command's colour, or the filled part of it.</summary>

@@ -32,7 +32,14 @@ internal sealed class AtlasSlot
     public float U0, V0, U1, V1;
     public int Width, Height;
     public float TrimX0, TrimY0, TrimX1 = 1, TrimY1 = 1;
+    /// <summary>Every pixel is fully opaque: whatever the slot covers wholly need not be drawn.</summary>
+    public bool Opaque;
+    /// <summary>The parts of the kept picture worth drawing (fractions of it, from its top left), or null: all of it.</summary>
+    public BandRect[]? Bands;
 }
+
+/// <summary>A part of a picture as fractions of its width and height, from the top left (ends exclusive).</summary>
+internal readonly record struct BandRect(float X0, float Y0, float X1, float Y1);
 
 /// <summary>Stands for a sprite that has no pixels (nothing is drawn for it).</summary>
 internal sealed class EmptySlot
@@ -102,12 +109,21 @@ internal sealed class TextureAtlas : IDisposable
     public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height)
     {
         int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        bool opaque = true;
+        var rowFirst = new int[height];
+        var rowLast = new int[height];
         for (int y = 0; y < height; y++)
         {
             int row = y * width * 4;
+            rowFirst[y] = -1;
+            rowLast[y] = -1;
             for (int x = 0; x < width; x++)
             {
-                if (rgba[row + x * 4 + 3] == 0) continue;
+                byte a = rgba[row + x * 4 + 3];
+                if (a != 255) opaque = false;
+                if (a == 0) continue;
+                if (rowFirst[y] < 0) rowFirst[y] = x;
+                rowLast[y] = x;
                 if (x < x0) x0 = x;
                 if (x > x1) x1 = x;
                 if (y < y0) y0 = y;
@@ -118,7 +134,13 @@ internal sealed class TextureAtlas : IDisposable
         x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
         x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
         int tw = x1 - x0 + 1, th = y1 - y0 + 1;
-        if (tw == width && th == height) return Add(rgba, width, height, Edge.Repeat);
+        if (tw == width && th == height)
+        {
+            var whole = Add(rgba, width, height, Edge.Repeat);
+            whole.Opaque = opaque;
+            if (!opaque) whole.Bands = Bands(rowFirst, rowLast, 0, 0, tw, th);
+            return whole;
+        }
 
         var part = new byte[tw * th * 4];
         for (int y = 0; y < th; y++)
@@ -128,7 +150,46 @@ internal sealed class TextureAtlas : IDisposable
         slot.TrimY0 = y0 / (float)height;
         slot.TrimX1 = (x1 + 1) / (float)width;
         slot.TrimY1 = (y1 + 1) / (float)height;
+        slot.Bands = Bands(rowFirst, rowLast, x0, y0, tw, th);
         return slot;
+    }
+
+    /// <summary>Pictures smaller than this (in pixels) are drawn whole: bands would not pay for their quads.</summary>
+    public const int BandedArea = 256 * 256;
+    public const int BandHeight = 32;
+    /// <summary>
+    /// How far filtering reads round a visible pixel, in pixels of the full picture: a bilinear tap of the
+    /// third mipmap level reaches about 8 pixels, so twice that keeps the cut invisible.
+    /// </summary>
+    public const int BandMargin = 16;
+
+    /// <summary>
+    /// A big picture that is mostly margin (a figure, a glow) is drawn as horizontal bands, each only as
+    /// wide as what shows in it (plus <see cref="BandMargin"/>), instead of one quad over its whole box.
+    /// Null when the bands would save little. The box is x0, y0, w, h inside the picture's rows.
+    /// </summary>
+    internal static BandRect[]? Bands(int[] rowFirst, int[] rowLast, int x0, int y0, int w, int h)
+    {
+        if ((long)w * h < BandedArea) return null;
+        var bands = new List<BandRect>();
+        long kept = 0;
+        for (int top = 0; top < h; top += BandHeight)
+        {
+            int bottom = Math.Min(h, top + BandHeight);
+            int first = int.MaxValue, last = -1;
+            for (int y = Math.Max(0, top - BandMargin); y < Math.Min(h, bottom + BandMargin); y++)
+            {
+                int f = rowFirst[y0 + y];
+                if (f < 0) continue;
+                first = Math.Min(first, f - x0);
+                last = Math.Max(last, rowLast[y0 + y] - x0);
+            }
+            if (last < 0) continue;
+            int left = Math.Max(0, first - BandMargin), right = Math.Min(w, last + 1 + BandMargin);
+            kept += (long)(right - left) * (bottom - top);
+            bands.Add(new BandRect(left / (float)w, top / (float)h, right / (float)w, bottom / (float)h));
+        }
+        return kept > 0.85 * w * h ? null : bands.ToArray();
     }
 
     /// <summary>Stores straight RGBA pixels (top row first) and returns their slot.</summary>

@@ -9,6 +9,21 @@ internal static class HubArt
     internal static void Register(SpriteLibrary lib)
     {
         lib.Register("Hub/Background", SplashArt.ScreenW, SplashArt.ScreenH, DrawBackground);
+        lib.Register(StageBackdrop, SplashArt.ScreenW, SplashArt.ScreenH, DrawStageBackdrop);
+    }
+
+    /// <summary>The backdrop of the matchmaking show: the hub's background under a half-strength plum veil.</summary>
+    public const string StageBackdrop = "Hub/StageBackdrop";
+    /// <summary>The veil's colour (straight RGBA) laid over the background behind the show.</summary>
+    public static readonly (float R, float G, float B, float A) StageVeil = (0.16f, 0.03f, 0.24f, 0.5f);
+
+    // one full-screen picture instead of the background and a full-screen veil drawn over it every frame
+    internal static void DrawStageBackdrop(SKCanvas c, ArtRandom rnd)
+    {
+        DrawBackground(c, ArtRandom.ForPath("Hub/Background")); // the same sparkles as the hub's own
+        var (r, g, b, a) = StageVeil;
+        using var veil = Gfx.Fill(new SKColor((byte)MathF.Round(r * 255), (byte)MathF.Round(g * 255), (byte)MathF.Round(b * 255), (byte)MathF.Round(a * 255)));
+        c.DrawRect(0, 0, SplashArt.ScreenW, SplashArt.ScreenH, veil);
     }
 
     internal static void DrawBackground(SKCanvas c, ArtRandom rnd)

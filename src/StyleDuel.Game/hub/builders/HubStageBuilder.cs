@@ -35,8 +35,9 @@ internal static class HubStageBuilder
         stage.Size = new Vector2(1080, 1920);
         hub.SelectionScene_Object = stage;
 
-        var backdrop = Hidden(Image(stage, "StageBackdrop", ctx.Sprite("Hub/Background"), 0, 0, 1080, 1920, raycast: true)); // 0
-        Image(backdrop, "Veil", null, 0, 0, 1080, 1920, new Color(0.16f, 0.03f, 0.24f, 0.5f));
+        Hidden(Image(stage, "StageBackdrop", ctx.Sprite(HubArt.StageBackdrop), 0, 0, 1080, 1920, raycast: true)); // 0
+        // drawn ahead: the show must not wait for a full-screen picture when the battle button is pressed
+        if (ctx.Platform is not Platform.FakePlatform) ctx.Art.Prefetch([HubArt.StageBackdrop]);
         Hidden(Image(stage, "StageGlow", ctx.Ui.Glow(1000, UiColour.Pink), 0, 120, 1000, 1000));                             // 1
 
         var plates = BuildNameplates(ctx, stage);                                                                           // 2
@@ -123,7 +124,6 @@ internal static class HubStageBuilder
     /// <summary>The stage coming up: backdrop and glow fade in, the plates pop in, then the opponent roulette.</summary>
     internal static AnimationClip StageClip() => new AnimationClip(SelectionScene.StageClip, 0.6)
         .Track("StageBackdrop", AnimProperty.Alpha, new Key(0, 0), new Key(0.25, 1))
-        .Track("StageBackdrop/Veil", AnimProperty.Alpha, new Key(0, 0), new Key(0.25, 0.5f))
         .Track("StageGlow", AnimProperty.Active, new Key(0, 1))
         .Track("StageGlow", AnimProperty.Alpha, new Key(0, 0), new Key(0.4, 0.8f))
         .Track("IconObject", AnimProperty.Active, new Key(0, 1))
