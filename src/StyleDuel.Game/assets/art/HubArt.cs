@@ -12,7 +12,10 @@ internal static class HubArt
         lib.Register(StageBackdrop, SplashArt.ScreenW, SplashArt.ScreenH, DrawStageBackdrop);
     }
 
-    /// <summary>The backdrop of the matchmaking show: the hub's background under a half-strength plum veil.</summary>
+    /// <summary>
+    /// The backdrop of the matchmaking show: the hub's background under a half-strength plum veil, and the
+    /// pink glow behind the players (1000 px wide, its centre 120 px above the screen's, at 0.8).
+    /// </summary>
     public const string StageBackdrop = "Hub/StageBackdrop";
     /// <summary>The veil's colour (straight RGBA) laid over the background behind the show.</summary>
     public static readonly (float R, float G, float B, float A) StageVeil = (0.16f, 0.03f, 0.24f, 0.5f);
@@ -24,7 +27,15 @@ internal static class HubArt
         var (r, g, b, a) = StageVeil;
         using var veil = Gfx.Fill(new SKColor((byte)MathF.Round(r * 255), (byte)MathF.Round(g * 255), (byte)MathF.Round(b * 255), (byte)MathF.Round(a * 255)));
         c.DrawRect(0, 0, SplashArt.ScreenW, SplashArt.ScreenH, veil);
+        const float glow = 1000;
+        using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)MathF.Round(StageGlowAlpha * 255)) };
+        c.SaveLayer(layer);
+        c.Translate(SplashArt.ScreenW / 2f - glow / 2, SplashArt.ScreenH / 2f - StageGlowRise - glow / 2);
+        UiKit.DrawGlow(c, glow, UiColour.Pink);
+        c.Restore();
     }
+
+    public const float StageGlowRise = 120, StageGlowAlpha = 0.8f;
 
     internal static void DrawBackground(SKCanvas c, ArtRandom rnd)
     {

@@ -38,7 +38,8 @@ internal static class HubStageBuilder
         Hidden(Image(stage, "StageBackdrop", ctx.Sprite(HubArt.StageBackdrop), 0, 0, 1080, 1920, raycast: true)); // 0
         // drawn ahead: the show must not wait for a full-screen picture when the battle button is pressed
         if (ctx.Platform is not Platform.FakePlatform) ctx.Art.Prefetch([HubArt.StageBackdrop]);
-        Hidden(Image(stage, "StageGlow", ctx.Ui.Glow(1000, UiColour.Pink), 0, 120, 1000, 1000));                             // 1
+        // the glow behind the players is part of the backdrop's picture: one full-screen layer less each frame
+        Hidden(Node(stage, "StageGlow", 0, HubArt.StageGlowRise));                                                          // 1
 
         var plates = BuildNameplates(ctx, stage);                                                                           // 2
         var cards = BuildCards(ctx, stage, hub);                                                                            // 3
@@ -125,7 +126,6 @@ internal static class HubStageBuilder
     internal static AnimationClip StageClip() => new AnimationClip(SelectionScene.StageClip, 0.6)
         .Track("StageBackdrop", AnimProperty.Alpha, new Key(0, 0), new Key(0.25, 1))
         .Track("StageGlow", AnimProperty.Active, new Key(0, 1))
-        .Track("StageGlow", AnimProperty.Alpha, new Key(0, 0), new Key(0.4, 0.8f))
         .Track("IconObject", AnimProperty.Active, new Key(0, 1))
         .Track("IconObject/PlayerIcon", AnimProperty.Scale, new Key(0, 0, Ease.OutQuad), new Key(0.28, 1.12f, Ease.InOutSine), new Key(0.4, 1))
         .Track("IconObject/RandomCharIcon", AnimProperty.Scale, new Key(0.1, 0, Ease.OutQuad), new Key(0.38, 1.12f, Ease.InOutSine), new Key(0.5, 1))
