@@ -184,11 +184,14 @@ static int DrawParts()
         ("empty frame", _ => { }),
         ("whole scene", Scenes.DrawStress(false)),
         ("background image only", Only("Back")),
+        ("background, blended", Only("Back")),
+        ("background, unblended", Only("Back")),
         ("400 sprites only", Only("Sprites")),
         ("texts and panels only", Only("UI")),
     };
     foreach (var (name, build) in parts)
     {
+        backend.UnblendedCover = !name.EndsWith("blended", StringComparison.Ordinal) || name.Contains("unblended");
         var world = new World(1) { Log = Console.Error.WriteLine };
         world.Scenes.Register("Part", build);
         world.Scenes.LoadImmediate("Part");

@@ -85,6 +85,13 @@ public sealed class RaylibBackend : IDisposable
         get => _renderer?.Bands ?? true;
         set { EnsureOpen(); _renderer!.Bands = value; }
     }
+
+    /// <summary>The opaque picture that covers the screen is drawn without blending (on by default; off to compare).</summary>
+    public bool UnblendedCover
+    {
+        get => _renderer?.Unblended ?? true;
+        set { EnsureOpen(); _renderer!.Unblended = value; }
+    }
     /// <summary>Raised when the window changes size (new width and height in pixels).</summary>
     public event Action<int, int>? Resized;
 

@@ -143,6 +143,13 @@ internal sealed class Renderer
                 if (clip.IsEmpty) continue;
             }
             _batch.Scissor(clip);
+            // the cover replaces every pixel: drawn without blending it skips reading the window back
+            bool unblended = i == cover && Unblended;
+            if (unblended)
+            {
+                _batch.Flush();
+                Raylib_cs.Rlgl.DisableColorBlend();
+            }
             switch (cmd.Kind)
             {
                 case DrawKind.Sprite:
@@ -160,10 +167,18 @@ internal sealed class Renderer
                     _text.Draw(cmd, this, time);
                     break;
             }
+            if (unblended)
+            {
+                _batch.Flush();
+                Raylib_cs.Rlgl.EnableColorBlend();
+            }
         }
         _stencil.Off(_batch);
         _batch.Close();
     }
+
+    /// <summary>Draw the opaque cover without blending (off only to compare).</summary>
+    public bool Unblended { get; set; } = true;
 
     /// <summary>Draw big sparse pictures as bands (off only to compare against drawing them whole).</summary>
     public bool Bands { get; set; } = true;
