@@ -46,6 +46,9 @@ public sealed class GameContext
     public static GameContext Of(World world) =>
         Contexts.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("The world has no game context.");
 
+    /// <summary>The world's context, or null when the world runs something other than the game (the demo).</summary>
+    public static GameContext? TryOf(World world) => Contexts.TryGetValue(world, out var c) ? c : null;
+
     public Sprite? Sprite(string path) => Art.Get(path);
     public static AudioClip? Clip(string name) => SoundLibrary.Get(name);
     public void Log(string line) => Platform.Log(line);

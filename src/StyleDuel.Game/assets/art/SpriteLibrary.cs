@@ -11,13 +11,30 @@ public delegate void ArtDrawer(SKCanvas canvas, ArtRandom random);
 public enum BakePriority { Low, Normal, High }
 
 /// <summary>
+/// What the renderer's requests for pictures have cost so far: pictures it had to draw itself, and pictures it
+/// waited for while a worker finished them (counts and milliseconds). Subtract two readings for one frame.
+/// </summary>
+public readonly record struct RendererBakes(int Drawn, double DrawnMilliseconds, int Waited, double WaitedMilliseconds)
+{
+    public static RendererBakes operator -(RendererBakes a, RendererBakes b) =>
+        new(a.Drawn - b.Drawn, a.DrawnMilliseconds - b.DrawnMilliseconds, a.Waited - b.Waited, a.WaitedMilliseconds - b.WaitedMilliseconds);
+}
+
+/// <summary>
 /// Every picture the game loads by resource path. Registering and getting a sprite never touches SkiaSharp:
 /// the size and pivot are known up front, and the pixels are drawn the first time a renderer asks, or ahead
 /// of need on background workers (<see cref="Prefetch"/>), so that the frame that shows them does not draw them.
 /// </summary>
 public sealed class SpriteLibrary
 {
-    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit)
+    /// <summary>Running totals behind <see cref="RendererCost"/>, shared by every entry of one library.</summary>
+    private sealed class Tally
+    {
+        public int Drawn, Waited;
+        public long DrawnTicks, WaitedTicks;
+    }
+
+    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, Tally tally)
     {
         public readonly string Path = path;
         public readonly int Width = width, Height = height;
@@ -45,9 +62,18 @@ public sealed class SpriteLibrary
         /// </summary>
         public Picture Take()
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             lock (_lock)
             {
-                while (_state == 1) Monitor.Wait(_lock);
+                if (_state == 1)
+                {
+                    while (_state == 1) Monitor.Wait(_lock);
+                    if (!Thread.CurrentThread.IsThreadPoolThread)
+                    {
+                        Interlocked.Increment(ref tally.Waited);
+                        Interlocked.Add(ref tally.WaitedTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+                    }
+                }
                 if (_state == 2)
                 {
                     _state = 0;
@@ -60,7 +86,14 @@ public sealed class SpriteLibrary
             }
             try
             {
+                long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 var p = Draw();
+                // pool threads drawing ahead on their own are not the frame's cost
+                if (!Thread.CurrentThread.IsThreadPoolThread)
+                {
+                    Interlocked.Increment(ref tally.Drawn);
+                    Interlocked.Add(ref tally.DrawnTicks, System.Diagnostics.Stopwatch.GetTimestamp() - drawStart);
+                }
                 lock (_lock) { _state = 0; Baked = true; Monitor.PulseAll(_lock); }
                 return p;
             }
@@ -123,6 +156,21 @@ public sealed class SpriteLibrary
     private readonly List<string> _order = [];
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private BakeQueue? _queue;
+    private readonly Tally _tally = new();
+
+    /// <summary>
+    /// Totals of the pictures the renderer drew itself or waited for, since the library was made (calls from
+    /// thread-pool threads are left out).
+    /// </summary>
+    public RendererBakes RendererCost
+    {
+        get
+        {
+            double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            return new RendererBakes(Volatile.Read(ref _tally.Drawn), Interlocked.Read(ref _tally.DrawnTicks) * ms,
+                Volatile.Read(ref _tally.Waited), Interlocked.Read(ref _tally.WaitedTicks) * ms);
+        }
+    }
 
     /// <summary>
     /// A library with every family of the game's art registered: each static class marked
@@ -147,7 +195,7 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
-            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit);
+            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, _tally);
             _sprites.Remove(path);
         }
     }
