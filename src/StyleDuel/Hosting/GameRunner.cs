@@ -56,6 +56,8 @@ internal sealed class GameRunner
         IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
         string first = boot.Register(world, platform, moment);
         world.Log = _log;
+        // a run without a window never draws its pictures, so none are drawn ahead either
+        if (_options.Headless && GameContext.TryOf(world) is { } game) game.BakesAhead = false;
         if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
         var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(_options.Autoplay, _log)) : null;
         if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(TileMatchAutoplay.ForRun(GameContext.Of(world), _options.AutoplayTiles, _log, moment));

@@ -155,6 +155,7 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Entry> _entryOf = new(ReferenceEqualityComparer.Instance);
     private BakeQueue? _queue;
     private readonly Tally _tally = new();
 
@@ -196,7 +197,7 @@ public sealed class SpriteLibrary
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
             _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, _tally);
-            _sprites.Remove(path);
+            if (_sprites.Remove(path, out var old)) _entryOf.Remove(old);
         }
     }
 
@@ -221,6 +222,7 @@ public sealed class SpriteLibrary
             if (!_entries.TryGetValue(path, out var e)) return null;
             var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit);
             _sprites[path] = sprite;
+            _entryOf[sprite] = e;
             return sprite;
         }
     }
@@ -256,6 +258,25 @@ public sealed class SpriteLibrary
         _queue.Add(wanted, priority);
     }
 
+    /// <summary>
+    /// <see cref="Prefetch(IEnumerable{string}, BakePriority)"/> for sprites this library handed out; others
+    /// (live pictures, sprites of another library) and ones already baked are skipped.
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite?> sprites, BakePriority priority = BakePriority.Normal)
+    {
+        var wanted = new List<Entry>();
+        var seen = new HashSet<Entry>(ReferenceEqualityComparer.Instance);
+        lock (_gate)
+        {
+            foreach (var sprite in sprites)
+                if (sprite is { TextureHandle: null } && _entryOf.TryGetValue(sprite, out var e) && e.Idle && seen.Add(e))
+                    wanted.Add(e);
+            if (wanted.Count == 0) return;
+            _queue ??= new BakeQueue(this, Log);
+        }
+        _queue.Add(wanted, priority);
+    }
+
     /// <summary>True once the picture at <paramref name="path"/> has been drawn (by a worker or a renderer).</summary>
     public bool IsBaked(string path)
     {
@@ -275,7 +296,7 @@ public sealed class SpriteLibrary
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
     /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 64L << 20;
+    public long AheadBudgetBytes { get; set; } = 192L << 20;
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
