@@ -16,7 +16,32 @@ public class MipLevelsTests
         MipLevels.Halve(src, 2, 2, dst);
         // (0+1+2+2+2)/4 = 1.25 -> 1; (10+20+30+41)/4 = 25.25 -> 25; 1019/4 = 254.75 -> 255; 510/4 = 127.5 -> 128
         Assert.Equal(new byte[] { 1, 25, 255, 128 }, dst);
-        Assert.Throws<ArgumentException>(() => MipLevels.Halve(new byte[3 * 2 * 4], 3, 2, new byte[16]));
+    }
+
+    [Fact]
+    public void Odd_and_thin_images_shrink_as_gl_sizes_their_levels()
+    {
+        // 3x1: the odd column is left out, the single row counts twice
+        byte[] row = [10, 0, 0, 0, 20, 0, 0, 0, 99, 99, 99, 99];
+        var dst = new byte[4];
+        MipLevels.Halve(row, 3, 1, dst);
+        Assert.Equal(new byte[] { 15, 0, 0, 0 }, dst);
+
+        // a 5x2 chain: 5x2, 2x1, 1x1, packed one after the other
+        var image = new byte[5 * 2 * 4];
+        for (int i = 0; i < image.Length; i++) image[i] = (byte)(i * 3);
+        var chain = MipLevels.Chain(image, 5, 2);
+        Assert.Equal(3, MipLevels.Count(5, 2));
+        Assert.Equal((5 * 2 + 2 * 1 + 1) * 4, chain.Length);
+        Assert.Equal(image, chain[..40]);
+        var second = new byte[8];
+        MipLevels.Halve(image, 5, 2, second);
+        Assert.Equal(second, chain[40..48]);
+        var last = new byte[4];
+        MipLevels.Halve(second, 2, 1, last);
+        Assert.Equal(last, chain[48..]);
+        // the first texel of the second level: texels (0,0), (1,0), (0,1), (1,1)
+        Assert.Equal((byte)((0 + 12 + 60 + 72 + 2) >> 2), chain[40]);
     }
 
     /// <summary>

@@ -174,14 +174,27 @@ internal sealed class TextureAtlas : IDisposable
 
     private AtlasPage NewPage()
     {
-        var image = Rl.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var tex = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
+        bool cpuLevels = Mipmaps && GlLevels.Available;
+        Texture2D tex;
+        if (cpuLevels)
+        {
+            // level 0 is left unfilled: only the cells pictures are sent to are ever read there (the levels
+            // above, which mix cells, are filled with transparent white by StartLevels)
+            uint id;
+            unsafe { id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1); }
+            tex = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        else
+        {
+            var image = Rl.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+            tex = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+        }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
         var page = new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize) };
         _pages.Add(page);
-        if (Mipmaps && GlLevels.Available) StartLevels(page);
+        if (cpuLevels) StartLevels(page);
         int cell = Mipmaps ? Cell : 1;
 
         // every page carries a white patch and a soft dot, so rectangles and particles never switch textures
@@ -208,17 +221,26 @@ internal sealed class TextureAtlas : IDisposable
     private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        // with mipmaps, the whole chain is made here and sent with the picture: the GPU's own generation of
+        // a large texture costs tens of milliseconds in a software renderer
+        byte[]? chain = Mipmaps ? StyleDuel.Engine.Rendering.MipLevels.Chain(rgba, width, height) : null;
+        fixed (byte* p = chain != null ? chain : rgba)
         {
             var image = new Raylib_cs.Image
             {
-                Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                Data = p, Width = width, Height = height, Format = PixelFormat.UncompressedR8G8B8A8,
+                Mipmaps = chain != null ? StyleDuel.Engine.Rendering.MipLevels.Count(width, height) : 1,
             };
             tex = Rl.LoadTextureFromImage(image);
         }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Dirty = true };
+        if (chain != null)
+        {
+            Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        }
+        var page = new AtlasPage { Texture = tex, Dirty = Mipmaps && chain == null };
         _pages.Add(page);
         return new AtlasSlot { Page = page, Owner = this, Width = width, Height = height, U0 = 0, V0 = 0, U1 = 1, V1 = 1 };
     }
