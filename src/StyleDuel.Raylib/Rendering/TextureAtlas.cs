@@ -17,6 +17,10 @@ internal sealed class AtlasPage
     public AtlasSlot? Dot;
     /// <summary>The page's small mipmap levels, when its levels are made on the CPU as pictures land (pages only).</summary>
     public StyleDuel.Engine.Rendering.MipTail? Tail;
+    /// <summary>Pixels packed on the page so far (pages only).</summary>
+    public long UsedArea;
+    /// <summary>The next mipmap level to allocate while the page is made ahead of need; past the last once done.</summary>
+    public int NextLevel;
 
     public uint Id => Texture.Id;
 }
@@ -85,6 +89,7 @@ internal sealed class TextureAtlas : IDisposable
     public void RefreshMipmaps()
     {
         if (!Mipmaps) return;
+        if (UploadsThisFrame == 0) StepSpare();
         foreach (var p in _pages)
         {
             if (!p.Dirty) continue;
@@ -163,6 +168,7 @@ internal sealed class TextureAtlas : IDisposable
             if (!page.Packer!.TryPack(pw, ph, out x, out y))
                 throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty page");
         }
+        page.UsedArea += (long)pw * ph;
         Upload(page, x, y, rgba, width, height, edge);
         return new AtlasSlot
         {
@@ -172,11 +178,30 @@ internal sealed class TextureAtlas : IDisposable
         };
     }
 
-    private AtlasPage NewPage()
+    /// <summary>
+    /// A page with CPU-made levels is made ahead of need once the newest page is half full: a step in each frame
+    /// that sends nothing (level 0, level 1, the rest), so the frame that fills a page does not pay for the next.
+    /// </summary>
+    private AtlasPage? _spare;
+
+    private void StepSpare()
     {
-        bool cpuLevels = Mipmaps && GlLevels.Available;
+        if (!GlLevels.Available) return;
+        if (_spare == null)
+        {
+            var newest = _pages.LastOrDefault(p => p.Packer != null);
+            if (newest == null || newest.UsedArea < (long)PageSize * PageSize / 2) return;
+            _spare = OpenPage(levels: true);
+            return;
+        }
+        if (_spare.NextLevel <= 1) StartLevels(_spare, 1, 1);
+        else if (_spare.Tail == null) StartLevels(_spare, 2, int.MaxValue);
+    }
+
+    private AtlasPage OpenPage(bool levels)
+    {
         Texture2D tex;
-        if (cpuLevels)
+        if (levels)
         {
             // level 0 is left unfilled: only the cells pictures are sent to are ever read there (the levels
             // above, which mix cells, are filled with transparent white by StartLevels)
@@ -192,16 +217,23 @@ internal sealed class TextureAtlas : IDisposable
         }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize) };
+        return new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize), NextLevel = 1 };
+    }
+
+    private AtlasPage NewPage()
+    {
+        bool cpuLevels = Mipmaps && GlLevels.Available;
+        var page = _spare ?? OpenPage(cpuLevels);
+        _spare = null;
         _pages.Add(page);
-        if (cpuLevels) StartLevels(page);
+        if (cpuLevels && page.Tail == null) StartLevels(page, page.NextLevel, int.MaxValue);
         int cell = Mipmaps ? Cell : 1;
 
         // every page carries a white patch and a soft dot, so rectangles and particles never switch textures
         const int white = 4;
         Span<byte> patch = stackalloc byte[white * white * 4];
         patch.Fill(255);
-        page.Packer.TryPack(Round(white + 2 * Border, cell), Round(white + 2 * Border, cell), out int wx, out int wy);
+        page.Packer!.TryPack(Round(white + 2 * Border, cell), Round(white + 2 * Border, cell), out int wx, out int wy);
         Upload(page, wx, wy, patch, white, white, Edge.Repeat);
         page.WhiteUv = new Vector2((wx + Border + white / 2f) / PageSize, (wy + Border + white / 2f) / PageSize);
 
@@ -286,16 +318,26 @@ internal sealed class TextureAtlas : IDisposable
 
     private byte[] _levelScratch = Array.Empty<byte>();
 
-    /// <summary>Gives a fresh (transparent white) page its whole chain of levels, and a tail to keep the small ones.</summary>
-    private unsafe void StartLevels(AtlasPage page)
+    private byte[]? _blank;
+
+    /// <summary>
+    /// Allocates a fresh page's levels <paramref name="from"/> to <paramref name="to"/> as transparent white; once
+    /// the last (1x1) is there, the page gets its tail and its mipmap filter.
+    /// </summary>
+    private unsafe void StartLevels(AtlasPage page, int from, int to)
     {
-        var blank = new byte[(PageSize / 2) * (PageSize / 2) * 4];
-        FillTransparentWhite(blank);
-        int levels = 1;
-        fixed (byte* p = blank)
-            for (int side = PageSize / 2; side >= 1; side /= 2, levels++)
-                GlLevels.Image(page.Texture.Id, levels, side, p);
-        page.Texture.Mipmaps = levels;
+        if (_blank == null)
+        {
+            _blank = new byte[(PageSize / 2) * (PageSize / 2) * 4];
+            FillTransparentWhite(_blank);
+        }
+        int top = System.Numerics.BitOperations.Log2(PageSize);
+        fixed (byte* p = _blank)
+            for (int level = Math.Max(1, from); level <= Math.Min(top, to); level++)
+                GlLevels.Image(page.Texture.Id, level, PageSize >> level, p);
+        page.NextLevel = Math.Min(top, to) + 1;
+        if (page.NextLevel <= top) return;
+        page.Texture.Mipmaps = top + 1;
         page.Tail = new StyleDuel.Engine.Rendering.MipTail(PageSize, BlockLevel, (255, 255, 255, 0));
         Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
@@ -353,6 +395,8 @@ internal sealed class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        if (_spare != null) Rl.UnloadTexture(_spare.Texture);
+        _spare = null;
         foreach (var p in _pages) Rl.UnloadTexture(p.Texture);
         _pages.Clear();
     }
