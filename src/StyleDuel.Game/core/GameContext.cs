@@ -42,7 +42,12 @@ public sealed class GameContext
         BakesAhead = platform is not FakePlatform;
         // whatever a scene holds is drawn ahead from the moment it is live (a scene built behind a loading
         // screen has had that done already, and its pictures are skipped)
-        world.Scenes.SceneLoaded += _ => ScenePictures.Prefetch(this, world.Scenes.ActiveScene);
+        world.Scenes.SceneLoaded += _ =>
+        {
+            ScenePictures.Prefetch(this, world.Scenes.ActiveScene);
+            // a full-screen advert can open over any scene; those the budget dropped are queued again
+            if (BakesAhead) Art.Prefetch(StyleDuel.Game.Ads.HouseAdvertOverlays.FullScreenPictures(Art), BakePriority.Low);
+        };
     }
 
     public static GameContext Attach(World world, IPlatform platform, SpriteLibrary? art = null)

@@ -1,7 +1,6 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Assets.Art;
 
 namespace StyleDuel.Game.Core;
 
@@ -44,7 +43,6 @@ public sealed class SplashScreen : Behaviour
         // 5.5 s in all; waits carry their leftover, so the splits cost no time
         yield return Wait.Seconds(0.05);
         ScenePictures.Prefetch(ctx, hub?.Scene);
-        if (ctx.BakesAhead) ctx.Art.Prefetch(Ads.HouseAdvertOverlays.FullScreenPictures(ctx.Art), BakePriority.Low);
         yield return Wait.Seconds(2.95);
         ctx.Announce("loading-bar");
         yield return Wait.Seconds(2.5);

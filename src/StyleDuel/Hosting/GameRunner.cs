@@ -259,7 +259,11 @@ internal sealed class LongFrames(World world, Action<string> log)
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
         _pause = GC.GetTotalPauseDuration();
-        if (_art != null) _bakes = _art.RendererCost;
+        if (_art != null)
+        {
+            _bakes = _art.RendererCost;
+            _art.TakeSlowestDrawn();
+        }
     }
 
     /// <summary>Ends the frame begun at <paramref name="start"/>, whose update ended at <paramref name="updated"/>.</summary>
@@ -280,7 +284,10 @@ internal sealed class LongFrames(World world, Action<string> log)
         if (_art != null)
         {
             var b = _art.RendererCost - _bakes;
-            line.Append(CultureInfo.InvariantCulture, $"; drawn here {b.Drawn} ({b.DrawnMilliseconds:F1} ms), waited for {b.Waited} ({b.WaitedMilliseconds:F1} ms)");
+            line.Append(CultureInfo.InvariantCulture, $"; drawn here {b.Drawn} ({b.DrawnMilliseconds:F1} ms");
+            if (_art.TakeSlowestDrawn() is { Path: { } slow, Milliseconds: var ms } && b.Drawn > 0)
+                line.Append(CultureInfo.InvariantCulture, $", slowest {slow} {ms:F1} ms");
+            line.Append(CultureInfo.InvariantCulture, $"), waited for {b.Waited} ({b.WaitedMilliseconds:F1} ms)");
         }
         line.Append(CultureInfo.InvariantCulture,
             $"; gc {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2} (pause {(GC.GetTotalPauseDuration() - _pause).TotalMilliseconds:F1} ms)");

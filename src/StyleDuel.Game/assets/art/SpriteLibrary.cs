@@ -32,6 +32,8 @@ public sealed class SpriteLibrary
     {
         public int Drawn, Waited;
         public long DrawnTicks, WaitedTicks;
+        public string? Slowest;
+        public long SlowestTicks;
     }
 
     private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, Tally tally)
@@ -91,8 +93,11 @@ public sealed class SpriteLibrary
                 // pool threads drawing ahead on their own are not the frame's cost
                 if (!Thread.CurrentThread.IsThreadPoolThread)
                 {
+                    long took = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
                     Interlocked.Increment(ref tally.Drawn);
-                    Interlocked.Add(ref tally.DrawnTicks, System.Diagnostics.Stopwatch.GetTimestamp() - drawStart);
+                    Interlocked.Add(ref tally.DrawnTicks, took);
+                    lock (tally)
+                        if (took > tally.SlowestTicks) { tally.SlowestTicks = took; tally.Slowest = Path; }
                 }
                 lock (_lock) { _state = 0; Baked = true; Monitor.PulseAll(_lock); }
                 return p;
@@ -158,6 +163,18 @@ public sealed class SpriteLibrary
     private readonly Dictionary<Sprite, Entry> _entryOf = new(ReferenceEqualityComparer.Instance);
     private BakeQueue? _queue;
     private readonly Tally _tally = new();
+
+    /// <summary>The slowest picture the renderer drew itself since the last call (path and ms), then forgets it.</summary>
+    public (string? Path, double Milliseconds) TakeSlowestDrawn()
+    {
+        lock (_tally)
+        {
+            var r = (_tally.Slowest, _tally.SlowestTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+            _tally.Slowest = null;
+            _tally.SlowestTicks = 0;
+            return r;
+        }
+    }
 
     /// <summary>
     /// Totals of the pictures the renderer drew itself or waited for, since the library was made (calls from
@@ -296,7 +313,7 @@ public sealed class SpriteLibrary
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
     /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 192L << 20;
+    public long AheadBudgetBytes { get; set; } = 256L << 20;
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
