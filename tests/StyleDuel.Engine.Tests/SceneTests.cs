@@ -128,6 +128,52 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_held_background_load_stays_asleep_until_allowed_and_then_swaps_in_that_frame()
+    {
+        var log = new List<string>();
+        SceneLoad? load = null;
+        var host = Host(
+            ("A", _ =>
+            {
+                var c = Kit.Canvas("CanvasA");
+                Kit.Box("OldPicture", c, new Vector2(540, 960), new Vector2(100, 100));
+                new Node("a").AddComponent(new Probe
+                {
+                    Label = "A", Log = log,
+                    OnUpdate = p =>
+                    {
+                        if (p.Updates != 1) return;
+                        load = p.World.Scenes.LoadInBackground("B");
+                        load!.AllowActivation = false;
+                    },
+                });
+            }),
+            ("B", _ =>
+            {
+                var c = Kit.Canvas("CanvasB");
+                Kit.Box("NewPicture", c, new Vector2(540, 960), new Vector2(100, 100));
+                new Node("b").AddComponent(new Probe { Label = "B", Log = log });
+            }));
+        host.Load("A");
+        host.Step(6);
+
+        // built at the end of the asking frame, its nodes there to look at but not awake, the old scene still shown
+        Assert.NotNull(load!.Scene);
+        Assert.Contains(load.Scene!.Roots, r => r.Name == "CanvasB");
+        Assert.False(load.IsDone);
+        Assert.DoesNotContain(log, l => l.StartsWith("B."));
+        Assert.Equal("A", host.World.Scenes.ActiveScene!.Name);
+        Assert.Equal("OldPicture", host.World.DrawList.HitTest(new Vector2(540, 960))?.Name);
+
+        load.AllowActivation = true;
+        host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal("B", host.World.Scenes.ActiveScene!.Name);
+        Assert.Single(log, l => l.StartsWith("B.Awake"));
+        Assert.Equal("NewPicture", host.World.DrawList.HitTest(new Vector2(540, 960))?.Name);
+    }
+
+    [Fact]
     public void A_second_persistent_singleton_destroys_its_node_at_once()
     {
         var childLog = new List<string>();

@@ -9,6 +9,13 @@ public sealed class SceneLoad
     public string Name { get; }
     public bool IsDone { get; internal set; }
     public float Progress { get; internal set; }
+    /// <summary>
+    /// While false the built scene waits, not yet awake, and the old one stays; set it true to swap at the end
+    /// of that frame. A loading screen holds it until its pictures are ready.
+    /// </summary>
+    public bool AllowActivation { get; set; } = true;
+    /// <summary>The scene once built (its nodes are not awake until the swap); null before.</summary>
+    public Scene? Scene => Built;
     internal Scene? Built;
     internal SceneLoad(string name) => Name = name;
 }
@@ -59,7 +66,7 @@ public sealed class SceneManager
 
     /// <summary>
     /// Builds the scene at the end of this frame while the current one stays visible, and swaps at the end
-    /// of the next frame.
+    /// of the next frame (or, while <see cref="SceneLoad.AllowActivation"/> is false, of the frame it is set).
     /// </summary>
     public SceneLoad? LoadInBackground(string name)
     {
@@ -112,7 +119,7 @@ public sealed class SceneManager
                 bg.Built = Build(bg.Name);
                 bg.Progress = 0.9f;
             }
-            else
+            else if (bg.AllowActivation)
             {
                 _background = null;
                 bg.Progress = 1f;

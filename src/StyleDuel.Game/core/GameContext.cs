@@ -24,6 +24,11 @@ public sealed class GameContext
     public UiKit Ui { get; }
     public GameManager GameState { get; } = new();
     public IAdService Ads { get; set; }
+    /// <summary>
+    /// True when this run shows its pictures, so scenes have them drawn ahead on the art library's workers.
+    /// Off on the tests' platform; the executable turns it off for a run without a window.
+    /// </summary>
+    public bool BakesAhead { get; set; }
     /// <summary>Scene screenshots and the autoplay bot hook in here; the game only announces moments.</summary>
     public event Action<string>? Moment;
 
@@ -34,6 +39,15 @@ public sealed class GameContext
         Art = art;
         Ui = new UiKit(art);
         Ads = new LoggingAdService(platform.Log);
+        BakesAhead = platform is not FakePlatform;
+        // whatever a scene holds is drawn ahead from the moment it is live (a scene built behind a loading
+        // screen has had that done already, and its pictures are skipped)
+        world.Scenes.SceneLoaded += _ =>
+        {
+            ScenePictures.Prefetch(this, world.Scenes.ActiveScene);
+            // a full-screen advert can open over any scene; those the budget dropped are queued again
+            if (BakesAhead) Art.Prefetch(StyleDuel.Game.Ads.HouseAdvertOverlays.FullScreenPictures(Art), BakePriority.Low);
+        };
     }
 
     public static GameContext Attach(World world, IPlatform platform, SpriteLibrary? art = null)
@@ -45,6 +59,9 @@ public sealed class GameContext
 
     public static GameContext Of(World world) =>
         Contexts.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("The world has no game context.");
+
+    /// <summary>The world's context, or null when the world runs something other than the game (the demo).</summary>
+    public static GameContext? TryOf(World world) => Contexts.TryGetValue(world, out var c) ? c : null;
 
     public Sprite? Sprite(string path) => Art.Get(path);
     public static AudioClip? Clip(string name) => SoundLibrary.Get(name);

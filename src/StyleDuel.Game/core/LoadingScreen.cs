@@ -21,7 +21,17 @@ public sealed class LoadingScreen : Behaviour
         Sounds?.Call_fun();
         AudioSettings.StartMenuMusic(World);
         World.Input.MultiTouchEnabled = false;
+        // the next scene is built behind the bar, asleep, and its pictures drawn on the workers meanwhile
+        string? next = ctx.GameState.SceneChangeTo switch
+        {
+            SceneNames.Hub => SceneNames.Hub,
+            "Match" => SceneNames.TileMatch,
+            _ => null,
+        };
+        var ahead = next != null ? World.Scenes.LoadInBackground(next) : null;
+        if (ahead != null) ahead.AllowActivation = false;
         yield return Wait.Seconds(0.17);
+        ScenePictures.Prefetch(ctx, ahead?.Scene);
 
         if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
             fill.TweenFill(1f, 4.7).SetEase(Ease.Linear);
@@ -35,14 +45,20 @@ public sealed class LoadingScreen : Behaviour
             case SceneNames.Hub:
                 ctx.Ads.ShowInterstitial(0);
                 yield return Wait.Seconds(0.2);
-                World.Scenes.Load(SceneNames.Hub);
+                Go(SceneNames.Hub);
                 World.Find("MainSound_Obj")?.Destroy();
                 break;
             case "Match":
                 ctx.Ads.ShowInterstitial(1);
                 yield return Wait.Seconds(0.2);
-                World.Scenes.Load(SceneNames.TileMatch);
+                Go(SceneNames.TileMatch);
                 break;
+        }
+
+        void Go(string scene)
+        {
+            if (ahead != null && ahead.Name == scene && !ahead.IsDone) ahead.AllowActivation = true;
+            else World.Scenes.Load(scene);
         }
     }
 }

@@ -36,15 +36,21 @@ public sealed class SplashScreen : Behaviour
 
         if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
             fill.TweenFill(1f, 5.5).SetEase(Ease.Linear);
+        // the hub is built behind the bar, asleep, and its pictures drawn on the workers meanwhile
+        var hub = World.Scenes.LoadInBackground(SceneNames.Hub);
+        if (hub != null) hub.AllowActivation = false;
         ctx.Announce("loading");
-        // 5.5 s in all; waits carry their leftover, so the split costs no time
-        yield return Wait.Seconds(3.0);
+        // 5.5 s in all; waits carry their leftover, so the splits cost no time
+        yield return Wait.Seconds(0.05);
+        ScenePictures.Prefetch(ctx, hub?.Scene);
+        yield return Wait.Seconds(2.95);
         ctx.Announce("loading-bar");
         yield return Wait.Seconds(2.5);
 
         AudioSettings.PlayNamed(World, "CompSound");
         yield return Wait.Seconds(0.28);
 
-        World.Scenes.Load(SceneNames.Hub);
+        if (hub != null) hub.AllowActivation = true;
+        else World.Scenes.Load(SceneNames.Hub);
     }
 }

@@ -15,8 +15,7 @@ public static class StylingPrefetch
 {
     public const int FirstScreen = 3;
 
-    /// <summary>The tests' platform draws no pictures: nothing is baked ahead there.</summary>
-    private static bool Draws(GameContext ctx) => ctx.Platform is not Platform.FakePlatform;
+    private static bool Draws(GameContext ctx) => ctx.BakesAhead;
 
     public static void Opening(GameContext ctx, string? theme)
     {
@@ -45,6 +44,6 @@ public sealed class PrefetchOnPress : Behaviour, IPointerHandler
     public void OnPointerDown(PointerEvent e)
     {
         var ctx = GameContext.Of(World);
-        if (ctx.Platform is not Platform.FakePlatform) ctx.Art.Prefetch([Path], BakePriority.High);
+        if (ctx.BakesAhead) ctx.Art.Prefetch([Path], BakePriority.High);
     }
 }

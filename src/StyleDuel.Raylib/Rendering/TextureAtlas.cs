@@ -15,6 +15,12 @@ internal sealed class AtlasPage
     public Vector2? WhiteUv;
     /// <summary>A soft white disc, for particle dots (pages only).</summary>
     public AtlasSlot? Dot;
+    /// <summary>The page's small mipmap levels, when its levels are made on the CPU as pictures land (pages only).</summary>
+    public StyleDuel.Engine.Rendering.MipTail? Tail;
+    /// <summary>Pixels packed on the page so far (pages only).</summary>
+    public long UsedArea;
+    /// <summary>The next mipmap level to allocate while the page is made ahead of need; past the last once done.</summary>
+    public int NextLevel;
 
     public uint Id => Texture.Id;
 }
@@ -76,10 +82,21 @@ internal sealed class TextureAtlas : IDisposable
     /// </summary>
     public bool Mipmaps { get; }
 
-    /// <summary>Remakes the mipmaps of pages whose pixels changed this frame (before drawing).</summary>
+    /// <summary>
+    /// Pictures on a page with mipmaps are placed on a grid of this many pixels, so that the levels up to
+    /// <see cref="BlockLevel"/> of a picture's cell depend on that cell alone and are made on the CPU as it lands;
+    /// the levels above come from the page's <see cref="AtlasPage.Tail"/>. Regenerating a whole page's chain each
+    /// time a picture lands costs tens of milliseconds in a software renderer.
+    /// </summary>
+    public const int BlockLevel = 4, Cell = 1 << BlockLevel;
+
+    private static int ToCell(int n) => (n + Cell - 1) & ~(Cell - 1);
+
+    /// <summary>Remakes the mipmaps of textures whose pixels changed this frame (before drawing).</summary>
     public void RefreshMipmaps()
     {
         if (!Mipmaps) return;
+        if (UploadsThisFrame == 0) StepSpare();
         foreach (var p in _pages)
         {
             if (!p.Dirty) continue;
@@ -203,6 +220,7 @@ internal sealed class TextureAtlas : IDisposable
         // without switching textures (older pages' last gaps stay unused)
         AtlasPage? page = null;
         int x = 0, y = 0;
+        if (Mipmaps) { pw = ToCell(pw); ph = ToCell(ph); }
         var newest = _pages.LastOrDefault(p => p.Packer != null);
         if (newest != null && newest.Packer!.TryPack(pw, ph, out x, out y)) page = newest;
         if (page == null)
@@ -211,6 +229,7 @@ internal sealed class TextureAtlas : IDisposable
             if (!page.Packer!.TryPack(pw, ph, out x, out y))
                 throw new InvalidOperationException($"a {width}x{height} picture does not fit an empty page");
         }
+        page.UsedArea += (long)pw * ph;
         Upload(page, x, y, rgba, width, height, edge);
         return new AtlasSlot
         {
@@ -220,26 +239,67 @@ internal sealed class TextureAtlas : IDisposable
         };
     }
 
-    private AtlasPage NewPage()
+    /// <summary>
+    /// A page with CPU-made levels is made ahead of need once the newest page is half full: a step in each frame
+    /// that sends nothing (level 0, level 1, the rest), so the frame that fills a page does not pay for the next.
+    /// </summary>
+    private AtlasPage? _spare;
+
+    private void StepSpare()
     {
-        var image = Rl.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var tex = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
+        if (!GlLevels.Available) return;
+        if (_spare == null)
+        {
+            var newest = _pages.LastOrDefault(p => p.Packer != null);
+            if (newest == null || newest.UsedArea < (long)PageSize * PageSize / 2) return;
+            _spare = OpenPage(levels: true);
+            return;
+        }
+        if (_spare.NextLevel <= 1) StartLevels(_spare, 1, 1);
+        else if (_spare.Tail == null) StartLevels(_spare, 2, int.MaxValue);
+    }
+
+    private AtlasPage OpenPage(bool levels)
+    {
+        Texture2D tex;
+        if (levels)
+        {
+            // level 0 is left unfilled: only the cells pictures are sent to are ever read there (the levels
+            // above, which mix cells, are filled with transparent white by StartLevels)
+            uint id;
+            unsafe { id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1); }
+            tex = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        else
+        {
+            var image = Rl.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+            tex = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+        }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize) };
+        return new AtlasPage { Texture = tex, Packer = new ShelfPacker(PageSize, PageSize), NextLevel = 1 };
+    }
+
+    private AtlasPage NewPage()
+    {
+        bool cpuLevels = Mipmaps && GlLevels.Available;
+        var page = _spare ?? OpenPage(cpuLevels);
+        _spare = null;
         _pages.Add(page);
+        if (cpuLevels && page.Tail == null) StartLevels(page, page.NextLevel, int.MaxValue);
+        int cell = Mipmaps ? Cell : 1;
 
         // every page carries a white patch and a soft dot, so rectangles and particles never switch textures
         const int white = 4;
         Span<byte> patch = stackalloc byte[white * white * 4];
         patch.Fill(255);
-        page.Packer.TryPack(white + 2 * Border, white + 2 * Border, out int wx, out int wy);
+        page.Packer!.TryPack(Round(white + 2 * Border, cell), Round(white + 2 * Border, cell), out int wx, out int wy);
         Upload(page, wx, wy, patch, white, white, Edge.Repeat);
         page.WhiteUv = new Vector2((wx + Border + white / 2f) / PageSize, (wy + Border + white / 2f) / PageSize);
 
         var dot = SoftDot(64);
-        page.Packer.TryPack(64 + 2 * Border, 64 + 2 * Border, out int dx, out int dy);
+        page.Packer.TryPack(Round(64 + 2 * Border, cell), Round(64 + 2 * Border, cell), out int dx, out int dy);
         Upload(page, dx, dy, dot, 64, 64, Edge.TransparentWhite);
         page.Dot = new AtlasSlot
         {
@@ -254,24 +314,37 @@ internal sealed class TextureAtlas : IDisposable
     private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        // with mipmaps, the whole chain is made here and sent with the picture: the GPU's own generation of
+        // a large texture costs tens of milliseconds in a software renderer
+        byte[]? chain = Mipmaps ? StyleDuel.Engine.Rendering.MipLevels.Chain(rgba, width, height) : null;
+        fixed (byte* p = chain != null ? chain : rgba)
         {
             var image = new Raylib_cs.Image
             {
-                Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                Data = p, Width = width, Height = height, Format = PixelFormat.UncompressedR8G8B8A8,
+                Mipmaps = chain != null ? StyleDuel.Engine.Rendering.MipLevels.Count(width, height) : 1,
             };
             tex = Rl.LoadTextureFromImage(image);
         }
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        var page = new AtlasPage { Texture = tex, Dirty = true };
+        if (chain != null)
+        {
+            Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        }
+        var page = new AtlasPage { Texture = tex, Dirty = Mipmaps && chain == null };
         _pages.Add(page);
         return new AtlasSlot { Page = page, Owner = this, Width = width, Height = height, U0 = 0, V0 = 0, U1 = 1, V1 = 1 };
     }
 
+    private static int Round(int n, int cell) => (n + cell - 1) / cell * cell;
+
     private void Upload(AtlasPage page, int x, int y, ReadOnlySpan<byte> rgba, int w, int h, Edge edge)
     {
-        int pw = w + 2 * Border, ph = h + 2 * Border;
+        // on a page with mipmaps the border runs on to the end of the picture's cell, which is sent whole
+        int cell = Mipmaps && page.Packer != null ? Cell : 1;
+        int pw = Round(w + 2 * Border, cell), ph = Round(h + 2 * Border, cell);
         int size = pw * ph * 4;
         if (_scratch.Length < size) _scratch = new byte[Math.Max(size, _scratch.Length * 2)];
         var dst = _scratch.AsSpan(0, size);
@@ -279,28 +352,79 @@ internal sealed class TextureAtlas : IDisposable
         {
             int sy = Math.Clamp(py - Border, 0, h - 1);
             bool outsideY = py < Border || py >= h + Border;
+            int right = pw - Border - w;
             var srcRow = rgba.Slice(sy * w * 4, w * 4);
             var dstRow = dst.Slice(py * pw * 4, pw * 4);
             if (edge == Edge.TransparentWhite && outsideY) { FillTransparentWhite(dstRow); continue; }
             srcRow.CopyTo(dstRow.Slice(Border * 4));
-            for (int b = 0; b < Border; b++)
+            var left = dstRow[..(Border * 4)];
+            var rest = dstRow.Slice((Border + w) * 4, right * 4);
+            if (edge == Edge.Repeat)
             {
-                var left = dstRow.Slice(b * 4, 4);
-                var right = dstRow.Slice((Border + w + b) * 4, 4);
-                if (edge == Edge.Repeat)
-                {
-                    srcRow[..4].CopyTo(left);
-                    srcRow.Slice((w - 1) * 4, 4).CopyTo(right);
-                }
-                else
-                {
-                    FillTransparentWhite(left);
-                    FillTransparentWhite(right);
-                }
+                for (int b = 0; b < Border; b++) srcRow[..4].CopyTo(left.Slice(b * 4, 4));
+                for (int b = 0; b < right; b++) srcRow.Slice((w - 1) * 4, 4).CopyTo(rest.Slice(b * 4, 4));
+            }
+            else
+            {
+                FillTransparentWhite(left);
+                FillTransparentWhite(rest);
             }
         }
         Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, pw, ph), (ReadOnlySpan<byte>)dst);
-        page.Dirty = true;
+        if (page.Tail != null) UploadLevels(page, x, y, dst, pw, ph);
+        else page.Dirty = true;
+    }
+
+    // ---- mipmap levels made on the CPU ----------------------------------------------------------------
+
+    private byte[] _levelScratch = Array.Empty<byte>();
+
+    private byte[]? _blank;
+
+    /// <summary>
+    /// Allocates a fresh page's levels <paramref name="from"/> to <paramref name="to"/> as transparent white; once
+    /// the last (1x1) is there, the page gets its tail and its mipmap filter.
+    /// </summary>
+    private unsafe void StartLevels(AtlasPage page, int from, int to)
+    {
+        if (_blank == null)
+        {
+            _blank = new byte[(PageSize / 2) * (PageSize / 2) * 4];
+            FillTransparentWhite(_blank);
+        }
+        int top = System.Numerics.BitOperations.Log2(PageSize);
+        fixed (byte* p = _blank)
+            for (int level = Math.Max(1, from); level <= Math.Min(top, to); level++)
+                GlLevels.Image(page.Texture.Id, level, PageSize >> level, p);
+        page.NextLevel = Math.Min(top, to) + 1;
+        if (page.NextLevel <= top) return;
+        page.Texture.Mipmaps = top + 1;
+        page.Tail = new StyleDuel.Engine.Rendering.MipTail(PageSize, BlockLevel, (255, 255, 255, 0));
+        Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        Rlgl.TextureParameters(page.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+    }
+
+    /// <summary>Sends levels 1 to <see cref="BlockLevel"/> of a cell just sent, then the page's levels above that it changed.</summary>
+    private unsafe void UploadLevels(AtlasPage page, int x, int y, ReadOnlySpan<byte> cell, int w, int h)
+    {
+        int need = (w / 2) * (h / 2) * 4 * 2;
+        if (_levelScratch.Length < need) _levelScratch = new byte[need];
+        var a = _levelScratch.AsSpan(0, need / 2);
+        var b = _levelScratch.AsSpan(need / 2, need / 2);
+        ReadOnlySpan<byte> src = cell;
+        for (int level = 1; level <= BlockLevel; level++)
+        {
+            var dst = level % 2 == 1 ? a : b;
+            StyleDuel.Engine.Rendering.MipLevels.Halve(src, w, h, dst);
+            w /= 2; h /= 2;
+            src = dst[..(w * h * 4)];
+            fixed (byte* p = src) GlLevels.Sub(page.Texture.Id, level, x >> level, y >> level, w, h, p);
+        }
+        uint id = page.Texture.Id;
+        page.Tail!.Put(x >> BlockLevel, y >> BlockLevel, w, h, src, (level, lx, ly, lw, lh, texels) =>
+        {
+            fixed (byte* p = texels) GlLevels.Sub(id, level, lx, ly, lw, lh, p);
+        });
     }
 
     private static void FillTransparentWhite(Span<byte> px)
@@ -332,7 +456,61 @@ internal sealed class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        if (_spare != null) Rl.UnloadTexture(_spare.Texture);
+        _spare = null;
         foreach (var p in _pages) Rl.UnloadTexture(p.Texture);
         _pages.Clear();
+    }
+}
+
+/// <summary>
+/// The two GL calls that fill one mipmap level of a texture (raylib only fills level 0), reached through the
+/// function pointers raylib's GL loader exports. Not there (a raylib build that hides them): pages fall back
+/// to regenerating their whole chain.
+/// </summary>
+internal static unsafe class GlLevels
+{
+    // level 0 is made by raylib as RGBA8: every level must match it for the texture to be complete
+    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
+    private static readonly nint TexImage, TexSubImage, BindTexture;
+
+    static GlLevels()
+    {
+        try
+        {
+            var lib = System.Runtime.InteropServices.NativeLibrary.Load("raylib", typeof(Rl).Assembly, null);
+            if (System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glTexImage2D", out var image) &&
+                System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glTexSubImage2D", out var sub) &&
+                System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glBindTexture", out var bind))
+            {
+                TexImage = image;
+                TexSubImage = sub;
+                BindTexture = bind;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>True once the window's GL context is loaded and the calls can be made.</summary>
+    public static bool Available => TexImage != 0 && *(nint*)TexImage != 0 && *(nint*)TexSubImage != 0 && *(nint*)BindTexture != 0;
+
+    /// <summary>Allocates and fills level <paramref name="level"/> (a square of <paramref name="side"/>) from straight RGBA.</summary>
+    public static void Image(uint texture, int level, int side, byte* rgba)
+    {
+        var bind = (delegate* unmanaged[Cdecl]<uint, uint, void>)*(nint*)BindTexture;
+        var image = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)*(nint*)TexImage;
+        bind(Texture2D, texture);
+        image(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, rgba);
+        bind(Texture2D, 0);
+    }
+
+    /// <summary>Replaces a rectangle of level <paramref name="level"/> with straight RGBA (rows packed).</summary>
+    public static void Sub(uint texture, int level, int x, int y, int width, int height, byte* rgba)
+    {
+        var bind = (delegate* unmanaged[Cdecl]<uint, uint, void>)*(nint*)BindTexture;
+        var sub = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)*(nint*)TexSubImage;
+        bind(Texture2D, texture);
+        sub(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, rgba);
+        bind(Texture2D, 0);
     }
 }

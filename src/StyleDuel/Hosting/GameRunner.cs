@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
 using StyleDuel.Game.Assets;
+using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Platform;
@@ -54,6 +56,8 @@ internal sealed class GameRunner
         IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
         string first = boot.Register(world, platform, moment);
         world.Log = _log;
+        // a run without a window never draws its pictures, so none are drawn ahead either
+        if (_options.Headless && GameContext.TryOf(world) is { } game) game.BakesAhead = false;
         if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
         var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(_options.Autoplay, _log)) : null;
         if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(TileMatchAutoplay.ForRun(GameContext.Of(world), _options.AutoplayTiles, _log, moment));
@@ -123,12 +127,16 @@ internal sealed class GameRunner
     {
         _log("headless run");
         frames?.Start(world);
+        var slow = frames != null ? new LongFrames(world, _log) : null;
         while (!ShouldEnd(world, bot))
         {
             long t0 = Stopwatch.GetTimestamp();
+            slow?.Begin();
             bot?.BeforeFrame(world);
             world.Step(HeadlessFrame);
+            long t1 = Stopwatch.GetTimestamp();
             frames?.Frame(world, t0);
+            slow?.End(t0, t1, null);
         }
         frames?.Stop();
         return ExitOk;
@@ -160,14 +168,17 @@ internal sealed class GameRunner
         _log($"window {backend.WindowWidth}x{backend.WindowHeight}");
 
         frames?.Start(world);
+        var slow = frames != null ? new LongFrames(world, _log) : null;
         while (!ShouldEnd(world, bot))
         {
             if (backend.CloseRequested) { _log("window closed"); break; }
             long t0 = Stopwatch.GetTimestamp();
+            slow?.Begin();
             double dt = backend.BeginFrame(world);
             backend.FeedInput(world, pointer: bot == null);
             bot?.BeforeFrame(world);
             world.Step(dt);
+            long t1 = Stopwatch.GetTimestamp();
             string? path = shots?.PathForFrame(world);
             bool written = backend.Present(world, path);
             if (path != null) shots!.Done(path, written);
@@ -177,6 +188,7 @@ internal sealed class GameRunner
                 var f = backend.LastFrame;
                 double pixels = Math.Max(1.0, (double)backend.WindowWidth * backend.WindowHeight);
                 drawn.AddDrawing(f.DrawCalls, f.TextureSwitches, f.FilledPixels / pixels);
+                slow!.End(t0, t1, f);
                 FrameClock.WaitForNextFrame(t0);
             }
         }
@@ -220,6 +232,66 @@ internal sealed class FrameClock
         int sleep = (int)(left * 1000 / Stopwatch.Frequency) - 1;
         if (sleep > 0) Thread.Sleep(sleep);
         while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
+    }
+}
+
+/// <summary>
+/// With --frame-stats: one log line for each frame over <see cref="ThresholdMilliseconds"/> from the hub's
+/// first frame on, saying where the time went (the world's step, the backend's three phases, pictures the
+/// renderer drew or waited for, garbage collections), so a stall can be traced to its cause.
+/// </summary>
+internal sealed class LongFrames(World world, Action<string> log)
+{
+    public const double ThresholdMilliseconds = 50;
+    private static readonly double TicksToMs = 1000.0 / Stopwatch.Frequency;
+
+    private readonly SpriteLibrary? _art = GameContext.TryOf(world)?.Art;
+    private bool _armed;
+    private string? _scene;
+    private int _gen0, _gen1, _gen2;
+    private TimeSpan _pause;
+    private RendererBakes _bakes;
+
+    public void Begin()
+    {
+        _scene = world.Scenes.ActiveScene?.Name;
+        _gen0 = GC.CollectionCount(0);
+        _gen1 = GC.CollectionCount(1);
+        _gen2 = GC.CollectionCount(2);
+        _pause = GC.GetTotalPauseDuration();
+        if (_art != null)
+        {
+            _bakes = _art.RendererCost;
+            _art.TakeSlowestDrawn();
+        }
+    }
+
+    /// <summary>Ends the frame begun at <paramref name="start"/>, whose update ended at <paramref name="updated"/>.</summary>
+    public void End(long start, long updated, FrameStats? drawn)
+    {
+        long now = Stopwatch.GetTimestamp();
+        string scene = world.Scenes.ActiveScene?.Name ?? "(no scene)";
+        if (!_armed && scene == SceneNames.Hub) _armed = true;
+        double total = (now - start) * TicksToMs;
+        if (!_armed || total <= ThresholdMilliseconds) return;
+
+        var line = new System.Text.StringBuilder();
+        line.Append(CultureInfo.InvariantCulture, $"long frame: {scene} {total:F1} ms: update {(updated - start) * TicksToMs:F1}");
+        if (_scene != scene) line.Append(CultureInfo.InvariantCulture, $" (from {_scene ?? "no scene"})");
+        if (drawn is { } f)
+            line.Append(CultureInfo.InvariantCulture,
+                $", prepare {f.PrepareMilliseconds:F1}, submit {f.SubmitMilliseconds:F1}, finish {f.FinishMilliseconds:F1}; {f.Uploads} uploads");
+        if (_art != null)
+        {
+            var b = _art.RendererCost - _bakes;
+            line.Append(CultureInfo.InvariantCulture, $"; drawn here {b.Drawn} ({b.DrawnMilliseconds:F1} ms");
+            if (_art.TakeSlowestDrawn() is { Path: { } slow, Milliseconds: var ms } && b.Drawn > 0)
+                line.Append(CultureInfo.InvariantCulture, $", slowest {slow} {ms:F1} ms");
+            line.Append(CultureInfo.InvariantCulture, $"), waited for {b.Waited} ({b.WaitedMilliseconds:F1} ms)");
+        }
+        line.Append(CultureInfo.InvariantCulture,
+            $"; gc {GC.CollectionCount(0) - _gen0}/{GC.CollectionCount(1) - _gen1}/{GC.CollectionCount(2) - _gen2} (pause {(GC.GetTotalPauseDuration() - _pause).TotalMilliseconds:F1} ms)");
+        log(line.ToString());
     }
 }
 

@@ -11,13 +11,32 @@ public delegate void ArtDrawer(SKCanvas canvas, ArtRandom random);
 public enum BakePriority { Low, Normal, High }
 
 /// <summary>
+/// What the renderer's requests for pictures have cost so far: pictures it had to draw itself, and pictures it
+/// waited for while a worker finished them (counts and milliseconds). Subtract two readings for one frame.
+/// </summary>
+public readonly record struct RendererBakes(int Drawn, double DrawnMilliseconds, int Waited, double WaitedMilliseconds)
+{
+    public static RendererBakes operator -(RendererBakes a, RendererBakes b) =>
+        new(a.Drawn - b.Drawn, a.DrawnMilliseconds - b.DrawnMilliseconds, a.Waited - b.Waited, a.WaitedMilliseconds - b.WaitedMilliseconds);
+}
+
+/// <summary>
 /// Every picture the game loads by resource path. Registering and getting a sprite never touches SkiaSharp:
 /// the size and pivot are known up front, and the pixels are drawn the first time a renderer asks, or ahead
 /// of need on background workers (<see cref="Prefetch"/>), so that the frame that shows them does not draw them.
 /// </summary>
 public sealed class SpriteLibrary
 {
-    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit)
+    /// <summary>Running totals behind <see cref="RendererCost"/>, shared by every entry of one library.</summary>
+    private sealed class Tally
+    {
+        public int Drawn, Waited;
+        public long DrawnTicks, WaitedTicks;
+        public string? Slowest;
+        public long SlowestTicks;
+    }
+
+    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, Tally tally)
     {
         public readonly string Path = path;
         public readonly int Width = width, Height = height;
@@ -45,9 +64,18 @@ public sealed class SpriteLibrary
         /// </summary>
         public Picture Take()
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             lock (_lock)
             {
-                while (_state == 1) Monitor.Wait(_lock);
+                if (_state == 1)
+                {
+                    while (_state == 1) Monitor.Wait(_lock);
+                    if (!Thread.CurrentThread.IsThreadPoolThread)
+                    {
+                        Interlocked.Increment(ref tally.Waited);
+                        Interlocked.Add(ref tally.WaitedTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+                    }
+                }
                 if (_state == 2)
                 {
                     _state = 0;
@@ -60,7 +88,17 @@ public sealed class SpriteLibrary
             }
             try
             {
+                long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 var p = Draw();
+                // pool threads drawing ahead on their own are not the frame's cost
+                if (!Thread.CurrentThread.IsThreadPoolThread)
+                {
+                    long took = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
+                    Interlocked.Increment(ref tally.Drawn);
+                    Interlocked.Add(ref tally.DrawnTicks, took);
+                    lock (tally)
+                        if (took > tally.SlowestTicks) { tally.SlowestTicks = took; tally.Slowest = Path; }
+                }
                 lock (_lock) { _state = 0; Baked = true; Monitor.PulseAll(_lock); }
                 return p;
             }
@@ -122,7 +160,35 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Entry> _entryOf = new(ReferenceEqualityComparer.Instance);
     private BakeQueue? _queue;
+    private readonly Tally _tally = new();
+
+    /// <summary>The slowest picture the renderer drew itself since the last call (path and ms), then forgets it.</summary>
+    public (string? Path, double Milliseconds) TakeSlowestDrawn()
+    {
+        lock (_tally)
+        {
+            var r = (_tally.Slowest, _tally.SlowestTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+            _tally.Slowest = null;
+            _tally.SlowestTicks = 0;
+            return r;
+        }
+    }
+
+    /// <summary>
+    /// Totals of the pictures the renderer drew itself or waited for, since the library was made (calls from
+    /// thread-pool threads are left out).
+    /// </summary>
+    public RendererBakes RendererCost
+    {
+        get
+        {
+            double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            return new RendererBakes(Volatile.Read(ref _tally.Drawn), Interlocked.Read(ref _tally.DrawnTicks) * ms,
+                Volatile.Read(ref _tally.Waited), Interlocked.Read(ref _tally.WaitedTicks) * ms);
+        }
+    }
 
     /// <summary>
     /// A library with every family of the game's art registered: each static class marked
@@ -147,8 +213,8 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
-            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit);
-            _sprites.Remove(path);
+            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, _tally);
+            if (_sprites.Remove(path, out var old)) _entryOf.Remove(old);
         }
     }
 
@@ -173,6 +239,7 @@ public sealed class SpriteLibrary
             if (!_entries.TryGetValue(path, out var e)) return null;
             var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit);
             _sprites[path] = sprite;
+            _entryOf[sprite] = e;
             return sprite;
         }
     }
@@ -208,6 +275,25 @@ public sealed class SpriteLibrary
         _queue.Add(wanted, priority);
     }
 
+    /// <summary>
+    /// <see cref="Prefetch(IEnumerable{string}, BakePriority)"/> for sprites this library handed out; others
+    /// (live pictures, sprites of another library) and ones already baked are skipped.
+    /// </summary>
+    public void Prefetch(IEnumerable<Sprite?> sprites, BakePriority priority = BakePriority.Normal)
+    {
+        var wanted = new List<Entry>();
+        var seen = new HashSet<Entry>(ReferenceEqualityComparer.Instance);
+        lock (_gate)
+        {
+            foreach (var sprite in sprites)
+                if (sprite is { TextureHandle: null } && _entryOf.TryGetValue(sprite, out var e) && e.Idle && seen.Add(e))
+                    wanted.Add(e);
+            if (wanted.Count == 0) return;
+            _queue ??= new BakeQueue(this, Log);
+        }
+        _queue.Add(wanted, priority);
+    }
+
     /// <summary>True once the picture at <paramref name="path"/> has been drawn (by a worker or a renderer).</summary>
     public bool IsBaked(string path)
     {
@@ -227,7 +313,7 @@ public sealed class SpriteLibrary
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
     /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 64L << 20;
+    public long AheadBudgetBytes { get; set; } = 256L << 20;
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);

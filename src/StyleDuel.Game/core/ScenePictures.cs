@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Scenes;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Art;
+
+namespace StyleDuel.Game.Core;
+
+/// <summary>
+/// The pictures a scene can show: those its images, sprite layers, masks and particles hold, and those its
+/// scripts keep in fields to swap in later. Handed to the art library's workers as soon as the scene is built,
+/// so that neither the scene's first frame nor a popup opening later draws them on the main thread.
+/// </summary>
+public static class ScenePictures
+{
+    /// <summary>
+    /// Every sprite under <paramref name="roots"/>, each once: first those the scene shows as it stands (active
+    /// nodes' pictures), then those of inactive nodes and scripts' fields.
+    /// </summary>
+    public static (List<Sprite> Shown, List<Sprite> Later) Collect(IEnumerable<Node> roots)
+    {
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        var shown = new List<Sprite>();
+        var later = new List<Sprite>();
+        var stack = new Stack<(Node Node, bool Active)>();
+        foreach (var root in roots.Reverse()) stack.Push((root, root.ActiveInHierarchy));
+        while (stack.Count > 0)
+        {
+            var (node, active) = stack.Pop();
+            foreach (var c in node.Components)
+            {
+                if (c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case Image { Sprite: { } s }: Add(s, active); break;
+                    case SpriteLayer { Sprite: { } s }: Add(s, active); break;
+                    case SpriteMask { Sprite: { } s }: Add(s, active); break;
+                    case ParticleEffect p:
+                        if (p.Sprite != null) Add(p.Sprite, active);
+                        if (p.ShapeSprite != null) Add(p.ShapeSprite, active);
+                        break;
+                }
+                if (c is Behaviour) foreach (var s in HeldBy(c)) Add(s, false);
+            }
+            for (int i = node.ChildCount - 1; i >= 0; i--)
+            {
+                var child = node.GetChild(i);
+                stack.Push((child, active && child.ActiveSelf));
+            }
+        }
+        return (shown, later);
+
+        void Add(Sprite s, bool active)
+        {
+            if (s.Live != null) return;
+            if (seen.Add(s)) (active ? shown : later).Add(s);
+            else if (active && later.Remove(s)) shown.Add(s);
+        }
+    }
+
+    /// <summary>Queues a built scene's pictures: what it shows first at high priority, the rest after.</summary>
+    public static void Prefetch(GameContext ctx, Scene? scene)
+    {
+        if (scene == null || !ctx.BakesAhead) return;
+        var (shown, later) = Collect(scene.Roots);
+        ctx.Art.Prefetch(shown, BakePriority.High);
+        ctx.Art.Prefetch(later, BakePriority.Normal);
+    }
+
+    // ---- sprites kept in scripts' fields ------------------------------------------------------------
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> SpriteFields = new();
+
+    private static IEnumerable<Sprite> HeldBy(Component script)
+    {
+        foreach (var f in SpriteFields.GetOrAdd(script.GetType(), FieldsOf))
+            switch (f.GetValue(script))
+            {
+                case Sprite s: yield return s; break;
+                case IEnumerable<Sprite?> many:
+                    foreach (var s in many)
+                        if (s != null) yield return s;
+                    break;
+            }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (f.FieldType == typeof(Sprite) || typeof(IEnumerable<Sprite?>).IsAssignableFrom(f.FieldType))
+                    fields.Add(f);
+        return fields.ToArray();
+    }
+}
