@@ -114,11 +114,14 @@ public static class GamePlayBuilder
         copy.DrawSize = bg.DrawSize;
         copy.MaskInteraction = MaskInteraction.VisibleInsideMask;
         Hidden(copy.Node);
+        // child 1 is fitted per device screen at start (FrameCon); the mirror under it keeps its own place and shape
         var centre = MakeupShellBuilder.MirrorCentreWorld;
-        var mirror = Node(masking, "CloseUpMask", centre.X, centre.Y);
+        var holder = Node(masking, "CloseUpMask", centre.X, centre.Y);
+        var mirror = Node(holder, "Mirror");
+        mirror.AddComponent(new KeepWorldPlace { At = centre });
         mirror.AddComponent(new SpriteMask { Sprite = ctx.Sprite(MakeupArt.CloseUpMask), Size = MakeupArt.MirrorGlass * 2 / 100f });
         WorldSprite(mirror, "MirrorFrame", ctx.Sprite(MakeupArt.MirrorFrame), 0, 0, MakeupShellBuilder.MirrorFrameOrder, RigBuilder.Layer);
-        Hidden(mirror);
+        Hidden(holder);
         gp.ObjectMasking = masking;
 
         var particles = Node(null, "ParticlesObj");
