@@ -155,7 +155,7 @@ public class PriceCloseUpTests
     private static Vector2 Centre(Engine.Rendering.RectF r) => new(r.X + r.W / 2, r.Y + r.H / 2);
 
     [Fact]
-    public void The_close_up_covers_the_top_bar_keeps_its_panel_clear_of_the_mirror_and_puts_everything_back_on_close()
+    public void The_close_up_covers_the_makeup_panel_keeps_its_price_panel_clear_of_the_mirror_and_puts_everything_back_on_close()
     {
         var f = new MakeupFixture();
         var world = f.S.G.Host.World;
@@ -174,9 +174,9 @@ public class PriceCloseUpTests
         Assert.Same(bgLayer.Sprite, copyLayer.Sprite);
         Assert.Equal(bgLayer.DrawSize, copyLayer.DrawSize);
 
-        // what the finger reaches: the top bar is under the dim, the panel's buttons are on top
+        // what the finger reaches: the makeup panel is under the dim, the price panel's buttons are on top
         var draw = world.DrawList;
-        foreach (var name in new[] { "Store_Btn", "Exit_Btn" })
+        foreach (var name in new[] { "BackMakeup_Btn", MakeupCatalogue.Lipstick.ButtonName(2) })
             Assert.Same(f.Gp.DimSM, draw.HitTest(Centre(draw.BoundsOf(f.S.Find(name))!.Value)));
         foreach (var name in new[] { "MUBuy_Btn", "CloseMU_Btn" })
             Assert.Same(f.S.Find(name), draw.HitTest(Centre(draw.BoundsOf(f.S.Find(name))!.Value)));
@@ -194,8 +194,8 @@ public class PriceCloseUpTests
         Assert.Equal(Game.Styling.Builders.GamePlayBuilder.TopOrder, f.Gp.TopCanvas!.SortingOrder);
         Assert.False(copy.ActiveSelf || mirror.ActiveSelf || f.Gp.DimSM!.ActiveSelf || f.Gp.WhiteScreen.ActiveSelf);
         f.S.Run(0.1);
-        var store = f.S.Find("Store_Btn");
-        Assert.Same(store, draw.HitTest(Centre(draw.BoundsOf(store)!.Value)));
+        var back = f.S.Find("BackMakeup_Btn");
+        Assert.Same(back, draw.HitTest(Centre(draw.BoundsOf(back)!.Value)));
     }
 }
 

@@ -23,10 +23,8 @@ public static class MakeupShellBuilder
     public const float PanelY = -620, PanelOutY = -1300;
     public const int ItemSize = 170, ItemPitch = 196;
     public const int ToolOrder = 90;
-    /// <summary>The close-up: the mirror's frame over every layer of the doll, the price panel above the frame.</summary>
-    public const int MirrorFrameOrder = 70, PricePanelOrder = 80;
-    /// <summary>The dim and the light: over the panels and the top bar (both dropped under the doll), under the mirror's glass.</summary>
-    public const int CloseUpDimOrder = GamePlay_Script.CloseUpCanvasOrder + 1;
+    /// <summary>The close-up: the mirror's frame over every layer of the doll.</summary>
+    public const int MirrorFrameOrder = 70;
 
     /// <summary>The close-up mirror's centre in world units (the camera shows 0.01 units a reference pixel).</summary>
     public static Vector2 MirrorCentreWorld =>
@@ -100,12 +98,9 @@ public static class MakeupShellBuilder
         }
         gp.BrushesPanel = brushes;
 
-        // the dim and the light sort on their own, so that they cover the top bar too
         gp.DimSM = Image(canvas, "DimSM", ctx.Sprite(MakeupArt.CloseUpDim), 0, 0, 1080, 1920, raycast: true);
-        gp.DimSM.AddComponent(new Canvas { SortingLayer = RigBuilder.Layer, SortingOrder = CloseUpDimOrder });
         gp.DimSM.SetActive(false);
         gp.WhiteScreen = Image(canvas, "WhiteScreen", ctx.Sprite(MakeupArt.WhiteScreen), 0, 0, 1080, 1920);
-        gp.WhiteScreen.AddComponent(new Canvas { SortingLayer = RigBuilder.Layer, SortingOrder = CloseUpDimOrder });
         gp.WhiteScreen.SetActive(false);
         PricePanel(ctx, canvas, gp);
 
@@ -189,14 +184,13 @@ public static class MakeupShellBuilder
 
     /// <summary>
     /// The price panel under the mirror: the title, a line on what buying does, the buy button with the price and
-    /// the close button on the corner. It sorts above the mirror's frame (the panels' canvas is under the doll then).
+    /// the close button on the corner.
     /// </summary>
     private static void PricePanel(GameContext ctx, Node canvas, GamePlay_Script gp)
     {
         const int w = 680, h = 300;
         float y = Screen.ReferenceHeight / 2f - PricePanelTop - h / 2f;
         var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(w, h), 0, y, w, h, raycast: true);
-        price.AddComponent(new Canvas { SortingLayer = RigBuilder.Layer, SortingOrder = PricePanelOrder });
         var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(320, 112, UiColour.Green), 0, -74, 320, 112).Node;     // 0
         Image(buy, "Cash", ctx.Sprite("Cash"), -92, 4, 68, 68);                                                 // 0/0
         Image(buy, "Gem", ctx.Sprite("Gem"), -92, 4, 68, 68).SetActive(false);                                 // 0/1
