@@ -150,6 +150,55 @@ public class MakeupPreviewTests
     }
 }
 
+public class PriceCloseUpTests
+{
+    private static Vector2 Centre(Engine.Rendering.RectF r) => new(r.X + r.W / 2, r.Y + r.H / 2);
+
+    [Fact]
+    public void The_close_up_covers_the_makeup_panel_keeps_its_price_panel_clear_of_the_mirror_and_puts_everything_back_on_close()
+    {
+        var f = new MakeupFixture();
+        var world = f.S.G.Host.World;
+        var bg = f.Gp.BG_Obj!;
+        // the background stands aside (as the view toggle leaves it): the copy in the mirror must lie on it still
+        bg.LocalPosition = new Vector3(GamePlay_Script.BgView, 0);
+        f.Pick(MakeupCatalogue.Lipstick, 3);
+        f.S.Run(0.1);
+
+        var copy = GamePlay_Script.Child(f.Gp.ObjectMasking, 0)!;
+        var mirror = GamePlay_Script.Child(f.Gp.ObjectMasking, 1)!;
+        Assert.True(copy.ActiveSelf && mirror.ActiveSelf && f.Gp.WhiteScreen!.ActiveSelf);
+        Assert.Equal(bg.Position, copy.Position);
+        var bgLayer = bg.GetComponent<Engine.Rendering.SpriteLayer>()!;
+        var copyLayer = copy.GetComponent<Engine.Rendering.SpriteLayer>()!;
+        Assert.Same(bgLayer.Sprite, copyLayer.Sprite);
+        Assert.Equal(bgLayer.DrawSize, copyLayer.DrawSize);
+
+        // what the finger reaches: the makeup panel is under the dim, the price panel's buttons are on top
+        var draw = world.DrawList;
+        foreach (var name in new[] { "BackMakeup_Btn", MakeupCatalogue.Lipstick.ButtonName(2) })
+            Assert.Same(f.Gp.DimSM, draw.HitTest(Centre(draw.BoundsOf(f.S.Find(name))!.Value)));
+        foreach (var name in new[] { "MUBuy_Btn", "CloseMU_Btn" })
+            Assert.Same(f.S.Find(name), draw.HitTest(Centre(draw.BoundsOf(f.S.Find(name))!.Value)));
+
+        // the mirror and the price panel are on the reference screen (the mask holder was fitted to this device's
+        // screen at start), and the panel is below the mirror
+        var frame = draw.BoundsOf(mirror.GetChild(0).GetChild(0))!.Value;
+        var panel = draw.BoundsOf(f.Gp.MUPricePanel!)!.Value;
+        foreach (var r in new[] { frame, panel })
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.W <= 1080 && r.Y + r.H <= 1920, $"{r} leaves the screen");
+        Assert.True(panel.Y >= frame.Y + frame.H - 30, $"the price panel {panel} covers the mirror {frame}");
+
+        f.S.Press("CloseMU_Btn");
+        Assert.Equal(Game.Styling.Builders.GamePlayBuilder.PanelOrder, f.Gp.PanelCanvas!.SortingOrder);
+        Assert.Equal(Game.Styling.Builders.GamePlayBuilder.TopOrder, f.Gp.TopCanvas!.SortingOrder);
+        Assert.False(copy.ActiveSelf || mirror.ActiveSelf || f.Gp.DimSM!.ActiveSelf || f.Gp.WhiteScreen.ActiveSelf);
+        f.S.Run(0.1);
+        var back = f.S.Find("BackMakeup_Btn");
+        Assert.Same(back, draw.HitTest(Centre(draw.BoundsOf(back)!.Value)));
+    }
+}
+
 internal static class MakeupArtNames
 {
     public const string Selected = "MU_Selected", UnSelected = "MU_UnSelected";

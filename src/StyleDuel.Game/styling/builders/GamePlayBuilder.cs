@@ -4,6 +4,7 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Scenes;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Makeup;
 using StyleDuel.Game.Assets.Art.Styling;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Battle;
@@ -106,14 +107,21 @@ public static class GamePlayBuilder
 
         gp.Char = RigBuilder.Build(ctx);
 
+        // the price close-up: the background again inside an oval mirror (where the doll shows too), and the
+        // mirror's frame over the mask's hard edge
         var masking = Node(null, "ObjectMasking");
-        var copy = WorldSprite(masking, "BGCopy", null, 1.28f, 2.1f, 60, RigBuilder.Layer);
+        var copy = WorldSprite(masking, "BGCopy", null, GamePlay_Script.BgDressing.X, GamePlay_Script.BgDressing.Y, 60, RigBuilder.Layer);
         copy.DrawSize = bg.DrawSize;
         copy.MaskInteraction = MaskInteraction.VisibleInsideMask;
         Hidden(copy.Node);
-        var frame = Node(masking, "CloseUpMask", 0, 2.3f);
-        frame.AddComponent(new SpriteMask { Size = new Vector2(9.4f, 9.4f) });
-        Hidden(frame);
+        // child 1 is fitted per device screen at start (FrameCon); the mirror under it keeps its own place and shape
+        var centre = MakeupShellBuilder.MirrorCentreWorld;
+        var holder = Node(masking, "CloseUpMask", centre.X, centre.Y);
+        var mirror = Node(holder, "Mirror");
+        mirror.AddComponent(new KeepWorldPlace { At = centre });
+        mirror.AddComponent(new SpriteMask { Sprite = ctx.Sprite(MakeupArt.CloseUpMask), Size = MakeupArt.MirrorGlass * 2 / 100f });
+        WorldSprite(mirror, "MirrorFrame", ctx.Sprite(MakeupArt.MirrorFrame), 0, 0, MakeupShellBuilder.MirrorFrameOrder, RigBuilder.Layer);
+        Hidden(holder);
         gp.ObjectMasking = masking;
 
         var particles = Node(null, "ParticlesObj");

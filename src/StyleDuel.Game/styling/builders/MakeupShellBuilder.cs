@@ -23,6 +23,12 @@ public static class MakeupShellBuilder
     public const float PanelY = -620, PanelOutY = -1300;
     public const int ItemSize = 170, ItemPitch = 196;
     public const int ToolOrder = 90;
+    /// <summary>The close-up: the mirror's frame over every layer of the doll.</summary>
+    public const int MirrorFrameOrder = 70;
+
+    /// <summary>The close-up mirror's centre in world units (the camera shows 0.01 units a reference pixel).</summary>
+    public static Vector2 MirrorCentreWorld =>
+        new((MakeupArt.MirrorCentre.X - Screen.ReferenceWidth / 2f) / 100f, (Screen.ReferenceHeight / 2f - MakeupArt.MirrorCentre.Y) / 100f);
 
     public static void Build(GameContext ctx, Node canvas, GamePlay_Script gp, PanelsItems items)
     {
@@ -176,20 +182,29 @@ public static class MakeupShellBuilder
         tag.SetActive(locked);
     }
 
+    /// <summary>
+    /// The price panel under the mirror: the title, a line on what buying does, the buy button with the price and
+    /// the close button on the corner.
+    /// </summary>
     private static void PricePanel(GameContext ctx, Node canvas, GamePlay_Script gp)
     {
-        var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(640, 300), 0, -560, 640, 300, raycast: true);
-        var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(300, 110, UiColour.Green), 90, -40, 300, 110).Node;   // 0
-        Image(buy, "Cash", ctx.Sprite("Cash"), -90, 4, 64, 64);                                                 // 0/0
-        Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64).SetActive(false);                                 // 0/1
-        Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White);                                              // 0/2
+        const int w = 680, h = 300;
+        float y = Screen.ReferenceHeight / 2f - PricePanelTop - h / 2f;
+        var price = Image(canvas, "MUPricePanel", ctx.Ui.Panel(w, h), 0, y, w, h, raycast: true);
+        var buy = Button(price, "MUBuy_Btn", ctx.Ui.Button(320, 112, UiColour.Green), 0, -74, 320, 112).Node;     // 0
+        Image(buy, "Cash", ctx.Sprite("Cash"), -92, 4, 68, 68);                                                 // 0/0
+        Image(buy, "Gem", ctx.Sprite("Gem"), -92, 4, 68, 68).SetActive(false);                                 // 0/1
+        Label(buy, "Price", "0", 34, 4, 170, 74, 54, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f)); // 0/2
         buy.GetComponent<Button>()!.OnClick += () => gp.World.FindScript<PurchaseItems>()?.Makeup_buy_item(buy);
-        Button(price, "CloseMU_Btn", ctx.Ui.Icon(IconKind.Close, 96), 270, 110, 84, 84, gp.CloseMU_Panel);          // 1
-        Label(price, "Title", "Try it on!", -60, 80, 420, 70, 50, SceneKit.TextDark);                             // 2
-        Label(price, "Hint", "Buy to paint it on", -150, -40, 260, 60, 30, SceneKit.TextDark);                   // 3
+        Button(price, "CloseMU_Btn", ctx.Ui.Icon(IconKind.Close, 96), w / 2f - 30, h / 2f - 30, 84, 84, gp.CloseMU_Panel); // 1
+        Label(price, "Title", "Try it on!", 0, 90, 480, 70, 54, Color.FromHex(0xD6267E), outline: 4, outlineColor: Color.White); // 2
+        Label(price, "Hint", "Unlock it to keep this look", 0, 34, 560, 44, 32, SceneKit.TextDark, bold: false);  // 3
         price.SetActive(false);
         gp.MUPricePanel = price;
     }
+
+    /// <summary>Where the price panel's top edge sits (reference pixels): just under the mirror.</summary>
+    public static float PricePanelTop => MakeupArt.MirrorCentre.Y + MakeupArt.MirrorGlass.Y + MakeupArt.MirrorRing + 24;
 
     /// <summary>
     /// The five paint slots: a makeup canvas with its scribble controller on child 0 and a coverage painter on

@@ -391,7 +391,11 @@ public sealed partial class GamePlay_Script : IScribbleScene
         // the panels, the dim and the background copy go under the doll, which shows inside the close-up mask
         if (PanelCanvas != null) PanelCanvas.SortingOrder = CloseUpCanvasOrder;
         if (TopCanvas != null) TopCanvas.SortingOrder = CloseUpCanvasOrder;
-        if (Child(ObjectMasking, 0)?.GetComponent<SpriteLayer>() is { } copy) copy.SortingOrder = CloseUpCanvasOrder + 2;
+        if (Child(ObjectMasking, 0)?.GetComponent<SpriteLayer>() is { } copy)
+        {
+            copy.SortingOrder = CloseUpCanvasOrder + 2;
+            CopyBackground(copy);
+        }
         DimSM?.SetActive(true);
         Child(ObjectMasking, 0)?.SetActive(true);
         Child(ObjectMasking, 1)?.SetActive(true);
@@ -411,6 +415,18 @@ public sealed partial class GamePlay_Script : IScribbleScene
             Child(MUPricePanel, 0, 1)?.SetActive(true);
         }
         Ctx.Announce("makeup-price");
+    }
+
+    /// <summary>The close-up's background copy lies exactly on the background, wherever that stands now.</summary>
+    private void CopyBackground(SpriteLayer copy)
+    {
+        if (BG_Obj?.GetComponent<SpriteLayer>() is not { } bg) return;
+        copy.Node.Position = BG_Obj.Position;
+        copy.Node.LocalScale = BG_Obj.LocalScale;
+        copy.DrawSize = bg.DrawSize;
+        copy.Sprite = bg.Sprite;
+        copy.FlipX = bg.FlipX;
+        copy.FlipY = bg.FlipY;
     }
 
     public void CloseMU_Panel()

@@ -20,6 +20,7 @@ public static class MakeupArt
     public const string Selected = "ChangeIcons/MU_Selected", UnSelected = "ChangeIcons/MU_UnSelected";
     public const string CategorySelected = "ChangeIcons/Select", CategoryUnSelected = "ChangeIcons/UnSelect";
     public const string CloseUpDim = "MakeupUi/CloseUpDim", WhiteScreen = "MakeupUi/WhiteScreen";
+    public const string CloseUpMask = "MakeupUi/CloseUpMask", MirrorFrame = "MakeupUi/MirrorFrame";
     public const string BrushPanelBack = "MakeupUi/BrushPanel";
     public const string RemoverBackdrop = "MakeupUi/RemoverBackdrop", RemoverIcon = "MakeupUi/RemoverIcon", CottonPad = "MakeupTools/CottonPad";
 
@@ -68,6 +69,18 @@ public static class MakeupArt
     public static string RemoverLookPath(int n) => "MakeupPaint/Remover/Look_" + n;
     public const int RemoverLooks = 4;
 
+    /// <summary>
+    /// The price close-up's mirror, in reference pixels (y down; 0.01 world units each): an oval glass around the
+    /// face, centred a little above it so the hair's crown shows, and the frame's ring, which reaches over the
+    /// glass's hard masked edge and hides it.
+    /// </summary>
+    public static readonly Vector2 MirrorCentre = new(540, 715), MirrorGlass = new(445, 520);
+    public const float MirrorRing = 58, MirrorRingInside = 14, MirrorMargin = 24;
+    public static int MirrorFrameWidth => (int)(2 * (MirrorGlass.X + MirrorRing + MirrorMargin));
+    public static int MirrorFrameHeight => (int)(2 * (MirrorGlass.Y + MirrorRing + MirrorMargin));
+    /// <summary>The mask picture's detail: two reference pixels a mask pixel (its edge sits under the frame).</summary>
+    public const float MaskPixelsPerUnit = 50;
+
     /// <summary>The paint canvas's centre in the body root's local units.</summary>
     public static Vector2 PaintCentreLocal =>
         DollBody.ToLocal(new Vector2(PaintBox.X + PaintBox.W / 2f, PaintBox.Y + PaintBox.H / 2f));
@@ -104,7 +117,10 @@ public static class MakeupArt
         lib.Register(CategorySelected, 140, 140, (c, _) => MakeupUiArt.CategoryButton(c, 140, true));
         lib.Register(CategoryUnSelected, 140, 140, (c, _) => MakeupUiArt.CategoryButton(c, 140, false));
         lib.Register(CloseUpDim, 270, 480, (c, _) => MakeupUiArt.CloseUpDim(c, 270, 480));
-        lib.Register(WhiteScreen, 270, 480, (c, _) => MakeupUiArt.WhiteScreen(c, 270, 480));
+        lib.Register(WhiteScreen, 540, 960, (c, r) => MakeupUiArt.WhiteScreen(c, 540, 960, r));
+        int mw = (int)(2 * MirrorGlass.X / 100f * MaskPixelsPerUnit), mh = (int)(2 * MirrorGlass.Y / 100f * MaskPixelsPerUnit);
+        lib.Register(CloseUpMask, mw, mh, (c, _) => MakeupUiArt.OvalMask(c, mw, mh), null, MaskPixelsPerUnit);
+        lib.Register(MirrorFrame, MirrorFrameWidth, MirrorFrameHeight, (c, _) => MakeupUiArt.MirrorFrame(c, MirrorFrameWidth, MirrorFrameHeight));
         lib.Register(BrushPanelBack, 220, 300, (c, _) => MakeupUiArt.BrushPanel(c, 220, 300));
         lib.Register(RemoverBackdrop, 270, 480, (c, r) => MakeupUiArt.RemoverBackdrop(c, 270, 480, r));
         lib.Register(RemoverIcon, 128, 128, (c, _) => MakeupUiArt.RemoverIcon(c, 128));

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Makeup;
 
-/// <summary>The makeup room's chrome: item frames, category buttons, the close-up dim and the white light.</summary>
+/// <summary>The makeup room's chrome: item frames, category buttons, the close-up's mirror, dim and light.</summary>
 internal static class MakeupUiArt
 {
     private static readonly SKColor Outline = Gfx.Hex(0x6A2C7E);
@@ -33,20 +33,189 @@ internal static class MakeupUiArt
         else Gfx.GlossyCircle(c, h, h, h - 8, Gfx.Hex(0xE9D4F5), Gfx.Hex(0xB48AD6), Outline, 4);
     }
 
-    /// <summary>A plum vignette that leaves the face in the middle clear.</summary>
+    /// <summary>
+    /// The close-up's dim: a deep plum veil over the whole screen, darkest in the corners. The mirror's glass is
+    /// drawn over it (the background copy and the doll), so the veil needs no hole.
+    /// </summary>
     public static void CloseUpDim(SKCanvas c, int w, int h)
     {
-        using var p = Gfx.Shader(SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.42f), h * 0.62f,
-            [Gfx.Hex(0x2A0D33, 0), Gfx.Hex(0x2A0D33, 60), Gfx.Hex(0x1A0620, 200)], [0.35f, 0.7f, 1f], SKShaderTileMode.Clamp));
+        float k = w / 1080f;
+        var centre = new SKPoint(MakeupArt.MirrorCentre.X * k, MakeupArt.MirrorCentre.Y * k);
+        using var p = Gfx.Shader(SKShader.CreateRadialGradient(centre, h * 0.7f,
+            [Gfx.Hex(0x2A0D33, 175), Gfx.Hex(0x2A0D33, 190), Gfx.Hex(0x16051C, 230)], [0.3f, 0.62f, 1f], SKShaderTileMode.Clamp));
         c.DrawRect(0, 0, w, h, p);
     }
 
-    /// <summary>Studio light: a white glow from the top that fades out downwards and at the sides.</summary>
-    public static void WhiteScreen(SKCanvas c, int w, int h)
+    /// <summary>
+    /// The close-up's light: a soft pink-white halo around the mirror and a few out-of-focus sparkles in the
+    /// dark around it.
+    /// </summary>
+    public static void WhiteScreen(SKCanvas c, int w, int h, ArtRandom rnd)
     {
-        using (var p = Gfx.Shader(Gfx.Vertical(0, h, [Gfx.Alpha(SKColors.White, 0.55f), Gfx.Alpha(SKColors.White, 0.12f), Gfx.Alpha(SKColors.White, 0f)], [0, 0.35f, 0.7f])))
-            c.DrawRect(0, 0, w, h, p);
-        Gfx.SoftDot(c, w * 0.5f, h * 0.02f, w * 0.7f, Gfx.Alpha(SKColors.White, 0.5f));
+        float k = w / 1080f;
+        float cx = MakeupArt.MirrorCentre.X * k, cy = MakeupArt.MirrorCentre.Y * k;
+        float a = (MakeupArt.MirrorGlass.X + MakeupArt.MirrorRing) * k, b = (MakeupArt.MirrorGlass.Y + MakeupArt.MirrorRing) * k;
+
+        // the halo: an oval glow that is brightest at the frame and fades out a little beyond it
+        float reach = 120 * k;
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(1, (b + reach) / (a + reach));
+        float r = a + reach, edge = a / r;
+        using (var p = Gfx.Shader(Gfx.Radial(new SKPoint(0, 0), r,
+                   [Gfx.Alpha(Gfx.Hex(0xFFE6F4), 0.45f), Gfx.Alpha(Gfx.Hex(0xFFE6F4), 0.45f), Gfx.Alpha(Gfx.Hex(0xFFC2E2), 0.14f), Gfx.Alpha(Gfx.Hex(0xFFC2E2), 0f)],
+                   [0f, edge, edge + (1 - edge) * 0.35f, 1f])))
+            c.DrawCircle(0, 0, r, p);
+        c.Restore();
+
+        // sparkles and bokeh in the dark, away from the mirror
+        for (int i = 0, placed = 0; i < 80 && placed < 16; i++)
+        {
+            float x = rnd.Range(0f, w), y = rnd.Range(h * 0.05f, h * 0.7f);
+            float dx = (x - cx) / (a + reach * 0.5f), dy = (y - cy) / (b + reach * 0.5f);
+            if (dx * dx + dy * dy < 1) continue;
+            placed++;
+            if (placed % 3 == 0) Gfx.Sparkle(c, x, y, rnd.Range(7f, 12f) * k * 2, Gfx.Alpha(Gfx.Hex(0xFFF1C8), 0.85f));
+            else Gfx.Bokeh(c, x, y, rnd.Range(10f, 26f) * k * 2, Gfx.Alpha(Gfx.Hex(0xFFB8E0), 0.22f));
+        }
+    }
+
+    /// <summary>The mirror's glass as a mask: an opaque oval filling the picture.</summary>
+    public static void OvalMask(SKCanvas c, int w, int h)
+    {
+        using var p = Gfx.Fill(SKColors.White);
+        c.DrawOval(new SKRect(0, 0, w, h), p);
+    }
+
+    /// <summary>
+    /// The close-up mirror's frame: a glossy pink oval ring with gold rims, a row of warm bulbs and one white
+    /// highlight, a soft shadow falling onto the glass and a faint glare on it. The ring covers the glass's edge.
+    /// </summary>
+    public static void MirrorFrame(SKCanvas c, int w, int h)
+    {
+        float cx = w / 2f, cy = h / 2f;
+        float a = MakeupArt.MirrorGlass.X, b = MakeupArt.MirrorGlass.Y;
+        float ring = MakeupArt.MirrorRing, inside = MakeupArt.MirrorRingInside;
+        SKRect Oval(float grow) => new(cx - a - grow, cy - b - grow, cx + a + grow, cy + b + grow);
+        var outer = Oval(ring);
+        var inner = Oval(-inside);
+        float mid = (ring - inside) / 2f;
+
+        using var ringPath = new SKPath { FillType = SKPathFillType.EvenOdd };
+        ringPath.AddOval(outer);
+        ringPath.AddOval(inner);
+        using var glass = new SKPath();
+        glass.AddOval(inner);
+
+        // the glass: a soft shadow from the ring along its edge, and a faint diagonal glare at the top left
+        c.Save();
+        c.ClipPath(glass, SKClipOperation.Intersect, true);
+        using (var p = Gfx.Stroke(Gfx.Hex(0x3A0F3F, 110), 26))
+        {
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10);
+            c.Save();
+            c.Translate(0, 8);
+            c.DrawOval(inner, p);
+            c.Restore();
+        }
+        using (var glare = new SKPath())
+        {
+            float gx = inner.Left + inner.Width * 0.16f, gy = inner.Top + inner.Height * 0.1f;
+            glare.MoveTo(gx, gy - 60);
+            glare.LineTo(gx + 70, gy - 60);
+            glare.LineTo(gx - 110, gy + 230);
+            glare.LineTo(gx - 180, gy + 230);
+            glare.Close();
+            glare.MoveTo(gx + 100, gy - 60);
+            glare.LineTo(gx + 125, gy - 60);
+            glare.LineTo(gx - 55, gy + 230);
+            glare.LineTo(gx - 80, gy + 230);
+            glare.Close();
+            using var p = Gfx.Fill(Gfx.Alpha(SKColors.White, 0.16f));
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            c.DrawPath(glare, p);
+        }
+        c.Restore();
+
+        // the ring: a drop shadow, then a pink tube with a lighter crest
+        Gfx.Shadow(c, ringPath, 0, 10, 12, SKColors.Black.WithAlpha(80));
+        using (var p = Gfx.Shader(Gfx.Vertical(outer.Top, outer.Bottom, Gfx.Hex(0xFFC6E3), Gfx.Hex(0xF77DBA), Gfx.Hex(0xD2448F))))
+            c.DrawPath(ringPath, p);
+        c.Save();
+        c.ClipPath(ringPath, SKClipOperation.Intersect, true);
+        using (var p = Gfx.Stroke(Gfx.Alpha(Gfx.Hex(0xFFE9F4), 0.75f), (ring + inside) * 0.34f))
+        {
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7);
+            c.DrawOval(Oval(mid - 4), p);
+        }
+        using (var p = Gfx.Stroke(Gfx.Alpha(Gfx.Hex(0x8E1F5C), 0.35f), 12))
+        {
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+            c.DrawOval(Oval(-inside + 4), p);
+            c.DrawOval(Oval(ring - 4), p);
+        }
+        c.Restore();
+
+        // gold rims on both edges, inside a darker outline
+        using (var gold = Gfx.Shader(Gfx.Vertical(outer.Top, outer.Bottom, Gfx.Hex(0xFFF2B8), Gfx.Hex(0xE8B64C), Gfx.Hex(0xB9822A))))
+        {
+            gold.Style = SKPaintStyle.Stroke;
+            gold.StrokeWidth = 8;
+            c.DrawOval(Oval(ring - 7), gold);
+            c.DrawOval(Oval(-inside + 7), gold);
+        }
+        using (var o = Gfx.Stroke(Outline, 4))
+        {
+            c.DrawOval(Oval(ring - 2), o);
+            c.DrawOval(Oval(-inside + 2), o);
+        }
+
+        // the one white highlight: along the ring's upper left
+        using (var hl = Gfx.Stroke(Gfx.Alpha(SKColors.White, 0.85f), 7))
+        {
+            hl.StrokeCap = SKStrokeCap.Round;
+            c.DrawArc(Oval(mid + 6), 196, 52, false, hl);
+            using var dot = Gfx.Fill(Gfx.Alpha(SKColors.White, 0.85f));
+            var t = MathF.PI * 256 / 180;
+            var r = Oval(mid + 6);
+            c.DrawCircle(cx + r.Width / 2 * MathF.Cos(t), cy + r.Height / 2 * MathF.Sin(t), 4.5f, dot);
+        }
+
+        // the bulbs, evenly along the ring's middle line
+        const int bulbs = 22;
+        var pts = EvenlyOnOval(cx, cy, a + mid, b + mid, bulbs, -MathF.PI / 2);
+        foreach (var (x, y) in pts)
+        {
+            Gfx.SoftDot(c, x, y, 32, Gfx.Alpha(Gfx.Hex(0xFFF4C6), 0.8f), core: 0.3f);
+            Gfx.GlossyCircle(c, x, y, 14f, Gfx.Hex(0xFFFDF0), Gfx.Hex(0xF4CF6E), Gfx.Hex(0xA8782C), 2, shadow: 0.35f);
+        }
+        Gfx.Sparkle(c, outer.Right - outer.Width * 0.16f, outer.Top + outer.Height * 0.1f, 16, Gfx.Hex(0xFFF6D0));
+        Gfx.Sparkle(c, outer.Left + outer.Width * 0.08f, outer.Bottom - outer.Height * 0.3f, 11, SKColors.White);
+    }
+
+    /// <summary>Points spread at equal arc length along an oval, starting at an angle (radians, y down).</summary>
+    private static List<(float X, float Y)> EvenlyOnOval(float cx, float cy, float rx, float ry, int count, float start)
+    {
+        const int steps = 720;
+        var len = new float[steps + 1];
+        (float, float) At(float t) => (cx + rx * MathF.Cos(start + t), cy + ry * MathF.Sin(start + t));
+        var prev = At(0);
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = At(i * MathF.Tau / steps);
+            len[i] = len[i - 1] + MathF.Sqrt((p.Item1 - prev.Item1) * (p.Item1 - prev.Item1) + (p.Item2 - prev.Item2) * (p.Item2 - prev.Item2));
+            prev = p;
+        }
+        var result = new List<(float, float)>(count);
+        int j = 0;
+        for (int n = 0; n < count; n++)
+        {
+            float want = len[steps] * n / count;
+            while (j < steps && len[j + 1] < want) j++;
+            float f = len[j + 1] > len[j] ? (want - len[j]) / (len[j + 1] - len[j]) : 0;
+            result.Add(At((j + f) * MathF.Tau / steps));
+        }
+        return result;
     }
 
     /// <summary>The brush panel's plate: a soft lilac card with a rounded top.</summary>

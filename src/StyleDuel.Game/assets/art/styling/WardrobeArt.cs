@@ -190,7 +190,8 @@ public static class WardrobeArt
         GarmentKind.Dress => new(8, 164, 496, 860),
         GarmentKind.Top => new(96, 168, 320, 452),
         GarmentKind.Bottom => new(104, 340, 304, 672),
-        GarmentKind.Hair => new(96, 0, 320, 604),
+        // hair frames the face in the makeup close-up (about five reference pixels a template pixel): twice the detail
+        GarmentKind.Hair => new(96, 0, 320, 604, 2),
         GarmentKind.Shoes => new(168, 620, 176, 400),
         GarmentKind.Earring => new(172, 124, 168, 124),
         GarmentKind.Necklace => new(172, 180, 168, 220),
