@@ -40,8 +40,22 @@ public sealed class VSScreen : Behaviour
         if (VsObject != null) World.Scenes.KeepAlive(VsObject);
         GameContext.Of(World).GameState.Ad_Counter = 0;
         yield return Wait.Seconds(0.05);
-        World.Scenes.LoadInBackground(SceneNames.Styling);
+        var ctx = GameContext.Of(World);
+        var load = World.Scenes.LoadInBackground(SceneNames.Styling);
+        if (load == null || !ctx.BakesAhead) yield break;
+        // the styling scene waits, built and asleep, behind the VS screen until the workers have drawn what it
+        // shows first (at most HoldSeconds): its first frame then does not stop to draw them itself
+        load.AllowActivation = false;
+        yield return Wait.Until(() => load.Scene != null);
+        var (shown, _) = ScenePictures.Collect(load.Scene!.Roots);
+        ScenePictures.Prefetch(ctx, load.Scene);
+        double until = World.Time.UnscaledTime + HoldSeconds;
+        yield return Wait.Until(() => World.Time.UnscaledTime >= until || ctx.Art.AllBaked(shown));
+        load.AllowActivation = true;
     }
+
+    /// <summary>The longest the VS screen stays up waiting for the styling scene's first pictures.</summary>
+    public const double HoldSeconds = 0.6;
 
     public void ParticlePlay() => SelectionScene.Child(VsObject, 5)?.GetComponent<ParticleEffect>()?.Play();
 

@@ -300,6 +300,15 @@ public sealed class SpriteLibrary
         lock (_gate) return _entries.TryGetValue(path, out var e) && e.Baked;
     }
 
+    /// <summary>True when every one of these sprites that this library draws has been drawn (or is on screen already).</summary>
+    public bool AllBaked(IEnumerable<Sprite> sprites)
+    {
+        lock (_gate)
+            foreach (var sprite in sprites)
+                if (sprite.TextureHandle == null && _entryOf.TryGetValue(sprite, out var e) && !e.Baked) return false;
+        return true;
+    }
+
     /// <summary>Pictures queued or being drawn by the workers.</summary>
     public int PendingBakes => _queue?.Pending ?? 0;
 
