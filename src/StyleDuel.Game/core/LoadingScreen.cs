@@ -28,7 +28,8 @@ public sealed class LoadingScreen : Behaviour
             "Match" => SceneNames.TileMatch,
             _ => null,
         };
-        var ahead = next != null ? World.Scenes.LoadInBackground(next) : null;
+        // (only where pictures are drawn ahead: headless it would only move the build into the bar's frames)
+        var ahead = next != null && ctx.BakesAhead ? World.Scenes.LoadInBackground(next) : null;
         if (ahead != null) ahead.AllowActivation = false;
         yield return Wait.Seconds(0.17);
         ScenePictures.Prefetch(ctx, ahead?.Scene);

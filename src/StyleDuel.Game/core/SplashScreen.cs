@@ -36,8 +36,9 @@ public sealed class SplashScreen : Behaviour
 
         if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
             fill.TweenFill(1f, 5.5).SetEase(Ease.Linear);
-        // the hub is built behind the bar, asleep, and its pictures drawn on the workers meanwhile
-        var hub = World.Scenes.LoadInBackground(SceneNames.Hub);
+        // the hub is built behind the bar, asleep, and its pictures drawn on the workers meanwhile; where nothing
+        // is drawn ahead (headless) it is built when the bar ends, as that gains nothing there
+        var hub = ctx.BakesAhead ? World.Scenes.LoadInBackground(SceneNames.Hub) : null;
         if (hub != null) hub.AllowActivation = false;
         ctx.Announce("loading");
         // 5.5 s in all; waits carry their leftover, so the splits cost no time

@@ -90,6 +90,7 @@ internal sealed class GameRunner
         int quiet = 0;
         void Log(string line) => quiet++;
         var context = GameSetup.Register(world, DesktopPlatform.CreateForStorm(world, screen, Log));
+        context.BakesAhead = false; // nothing is drawn in a storm: drawing pictures ahead would only take the cores
         _log($"monkey: {_options.Monkey} events, seed {seed}");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var monkey = MonkeyRun.Run(context, _options.Monkey, seed, GameSetup.FirstScene, () => _stop);
