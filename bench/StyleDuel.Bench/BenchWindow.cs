@@ -1,4 +1,8 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Game;
 using StyleDuel.Game.Assets;
+using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
 using StyleDuel.Raylib;
 
 namespace StyleDuel.Bench;
@@ -28,5 +32,23 @@ internal static class BenchWindow
             Console.Error.WriteLine($"{what}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// A quiet game for the drawn benchmarks: fake store and services on a 540 x 960 screen, first-run settings and a
+    /// named player already stored.
+    /// </summary>
+    public static (World Game, GameContext Ctx, FakePlatform Fake) Game()
+    {
+        var fake = new FakePlatform();
+        var platform = new PlatformServices(fake.Store, fake.Clock, fake.Analytics, fake.WebLinks, fake.Review,
+            new WindowScreen(540, 960), fake.Settings, _ => { });
+        var game = new World(1) { Log = _ => { } };
+        var ctx = GameSetup.Register(game, platform);
+        game.Log = _ => { };
+        Settings.InitialiseOnFirstRun(fake.Store);
+        fake.Store.SetInt("Name", 1);
+        fake.Store.SetString("InputName", "Bench");
+        return (game, ctx, fake);
     }
 }

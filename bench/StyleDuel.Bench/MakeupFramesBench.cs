@@ -24,15 +24,7 @@ internal static class MakeupFramesBench
         var backend = BenchWindow.Open("makeup-frames");
         if (backend == null) return 1;
         using var _ = backend;
-        var fake = new FakePlatform();
-        var platform = new PlatformServices(fake.Store, fake.Clock, fake.Analytics, fake.WebLinks, fake.Review,
-            new WindowScreen(540, 960), fake.Settings, _ => { });
-        var game = new World(1) { Log = _ => { } };
-        var ctx = GameSetup.Register(game, platform);
-        game.Log = _ => { };
-        Settings.InitialiseOnFirstRun(fake.Store);
-        fake.Store.SetInt("Name", 1);
-        fake.Store.SetString("InputName", "Bench");
+        var (game, ctx, fake) = BenchWindow.Game();
         ctx.GameState.ThemeName = "Prom";
         ctx.GameState.RandomChar_Name = "Zara";
         game.Scenes.LoadImmediate(SceneNames.Styling);

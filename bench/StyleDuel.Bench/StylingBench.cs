@@ -41,15 +41,7 @@ internal static class StylingBench
             }
         }
 
-        var fake = new FakePlatform();
-        var platform = new PlatformServices(fake.Store, fake.Clock, fake.Analytics, fake.WebLinks, fake.Review,
-            new WindowScreen(540, 960), fake.Settings, _ => { });
-        var game = new World(1) { Log = _ => { } };
-        var ctx = GameSetup.Register(game, platform);
-        game.Log = _ => { };
-        Settings.InitialiseOnFirstRun(fake.Store);
-        fake.Store.SetInt("Name", 1);
-        fake.Store.SetString("InputName", "Bench");
+        var (game, ctx, fake) = BenchWindow.Game();
         fake.Store.SetString("UserIcon", "Avatar_3");
         fake.Store.SetString("RandomCharIcon", "Avatar_6");
         fake.Store.SetInt("CashTotal", 5000);

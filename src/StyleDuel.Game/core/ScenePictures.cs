@@ -60,13 +60,17 @@ public static class ScenePictures
         }
     }
 
-    /// <summary>Queues a built scene's pictures: what it shows first at high priority, the rest after.</summary>
-    public static void Prefetch(GameContext ctx, Scene? scene)
+    /// <summary>
+    /// Queues a built scene's pictures: what it shows first at high priority, the rest after. Returns what it shows
+    /// first (empty when nothing is drawn ahead), so a caller can wait for those.
+    /// </summary>
+    public static IReadOnlyList<Sprite> Prefetch(GameContext ctx, Scene? scene)
     {
-        if (scene == null || !ctx.BakesAhead) return;
+        if (scene == null || !ctx.BakesAhead) return [];
         var (shown, later) = Collect(scene.Roots);
         ctx.Art.Prefetch(shown, BakePriority.High);
         ctx.Art.Prefetch(later, BakePriority.Normal);
+        return shown;
     }
 
     // ---- sprites kept in scripts' fields ------------------------------------------------------------

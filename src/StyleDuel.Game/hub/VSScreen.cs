@@ -47,8 +47,7 @@ public sealed class VSScreen : Behaviour
         // shows first (at most HoldSeconds): its first frame then does not stop to draw them itself
         load.AllowActivation = false;
         yield return Wait.Until(() => load.Scene != null);
-        var (shown, _) = ScenePictures.Collect(load.Scene!.Roots);
-        ScenePictures.Prefetch(ctx, load.Scene);
+        var shown = ScenePictures.Prefetch(ctx, load.Scene);
         double until = World.Time.UnscaledTime + HoldSeconds;
         yield return Wait.Until(() => World.Time.UnscaledTime >= until || ctx.Art.AllBaked(shown));
         load.AllowActivation = true;
