@@ -10,6 +10,8 @@ public interface IScribbleScene
     Node? Selected_Save { get; set; }
     Node? Char { get; }
     PaintTasks PaintTasks { get; }
+    /// <summary>A locked item just picked is only tried on: its price close-up is open.</summary>
+    bool Previewing { get; }
     /// <summary>Plays item sound k (child k of the item shop's sound node).</summary>
     void ItemSound(int k);
     /// <summary>Gives a button the picture at a path and a scale at once.</summary>

@@ -26,6 +26,8 @@ public sealed class ScribbleImageController : Behaviour
     /// <summary>The finger over the face.</summary>
     public PaintTouch? Touch;
     public IScribbleScene? Scene;
+    /// <summary>The texture of a locked item being tried on; it reaches the canvas only once bought.</summary>
+    private PaintTexture? _previewed;
 
     protected override void Awake() => _painterCanvas ??= GetComponent<RenderTexturePainter>();
 
@@ -88,6 +90,7 @@ public sealed class ScribbleImageController : Behaviour
         var b = World.Input.SelectedNode;
         if (scene == null || b == null) return;
         _painterCanvas ??= GetComponent<RenderTexturePainter>();
+        _previewed = null;
         scene.ItemSound(2);
         var holder = Slot(scene.Char, 20);
         if (holder != null)
@@ -113,7 +116,17 @@ public sealed class ScribbleImageController : Behaviour
         }
         if (panel >= 0) Slot(scene.BrushesPanel, panel)?.SetActive(true);
         scene.BounceButton(b, Selected, 1.14f, 1.14f);
-        if (_painterCanvas != null) _painterCanvas.sourceTexture = texture;
+        // a locked item only shows on its preview slot: the canvas keeps the paid texture it had, so closing
+        // the price unpaid leaves the paid item armed
+        if (scene.Previewing) _previewed = texture;
+        else if (_painterCanvas != null) _painterCanvas.sourceTexture = texture;
+    }
+
+    /// <summary>The item tried on was bought: from now on strokes paint its texture.</summary>
+    public void KeepPreviewed()
+    {
+        if (_previewed != null && _painterCanvas != null) _painterCanvas.sourceTexture = _previewed;
+        _previewed = null;
     }
 
     /// <summary>The clear button of a makeup panel: both canvases emptied; task progress stays.</summary>

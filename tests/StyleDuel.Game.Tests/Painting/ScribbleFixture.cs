@@ -15,6 +15,7 @@ public sealed class FakeScribbleScene : IScribbleScene
     public Node? Selected_Save { get; set; }
     public Node? Char { get; set; }
     public PaintTasks PaintTasks { get; } = new();
+    public bool Previewing { get; set; }
     public List<string> Calls { get; } = new();
 
     public void ItemSound(int k) => Calls.Add("sound " + k);

@@ -42,6 +42,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
     Node? IScribbleScene.BrushPanel_Out => BrushPanel_Out;
     Node? IScribbleScene.Selected_Save { get => Selected_Save; set => Selected_Save = value; }
     Node? IScribbleScene.Char => Char;
+    public bool Previewing => MUPricePanel != null && MUPricePanel.ActiveSelf;
 
     private Node? BodyRoot => Char?.Parent;
     private Node? CategoryBar => Child(MU_Panel, 1, 0);
@@ -468,6 +469,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
         if (category is not ("EyeShade" or "BlushOn" or "Lipstick" or "Eyelashes" or "Lense" or "EyeBrow")) return;
         CloseMU_Panel();
         Ctx.GameState.MU_Save = icon;
+        if (MakeupCatalogue.ByButtonPrefix(category) is { Painted: true } cat) Controller(cat.PaintSlot)?.KeepPreviewed();
         switch (category)
         {
             case "BlushOn": BlushOnApply(); break;
