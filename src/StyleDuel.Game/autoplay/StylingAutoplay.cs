@@ -75,7 +75,8 @@ public static class StylingAutoplay
         yield return new Pause(0.6);
 
         foreach (var s in MakeupAutoplay.Visit(ctx, match)) yield return s;
-        if (ctx.GameState.MU_Save == null)
+        // the submit popup asks the face whether it wears makeup
+        if (!MakeupOnFace.Shows(ctx.World.FindScript<GamePlay_Script>()?.Char))
         {
             foreach (var s in Submit(ctx)) yield return s;
             yield return new Capture("popup-no-makeup");

@@ -327,7 +327,8 @@ public sealed partial class RandomChar : Behaviour
     public void BlushEyeShade()
     {
         int a = Random.Range(0, 3), b = Random.Range(0, 3);
-        if (string.IsNullOrEmpty(Ctx.GameState.MU_Save)) return;
+        // the submitted face decides, not the last makeup action (a closed preview or a clear leaves paint on)
+        if (!Styling.Makeup.MakeupOnFace.Shows(PlayerRig)) return;
         void Lens() => Give(OLens, "MakeupFolder/Lense/Lense_" + Random.Range(1, 12));
         void Shade() => Give(OEyeShade, "MakeupFolder/EyeShades/EyeShade_" + Random.Range(1, 29));
         void Blush() => Give(OBlush, "MakeupFolder/Blushon/BlushOn_" + Random.Range(1, 9));

@@ -107,5 +107,19 @@ public sealed class CanvasView
         }
     }
 
+    /// <summary>Whether any pixel of the canvas shows: one that survives the tint, the mask and the cut-off.</summary>
+    public bool ShowsPaint()
+    {
+        Refresh();
+        var r = _shown;
+        if (r.IsEmpty) return false;
+        int min = Math.Max(1, _mat.MinAlpha);
+        var px = Live.Pixels;
+        for (int y = r.Y; y < r.Bottom; y++)
+            for (int i = (y * Width + r.X) * 4 + 3, end = i + r.W * 4; i < end; i += 4)
+                if (px[i] >= min) return true;
+        return false;
+    }
+
     public void Release() => Live.Dispose();
 }

@@ -76,6 +76,8 @@ public sealed class RenderTexturePainter : Behaviour
     public bool isInited => m_inited;
     public PaintMaterial? penMat => m_penMat;
     public PaintMaterial? canvasMat => m_canvasMat;
+    /// <summary>Whether the canvas shows any paint on its quad.</summary>
+    public bool ShowsPaint => View?.ShowsPaint() == true;
 
     public Color penColor { get => m_penColor; set => m_penColor = value; }
 

@@ -18,18 +18,19 @@ public sealed class PopUp : Behaviour
     private GameContext Ctx => GameContext.Of(World);
     private GamePlay_Script? GP => World.FindScript<GamePlay_Script>();
 
-    /// <summary>Which popup the submit button opens for the outfit in the game state.</summary>
-    public static int SubmitPopup(GameManager s)
+    /// <summary>Which popup the submit button opens for the outfit in the game state and a face made up or not.</summary>
+    public static int SubmitPopup(GameManager s, bool madeUp)
     {
         bool dress = s.Dress_Save != null, top = s.Top_Save != null, bottom = s.Bottom_Save != null;
         if (!dress && (top == bottom ? !top : true)) return Incomplete;
-        return s.MU_Save == null ? NoMakeup : Confirm;
+        return madeUp ? Confirm : NoMakeup;
     }
 
     public void SubmitBtn()
     {
-        GP?.Sound(9);
-        Open(SubmitPopup(Ctx.GameState));
+        var gp = GP;
+        gp?.Sound(9);
+        Open(SubmitPopup(Ctx.GameState, Makeup.MakeupOnFace.Shows(gp?.Char)));
     }
 
     public void ExitPanel()

@@ -158,7 +158,8 @@ public class OpponentOutfitTests
         // every (b, a) pair comes up over enough seeds; each yields exactly its row's kinds
         var seen = new HashSet<string>();
         var f = new BattleFixture("Prom");
-        f.G.Context.GameState.MU_Save = "Lense_1";
+        // the player's face wears a lens
+        Rig.SetSprite(f.G.Context, f.Player, Rig.Lens, "MakeupFolder/Lense/Lense_1");
         var random = f.G.Host.World.Random;
         for (int seed = 0; seed < 60 && seen.Count < 5; seed++)
         {

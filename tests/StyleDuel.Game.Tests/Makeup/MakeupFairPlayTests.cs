@@ -210,6 +210,7 @@ public class MadeUpFaceTests
         { "painted lips, then the lips cleared", false },
         { "a free lens, then the lens reset", false },
         { "a free lipstick picked but never painted", false },
+        { "lipstick strokes that miss the lips", false },
     };
 
     [Theory]
@@ -265,6 +266,13 @@ public class MadeUpFaceTests
                 break;
             case "a free lipstick picked but never painted":
                 f.TapOn(MakeupCatalogue.Lipstick.ButtonName(2));
+                break;
+            case "lipstick strokes that miss the lips":
+                // the strokes cross the canvas, but the lipstick shows only on the lips
+                f.TapOn(MakeupCatalogue.Lipstick.ButtonName(2));
+                f.S.Run(0.4);
+                f.Stroke(DollBody.CheekLeft, DollBody.Nose, DollBody.CheekRight);
+                Assert.False(f.Canvas(MakeupCatalogue.Lipstick).renderTexture!.Content.IsEmpty);
                 break;
             default: throw new ArgumentException(what);
         }

@@ -134,4 +134,31 @@ public class ScribbleTests
         Assert.Same(tex, f.Canvas.sourceTexture);
         Assert.Equal(icon, f.Controller.select);
     }
+
+    [Fact]
+    public void A_pick_that_is_only_tried_on_keeps_the_canvas_texture_until_it_is_bought()
+    {
+        var f = new ScribbleFixture();
+        f.Game.Host.World.MakeCurrent();
+        var bar = new Node("Items");
+        var button = new Node("Lipstick_3", bar);
+        new Node("Icon", button).AddComponent(new Image { Sprite = new StyleDuel.Engine.Rendering.Sprite("Lip_3", 4, 4) });
+        f.Game.Host.World.Input.SelectedNode = button;
+        var paid = f.Canvas.sourceTexture;
+        var locked = Solid(ScribbleFixture.W, ScribbleFixture.H, 9, 9, 9, 255);
+
+        f.Scene.Previewing = true;
+        f.Controller.ChangeScribbleTexture(locked);
+        Assert.Same(paid, f.Canvas.sourceTexture);
+        f.Stroke((2, 4), (8, 4), (13, 4));
+        Assert.DoesNotContain((byte)9, f.Canvas.renderTexture!.Rgba.Where((_, i) => i % 4 == 0));
+
+        f.Scene.Previewing = false;
+        f.Controller.KeepPreviewed();
+        Assert.Same(locked, f.Canvas.sourceTexture);
+        // bought once: keeping it again changes nothing
+        f.Canvas.sourceTexture = paid;
+        f.Controller.KeepPreviewed();
+        Assert.Same(paid, f.Canvas.sourceTexture);
+    }
 }

@@ -122,7 +122,7 @@ public class FlowTests
     [InlineData("D", null, null, "M", PopUp.Confirm)]
     [InlineData(null, "T", "B", "M", PopUp.Confirm)]
     public void The_outfit_decides_the_submit_popup(string? dress, string? top, string? bottom, string? makeup, int popup) =>
-        Assert.Equal(popup, PopUp.SubmitPopup(new GameManager { Dress_Save = dress, Top_Save = top, Bottom_Save = bottom, MU_Save = makeup }));
+        Assert.Equal(popup, PopUp.SubmitPopup(new GameManager { Dress_Save = dress, Top_Save = top, Bottom_Save = bottom }, makeup != null));
 
     [Fact]
     public void The_opening_names_both_players_and_reports_the_start()
