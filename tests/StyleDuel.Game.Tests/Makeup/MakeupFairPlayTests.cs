@@ -107,6 +107,12 @@ public class LockedMakeupIsNeverFreeTests
         Assert.True(f.Gp.MUPricePanel!.ActiveSelf);
         f.TapOn("CloseMU_Btn");
         f.S.Run(0.4);
+        // and it shows as armed again: its selected look, its brush in place
+        Assert.Equal(MakeupArtNames.Selected, f.S.Find(cat.ButtonName(free)).GetComponent<Engine.UI.Image>()!.Sprite!.Name);
+        Assert.Equal(MakeupArtNames.UnSelected, f.S.Find(cat.ButtonName(locked)).GetComponent<Engine.UI.Image>()!.Sprite!.Name);
+        var brushes = f.Gp.BrushesPanel!;
+        for (int i = 0; i < brushes.ChildCount; i++) Assert.Equal(i == cat.KindCode - 1, brushes.GetChild(i).ActiveSelf);
+        Assert.Equal(f.Gp.BrushPanel_In!.Position.X, brushes.Position.X, 1f);
         f.Canvas(cat).renderTexture!.Clear(0, 0, 0, 0);
         f.Stroke(Across(cat));
         var after = Colours(f.Pixels(cat));

@@ -321,6 +321,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
     /// <summary>Arms painting of a kind. The other kinds' controllers stop, so one stroke paints one kind.</summary>
     private void ApplyPainted(MakeupCategory cat, string? icon)
     {
+        _armed = Selected_Save;
         Ctx.GameState.val = cat.KindCode;
         foreach (var c in MakeupCatalogue.Bar.Where(c => c.Painted))
             if (Controller(c.PaintSlot) is { } sc) sc.Enabled = c == cat;
@@ -333,6 +334,24 @@ public sealed partial class GamePlay_Script : IScribbleScene
         }
         if (MakeupTool?.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = Ctx.Sprite(tool) ?? layer.Sprite;
         SlideBrushes(BrushPanel_In, 0.3);
+    }
+
+    /// <summary>The button of the painted item armed last (strokes paint it while its controller is on).</summary>
+    private Node? _armed;
+
+    /// <summary>
+    /// After a preview closed unpaid: the paid item of the same list that is still armed shows so again (its
+    /// selected look and its brush), since trying on the locked one took both away but left it painting.
+    /// </summary>
+    private void ShowArmedAgain(Node previewed)
+    {
+        if (_armed is not { IsDestroyed: false } armed || armed == previewed || armed.Parent != previewed.Parent) return;
+        if (MakeupCatalogue.ByButtonPrefix(MakeupCatalogue.Family(armed.Name)) is not { Painted: true } cat) return;
+        if (Controller(cat.PaintSlot) is not { Enabled: true }) return;
+        if (BrushesPanel != null)
+            for (int i = 0; i < BrushesPanel.ChildCount; i++) BrushesPanel.GetChild(i).SetActive(i == cat.KindCode - 1);
+        SlideBrushes(BrushPanel_In, 0.3);
+        BounceButton(armed, ScribbleImageController.Selected, 1.14f, 1.14f);
     }
 
     /// <summary>The scribble controller of paint slot k.</summary>
@@ -455,7 +474,10 @@ public sealed partial class GamePlay_Script : IScribbleScene
                 Rig.Hide(Char, s);
         }
         if (picked != null && Store.GetInt(MakeupCatalogue.BuyKey(picked.Name)) != 1)
+        {
             SetButtonLook(picked, ScribbleImageController.UnSelected, 1);
+            ShowArmedAgain(picked);
+        }
     }
 
     /// <summary>After a makeup purchase: close the price close-up and apply what was bought.</summary>
