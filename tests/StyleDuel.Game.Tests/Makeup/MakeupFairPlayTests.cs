@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Makeup;
 using StyleDuel.Game.Battle;
@@ -108,8 +109,8 @@ public class LockedMakeupIsNeverFreeTests
         f.TapOn("CloseMU_Btn");
         f.S.Run(0.4);
         // and it shows as armed again: its selected look, its brush in place
-        Assert.Equal(MakeupArtNames.Selected, f.S.Find(cat.ButtonName(free)).GetComponent<Engine.UI.Image>()!.Sprite!.Name);
-        Assert.Equal(MakeupArtNames.UnSelected, f.S.Find(cat.ButtonName(locked)).GetComponent<Engine.UI.Image>()!.Sprite!.Name);
+        Assert.Equal(MakeupArtNames.Selected, f.S.Find(cat.ButtonName(free)).GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(MakeupArtNames.UnSelected, f.S.Find(cat.ButtonName(locked)).GetComponent<Image>()!.Sprite!.Name);
         var brushes = f.Gp.BrushesPanel!;
         for (int i = 0; i < brushes.ChildCount; i++) Assert.Equal(i == cat.KindCode - 1, brushes.GetChild(i).ActiveSelf);
         Assert.Equal(f.Gp.BrushPanel_In!.Position.X, brushes.Position.X, 1f);
@@ -165,6 +166,9 @@ public class LockedMakeupIsNeverFreeTests
         Assert.True(f.S.Shown(RigSlots.Lens));
         Assert.False(f.S.Shown(RigSlots.LensPreview));
         Assert.Equal("Lense_2", RigSlots.SpriteName(f.Rig, RigSlots.Lens));
+        Image Look(int n) => f.S.Find(lens.ButtonName(n)).GetComponent<Image>()!;
+        Assert.Equal(MakeupArtNames.Selected, Look(2).Sprite!.Name);
+        Assert.Equal(MakeupArtNames.UnSelected, Look(3).Sprite!.Name);
     }
 }
 

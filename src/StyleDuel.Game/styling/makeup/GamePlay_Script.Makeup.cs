@@ -341,10 +341,17 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     /// <summary>
     /// After a preview closed unpaid: the paid item of the same list that is still armed shows so again (its
-    /// selected look and its brush), since trying on the locked one took both away but left it painting.
+    /// selected look and its brush), since trying on the locked one took both away but left it painting; for
+    /// lenses, the button of the lens the eyes still wear.
     /// </summary>
     private void ShowArmedAgain(Node previewed)
     {
+        if (previewed.Name.StartsWith(MakeupCatalogue.Lens.ButtonPrefix, StringComparison.Ordinal))
+        {
+            if (_lensChoice is { IsDestroyed: false } worn && worn != previewed && worn.Parent == previewed.Parent)
+                BounceButton(worn, ScribbleImageController.Selected, 1.14f, 1.14f);
+            return;
+        }
         if (_armed is not { IsDestroyed: false } armed || armed == previewed || armed.Parent != previewed.Parent) return;
         if (MakeupCatalogue.ByButtonPrefix(MakeupCatalogue.Family(armed.Name)) is not { Painted: true } cat) return;
         if (Controller(cat.PaintSlot) is not { Enabled: true }) return;
@@ -373,6 +380,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
             ItemSound(3);
             Ctx.GameState.MU_Save = null;
             Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.DefaultLense);
+            _lensChoice = button;
         }
         else
         {
@@ -401,7 +409,14 @@ public sealed partial class GamePlay_Script : IScribbleScene
         BounceButton(button, ScribbleImageController.Selected, 1.14f, 1.14f);
     }
 
-    public void LenseApply(string icon, Node? button) => Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.LensFolder + icon);
+    public void LenseApply(string icon, Node? button)
+    {
+        Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.LensFolder + icon);
+        _lensChoice = button;
+    }
+
+    /// <summary>The lens button (or the reset) whose choice the eyes wear now.</summary>
+    private Node? _lensChoice;
 
     // ---- the price close-up -----------------------------------------------------------------------------
 
