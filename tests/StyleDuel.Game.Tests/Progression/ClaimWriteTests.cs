@@ -118,9 +118,9 @@ public class ClaimWriteTests
     {
         // the old build cleared "Check" before starting its new period; cut there, both periods still run
         var f = Hub((s, _) => { s.SetInt("Trophies", 13); s.SetInt("Check", 0); s.SetInt("ButtonCon", 0); s.SetInt("Win1Game", 1); });
-        string tasksEnd = f.Store.GetString("SavedDate1"), spinEnd = f.Store.GetString("SavedDate");
         f.Run(2.0);
-        Assert.Equal((tasksEnd, spinEnd), (f.Store.GetString("SavedDate1"), f.Store.GetString("SavedDate")));
+        string end = ((IClock)f.Clock).DateToText(ProgressionFixture.Start - Hour + DailyPeriod.Length);
+        Assert.Equal((end, end), (f.Store.GetString("SavedDate1"), f.Store.GetString("SavedDate")));
         Assert.Equal((0, 1, 1), (f.Store.GetInt("ButtonCon"), f.Store.GetInt("Day"), f.Store.GetInt("Win1Game")));
     }
 
