@@ -47,7 +47,6 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     private void StopSound(int i) => AudioSettings.Stop(Obj_Sounds, i);
     private static Node? Child(Node? n, params int[] path) => GamePlay_Script.Child(n, path);
     private static void SetText(Node? n, string text) => GamePlay_Script.SetText(n, text);
-    private static int Shown(Node? n) => NumberText.Parse(n?.GetComponent<Text>()?.Value);
 
     protected override void Start()
     {
