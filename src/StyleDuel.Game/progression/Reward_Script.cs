@@ -165,6 +165,8 @@ public sealed class Reward_Script : Behaviour
     {
         Sound(8);
         _popup?.Stop();
+        // a prize still on its way has no wheel to show it: the counters show it now
+        World.FindScript<WheelManager>(includeInactive: true)?.ShowStoredTotals();
         closeBtn?.SetActive(false);
         SlideX(Detail_Text, DTOut, 0.32, Ease.Linear);
         SlideX(DailyGift_Text, TextDGOut, 0.32, Ease.Linear);

@@ -213,6 +213,13 @@ public sealed class WheelManager : Behaviour
         _prize = null;
     }
 
+    /// <summary>The counters stop waiting for the prize and show the stored totals (the wheel was closed).</summary>
+    public void ShowStoredTotals()
+    {
+        _hold?.Dispose();
+        _hold = null;
+    }
+
     /// <summary>The prize sequence is showing.</summary>
     public bool ShowingPrize => _prize != null;
 

@@ -38,7 +38,10 @@ public class ClaimWriteTests
         var won = f.Wheel.winningItem!;
         f.Run(0.5);
         f.Click("CrossWheel_Btn");
-        f.Run(1.5);
+        f.Run(0.1);
+        // the wheel is closed: the counters no longer wait for a prize nobody sees
+        AllCountersShowTheStore(f);
+        f.Run(1.4);
         f.Click("MiniGame_Btn");
         f.Run(2.0);
         Assert.NotEqual(SceneNames.Hub, f.G.Scene);
