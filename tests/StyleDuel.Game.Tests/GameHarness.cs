@@ -39,11 +39,15 @@ public sealed class GameHarness
     public List<(string scene, long frame)> Loads { get; } = new();
 
     /// <param name="fakeAds">false leaves the game's own ad service in place (the ad facade takes over)</param>
-    public GameHarness(int seed = 1, FakePlatform? platform = null, bool fakeAds = true)
+    /// <param name="wrapStore">puts a store of the test's between the game and the fake profile, which then
+    /// holds only what got through it</param>
+    public GameHarness(int seed = 1, FakePlatform? platform = null, bool fakeAds = true, Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
     {
         Host = new HeadlessHost(seed);
         Platform = platform ?? new FakePlatform();
-        Context = GameSetup.Register(Host.World, Platform);
+        IPlatform services = wrapStore == null ? Platform : new StoreSwap(Platform, wrapStore(Platform.Store));
+        Context = GameSetup.Register(Host.World, services);
+        Context.BakesAhead = false;
         Host.World.Log = Host.LogLines.Add;
         if (fakeAds) Context.Ads = Ads;
         Host.World.Scenes.SceneLoaded += name => Loads.Add((name, Host.Frame));
@@ -60,4 +64,17 @@ public sealed class GameHarness
         if (!Host.Until(() => Scene == scene, timeout))
             throw new Xunit.Sdk.XunitException($"Scene '{scene}' not reached in {timeout} s (now '{Scene}').");
     }
+}
+
+/// <summary>The fake services with another store in front of the fake profile.</summary>
+internal sealed class StoreSwap(FakePlatform inner, IKeyValueStore store) : IPlatform
+{
+    public IKeyValueStore Store => store;
+    public IClock Clock => inner.Clock;
+    public IAnalytics Analytics => inner.Analytics;
+    public IWebLinks WebLinks => inner.WebLinks;
+    public IReviewService Review => inner.Review;
+    public IScreen Screen => inner.Screen;
+    public GameSettings Settings => inner.Settings;
+    public Action<string> Log => inner.Log;
 }

@@ -81,14 +81,20 @@ public static class BattleRules
     }
 
     /// <summary>Adds the amount to each counter of its day that is below its target, clamped to the target.</summary>
-    public static void Add(Platform.IKeyValueStore store, IEnumerable<DailyTarget> targets, int amount)
+    public static void Add(Platform.IKeyValueStore store, IEnumerable<DailyTarget> targets, int amount) =>
+        store.SetMany(Added(store, targets, amount));
+
+    /// <summary>The counter values <see cref="Add"/> writes, for a caller that writes them with something else.</summary>
+    public static List<KeyValuePair<string, object>> Added(Platform.IKeyValueStore store, IEnumerable<DailyTarget> targets, int amount)
     {
         int day = store.GetInt(BattleKeys.Day);
+        var values = new List<KeyValuePair<string, object>>();
         foreach (var t in targets)
         {
             int v = store.GetInt(t.Key);
-            if (day == t.Day && v < t.Target) store.SetInt(t.Key, (int)Math.Min((long)v + amount, t.Target));
+            if (day == t.Day && v < t.Target) values.Add(new(t.Key, (int)Math.Clamp((long)v + amount, 0, t.Target)));
         }
+        return values;
     }
 }
 

@@ -47,7 +47,6 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     private void StopSound(int i) => AudioSettings.Stop(Obj_Sounds, i);
     private static Node? Child(Node? n, params int[] path) => GamePlay_Script.Child(n, path);
     private static void SetText(Node? n, string text) => GamePlay_Script.SetText(n, text);
-    private static int Shown(Node? n) => NumberText.Parse(n?.GetComponent<Text>()?.Value);
 
     protected override void Start()
     {
@@ -85,7 +84,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         yield return Wait.Seconds(0.25);
         if (Verdict == BattleVerdict.Win)
         {
-            Store.SetInt(BattleKeys.Trophies, Store.GetInt(BattleKeys.Trophies) + 1);
+            Ctx.Wallet.Credit(CurrencyKind.Trophies, 1);
             SetText(Child(TrophyBar, 1), NumberText.Winnings(1));
             Sound(0);
         }
@@ -130,7 +129,8 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
             BattleVerdict.Loss => Random.Range(ResultsRules.LossGems.Min, ResultsRules.LossGems.Max),
             _ => GemsNo,
         };
-        BattleRules.Add(Store, ResultsRules.GemTasks, GemsNo);
+        // the gems and the gem tasks they raise are one write, made when the gems are decided
+        Ctx.Wallet.Credit(CurrencyKind.Gems, GemsNo, BattleRules.Added(Store, ResultsRules.GemTasks, GemsNo));
         Pulse(GemBar, true);
         for (int i = 0; i <= GemsNo; i++)
         {
@@ -139,7 +139,6 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         }
         Pulse(GemBar, false);
         H2_Gem = true;
-        Store.SetInt(BattleKeys.GemsTotal, Shown(Child(TopGemBar, 1)) + GemsNo);
     }
 
     /// <summary>The looping pulse of a reward row ("CashID" / "GemsID"); paused, the row is back at scale 1.</summary>
@@ -210,7 +209,8 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     {
         if (_bonusCounting) return;
         int bonus = NumberText.Parse(Ctx.GameState.Ad_Cash);
-        CashBarVal = Shown(Child(CashBar, 1));
+        // the count starts from the cash won, not from whatever the row shows at this moment
+        CashBarVal = (int)CashNo1;
         condition = CashBarVal + bonus;
         Sound(4);
         Pulse(CashBar, true);
@@ -259,9 +259,11 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     private IEnumerator<object?> WinCash_Wait()
     {
         yield return Wait.Seconds(0.15);
-        int credited = Shown(Child(CashBar, 1));
+        // what the cash row counts to: the cash won, plus the bonus once one was earned
+        int credited = _bonusCounting ? (int)condition : (int)CashNo1;
         CashCredited = credited;
-        Store.SetInt(BattleKeys.CashTotal, (int)Math.Min(int.MaxValue, (long)Shown(Child(TopCashBar, 1)) + credited));
+        // the cash and the cash tasks it raises are one write
+        Ctx.Wallet.Credit(CurrencyKind.Cash, credited, BattleRules.Added(Store, ResultsRules.CashTasks, credited));
         Sound(11);
         yield return Fly(CashFly, Child(TopCashBar, 0));
         SetText(Child(TopCashBar, 1), NumberText.Show(Store.GetInt(BattleKeys.CashTotal)));
@@ -275,7 +277,6 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         SetText(Child(TopTrophiesBar, 1), NumberText.Show(Store.GetInt(BattleKeys.Trophies)));
         Sound(14);
         Child(Btns, 1)?.TweenScale(1.1092f, 0.65).SetEase(Ease.OutBack);
-        BattleRules.Add(Store, ResultsRules.CashTasks, credited);
         Ctx.Announce("results-collected");
     }
 

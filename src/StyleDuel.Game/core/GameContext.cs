@@ -23,6 +23,8 @@ public sealed class GameContext
     /// <summary>The UI pieces (panels, buttons, bars, icons) of this run's picture library.</summary>
     public UiKit Ui { get; }
     public GameManager GameState { get; } = new();
+    /// <summary>Where every balance change goes through.</summary>
+    public Wallet Wallet { get; }
     public IAdService Ads { get; set; }
     /// <summary>
     /// True when this run shows its pictures, so scenes have them drawn ahead on the art library's workers.
@@ -38,6 +40,9 @@ public sealed class GameContext
         Platform = platform;
         Art = art;
         Ui = new UiKit(art);
+        Wallet = new Wallet(platform.Store);
+        // every counter of a currency, shown or hidden, follows each change of its balance
+        Wallet.Changed += kind => Currency.Refresh(world, kind);
         Ads = new LoggingAdService(platform.Log);
         BakesAhead = platform is not FakePlatform;
         // whatever a scene holds is drawn ahead from the moment it is live (a scene built behind a loading

@@ -119,17 +119,12 @@ public sealed partial class SelectionScene
         var play = PlayButton(entry);
         // the fee of the entry's event; an entry that is not in the table has only the fee its button shows
         int fee = entry.GetComponent<EventEntry>()?.Event?.Fee ?? NumberText.Shown(Child(play, FeeTextChild));
-        int cash = Store.GetInt(ProfileKeys.CashTotal);
-        if (cash < fee)
+        if (!Ctx.Wallet.Spend(CurrencyKind.Cash, fee))
         {
             OpenCashPopup();
             return;
         }
         if (play?.GetComponent<Button>() is { } button) button.Interactable = false;
-        int left = cash - fee;
-        SetText(Child(CashBar, 1), NumberText.Show(left));
-        Store.SetInt(Currency.Key(CurrencyKind.Cash), left);
-        Currency.Refresh(World, CurrencyKind.Cash);
         if (EventThemes.TryGetValue(entry.Name, out var theme)) Ctx.GameState.ThemeName = theme;
         Ctx.GameState.Select = Event;
         StartBtn_fun();

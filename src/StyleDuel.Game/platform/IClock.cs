@@ -13,10 +13,11 @@ public interface IClock
     string DateToText(DateTime date) => date.ToString("o", CultureInfo.InvariantCulture);
 
     /// <summary>The date stored as <paramref name="text"/>; a missing or unreadable text reads as now.</summary>
-    DateTime TextToDate(string? text) =>
-        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
-            ? date
-            : Now;
+    DateTime TextToDate(string? text) => TryTextToDate(text, out var date) ? date : Now;
+
+    /// <summary>The date stored as <paramref name="text"/>, when the text is one this clock wrote.</summary>
+    bool TryTextToDate(string? text, out DateTime date) =>
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out date);
 }
 
 public sealed class SystemClock : IClock

@@ -13,4 +13,11 @@ public interface IKeyValueStore
     bool HasKey(string key);
     /// <summary>Writes several values in one transaction (ints and strings; other types are refused).</summary>
     void SetMany(IReadOnlyList<KeyValuePair<string, object>> values);
+
+    /// <summary>
+    /// Keeps a copy of the value under the key, unchanged and with the reason, where the store keeps the
+    /// values it could not use; the key keeps its value until it is written again. A store with no such
+    /// place keeps nothing.
+    /// </summary>
+    void SetAside(string key, string reason) { }
 }

@@ -8,9 +8,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<KeyValuePair<string, object>> _writes = [];
+    private readonly List<(string Key, object? Value, string Reason)> _setAside = [];
 
     /// <summary>Every write in call order, the entries of a batch in batch order.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Writes => _writes;
+
+    /// <summary>The values kept aside, in order: key, the value as it was (null when absent), and why.</summary>
+    public IReadOnlyList<(string Key, object? Value, string Reason)> SetAsideValues => _setAside;
 
     /// <summary>The keys stored so far.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -32,6 +36,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         StoreValues.CheckBatch(values);
         foreach (var (key, value) in values)
             Write(key, value);
+    }
+
+    public void SetAside(string key, string reason)
+    {
+        StoreValues.CheckKey(key);
+        _setAside.Add((key, _values.GetValueOrDefault(key), reason));
     }
 
     private void Write(string key, object value)

@@ -150,6 +150,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Write(values);
     }
 
+    /// <summary>Copies the row of the key, unchanged, to the set-aside table; the row itself stays until it is written.</summary>
+    public void SetAside(string key, string reason)
+    {
+        StoreValues.CheckKey(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText =
+                $"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key, kind, ival, sval, set_aside_at TEXT NOT NULL, reason TEXT NOT NULL); " +
+                $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) " +
+                "SELECT key, kind, ival, sval, $at, $reason FROM kv WHERE key IS $key";
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$reason", reason);
+            command.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            _log($"The profile at {FilePath} could not keep a copy of {key} aside ({Describe(e)}).");
+        }
+    }
+
     /// <summary>True while some values live only in memory because the file refused them.</summary>
     public bool HasUnsavedValues => _unsaved.Count > 0;
 

@@ -14,6 +14,6 @@ public sealed class ResourceTracker : Behaviour
         if (winningItem == null) return;
         for (int i = 0; i < counters.Count; i++)
             if (i + 1 == (int)winningItem.itemType)
-                counters[i].Value = NumberText.Show(TaskScript.Sum(NumberText.Parse(counters[i].Value), winningItem.itemValue));
+                counters[i].Value = NumberText.Show(Wallet.Sum(NumberText.Parse(counters[i].Value), winningItem.itemValue));
     }
 }

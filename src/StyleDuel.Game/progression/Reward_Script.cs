@@ -47,19 +47,37 @@ public sealed class Reward_Script : Behaviour
 
     // ---- availability ------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Starts a spin period when none can be read, then counts it down. A period that ends makes a spin
+    /// available; the new end date, the spin and "Check" go to the store in one write. An end date that cannot
+    /// be read starts a new period from now and grants nothing.
+    /// </summary>
     public void GetReward()
     {
-        if (Store.GetInt("key") == 0) Store.SetInt("key", 1);
-        if (Store.GetInt("Check") == 0)
+        var batch = new List<KeyValuePair<string, object>>();
+        if (Store.GetInt("key") == 0) batch.Add(new("key", 1));
+        switch (DailyPeriod.Read(Store, Clock, DateTimeExtension.SavedDateKey, out _))
         {
-            DateTimeExtension.SaveDate(Store, Clock, Clock.Now.AddMinutes(DailyPeriod.Minutes), DateTimeExtension.SavedDateKey);
-            Store.SetInt("ButtonCon", 1);
-            _countdown?.Stop();
-            _countdown = null;
-            Store.SetInt("Check", 1);
+            case StoredEnd.Absent:
+                AddNewPeriod(batch, spin: true);
+                break;
+            case StoredEnd.Unreadable:
+                DailyPeriod.SetAsideUnreadable(Store, Ctx.Log, DateTimeExtension.SavedDateKey, "daily spin period");
+                AddNewPeriod(batch, spin: false);
+                break;
         }
+        if (batch.Count > 0) Store.SetMany(batch);
         _countdown?.Stop();
         _countdown = StartSequence(Countdown());
+    }
+
+    // The shared "Check" is written as the running build expects it, but no longer read: each timer goes by its
+    // own end date, so a cut in one cannot restart the other.
+    private void AddNewPeriod(List<KeyValuePair<string, object>> batch, bool spin)
+    {
+        batch.Add(new(DateTimeExtension.SavedDateKey, Clock.DateToText(Clock.Now.AddMinutes(DailyPeriod.Minutes))));
+        if (spin) batch.Add(new("ButtonCon", 1));
+        batch.Add(new("Check", 1));
     }
 
     private IEnumerator<object?> Countdown()
@@ -79,8 +97,10 @@ public sealed class Reward_Script : Behaviour
             if (NextSpinText != null) NextSpinText.Value = "Next spin in " + DailyPeriod.Countdown(remaining);
             yield return Wait.Seconds(1);
         }
-        Store.SetInt("Check", 0);
         _countdown = null;
+        var next = new List<KeyValuePair<string, object>>();
+        AddNewPeriod(next, spin: true);
+        Store.SetMany(next);
         GetReward();
     }
 
@@ -145,6 +165,8 @@ public sealed class Reward_Script : Behaviour
     {
         Sound(8);
         _popup?.Stop();
+        // a prize still on its way has no wheel to show it: the counters show it now
+        World.FindScript<WheelManager>(includeInactive: true)?.ShowStoredTotals();
         closeBtn?.SetActive(false);
         SlideX(Detail_Text, DTOut, 0.32, Ease.Linear);
         SlideX(DailyGift_Text, TextDGOut, 0.32, Ease.Linear);

@@ -41,6 +41,8 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
     public const string Locked = "Locked", Unlocked = "Unlocked";
 
     private Sequence? _prize;
+    // the counters wait on their old number while a stored prize is in the air
+    private CounterHold? _hold;
 
     private GameContext Ctx => GameContext.Of(World);
 
@@ -138,36 +140,57 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
 
         SetText(Child(box, 0, 0), Unlocked);
         Plate(box, UiColour.Green);
-        Ctx.Store.SetInt(box.Name, 1);
 
         SetClaimsInteractable(false);
         _prize?.Stop();
+        // the prize and the taken box are one write, made now; the flight only shows it
+        var (currency, amount) = PrizeOf(box);
+        if (Ctx.Store.GetInt(box.Name) == 1) currency = null;
+        else if (currency is { } cur)
+        {
+            _hold = Currency.Hold(World, cur);
+            Ctx.Wallet.Credit(cur, amount, [new(box.Name, 1)]);
+        }
+        else Ctx.Store.SetInt(box.Name, 1);
         _prize = StartSequence(Prize_fun(box));
+        if (!_prize.IsRunning) { _hold?.Dispose(); _hold = null; _prize = null; }
     }
 
-    /// <summary>Pays a box's prize: the counters make room, the prize flies in, the counters settle back.</summary>
-    public IEnumerator<object?> Prize_fun(Node box)
+    /// <summary>A box's prize: its kind from the prize image's sprite, its amount from the text after the first character.</summary>
+    private static (CurrencyKind? Kind, int Amount) PrizeOf(Node box)
     {
-        var store = Ctx.Store;
-        var icon = Child(box, 4, 0);
-        string kind = icon?.GetComponent<Image>()?.Sprite?.Name ?? "";
+        string kind = Child(box, 4, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
         string amountText = Child(box, 4, 1)?.GetComponent<Text>()?.Value ?? "";
         int amount = NumberText.Parse(amountText.Length > 0 ? amountText[1..] : "");
+        return (kind switch { Prize.Cash => CurrencyKind.Cash, Prize.Gem => CurrencyKind.Gems, _ => null }, amount);
+    }
 
+    /// <summary>
+    /// Shows a box's prize, already stored at the claim: the counters make room, the prize flies in, the counters
+    /// show the stored totals and settle back. Cut short, the counters show the stored totals at once.
+    /// </summary>
+    public IEnumerator<object?> Prize_fun(Node box)
+    {
+        try
+        {
+            foreach (var step in PrizeFlight(box)) yield return step;
+        }
+        finally
+        {
+            _hold?.Dispose();
+            _hold = null;
+        }
+    }
+
+    private IEnumerable<object?> PrizeFlight(Node box)
+    {
+        var icon = Child(box, 4, 0);
+        var (currency, _) = PrizeOf(box);
         var cashCounter = Child(RoadMap_Bar, 0);
         var gemCounter = Child(RoadMap_Bar, 1);
-        CurrencyKind? currency = kind switch { Prize.Cash => CurrencyKind.Cash, Prize.Gem => CurrencyKind.Gems, _ => null };
         var fly = currency switch { CurrencyKind.Cash => CashFly, CurrencyKind.Gems => GemFly, _ => null };
         var counter = currency == CurrencyKind.Cash ? cashCounter : gemCounter;
-
-        if (currency is { } cur)
-        {
-            if (fly != null && icon != null) fly.Position = icon.Position;
-            int shown = NumberText.Parse(Child(counter, 1)?.GetComponent<Text>()?.Value);
-            store.SetInt(Currency.Key(cur), TaskScript.Sum(shown, amount));
-            // the new total shows once the prize has landed
-            HoldCounters(cur, true);
-        }
+        if (fly != null && icon != null) fly.Position = icon.Position;
         RoadMap_Bar?.SetActive(true);
         SlideX(Child(TopBarRM, 2), Child(TopBarRM, 4), 0.25);
         yield return Wait.Seconds(0.1);
@@ -196,9 +219,8 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
             f.GetComponent<ParticleEffect>()?.Stop(clear: true);
             f.SetActive(false);
         }
-        if (currency is { } landed) HoldCounters(landed, false);
-        Currency.Refresh(World, CurrencyKind.Cash);
-        Currency.Refresh(World, CurrencyKind.Gems);
+        _hold?.Dispose();
+        _hold = null;
         yield return Wait.Seconds(0.1);
 
         SlideX(cashCounter, Child(RoadMap_Bar, 4), 0.2);
@@ -215,12 +237,6 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
 
     /// <summary>True while a prize is on its way to the counters.</summary>
     public bool Paying => _prize != null;
-
-    private void HoldCounters(CurrencyKind kind, bool hold)
-    {
-        foreach (var c in World.FindScripts<CurrencyCounter>(includeInactive: true))
-            if (c.Kind == kind) c.Animating = hold;
-    }
 
     private void SetClaimsInteractable(bool on)
     {

@@ -34,23 +34,42 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
 
     protected override void Start() => GetReward();
 
-    /// <summary>Starts the task cycle on a first run and a new period when none is running, then counts down.</summary>
+    /// <summary>
+    /// Starts the task cycle on a first run and a new period when none can be read, then counts down. A new
+    /// period and everything it changes ("Day", "key", the end date, "Check") go to the store in one write.
+    /// </summary>
     public void GetReward()
     {
+        var batch = new List<KeyValuePair<string, object>>();
+        int day = Store.GetInt("Day");
         if (Store.GetInt("key") == 0)
         {
-            Store.SetInt("Day", 1);
-            Store.SetInt("key", 1);
+            day = 1;
+            batch.Add(new("Day", 1));
+            batch.Add(new("key", 1));
         }
-        if (Store.GetInt("Check") == 0)
+        var state = DailyPeriod.Read(Store, Clock, DateTimeExt.SavedDateKey, out _);
+        if (state == StoredEnd.Unreadable)
+            DailyPeriod.SetAsideUnreadable(Store, Ctx.Log, DateTimeExt.SavedDateKey, "task day");
+        if (day < 1 || day > DailyTaskTable.Days)
         {
-            DateTimeExt.SaveDate1(Store, Clock, Clock.Now.AddMinutes(DailyPeriod.Minutes), DateTimeExt.SavedDateKey);
-            _countdown?.Stop();
-            _countdown = null;
-            Store.SetInt("Check", 1);
+            // a profile whose spin started first reaches here with "Day" still 0: that is its first day
+            if (state != StoredEnd.Absent) Ctx.Log($"The stored task day {day} is not a day of the cycle; it counts as day 1.");
+            batch.Add(new("Day", 1));
         }
+        if (state != StoredEnd.Known)
+            AddNewPeriod(batch);
+        if (batch.Count > 0) Store.SetMany(batch);
         _countdown?.Stop();
         _countdown = StartSequence(Countdown());
+    }
+
+    // The shared "Check" is written as the running build expects it, but no longer read: each timer goes by its
+    // own end date, so a cut in one cannot restart the other.
+    private void AddNewPeriod(List<KeyValuePair<string, object>> batch)
+    {
+        batch.Add(new(DateTimeExt.SavedDateKey, Clock.DateToText(Clock.Now.AddMinutes(DailyPeriod.Minutes))));
+        batch.Add(new("Check", 1));
     }
 
     private IEnumerator<object?> Countdown()
@@ -66,13 +85,22 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
             yield return Wait.Seconds(1);
             remaining = Remaining(ref end);
         }
-
-        // however long the game was away, the day moves on by one
-        int day = Store.GetInt("Day") + 1;
-        Store.SetInt("Day", day >= 8 ? 1 : day);
-        ResetVal();
-        Store.SetInt("Check", 0);
         _countdown = null;
+        NextDay();
+    }
+
+    /// <summary>
+    /// The day change: however long the game was away the day moves on by one, every task's progress and claim
+    /// is cleared and the next period starts from now, all in one write.
+    /// </summary>
+    private void NextDay()
+    {
+        int day = Store.GetInt("Day") + 1;
+        var batch = new List<KeyValuePair<string, object>> { new("Day", day >= 8 || day < 1 ? 1 : day) };
+        batch.AddRange(Cleared());
+        AddNewPeriod(batch);
+        ClearPanel();
+        Store.SetMany(batch);
         GetReward();
     }
 
@@ -123,25 +151,39 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
     /// <summary>Clears every task's progress and claim: hidden claim buttons, empty bars, all 42 keys 0.</summary>
     public void ResetVal()
     {
-        if (Obj_Tasks != null)
-            foreach (var row in Obj_Tasks.Children)
-                foreach (var variant in row.Children)
-                {
-                    RoadMap.Child(variant, 3)?.SetActive(false);
-                    if (RoadMap.Child(variant, 4, 0)?.GetComponent<Image>() is { } bar) bar.FillAmount = 0;
-                }
+        ClearPanel();
+        Store.SetMany(Cleared());
+    }
+
+    private void ClearPanel()
+    {
+        if (Obj_Tasks == null) return;
+        foreach (var row in Obj_Tasks.Children)
+            foreach (var variant in row.Children)
+            {
+                RoadMap.Child(variant, 3)?.SetActive(false);
+                if (RoadMap.Child(variant, 4, 0)?.GetComponent<Image>() is { } bar) bar.FillAmount = 0;
+            }
+    }
+
+    private static List<KeyValuePair<string, object>> Cleared()
+    {
         var zeros = new List<KeyValuePair<string, object>>();
         foreach (var task in DailyTaskTable.Tasks)
         {
             zeros.Add(new(task.ClaimedKey, 0));
             zeros.Add(new(task.CounterKey, 0));
         }
-        Store.SetMany(zeros);
+        return zeros;
     }
 
     // ---- claims ------------------------------------------------------------------------------------
 
-    /// <summary>A task variant's claim button (the pressed button is the current selection).</summary>
+    /// <summary>
+    /// A task variant's claim button (the pressed button is the current selection). The reward and the claimed
+    /// flag are written together at the press; the flight only shows it, and the counters show the new total
+    /// when it lands (or at once when the flight is cut short).
+    /// </summary>
     public void Claim_Btn()
     {
         var claim = World.Input.SelectedNode;
@@ -151,13 +193,22 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
         Sound(7);
         if (claim.GetComponent<Button>() is { } b) b.Interactable = false;
         RoadMap.SetText(claim.Find("Label"), ClaimedLabel);
-        Store.SetInt(variant.Name, 1);
+        if (Store.GetInt(variant.Name) == 1) return;
 
         var icon = RoadMap.Child(variant, 1);
         string kind = icon?.GetComponent<Image>()?.Sprite?.Name ?? "";
         int amount = NumberText.Parse(RoadMap.Child(variant, 1, 0)?.GetComponent<Text>()?.Value);
         int group = row.Name switch { "Panel1" => 0, "Panel2" => 1, "Panel3" => 2, _ => -1 };
         var hub = World.FindScript<SelectionScene>(includeInactive: true);
+
+        CurrencyKind? currency = kind switch { Prize.Cash => CurrencyKind.Cash, Prize.Gem => CurrencyKind.Gems, _ => null };
+        CounterHold? hold = null;
+        if (currency is { } cur)
+        {
+            hold = Currency.Hold(World, cur);
+            Ctx.Wallet.Credit(cur, amount, [new(variant.Name, 1)]);
+        }
+        else Store.SetInt(variant.Name, 1);
 
         if (RoadMap.Child(Particle_Obj, group) is { } fx)
         {
@@ -172,24 +223,24 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
             var target = RoadMap.Child(kind == Prize.Cash ? hub?.CashBar : hub?.GemBar, 0);
             if (target != null) fx.TweenMove(target.Position, 0.5).SetEase(Ease.Linear);
         }
-        StartSequence(PayReward(kind, amount, hub));
+        // a hold whose sequence could not start must not keep the counters
+        if (!StartSequence(ShowReward(hold)).IsRunning) hold?.Dispose();
     }
 
-    private IEnumerator<object?> PayReward(string kind, int amount, SelectionScene? hub)
+    // the reward is already stored: the flight ends, then the held counters show the stored totals
+    private IEnumerator<object?> ShowReward(CounterHold? hold)
     {
-        yield return Wait.Seconds(0.6);
-        if (Particle_Obj != null)
-            for (int i = 0; i < 3 && i < Particle_Obj.ChildCount; i++) Particle_Obj.GetChild(i).SetActive(false);
-        CurrencyKind? currency = kind switch { Prize.Cash => CurrencyKind.Cash, Prize.Gem => CurrencyKind.Gems, _ => null };
-        if (currency is not { } cur) yield break;
-        var bar = cur == CurrencyKind.Cash ? hub?.CashBar : hub?.GemBar;
-        int shown = NumberText.Parse(RoadMap.Child(bar, 1)?.GetComponent<Text>()?.Value);
-        Store.SetInt(Currency.Key(cur), Sum(shown, amount));
-        Currency.Refresh(World, cur);
+        try
+        {
+            yield return Wait.Seconds(0.6);
+            if (Particle_Obj != null)
+                for (int i = 0; i < 3 && i < Particle_Obj.ChildCount; i++) Particle_Obj.GetChild(i).SetActive(false);
+        }
+        finally
+        {
+            hold?.Dispose();
+        }
     }
-
-    /// <summary>A balance plus a reward, stopping at the largest storable value.</summary>
-    internal static int Sum(int shown, int amount) => (int)Math.Clamp((long)shown + amount, int.MinValue, int.MaxValue);
 
     private void SetTimer(string text)
     {

@@ -31,6 +31,7 @@ public sealed class WheelManager : Behaviour
     public const float RestAngle = 1.729f;
 
     private Sequence? _spin, _prize;
+    private CounterHold? _hold;
 
     private GameContext Ctx => GameContext.Of(World);
     private Node? TheWheel => Node.ChildCount > 0 ? Node.GetChild(0) : null;
@@ -41,8 +42,7 @@ public sealed class WheelManager : Behaviour
     /// <summary>The popup's spin button.</summary>
     public void SpinTheWheel()
     {
-        if (_spin != null || wheelItems.Count == 0) return;
-        Ctx.Store.SetInt("ButtonCon", 0);
+        if (_spin != null || wheelItems.Count == 0 || Ctx.Store.GetInt("ButtonCon") != 1) return;
         rewards?.Sound(3);
         var pressed = World.Input.SelectedNode ?? rewards?.SpinBtn;
         if (pressed != null)
@@ -52,9 +52,20 @@ public sealed class WheelManager : Behaviour
             pressed.TweenScale(Vector3.Zero, 0.5).SetEase(Ease.InQuart);
         }
         PickWinningItem(null);
+        // the prize is decided: it and the used spin are one write, made now; the wheel only shows it
+        var (currency, amount, _) = PrizeOf(winningItem);
+        _hold?.Dispose();
+        _hold = null;
+        if (currency is { } cur)
+        {
+            _hold = Currency.Hold(World, cur);
+            Ctx.Wallet.Credit(cur, amount, [new("ButtonCon", 0)]);
+        }
+        else Ctx.Store.SetInt("ButtonCon", 0);
         rewards?.Sound(4);
         int seconds = Random.Range(minSpinTime, maxSpinTime);
         _spin = StartSequence(Spin(seconds));
+        if (!_spin.IsRunning) { _hold?.Dispose(); _hold = null; _spin = null; }
     }
 
     /// <summary>Draws the winner by weight with a random value in [0, total].</summary>
@@ -90,7 +101,22 @@ public sealed class WheelManager : Behaviour
         return (start, landing);
     }
 
+    // the counters stay on their old number until the prize shows (or the spin is cut short)
     private IEnumerator<object?> Spin(int seconds)
+    {
+        try
+        {
+            foreach (var step in Turn(seconds)) yield return step;
+        }
+        finally
+        {
+            _spin = null;
+            _hold?.Dispose();
+            _hold = null;
+        }
+    }
+
+    private IEnumerable<object?> Turn(int seconds)
     {
         var item = winningItem!;
         var (start, landing) = SpinAngles(item, seconds);
@@ -116,9 +142,20 @@ public sealed class WheelManager : Behaviour
         yield return Wait.Seconds(0.9);
         _spin = null;
         onReward?.Invoke();
+        _hold?.Dispose();
+        _hold = null;
     }
 
-    /// <summary>Shows and credits the prize of the winning segment.</summary>
+    /// <summary>The prize of a segment: kind from its icon's sprite name, amount from its text (0 when it does not parse).</summary>
+    private static (CurrencyKind? Kind, int Amount, string AmountText) PrizeOf(WheelItem? item)
+    {
+        var display = RoadMap.Child(item?.itemObject, 0);
+        string kind = RoadMap.Child(display, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
+        string amountText = RoadMap.Child(display, 1)?.GetComponent<Text>()?.Value ?? "";
+        return (kind switch { Prize.Cash => CurrencyKind.Cash, Prize.Gem => CurrencyKind.Gems, _ => null }, NumberText.Parse(amountText), amountText);
+    }
+
+    /// <summary>Shows the prize of the winning segment, which the spin has already stored.</summary>
     public void StartReward()
     {
         _prize?.Stop();
@@ -135,17 +172,12 @@ public sealed class WheelManager : Behaviour
 
         if (rewardDisplay is { IsDestroyed: false }) rewardDisplay.Destroy();
         rewardDisplay = CopyDisplay(segment, panel);
-        string kind = RoadMap.Child(rewardDisplay, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
-        string amountText = RoadMap.Child(rewardDisplay, 1)?.GetComponent<Text>()?.Value ?? "";
-        int amount = NumberText.Parse(amountText);
-
-        CurrencyKind? currency = kind switch { Prize.Cash => CurrencyKind.Cash, Prize.Gem => CurrencyKind.Gems, _ => null };
+        var (currency, _, amountText) = PrizeOf(winningItem);
         if (currency is { } cur)
         {
             RoadMap.Child(panel, 1)?.SetActive(cur == CurrencyKind.Cash);
             RoadMap.Child(panel, 2)?.SetActive(cur == CurrencyKind.Gems);
             RoadMap.SetText(RoadMap.Child(panel, 3), "+ " + amountText);
-            Currency.Credit(World, cur, amount);
         }
         if (rewardCurve == null)
         {
@@ -179,6 +211,13 @@ public sealed class WheelManager : Behaviour
         yield return Wait.Seconds(0.7);
         panel.SetActive(false);
         _prize = null;
+    }
+
+    /// <summary>The counters stop waiting for the prize and show the stored totals (the wheel was closed).</summary>
+    public void ShowStoredTotals()
+    {
+        _hold?.Dispose();
+        _hold = null;
     }
 
     /// <summary>The prize sequence is showing.</summary>

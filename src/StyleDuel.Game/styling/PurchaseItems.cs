@@ -79,27 +79,11 @@ public sealed class PurchaseItems : Behaviour
         if (Child(k, 1)?.ActiveSelf == true) kind = CurrencyKind.Gems;
         else if (Child(k, 0)?.ActiveSelf == true) kind = CurrencyKind.Cash;
         else return;
-        int price = NumberText.Parse(Child(k, 2)?.GetComponent<Text>()?.Value);
-        var bar = kind == CurrencyKind.Gems ? GemsBar : CashBar;
-        int balance = NumberText.Parse(Child(bar, 1)?.GetComponent<Text>()?.Value);
-        if (balance < price)
+        Buy(k, kind, item =>
         {
-            Ctx.Log("Not enough coins");
-            World.FindScript<EventsPanel>()?.OpenStoreAt(kind == CurrencyKind.Gems ? 0 : 1);
-            return;
-        }
-        int left = balance - price;
-        SetText(Child(bar, 1), NumberText.Show(left));
-        if (gp?.Selected_Save is { IsDestroyed: false } item)
-        {
-            Ctx.Store.SetInt(item.Name + "_buy", 1);
             Child(item, 3)?.SetActive(false);
             Child(item, 2)?.SetActive(false);
-        }
-        Ctx.Store.SetInt(Currency.Key(kind), left);
-        Currency.Refresh(World, kind);
-        gp?.Dress_Cond_fun();
-        StartSequence(Spend(kind, price));
+        }, () => gp?.Dress_Cond_fun());
     }
 
     /// <summary>The makeup price panel's buy button: the same, reading the currency from its icon images.</summary>
@@ -114,26 +98,38 @@ public sealed class PurchaseItems : Behaviour
         if (Child(k, 1)?.GetComponent<Image>() is { Enabled: true } && Child(k, 1)!.ActiveSelf) kind = CurrencyKind.Gems;
         else if (Child(k, 0)?.GetComponent<Image>() is { Enabled: true } && Child(k, 0)!.ActiveSelf) kind = CurrencyKind.Cash;
         else return;
-        int price = NumberText.Parse(Child(k, 2)?.GetComponent<Text>()?.Value);
-        var bar = kind == CurrencyKind.Gems ? GemsBar : CashBar;
-        int balance = NumberText.Parse(Child(bar, 1)?.GetComponent<Text>()?.Value);
-        if (balance < price)
+        Buy(k, kind, item => Child(item, 1)?.SetActive(false), () => gp?.Cond_fun(), makeup: true);
+    }
+
+    /// <summary>
+    /// Pays for the item on try (<c>Selected_Save</c>) from the stored total: the charge and the item's purchase
+    /// key are one write. Too little money opens the store at that currency's packs and changes nothing.
+    /// </summary>
+    private void Buy(Node? buyButton, CurrencyKind kind, Action<Node> markBought, Action then, bool makeup = false)
+    {
+        string priceText = Child(buyButton, 2)?.GetComponent<Text>()?.Value ?? "";
+        // a price that is not a whole number would make the item free: nothing is sold
+        if (!int.TryParse(priceText.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int price))
+        {
+            Ctx.Log($"The price \"{priceText}\" is not a whole number; nothing was sold.");
+            return;
+        }
+        if (GP?.Selected_Save is not { IsDestroyed: false } item)
+        {
+            Ctx.Log("No item on try; nothing was sold.");
+            return;
+        }
+        string key = item.Name + "_buy";
+        if (Ctx.Store.GetInt(key) == 1) return;
+        if (!Ctx.Wallet.Spend(kind, price, [new(key, 1)]))
         {
             Ctx.Log("Not enough coins");
             World.FindScript<EventsPanel>()?.OpenStoreAt(kind == CurrencyKind.Gems ? 0 : 1);
             return;
         }
-        if (kind == CurrencyKind.Cash) Ctx.Log("MakeupCash");
-        int left = balance - price;
-        SetText(Child(bar, 1), NumberText.Show(left));
-        if (gp?.Selected_Save is { IsDestroyed: false } item)
-        {
-            Ctx.Store.SetInt(item.Name + "_buy", 1);
-            Child(item, 1)?.SetActive(false);
-        }
-        Ctx.Store.SetInt(Currency.Key(kind), left);
-        Currency.Refresh(World, kind);
-        gp?.Cond_fun();
+        if (makeup && kind == CurrencyKind.Cash) Ctx.Log("MakeupCash");
+        markBought(item);
+        then();
         StartSequence(Spend(kind, price));
     }
 

@@ -189,4 +189,38 @@ public class ResultsTests
         f.W.Link_Icon2();
         Assert.Equal(f.G.Platform.Settings.CrossPromotions[1].Url, Assert.Single(f.G.Platform.WebLinks.Opened));
     }
+
+    [Fact]
+    public void Winnings_on_totals_near_the_largest_value_stop_there_instead_of_turning_negative()
+    {
+        var f = new ResultsFixture(70, 60, profile: s =>
+        {
+            s.SetInt("IsRate", 1);
+            s.SetInt("GemsTotal", int.MaxValue - 5);
+            s.SetInt("Trophies", int.MaxValue);
+            s.SetInt("CashTotal", int.MaxValue - 100);
+        });
+        f.UntilSlider();
+        Assert.Equal((int.MaxValue, int.MaxValue), (f.Store.GetInt("GemsTotal"), f.Store.GetInt("Trophies")));
+        f.Collect();
+        Assert.Equal(int.MaxValue, f.Store.GetInt("CashTotal"));
+        Assert.Equal(NumberText.Show(int.MaxValue), ResultsFixture.TextOf(f.W.TopGemBar!.GetChild(1)));
+        Assert.Equal(NumberText.Show(int.MaxValue), ResultsFixture.TextOf(f.W.TopTrophiesBar!.GetChild(1)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("oops")]
+    [InlineData("5")]
+    public void The_collect_adds_to_the_stored_totals_whatever_the_top_counters_show(string shown)
+    {
+        var f = new ResultsFixture(70, 60, profile: s => s.SetInt("IsRate", 1));
+        f.UntilSlider();
+        int gems = f.W.GemsWon;
+        f.W.TopCashBar!.GetChild(1).GetComponent<Text>()!.Value = shown;
+        f.W.TopGemBar!.GetChild(1).GetComponent<Text>()!.Value = shown;
+        int cash = f.RowValue(f.W.CashBar);
+        f.Collect();
+        Assert.Equal((1000 + cash, 100 + gems), (f.Store.GetInt("CashTotal"), f.Store.GetInt("GemsTotal")));
+    }
 }

@@ -15,9 +15,10 @@ internal sealed class MakeupFixture
     public GamePlay_Script Gp => S.Gp;
     public Node Rig => S.Rig;
 
-    public MakeupFixture(Action<MemoryKeyValueStore>? profile = null, bool open = true)
+    public MakeupFixture(Action<MemoryKeyValueStore>? profile = null, bool open = true,
+        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
     {
-        S = new StylingFixture(profile: profile);
+        S = new StylingFixture(profile: profile, wrapStore: wrapStore);
         if (!open) return;
         S.Press("Makeup_Btn");
         S.Run(1.5);

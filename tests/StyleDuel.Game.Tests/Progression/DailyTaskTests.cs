@@ -133,13 +133,53 @@ public class DailyTaskTests
     [InlineData("")]
     [InlineData("not a date")]
     [InlineData("2025-13-45T99:00:00")]
-    public void A_stored_end_that_cannot_be_read_counts_as_now(string text)
+    [InlineData("12345")]
+    [InlineData("3/14/2025 9:30:00 AM")]
+    [InlineData("0001-01-01T00:00:00.0000000")]
+    public void A_stored_end_that_cannot_be_read_starts_a_new_period_on_the_same_day_and_keeps_the_progress(string text)
     {
-        var f = Day(2, Hour, store => store.SetString("SavedDate1", text));
+        var f = Day(2, Hour, store =>
+        {
+            store.SetString("SavedDate1", text);
+            store.SetInt("Win1Game", 1);
+            store.SetInt("Day2_Task1", 1);
+        });
         f.Run(2);
-        Assert.Equal(3, f.Store.GetInt("Day"));
-        Assert.Equal(f.Clock.Now + DailyPeriod.Length, Saved(f));
+        Assert.Equal(2, f.Store.GetInt("Day"));
+        Assert.Equal((1, 1), (f.Store.GetInt("Win1Game"), f.Store.GetInt("Day2_Task1")));
+        Assert.Equal(ProgressionFixture.Start + DailyPeriod.Length, Saved(f));
+        // the spin's period is its own: it neither restarts nor grants anything
+        Assert.Equal(1, f.Store.GetInt("ButtonCon"));
+        Assert.Equal(ProgressionFixture.Start - Hour + DailyPeriod.Length, ((IClock)f.Clock).TextToDate(f.Store.GetString("SavedDate")));
+        Assert.Equal([("SavedDate1", (object?)text)], f.Store.SetAsideValues.Select(v => (v.Key, v.Value)));
+        Assert.Single(f.G.Platform.LogLines, l => l.Contains("SavedDate1") && l.Contains("cannot be read"));
         Assert.Empty(f.World.Errors);
+    }
+
+    [Fact]
+    public void A_stored_end_kept_as_a_number_is_unreadable_too()
+    {
+        var f = Day(4, Hour, store => store.SetInt("SavedDate1", 20250314));
+        f.Run(2);
+        Assert.Equal(4, f.Store.GetInt("Day"));
+        Assert.Equal(ProgressionFixture.Start + DailyPeriod.Length, Saved(f));
+        Assert.Equal([("SavedDate1", (object?)20250314)], f.Store.SetAsideValues.Select(v => (v.Key, v.Value)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void A_day_outside_the_cycle_is_logged_and_counts_as_day_one(int day)
+    {
+        var f = Day(day, Hour, store => store.SetInt("UseBlushon", 2));
+        Assert.Equal(1, f.Store.GetInt("Day"));
+        Assert.Single(f.G.Platform.LogLines, l => l.Contains($"task day {day} "));
+        f.OpenTasks();
+        for (int t = 1; t <= 3; t++) Assert.True(f.Variant(1, t).ActiveSelf);
+        // day 1's first task was already done: its claim shows
+        Assert.True(f.Variant(1, 1).GetChild(3).ActiveSelf);
     }
 
     [Fact]
@@ -186,7 +226,9 @@ public class DailyTaskTests
         Assert.Equal(1, f.Store.GetInt("Day1_Task3"));
         Assert.False(claim.GetComponent<Button>()!.Interactable);
         Assert.True(f.Tasks.Particle_Obj!.GetChild(2).ActiveSelf);
-        Assert.Equal(1000, f.Store.GetInt("CashTotal"));
+        // paid with the claim; the counters wait for the flight
+        Assert.Equal(1000 + task.Reward.Amount, f.Store.GetInt("CashTotal"));
+        Assert.All(f.Shown(CurrencyKind.Cash), shown => Assert.Equal(1000, shown));
         f.Run(0.7);
         Assert.False(f.Tasks.Particle_Obj.GetChild(2).ActiveSelf);
         Assert.Equal(1000 + task.Reward.Amount, f.Store.GetInt("CashTotal"));

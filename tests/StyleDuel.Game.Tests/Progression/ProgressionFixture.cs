@@ -17,9 +17,10 @@ internal sealed class ProgressionFixture
     public FakeClock Clock => G.Platform.Clock;
     public MemoryKeyValueStore Store => G.Store;
 
-    public ProgressionFixture(Action<MemoryKeyValueStore, FakeClock>? profile = null, bool start = true)
+    public ProgressionFixture(Action<MemoryKeyValueStore, FakeClock>? profile = null, bool start = true,
+        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
     {
-        G = new GameHarness();
+        G = new GameHarness(wrapStore: wrapStore);
         G.Platform.Clock.Now = Start;
         Settings.InitialiseOnFirstRun(G.Store);
         profile?.Invoke(G.Store, G.Platform.Clock);

@@ -90,6 +90,11 @@ public class SpinWheelTests
         Assert.Equal(0, f.Store.GetInt("ButtonCon"));
         Assert.False(spin.GetComponent<Button>()!.Interactable);
         var won = f.Wheel.winningItem!;
+        bool isCash = won.itemType == ITEM_TYPES.Cash;
+        // the prize is stored with the used spin at the press; the counters keep their number while the wheel turns
+        Assert.Equal(cash + (isCash ? won.itemValue : 0), f.Store.GetInt("CashTotal"));
+        Assert.Equal(gems + (isCash ? 0 : won.itemValue), f.Store.GetInt("GemsTotal"));
+        Assert.All(f.Shown(isCash ? CurrencyKind.Cash : CurrencyKind.Gems), s => Assert.Equal(isCash ? cash : gems, s));
         var disc = f.Wheel.Node.GetChild(0);
         f.Run(1.5);
         Assert.True(f.Wheel.Spinning);
@@ -100,15 +105,15 @@ public class SpinWheelTests
         float stopped = disc.LocalRotation;
         float onTop = ((stopped + won.itemObject!.LocalRotation) % 360 + 360) % 360;
         Assert.True(Math.Min(onTop, 360 - onTop) < 2, $"the winner stands at {onTop} degrees, not under the pointer");
-        Assert.Equal(cash, f.Store.GetInt("CashTotal"));
+        Assert.All(f.Shown(isCash ? CurrencyKind.Cash : CurrencyKind.Gems), s => Assert.Equal(isCash ? cash : gems, s));
         f.Run(1.1);
         Assert.False(f.Wheel.Spinning);
         Assert.True(f.Spin.PrizePanel!.ActiveSelf);
         Assert.Equal(WheelManager.RestAngle, disc.LocalRotation);
-        bool isCash = won.itemType == ITEM_TYPES.Cash;
         Assert.Equal(cash + (isCash ? won.itemValue : 0), f.Store.GetInt("CashTotal"));
         Assert.Equal(gems + (isCash ? 0 : won.itemValue), f.Store.GetInt("GemsTotal"));
         Assert.All(f.Shown(CurrencyKind.Cash), s => Assert.Equal(f.Store.GetInt("CashTotal"), s));
+        Assert.All(f.Shown(CurrencyKind.Gems), s => Assert.Equal(f.Store.GetInt("GemsTotal"), s));
         Assert.Equal("+ " + NumberText.Show(won.itemValue), ProgressionFixture.Text(f.Spin.RewardText));
         f.Run(4);
         Assert.False(f.Spin.PrizePanel.ActiveSelf);

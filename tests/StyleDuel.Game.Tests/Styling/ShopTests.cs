@@ -128,4 +128,51 @@ public class ShopTests
         Assert.True(again.GetComponent<Button>()!.Interactable);
         Assert.False(again.GetChild(2).ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(PriceCurrency.Cash, "99999")]
+    [InlineData(PriceCurrency.Gem, "99999")]
+    [InlineData(PriceCurrency.Cash, "")]
+    [InlineData(PriceCurrency.Gem, "many")]
+    public void The_balance_paid_from_is_the_stored_total_whatever_the_bar_shows(PriceCurrency currency, string label)
+    {
+        int n = LockedBag(currency);
+        int price = Bags.PriceOf(n).Amount;
+        var bar = (StylingFixture f) => currency == PriceCurrency.Cash ? f.Shop.CashBar! : f.Shop.GemsBar!;
+
+        // one short in the store: no bar reading buys it
+        var poor = new StylingFixture("Prom", s => s.SetInt(Key(currency), price - 1));
+        poor.OpenCategory(Catalogue.BagCategory);
+        poor.Press(poor.Item("Bag", n));
+        poor.Run(0.4);
+        bar(poor).GetChild(1).GetComponent<Text>()!.Value = label;
+        poor.G.Host.Click(poor.Find("Buy_Btn"));
+        Assert.Equal((price - 1, 0), (poor.Store.GetInt(Key(currency)), poor.Store.GetInt($"Bag_{n}_buy")));
+
+        // enough in the store: the price comes off the stored total, and the bar shows what is left
+        var rich = new StylingFixture("Prom", s => s.SetInt(Key(currency), price + 7));
+        rich.OpenCategory(Catalogue.BagCategory);
+        rich.Press(rich.Item("Bag", n));
+        rich.Run(0.4);
+        bar(rich).GetChild(1).GetComponent<Text>()!.Value = label;
+        rich.G.Host.Click(rich.Find("Buy_Btn"));
+        Assert.Equal((7, 1), (rich.Store.GetInt(Key(currency)), rich.Store.GetInt($"Bag_{n}_buy")));
+        Assert.Equal("7", bar(rich).GetChild(1).GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("free")]
+    [InlineData("-50")]
+    public void A_price_that_is_not_a_whole_number_sells_nothing(string price)
+    {
+        int n = LockedBag(PriceCurrency.Cash);
+        var f = new StylingFixture("Prom");
+        f.OpenCategory(Catalogue.BagCategory);
+        f.Press(f.Item("Bag", n));
+        f.Run(0.4);
+        f.Shop.BuyButton!.GetChild(2).GetComponent<Text>()!.Value = price;
+        f.G.Host.Click(f.Find("Buy_Btn"));
+        Assert.Equal((1000, 0), (f.Store.GetInt("CashTotal"), f.Store.GetInt($"Bag_{n}_buy")));
+    }
 }

@@ -17,9 +17,10 @@ internal sealed class StylingFixture
     public GameManager State => G.Context.GameState;
     public Node Rig => Gp.Char!;
 
-    public StylingFixture(string theme = "Prom", Action<MemoryKeyValueStore>? profile = null, int seed = 1, bool open = true)
+    public StylingFixture(string theme = "Prom", Action<MemoryKeyValueStore>? profile = null, int seed = 1, bool open = true,
+        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
     {
-        G = new GameHarness(seed);
+        G = new GameHarness(seed, wrapStore: wrapStore);
         Settings.InitialiseOnFirstRun(G.Store);
         G.Store.SetInt("Name", 1);
         G.Store.SetString("InputName", "Tester");
