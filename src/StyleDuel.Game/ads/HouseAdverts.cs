@@ -214,8 +214,8 @@ public sealed class HouseAdverts : IAdNetworkClient
                 callbacks.Closed(watched);
             }
             overlay = request.Format == AdFormat.RewardedVideo
-                ? HouseAdvertOverlays.Rewarded(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed)
-                : HouseAdvertOverlays.Interstitial(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed);
+                ? HouseAdvertOverlays.Rewarded(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed, callbacks.Clicked)
+                : HouseAdvertOverlays.Interstitial(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed, callbacks.Clicked);
         }
 
         /// <summary>Frees the advert; one still on screen is taken away without a close being reported.</summary>

@@ -75,12 +75,15 @@ public static class HouseAdvertOverlays
         return null;
     }
 
-    /// <summary>A new root node of <paramref name="world"/> that survives scene loads.</summary>
+    /// <summary>
+    /// A new root node of <paramref name="world"/> that survives scene loads and goes on while a full-screen
+    /// advert pauses the game (the adverts are what pauses it).
+    /// </summary>
     public static Node KeptNode(World world, string name)
     {
         if (World.Current != world)
             throw new InvalidOperationException("House adverts are built on their own world's game loop.");
-        var node = new Node(name);
+        var node = new Node(name) { RunsWhilePaused = true };
         world.Scenes.KeepAlive(node);
         return node;
     }
@@ -131,7 +134,7 @@ public static class HouseAdvertOverlays
 
     /// <summary>The full-screen interstitial: a promotion card with a close button after a countdown.</summary>
     public static HouseAdvertOverlay Interstitial(World world, SpriteLibrary art, AdShowRequest request, AdCreative creative,
-        Action<string> announce, Action<bool> closed)
+        Action<string> announce, Action<bool> closed, Action? clicked = null)
     {
         var root = OverlayRoot(world, InterstitialName, FullScreenSortingOrder);
         var overlay = root.AddComponent(new HouseAdvertOverlay { Format = AdFormat.Interstitial });
@@ -142,7 +145,7 @@ public static class HouseAdvertOverlays
         var group = card.AddComponent(new CanvasGroup());
         Image(card, "Art", art.Get(AdArt.CardPath(creative)), 0, 0, AdArt.CardWidth, AdArt.CardHeight, raycast: true);
 
-        var cta = Image(card, "Cta", CtaPicture(art), 0, -AdArt.CardHeight / 2f + 230, 620, 150);
+        var cta = Button(card, "Cta", CtaPicture(art), 0, -AdArt.CardHeight / 2f + 230, 620, 150, overlay.ClickFromCta).Node;
         Label(cta, "Label", creative == AdCreative.MiniGame ? "PLAY NOW" : "STYLE NOW", 0, 8, 540, 110, 66, Color.White,
             outline: 4, outlineColor: Color.FromHex(0x1B6B24));
         Label(card, "Sponsor", "Sponsored - " + request.Network + " network", 0, -AdArt.CardHeight / 2f + 70, 800, 50, 32, Soft, bold: false);
@@ -151,12 +154,15 @@ public static class HouseAdvertOverlays
         var close = Button(card, "Close_Btn", art.Get(AdArt.CloseWaitPath), AdArt.CardWidth / 2f - 90, AdArt.CardHeight / 2f - 90,
             AdArt.CloseSize, AdArt.CloseSize, overlay.CloseFromButton);
         close.Interactable = false;
+        // Esc closes the advert once its close button takes presses, and never reaches the game underneath
+        close.IsBackButton = true;
         var ring = Image(close.Node, "Ring", art.Get(AdArt.RingPath), 0, 0, AdArt.CloseSize, AdArt.CloseSize).GetComponent<Image>()!;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         ring.FillClockwise = false;
         var count = Label(close.Node, "Count", "3", 0, 2, 90, 90, 60, Color.White);
 
+        overlay.Creative = creative;
         overlay.Card = card;
         overlay.Group = group;
         overlay.Cta = cta;
@@ -165,14 +171,13 @@ public static class HouseAdvertOverlays
         overlay.CloseSprite = art.Get(CloseIconPath);
         overlay.Ring = ring;
         overlay.Countdown = count;
-        Configure(overlay, announce, closed);
-        BackCatcher(root, overlay);
+        Configure(overlay, announce, closed, clicked);
         return overlay;
     }
 
     /// <summary>The rewarded "video": an animated card with a progress bar, a Skip button, and a close button at the end.</summary>
     public static HouseAdvertOverlay Rewarded(World world, SpriteLibrary art, AdShowRequest request, AdCreative creative,
-        Action<string> announce, Action<bool> closed)
+        Action<string> announce, Action<bool> closed, Action? clicked = null)
     {
         var root = OverlayRoot(world, RewardedName, FullScreenSortingOrder);
         var overlay = root.AddComponent(new HouseAdvertOverlay { Format = AdFormat.RewardedVideo });
@@ -212,6 +217,7 @@ public static class HouseAdvertOverlays
         var skip = Button(card, "Skip_Btn", SkipPicture(art), 385, topY, 190, 76, overlay.SkipFromButton,
             "Skip", 38);
         var close = Button(card, "Close_Btn", art.Get(CloseIconPath), 410, topY, 96, 96, overlay.CloseFromButton);
+        close.IsBackButton = true;
         close.Node.SetActive(false);
 
         var reward = Node(card, "Reward", 0, screenY - 60);
@@ -221,6 +227,7 @@ public static class HouseAdvertOverlays
         Label(reward, "Label", "Reward earned!", 50, 6, 440, 100, 58, BadgeText);
         reward.SetActive(false);
 
+        overlay.Creative = creative;
         overlay.Card = card;
         overlay.Group = group;
         overlay.CloseButton = close;
@@ -233,8 +240,7 @@ public static class HouseAdvertOverlays
         overlay.Veil = veil;
         overlay.Hint = hint;
         _ = request;
-        Configure(overlay, announce, closed);
-        BackCatcher(root, overlay);
+        Configure(overlay, announce, closed, clicked);
         return overlay;
     }
 
@@ -244,26 +250,19 @@ public static class HouseAdvertOverlays
         Label(badge, "Label", "Ad", 0, 2, 110, 60, 42, BadgeText);
     }
 
-    private static void Configure(HouseAdvertOverlay overlay, Action<string> announce, Action<bool> closed)
+    private static void Configure(HouseAdvertOverlay overlay, Action<string> announce, Action<bool> closed, Action? clicked)
     {
         overlay.Announce = announce;
         overlay.Closed = closed;
-    }
-
-    // Esc is taken by the advert, so it never reaches the game underneath.
-    private static void BackCatcher(Node root, HouseAdvertOverlay overlay)
-    {
-        var node = Node(root, "Back");
-        node.Size = Vector2.One;
-        node.AddComponent(new Image { Visible = false, RaycastTarget = false });
-        var back = node.AddComponent(new Button { IsBackButton = true });
-        back.OnClick += overlay.Back;
+        overlay.Clicked = clicked;
     }
 }
 
 /// <summary>
 /// A full-screen house advert on screen. The interstitial's close button unlocks after a countdown;
 /// the rewarded video plays for a fixed time and reports "watched" only when closed after its end.
+/// The interstitial's call to action counts as a click and closes it. While it is up the game under it
+/// is paused, as a phone pauses the app under a full-screen advert.
 /// </summary>
 public sealed class HouseAdvertOverlay : Behaviour
 {
@@ -273,6 +272,8 @@ public sealed class HouseAdvertOverlay : Behaviour
     public const double AppearSeconds = 0.3;
 
     public AdFormat Format { get; init; }
+    /// <summary>What the advert promotes.</summary>
+    public AdCreative Creative { get; set; }
 
     public Node? Card;
     public CanvasGroup? Group;
@@ -287,14 +288,26 @@ public sealed class HouseAdvertOverlay : Behaviour
 
     internal Action<string>? Announce;
     internal Action<bool>? Closed;
+    internal Action? Clicked;
 
     private bool closed;
+    private IDisposable? pause;
 
     /// <summary>The interstitial's countdown is over and its close button takes presses.</summary>
     public bool CanClose { get; private set; }
 
     /// <summary>The video has played to its end.</summary>
     public bool Finished { get; private set; }
+
+    protected override void Awake() => pause ??= World.Pause.Hold();
+
+    protected override void OnDestroy() => ResumeGame();
+
+    private void ResumeGame()
+    {
+        pause?.Dispose();
+        pause = null;
+    }
 
     protected override void Start()
     {
@@ -430,18 +443,22 @@ public sealed class HouseAdvertOverlay : Behaviour
             Close(watched: false);
     }
 
-    internal void Back()
+    /// <summary>The call to action: reported as a click, then the advert closes (a rewarded video unwatched).</summary>
+    internal void ClickFromCta()
     {
-        // Esc closes once the advert may be closed; during the countdown or the video it does nothing.
-        if (Format == AdFormat.RewardedVideo ? Finished : CanClose)
-            CloseFromButton();
+        if (closed)
+            return;
+        Clicked?.Invoke();
+        Close(watched: Format == AdFormat.RewardedVideo && Finished);
     }
 
+    // The game goes on before the close is reported, so a reward granted on close lands in a running scene.
     private void Close(bool watched)
     {
         if (closed)
             return;
         closed = true;
+        ResumeGame();
         Node.Destroy();
         Closed?.Invoke(watched);
     }
@@ -450,6 +467,7 @@ public sealed class HouseAdvertOverlay : Behaviour
     public void Remove()
     {
         closed = true;
+        ResumeGame();
         if (!Node.IsDestroyed)
             Node.Destroy();
     }
