@@ -214,7 +214,7 @@ public sealed class HouseAdverts : IAdNetworkClient
                 callbacks.Closed(watched);
             }
             overlay = request.Format == AdFormat.RewardedVideo
-                ? HouseAdvertOverlays.Rewarded(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed, callbacks.Clicked)
+                ? HouseAdvertOverlays.Rewarded(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed)
                 : HouseAdvertOverlays.Interstitial(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed, callbacks.Clicked);
         }
 

@@ -162,7 +162,6 @@ public static class HouseAdvertOverlays
         ring.FillClockwise = false;
         var count = Label(close.Node, "Count", "3", 0, 2, 90, 90, 60, Color.White);
 
-        overlay.Creative = creative;
         overlay.Card = card;
         overlay.Group = group;
         overlay.Cta = cta;
@@ -177,7 +176,7 @@ public static class HouseAdvertOverlays
 
     /// <summary>The rewarded "video": an animated card with a progress bar, a Skip button, and a close button at the end.</summary>
     public static HouseAdvertOverlay Rewarded(World world, SpriteLibrary art, AdShowRequest request, AdCreative creative,
-        Action<string> announce, Action<bool> closed, Action? clicked = null)
+        Action<string> announce, Action<bool> closed)
     {
         var root = OverlayRoot(world, RewardedName, FullScreenSortingOrder);
         var overlay = root.AddComponent(new HouseAdvertOverlay { Format = AdFormat.RewardedVideo });
@@ -227,7 +226,6 @@ public static class HouseAdvertOverlays
         Label(reward, "Label", "Reward earned!", 50, 6, 440, 100, 58, BadgeText);
         reward.SetActive(false);
 
-        overlay.Creative = creative;
         overlay.Card = card;
         overlay.Group = group;
         overlay.CloseButton = close;
@@ -240,7 +238,7 @@ public static class HouseAdvertOverlays
         overlay.Veil = veil;
         overlay.Hint = hint;
         _ = request;
-        Configure(overlay, announce, closed, clicked);
+        Configure(overlay, announce, closed, null);
         return overlay;
     }
 
@@ -272,8 +270,6 @@ public sealed class HouseAdvertOverlay : Behaviour
     public const double AppearSeconds = 0.3;
 
     public AdFormat Format { get; init; }
-    /// <summary>What the advert promotes.</summary>
-    public AdCreative Creative { get; set; }
 
     public Node? Card;
     public CanvasGroup? Group;
@@ -443,13 +439,13 @@ public sealed class HouseAdvertOverlay : Behaviour
             Close(watched: false);
     }
 
-    /// <summary>The call to action: reported as a click, then the advert closes (a rewarded video unwatched).</summary>
+    /// <summary>The interstitial's call to action: reported as a click, then the advert closes.</summary>
     internal void ClickFromCta()
     {
         if (closed)
             return;
         Clicked?.Invoke();
-        Close(watched: Format == AdFormat.RewardedVideo && Finished);
+        Close(watched: false);
     }
 
     // The game goes on before the close is reported, so a reward granted on close lands in a running scene.
