@@ -46,6 +46,40 @@ public class AdvertPauseTests
     }
 
     [Fact]
+    public void After_submit_the_battle_waits_behind_the_interstitial_and_starts_when_it_closes()
+    {
+        var ads = new LiveAdverts(profile: s =>
+        {
+            s.SetInt("Name", 1);
+            s.SetString("InputName", "Tester");
+            s.SetString("RandomCharIcon", "Avatar_5");
+        });
+        var host = ads.G.Host;
+        var state = ads.G.Context.GameState;
+        state.ThemeName = "Prom";
+        state.RandomChar_Name = "Zara";
+        state.Ad_Counter = 0;
+        ads.G.Start(SceneNames.Styling);
+        var styling = host.World.FindScript<StyleDuel.Game.Styling.GamePlay_Script>()!;
+        Assert.True(host.Until(() => styling.Interactive, 10), "the dress-up panel never came in");
+        // a look the submit popup confirms at once
+        state.Dress_Save = "PromDress_1";
+        state.MU_Save = "Lense_2";
+        host.Click("SubmitBtn");
+        host.RunFor(0.8);
+        host.Click("SubmitPopUp_Submit");
+        Assert.True(host.Until(() => ads.Showing, 8), "no interstitial after submit");
+        var battle = host.World.FindScript<RandomChar>(includeInactive: true)!;
+
+        host.RunFor(30);
+        Assert.False(battle.Started, "the battle played behind the advert");
+        Assert.Equal((0, SceneNames.Styling), (state.CharScore, ads.G.Scene));
+
+        ads.CloseAdvert();
+        Assert.True(host.Until(() => battle.Started, 6), "the battle never started after the advert");
+    }
+
+    [Fact]
     public void The_slider_stands_still_under_the_rewarded_video_and_pays_the_offer_that_was_pressed()
     {
         var ads = new LiveAdverts(profile: s =>
