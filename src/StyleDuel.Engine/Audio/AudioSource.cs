@@ -19,7 +19,11 @@ public sealed class AudioSource : Component
     public double PlayPosition { get; private set; }
     /// <summary>Increases on every Play, so a backend can notice restarts.</summary>
     public int PlayCount { get; private set; }
-    public bool IsAudible => IsPlaying && (IgnorePause || !World.Audio.Paused);
+    /// <summary>
+    /// Playing and heard now: not silenced by the global pause (unless exempt), and not on a node that stands
+    /// still under a game pause (no source is exempt from that one).
+    /// </summary>
+    public bool IsAudible => IsPlaying && (IgnorePause || !World.Audio.Paused) && !World.Pause.Freezes(this);
 
     protected internal override void OnEnable()
     {
@@ -54,6 +58,7 @@ public sealed class AudioSource : Component
     {
         if (!IsPlaying || Clip == null) { if (Clip == null) IsPlaying = IsPlaying && Loop; return; }
         if (!IgnorePause && World.Audio.Paused) return;
+        if (World.Pause.Freezes(this)) return;
         PlayPosition += dt;
         if (PlayPosition >= Clip.Length)
         {

@@ -42,6 +42,8 @@ public sealed class World
     public Camera Camera { get; } = new();
     public Screen Screen { get; } = new();
     public DrawList DrawList { get; }
+    /// <summary>Held while a full-screen overlay stops the game under it.</summary>
+    public GamePause Pause { get; } = new();
     public Dictionary<Type, Component> Singletons { get; } = new();
     /// <summary>Sorting layer names, back to front.</summary>
     public List<string> SortingLayers { get; } = new() { "Default" };
@@ -115,7 +117,7 @@ public sealed class World
                 for (int i = 0; i < nf; i++)
                 {
                     var c = _frameBuffer[i];
-                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    if (!c.Started || !c.IsActiveAndEnabled || Pause.Freezes(c)) continue;
                     try { c.FixedUpdate(); }
                     catch (Exception e) { ReportError(Unwrap(e), c); }
                 }
@@ -128,7 +130,7 @@ public sealed class World
         for (int i = 0; i < n; i++)
         {
             var c = _frameBuffer[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || Pause.Freezes(c)) continue;
             try { c.Update(); }
             catch (Exception e) { ReportError(Unwrap(e), c); }
         }
@@ -181,6 +183,7 @@ public sealed class World
         {
             if (c.Started || c.Destroyed) continue;
             if (!c.IsActiveAndEnabled) continue; // started when it becomes active
+            if (Pause.Freezes(c)) { _pendingStart.Add(c); continue; } // starts when the pause ends
             c.Started = true;
             Guard(c.Start, c);
         }

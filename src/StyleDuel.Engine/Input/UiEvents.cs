@@ -30,6 +30,7 @@ internal sealed class UiEvents
     public void Process()
     {
         var pos = In.Position;
+        if (_world.Pause.IsPaused) LetGoOfPaused();
         if (In.Back) PressBackButton();
 
         if (In.Down) OnDown(pos);
@@ -38,12 +39,12 @@ internal sealed class UiEvents
 
         if (In.Wheel != 0)
         {
-            var sv = _world.DrawList.HitTest(pos)?.GetComponentInParent<ScrollView>();
+            var sv = Hit(pos)?.GetComponentInParent<ScrollView>();
             sv?.Wheel(In.Wheel);
         }
 
         var field = In.FocusedField;
-        if (field != null)
+        if (field != null && !_world.Pause.Freezes(field.Node))
         {
             if (field.IsDestroyed || !field.IsActiveAndEnabled) In.FocusedField = null;
             else
@@ -56,9 +57,34 @@ internal sealed class UiEvents
         _lastPos = pos;
     }
 
-    private void OnDown(Vector2 pos)
+    /// <summary>The top-most receiver under a point, or nothing when it stands still under a pause.</summary>
+    private Node? Hit(Vector2 pos)
     {
         var hit = _world.DrawList.HitTest(pos);
+        return hit != null && _world.Pause.Freezes(hit) ? null : hit;
+    }
+
+    // A press, scroll drag or pointer capture that began before the pause ends without a click or a notice.
+    private void LetGoOfPaused()
+    {
+        var pause = _world.Pause;
+        if (_pressButton != null && (_pressButton.IsDestroyed || pause.Freezes(_pressButton.Node)))
+        {
+            _pressButton.Pressed = false;
+            _pressButton = null;
+        }
+        if (_pressScroll != null && (_pressScroll.IsDestroyed || pause.Freezes(_pressScroll.Node)))
+        {
+            _pressScroll.EndDrag();
+            _pressScroll = null;
+            _dragging = false;
+        }
+        if (_receiver != null && pause.Freezes(_receiver)) _receiver = null;
+    }
+
+    private void OnDown(Vector2 pos)
+    {
+        var hit = Hit(pos);
         _pressPos = _lastPos = pos;
         _dragging = false;
         _pressButton = hit?.GetComponentInParent<Button>();
@@ -98,7 +124,7 @@ internal sealed class UiEvents
             var b = _pressButton;
             _pressButton = null;
             b.Pressed = false;
-            var hit = _world.DrawList.HitTest(pos);
+            var hit = Hit(pos);
             if (hit != null && hit.GetComponentInParent<Button>() == b && !b.IsDestroyed) b.Click();
         }
         if (_pressScroll != null) { _pressScroll.EndDrag(); _pressScroll = null; }
@@ -134,7 +160,7 @@ internal sealed class UiEvents
     private void Deliver(PointerPhase phase, Vector2 pos)
     {
         var node = _receiver!;
-        if (node.IsDestroyed || node.DestroyPending || !node.ActiveInHierarchy) { _receiver = null; return; }
+        if (node.IsDestroyed || node.DestroyPending || !node.ActiveInHierarchy || _world.Pause.Freezes(node)) { _receiver = null; return; }
         var e = new PointerEvent
         {
             Phase = phase, Reference = pos, World = _world.Camera.ReferenceToWorld(pos),
@@ -167,13 +193,49 @@ internal sealed class UiEvents
         }
     }
 
+    /// <summary>
+    /// The back key presses the top-most back button the player could press with the pointer now: interactable,
+    /// shown (drawn with some size and opacity), its centre on screen, and itself the top-most receiver there,
+    /// so not under a dim, a panel or an overlay.
+    /// </summary>
     private void PressBackButton()
     {
         var cmds = _world.DrawList.Commands;
         for (int i = cmds.Count - 1; i >= 0; i--)
         {
+            if (!cmds[i].Raycast) continue;
             var b = cmds[i].Node.GetComponent<Button>();
-            if (b != null && b.IsBackButton && b.IsInteractable) { b.Click(); return; }
+            if (b != null && b.IsBackButton && CouldPress(b, cmds[i])) { b.Click(); return; }
         }
+    }
+
+    private bool CouldPress(Button b, in DrawCommand own)
+    {
+        if (!b.IsInteractable || b.IsDestroyed || _world.Pause.Freezes(b.Node) || !IsShown(b.Node)) return false;
+        var centre = Vector2.Transform((own.Min + own.Max) / 2, own.Transform);
+        if (float.IsNaN(centre.X) || float.IsNaN(centre.Y)) return false;
+        if (centre.X < 0 || centre.X > Screen.ReferenceWidth || centre.Y < 0 || centre.Y > Screen.ReferenceHeight) return false;
+        return Hit(centre)?.GetComponentInParent<Button>() == b;
+    }
+
+    /// <summary>Something of the node or its subtree is drawn this frame with an area and some opacity.</summary>
+    private bool IsShown(Node node)
+    {
+        Span<Vector2> pts = stackalloc Vector2[4];
+        foreach (var c in _world.DrawList.Commands)
+        {
+            if (c.Invisible || c.Color.A <= 0.01f || !IsUnder(c.Node, node)) continue;
+            c.Corners(pts);
+            var r = RectF.Bounds(pts);
+            if (r.W >= 1 && r.H >= 1) return true;
+        }
+        return false;
+    }
+
+    private static bool IsUnder(Node n, Node root)
+    {
+        for (var p = n; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 }

@@ -78,6 +78,22 @@ public sealed class Node
         }
     }
 
+    /// <summary>
+    /// The node and its subtree go on while the game is paused (<see cref="Timing.GamePause"/>): the overlay
+    /// that pauses it, and the services behind it.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
+    public bool RunsWhilePausedInHierarchy
+    {
+        get
+        {
+            for (var n = this; n != null; n = n.Parent)
+                if (n.RunsWhilePaused) return true;
+            return false;
+        }
+    }
+
     /// <summary>True when this node is part of a loaded scene.</summary>
     public bool IsLive => Scene != null && Scene.IsLoaded && !IsDestroyed;
 

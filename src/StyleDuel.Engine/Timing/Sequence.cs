@@ -179,6 +179,7 @@ public sealed class SequenceRunner
             var s = _snapshot[i];
             if (!s.IsRunning || s.StartedFrame == frame) continue;
             if (s.Owner.Destroyed || !s.Owner.Node.ActiveInHierarchy) { s.Stop(); continue; }
+            if (_world.Pause.Freezes(s.Owner)) continue;
             try { s.Step(delta, unscaled); }
             catch (Exception e) { _world.ReportError(e, s.Owner); s.Stop(); }
         }

@@ -199,7 +199,7 @@ public sealed class TweenManager
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive) continue;
+            if (!t.IsActive || World.Pause.Freezes(t)) continue;
             double d = t.CreatedFrame == frame ? 0 : (t.Unscaled ? unscaled : delta);
             try { t.Advance(d); }
             catch (Exception e) { World.ReportError(e, t.Target); t.Kill(); }

@@ -26,7 +26,10 @@ public sealed class Button : Component
     }
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f, 1f);
     public Color DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.85f);
-    /// <summary>Esc presses the top-most visible back button (closes a popup, goes back).</summary>
+    /// <summary>
+    /// Esc presses the top-most back button the pointer could press now (shown, on screen, not covered, not
+    /// paused): it closes a popup or goes back. A hidden or covered one is skipped.
+    /// </summary>
     public bool IsBackButton { get; set; }
     /// <summary>Optional click sound hook the scene sets (played before the handlers).</summary>
     public Action? ClickSound { get; set; }

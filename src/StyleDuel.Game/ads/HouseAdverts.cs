@@ -215,7 +215,7 @@ public sealed class HouseAdverts : IAdNetworkClient
             }
             overlay = request.Format == AdFormat.RewardedVideo
                 ? HouseAdvertOverlays.Rewarded(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed)
-                : HouseAdvertOverlays.Interstitial(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed);
+                : HouseAdvertOverlays.Interstitial(owner.world, owner.art, show, owner.NextCreative(), owner.announce, Closed, callbacks.Clicked);
         }
 
         /// <summary>Frees the advert; one still on screen is taken away without a close being reported.</summary>

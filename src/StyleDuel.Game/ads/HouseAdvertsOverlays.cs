@@ -75,12 +75,15 @@ public static class HouseAdvertOverlays
         return null;
     }
 
-    /// <summary>A new root node of <paramref name="world"/> that survives scene loads.</summary>
+    /// <summary>
+    /// A new root node of <paramref name="world"/> that survives scene loads and goes on while a full-screen
+    /// advert pauses the game (the adverts are what pauses it).
+    /// </summary>
     public static Node KeptNode(World world, string name)
     {
         if (World.Current != world)
             throw new InvalidOperationException("House adverts are built on their own world's game loop.");
-        var node = new Node(name);
+        var node = new Node(name) { RunsWhilePaused = true };
         world.Scenes.KeepAlive(node);
         return node;
     }
@@ -131,7 +134,7 @@ public static class HouseAdvertOverlays
 
     /// <summary>The full-screen interstitial: a promotion card with a close button after a countdown.</summary>
     public static HouseAdvertOverlay Interstitial(World world, SpriteLibrary art, AdShowRequest request, AdCreative creative,
-        Action<string> announce, Action<bool> closed)
+        Action<string> announce, Action<bool> closed, Action? clicked = null)
     {
         var root = OverlayRoot(world, InterstitialName, FullScreenSortingOrder);
         var overlay = root.AddComponent(new HouseAdvertOverlay { Format = AdFormat.Interstitial });
@@ -142,7 +145,7 @@ public static class HouseAdvertOverlays
         var group = card.AddComponent(new CanvasGroup());
         Image(card, "Art", art.Get(AdArt.CardPath(creative)), 0, 0, AdArt.CardWidth, AdArt.CardHeight, raycast: true);
 
-        var cta = Image(card, "Cta", CtaPicture(art), 0, -AdArt.CardHeight / 2f + 230, 620, 150);
+        var cta = Button(card, "Cta", CtaPicture(art), 0, -AdArt.CardHeight / 2f + 230, 620, 150, overlay.ClickFromCta).Node;
         Label(cta, "Label", creative == AdCreative.MiniGame ? "PLAY NOW" : "STYLE NOW", 0, 8, 540, 110, 66, Color.White,
             outline: 4, outlineColor: Color.FromHex(0x1B6B24));
         Label(card, "Sponsor", "Sponsored - " + request.Network + " network", 0, -AdArt.CardHeight / 2f + 70, 800, 50, 32, Soft, bold: false);
@@ -151,6 +154,8 @@ public static class HouseAdvertOverlays
         var close = Button(card, "Close_Btn", art.Get(AdArt.CloseWaitPath), AdArt.CardWidth / 2f - 90, AdArt.CardHeight / 2f - 90,
             AdArt.CloseSize, AdArt.CloseSize, overlay.CloseFromButton);
         close.Interactable = false;
+        // Esc closes the advert once its close button takes presses, and never reaches the game underneath
+        close.IsBackButton = true;
         var ring = Image(close.Node, "Ring", art.Get(AdArt.RingPath), 0, 0, AdArt.CloseSize, AdArt.CloseSize).GetComponent<Image>()!;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
@@ -165,8 +170,7 @@ public static class HouseAdvertOverlays
         overlay.CloseSprite = art.Get(CloseIconPath);
         overlay.Ring = ring;
         overlay.Countdown = count;
-        Configure(overlay, announce, closed);
-        BackCatcher(root, overlay);
+        Configure(overlay, announce, closed, clicked);
         return overlay;
     }
 
@@ -212,6 +216,7 @@ public static class HouseAdvertOverlays
         var skip = Button(card, "Skip_Btn", SkipPicture(art), 385, topY, 190, 76, overlay.SkipFromButton,
             "Skip", 38);
         var close = Button(card, "Close_Btn", art.Get(CloseIconPath), 410, topY, 96, 96, overlay.CloseFromButton);
+        close.IsBackButton = true;
         close.Node.SetActive(false);
 
         var reward = Node(card, "Reward", 0, screenY - 60);
@@ -233,8 +238,7 @@ public static class HouseAdvertOverlays
         overlay.Veil = veil;
         overlay.Hint = hint;
         _ = request;
-        Configure(overlay, announce, closed);
-        BackCatcher(root, overlay);
+        Configure(overlay, announce, closed, null);
         return overlay;
     }
 
@@ -244,26 +248,19 @@ public static class HouseAdvertOverlays
         Label(badge, "Label", "Ad", 0, 2, 110, 60, 42, BadgeText);
     }
 
-    private static void Configure(HouseAdvertOverlay overlay, Action<string> announce, Action<bool> closed)
+    private static void Configure(HouseAdvertOverlay overlay, Action<string> announce, Action<bool> closed, Action? clicked)
     {
         overlay.Announce = announce;
         overlay.Closed = closed;
-    }
-
-    // Esc is taken by the advert, so it never reaches the game underneath.
-    private static void BackCatcher(Node root, HouseAdvertOverlay overlay)
-    {
-        var node = Node(root, "Back");
-        node.Size = Vector2.One;
-        node.AddComponent(new Image { Visible = false, RaycastTarget = false });
-        var back = node.AddComponent(new Button { IsBackButton = true });
-        back.OnClick += overlay.Back;
+        overlay.Clicked = clicked;
     }
 }
 
 /// <summary>
 /// A full-screen house advert on screen. The interstitial's close button unlocks after a countdown;
 /// the rewarded video plays for a fixed time and reports "watched" only when closed after its end.
+/// The interstitial's call to action counts as a click and closes it. While it is up the game under it
+/// is paused, as a phone pauses the app under a full-screen advert.
 /// </summary>
 public sealed class HouseAdvertOverlay : Behaviour
 {
@@ -287,14 +284,26 @@ public sealed class HouseAdvertOverlay : Behaviour
 
     internal Action<string>? Announce;
     internal Action<bool>? Closed;
+    internal Action? Clicked;
 
     private bool closed;
+    private IDisposable? pause;
 
     /// <summary>The interstitial's countdown is over and its close button takes presses.</summary>
     public bool CanClose { get; private set; }
 
     /// <summary>The video has played to its end.</summary>
     public bool Finished { get; private set; }
+
+    protected override void Awake() => pause ??= World.Pause.Hold();
+
+    protected override void OnDestroy() => ResumeGame();
+
+    private void ResumeGame()
+    {
+        pause?.Dispose();
+        pause = null;
+    }
 
     protected override void Start()
     {
@@ -430,18 +439,22 @@ public sealed class HouseAdvertOverlay : Behaviour
             Close(watched: false);
     }
 
-    internal void Back()
+    /// <summary>The interstitial's call to action: reported as a click, then the advert closes.</summary>
+    internal void ClickFromCta()
     {
-        // Esc closes once the advert may be closed; during the countdown or the video it does nothing.
-        if (Format == AdFormat.RewardedVideo ? Finished : CanClose)
-            CloseFromButton();
+        if (closed)
+            return;
+        Clicked?.Invoke();
+        Close(watched: false);
     }
 
+    // The game goes on before the close is reported, so a reward granted on close lands in a running scene.
     private void Close(bool watched)
     {
         if (closed)
             return;
         closed = true;
+        ResumeGame();
         Node.Destroy();
         Closed?.Invoke(watched);
     }
@@ -450,6 +463,7 @@ public sealed class HouseAdvertOverlay : Behaviour
     public void Remove()
     {
         closed = true;
+        ResumeGame();
         if (!Node.IsDestroyed)
             Node.Destroy();
     }

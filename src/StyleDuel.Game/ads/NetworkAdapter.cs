@@ -50,6 +50,9 @@ public abstract class NetworkAdapter : AdNetworkBase
     /// <summary>How many full-screen adverts this adapter has shown.</summary>
     public int Impressions { get; private set; }
 
+    /// <summary>How many times the player pressed the call to action of one of them.</summary>
+    public int Clicks { get; private set; }
+
     public override void AssignIds(NetworkIds ids, bool useTestAds)
     {
         this.ids = ids.Clone();
@@ -232,7 +235,8 @@ public abstract class NetworkAdapter : AdNetworkBase
             var callbacks = new FullScreenAdCallbacks(
                 Loaded: () => OnLoaded(created),
                 Failed: error => OnFailed(created, error),
-                Closed: watched => OnClosed(created, watched));
+                Closed: watched => OnClosed(created, watched),
+                Clicked: () => OnClicked(created));
             created = format == AdFormat.Interstitial
                 ? owner.client.LoadInterstitial(request, callbacks)
                 : owner.client.LoadRewardedVideo(request, callbacks);
@@ -293,6 +297,14 @@ public abstract class NetworkAdapter : AdNetworkBase
                 if (ad == null && !loaded)
                     owner.Guarded(() => Load(restart: false, fromRecheck: true));
             });
+        }
+
+        private void OnClicked(IFullScreenAd? source)
+        {
+            if (source == null || source != showing)
+                return;
+            owner.Clicks++;
+            owner.Log(AdLog.Success, Label + " clicked.");
         }
 
         private void OnClosed(IFullScreenAd? source, bool watched)

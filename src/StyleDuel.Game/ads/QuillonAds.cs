@@ -88,6 +88,8 @@ public sealed class QuillonAds : PersistentSingleton<QuillonAds>, IAdService
     protected override void OnSingletonAwake()
     {
         loopThread = Environment.CurrentManagedThreadId;
+        // the facade's timers (network starts, load rechecks) go on while one of its adverts pauses the game
+        Node.RunsWhilePaused = true;
         context = ContextOf(World);
         if (context == null || context.Ads is LoggingAdService || ReferenceEquals(context.Ads, this))
         {
