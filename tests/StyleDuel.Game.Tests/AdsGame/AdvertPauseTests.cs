@@ -62,12 +62,11 @@ public class AdvertPauseTests
         ads.G.Start(SceneNames.Styling);
         var styling = host.World.FindScript<StyleDuel.Game.Styling.GamePlay_Script>()!;
         Assert.True(host.Until(() => styling.Interactive, 10), "the dress-up panel never came in");
-        // a look the submit popup confirms at once
+        // a dress and a bare face: the popup asks about makeup, and its Submit goes on without
         state.Dress_Save = "PromDress_1";
-        state.MU_Save = "Lense_2";
         host.Click("SubmitBtn");
         host.RunFor(0.8);
-        host.Click("SubmitPopUp_Submit");
+        host.Click("NoMakeupPopUp_Submit");
         Assert.True(host.Until(() => ads.Showing, 8), "no interstitial after submit");
         var battle = host.World.FindScript<RandomChar>(includeInactive: true)!;
 
