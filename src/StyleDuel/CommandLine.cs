@@ -34,7 +34,8 @@ internal static class CommandLine
 
           --profile PATH        profile database (default $XDG_DATA_HOME/styleduel/profile.db,
                                 or ~/.local/share/styleduel/profile.db)
-          --config PATH         settings file (default settings.json beside the profile)
+          --config PATH         settings file (default $XDG_CONFIG_HOME/styleduel/settings.json,
+                                or ~/.config/styleduel/settings.json)
           --window WxH          window size in pixels (default 540x960)
           --seed N              seed for the game's random numbers
           --headless            no window: frames of 1/60 s as fast as possible

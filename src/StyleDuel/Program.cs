@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using StyleDuel;
 using StyleDuel.Hosting;
 
@@ -15,19 +17,27 @@ if (options.Help)
     return GameRunner.ExitOk;
 }
 
-AppDomain.CurrentDomain.UnhandledException += (_, e) => ConsoleLog.Write($"ERROR: unhandled {e.ExceptionObject}");
+var problems = new List<string>();
+var file = LogFile.Start(LogFile.DefaultFolder(Environment.GetEnvironmentVariable("XDG_STATE_HOME"), DesktopPlatform.Home()), problems.Add);
+using var log = new ConsoleLog(Console.Error, !Console.IsErrorRedirected && Environment.GetEnvironmentVariable("NO_COLOR") == null, file);
+string version = typeof(Options).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+log.Write($"StyleDuel {version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.FrameworkDescription})" +
+          (file != null ? $"; log file {file.FilePath}" : ""));
+foreach (var problem in problems) log.Write(problem);
+
+AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write($"ERROR: unhandled {e.ExceptionObject}");
 try
 {
-    return new GameRunner(options, ConsoleLog.Write).Run();
+    return new GameRunner(options, log.Write).Run();
 }
 catch (StyleDuel.Game.Platform.ProfileStoreException e)
 {
     // a profile that cannot be opened or written is the player's to fix: say what, not where in the code
-    ConsoleLog.Write("ERROR: " + e.Message);
+    log.Write("ERROR: " + e.Message);
     return GameRunner.ExitError;
 }
 catch (Exception e)
 {
-    ConsoleLog.Write($"ERROR: unhandled {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    log.Write($"ERROR: unhandled {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     return GameRunner.ExitError;
 }

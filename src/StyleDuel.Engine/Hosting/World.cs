@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.Input;
@@ -217,6 +218,7 @@ public sealed class World
 
     // ---- lifecycle ---------------------------------------------------------------------------
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "Update and FixedUpdate are virtual: an override stays with its type.")]
     private bool Overrides_(Component c, string method) =>
         Overrides.GetOrAdd((c.GetType(), method), static key =>
         {

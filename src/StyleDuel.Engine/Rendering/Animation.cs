@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -126,6 +127,7 @@ public sealed class Animator : Component
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Receivers are game scripts; the published build keeps the game's assemblies whole.")]
     private void Call(string function)
     {
         foreach (var c in Node.Components)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 
@@ -7,7 +8,8 @@ namespace StyleDuel.Engine.Scenes;
 /// One instance per type for the whole run, surviving scene loads. The first created wins; a copy placed
 /// in a later scene destroys its whole node at once when it is created.
 /// </summary>
-public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
+public abstract class PersistentSingleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>
+    : Behaviour where T : PersistentSingleton<T>
 {
     /// <summary>The instance in the world whose frame runs on this thread (<see cref="In"/> names the world).</summary>
     public static T Instance => In(World.Current ?? throw new InvalidOperationException("No current world."));

@@ -1,17 +1,15 @@
 using System.Diagnostics;
-using System.Reflection;
-using System.Text;
 
 namespace StyleDuel.Game.Assets;
 
 /// <summary>
 /// TrueType bytes for all text in the game, shared by the backend and the drawn art.
-/// Inter comes out of the Avalonia.Fonts.Inter assembly; DejaVu Sans from the system is the fallback.
+/// Inter is embedded in this assembly (see fonts/Inter.targets); DejaVu Sans from the system is the fallback.
 /// </summary>
 public static class GameFonts
 {
-    private const string ResourceName = "!AvaloniaResources";
-    private const string InterAssembly = "Avalonia.Fonts.Inter";
+    public const string RegularResource = "StyleDuel.Game.fonts.Inter-Regular.ttf";
+    public const string BoldResource = "StyleDuel.Game.fonts.Inter-Bold.ttf";
     private const string DejaVuPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const string DejaVuBoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
@@ -26,47 +24,45 @@ public static class GameFonts
         {
             if (!_regularDone)
             {
-                _regular = Load(log, "regular", ["Inter-Regular.ttf", "Inter-Medium.ttf"], "DejaVu Sans", DejaVuPath);
+                _regular = Load(log, "regular", RegularResource, "DejaVu Sans", DejaVuPath);
                 _regularDone = true;
             }
             return _regular;
         }
     }
 
-    /// <summary>The heading font (Inter Bold, else SemiBold, else DejaVu Sans Bold), or null.</summary>
+    /// <summary>The heading font (Inter Bold, else DejaVu Sans Bold, else the body font), or null.</summary>
     public static byte[]? LoadBold(Action<string> log)
     {
         lock (Gate)
         {
             if (!_boldDone)
             {
-                _bold = Load(log, "bold", ["Inter-Bold.ttf", "Inter-SemiBold.ttf"], "DejaVu Sans:bold", DejaVuBoldPath)
-                        ?? LoadRegular(log);
+                _bold = Load(log, "bold", BoldResource, "DejaVu Sans:bold", DejaVuBoldPath) ?? LoadRegular(log);
                 _boldDone = true;
             }
             return _bold;
         }
     }
 
-    private static byte[]? Load(Action<string> log, string kind, string[] interFiles, string fcPattern, string standardPath)
+    private static byte[]? Load(Action<string> log, string kind, string resource, string fcPattern, string standardPath)
     {
-        try
-        {
-            var entries = ReadInterResources();
-            if (entries != null)
-                foreach (var file in interFiles)
-                    if (entries.TryGetValue("/Assets/" + file, out var bytes) && LooksLikeFont(bytes))
-                        return bytes;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or BadImageFormatException or FileLoadException)
-        {
-            // fall through to the system font
-            log($"fonts: Inter resources unreadable ({e.Message}); trying DejaVu Sans");
-        }
-
+        var embedded = ReadEmbedded(resource);
+        if (embedded != null) return embedded;
+        log($"fonts: the game's {kind} Inter font is missing from its assembly; trying DejaVu Sans");
         var system = LoadSystem(fcPattern, standardPath);
         if (system == null) log($"fonts: no {kind} TrueType font found (Inter, DejaVu Sans); using the backend's built-in font");
         return system;
+    }
+
+    /// <summary>An embedded font file's bytes, or null when the resource is absent or not a font.</summary>
+    public static byte[]? ReadEmbedded(string resource)
+    {
+        using var stream = typeof(GameFonts).Assembly.GetManifestResourceStream(resource);
+        if (stream == null) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return LooksLikeFont(bytes) ? bytes : null;
     }
 
     /// <summary>The system's DejaVu Sans: the fallback for codepoints Inter does not have, or null.</summary>
@@ -86,54 +82,6 @@ public static class GameFonts
             catch (UnauthorizedAccessException) { }
         }
         return null;
-    }
-
-    private static Dictionary<string, byte[]>? ReadInterResources()
-    {
-        // The font assembly is copied beside the game without being a dependency of it (so that the UI framework
-        // it belongs to stays out), so the runtime's resolver may not know it: then it is loaded from its file.
-        Assembly asm;
-        try { asm = Assembly.Load(InterAssembly); }
-        catch (FileNotFoundException)
-        {
-            var file = Path.Combine(AppContext.BaseDirectory, InterAssembly + ".dll");
-            if (!File.Exists(file)) return null;
-            asm = Assembly.LoadFrom(file);
-        }
-        using var stream = asm.GetManifestResourceStream(ResourceName);
-        return stream == null ? null : ReadResourceBundle(stream);
-    }
-
-    /// <summary>
-    /// Splits an Avalonia resource bundle: int32 index size, then the index (int32 version 2, int32 count,
-    /// count × (length-prefixed UTF-8 path, int32 offset, int32 size)), then the data that offsets count from.
-    /// </summary>
-    public static Dictionary<string, byte[]> ReadResourceBundle(Stream stream)
-    {
-        using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
-        int indexSize = reader.ReadInt32();
-        if (indexSize < 8) throw new InvalidDataException("resource index too small");
-        var index = reader.ReadBytes(indexSize);
-        if (index.Length != indexSize) throw new EndOfStreamException("resource index cut short");
-        using var rest = new MemoryStream();
-        stream.CopyTo(rest);
-        var data = rest.ToArray();
-
-        using var ir = new BinaryReader(new MemoryStream(index), Encoding.UTF8);
-        int version = ir.ReadInt32();
-        if (version != 2) throw new InvalidDataException($"unknown resource index version {version}");
-        int count = ir.ReadInt32();
-        if (count < 0) throw new InvalidDataException("negative resource count");
-        var result = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        for (int i = 0; i < count; i++)
-        {
-            string path = ir.ReadString();
-            int offset = ir.ReadInt32(), size = ir.ReadInt32();
-            if (offset < 0 || size < 0 || (long)offset + size > data.Length)
-                throw new InvalidDataException($"resource {path} lies outside the bundle");
-            result[path] = data.AsSpan(offset, size).ToArray();
-        }
-        return result;
     }
 
     /// <summary>TrueType (0x00010000, "true") or OpenType ("OTTO") signature.</summary>

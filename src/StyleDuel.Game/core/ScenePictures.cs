@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
@@ -90,6 +91,8 @@ public static class ScenePictures
             }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Scripts live in the game's assemblies, which the published build keeps whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Scripts live in the game's assemblies, which the published build keeps whole.")]
     private static FieldInfo[] FieldsOf(Type type)
     {
         var fields = new List<FieldInfo>();

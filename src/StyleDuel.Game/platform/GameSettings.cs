@@ -9,7 +9,7 @@ public sealed record CrossPromotion(string Name, string Url);
 public sealed record HouseAdvertNetwork(double FillRate, double LoadDelaySeconds);
 
 /// <summary>
-/// What a deployment changes, read from settings.json (beside the profile, or --config).
+/// What a deployment changes, read from settings.json (in the config folder, or --config; see <see cref="Locate"/>).
 /// A missing file gives the defaults; a malformed one gives the defaults and one log line;
 /// an unusable value falls back to its default. Nothing secret lives here.
 /// </summary>
@@ -81,9 +81,36 @@ public sealed record GameSettings
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The settings file in the folder of <paramref name="profilePath"/>.</summary>
+    /// <summary>The settings file in the folder of <paramref name="profilePath"/>, where it lived before the config folder.</summary>
     public static string PathBeside(string profilePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, FileName);
+
+    /// <summary>$XDG_CONFIG_HOME/styleduel/settings.json, or ~/.config/styleduel/settings.json.</summary>
+    public static string DefaultPath(string? xdgConfigHome, string home) =>
+        // a relative XDG_CONFIG_HOME is invalid by the XDG rules and is ignored
+        Path.Combine(!string.IsNullOrEmpty(xdgConfigHome) && Path.IsPathRooted(xdgConfigHome)
+            ? xdgConfigHome
+            : Path.Combine(home, ".config"), "styleduel", FileName);
+
+    /// <summary>
+    /// Which settings file a run reads: the one on the command line; else the config folder's; else, while
+    /// the config folder has none, an older one beside the profile, which is read where it is and never moved.
+    /// <c>note</c> is the one log line that says so (or that the older one is passed over), else null.
+    /// </summary>
+    public static (string path, string? note) Locate(string? commandLine, string configPath, string profilePath)
+    {
+        if (commandLine != null) return (commandLine, null);
+        string beside = PathBeside(profilePath);
+        bool besideExists = File.Exists(beside) && !SamePath(beside, configPath);
+        if (File.Exists(configPath) || Directory.Exists(configPath))
+            return (configPath, besideExists ? $"The settings file {beside} beside the profile is not read: {configPath} is." : null);
+        if (besideExists)
+            return (beside, $"Settings are read from {beside} beside the profile; their place is now {configPath} (the file is left where it is).");
+        return (configPath, null);
+    }
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
 
     public static GameSettings Load(string path, Action<string> log)
     {

@@ -12,7 +12,9 @@ internal static class DesktopPlatform
         string profile = Path.GetFullPath(options.Profile ?? SqliteKeyValueStore.DefaultProfilePath());
         var store = new SqliteKeyValueStore(profile, log);
 
-        string settingsPath = options.Config ?? GameSettings.PathBeside(profile);
+        var (settingsPath, note) = GameSettings.Locate(options.Config,
+            GameSettings.DefaultPath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Home()), profile);
+        if (note != null) log(note);
         if (options.Config != null && !File.Exists(options.Config) && !Directory.Exists(options.Config))
             log($"The settings file {Path.GetFullPath(options.Config)} does not exist; the default settings are used.");
         var settings = GameSettings.Load(settingsPath, log);
@@ -30,6 +32,10 @@ internal static class DesktopPlatform
         log($"profile {profile}");
         return (services, store);
     }
+
+    /// <summary>The user's home folder, under which the XDG folders default.</summary>
+    public static string Home() =>
+        Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     /// <summary>
     /// Services for a storm: an in-memory profile, and links, analytics and review that stay inside the

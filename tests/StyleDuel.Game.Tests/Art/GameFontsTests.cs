@@ -1,55 +1,32 @@
+using System.Buffers.Binary;
 using System.Text;
-using StyleDuel.Game;
 using StyleDuel.Game.Assets;
-using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Tests.Art;
 
 public class GameFontsTests
 {
-    private static byte[] Bundle(int version, params (string Path, byte[] Data)[] files)
+    /// <summary>A name-table entry (1 family, 2 subfamily) in its Windows Unicode form, or null.</summary>
+    private static string? FontName(byte[] font, int nameId)
     {
-        using var index = new MemoryStream();
-        using (var w = new BinaryWriter(index, Encoding.UTF8, leaveOpen: true))
+        var b = font.AsSpan();
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(b[4..]);
+        for (int t = 0; t < tables; t++)
         {
-            w.Write(version);
-            w.Write(files.Length);
-            int offset = 0;
-            foreach (var (path, data) in files) { w.Write(path); w.Write(offset); w.Write(data.Length); offset += data.Length; }
+            var record = b.Slice(12 + 16 * t, 16);
+            if (!record[..4].SequenceEqual("name"u8)) continue;
+            int table = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            int count = BinaryPrimitives.ReadUInt16BigEndian(b[(table + 2)..]);
+            int strings = table + BinaryPrimitives.ReadUInt16BigEndian(b[(table + 4)..]);
+            for (int i = 0; i < count; i++)
+            {
+                var n = b.Slice(table + 6 + 12 * i, 12);
+                if (BinaryPrimitives.ReadUInt16BigEndian(n) != 3 || BinaryPrimitives.ReadUInt16BigEndian(n[6..]) != nameId) continue;
+                int length = BinaryPrimitives.ReadUInt16BigEndian(n[8..]), offset = BinaryPrimitives.ReadUInt16BigEndian(n[10..]);
+                return Encoding.BigEndianUnicode.GetString(b.Slice(strings + offset, length));
+            }
         }
-        using var all = new MemoryStream();
-        using (var w = new BinaryWriter(all, Encoding.UTF8, leaveOpen: true))
-        {
-            w.Write((int)index.Length);
-            w.Write(index.ToArray());
-            foreach (var (_, data) in files) w.Write(data);
-        }
-        return all.ToArray();
-    }
-
-    [Fact]
-    public void Resource_bundle_is_split_into_its_files()
-    {
-        var bundle = Bundle(2, ("/Assets/A.ttf", [1, 2, 3]), ("/Assets/B.ttf", [9, 8]), ("/Assets/Empty", []));
-        var files = GameFonts.ReadResourceBundle(new MemoryStream(bundle));
-        Assert.Equal(new byte[] { 1, 2, 3 }, files["/Assets/A.ttf"]);
-        Assert.Equal(new byte[] { 9, 8 }, files["/Assets/B.ttf"]);
-        Assert.Empty(files["/Assets/Empty"]);
-    }
-
-    [Fact]
-    public void Bundle_with_an_unknown_index_version_is_refused()
-    {
-        var bundle = Bundle(1, ("/Assets/A.ttf", [1]));
-        Assert.Throws<InvalidDataException>(() => GameFonts.ReadResourceBundle(new MemoryStream(bundle)));
-    }
-
-    [Fact]
-    public void Entry_pointing_past_the_data_is_refused()
-    {
-        var bundle = Bundle(2, ("/Assets/A.ttf", [1, 2, 3]));
-        Array.Resize(ref bundle, bundle.Length - 2);    // data cut short
-        Assert.Throws<InvalidDataException>(() => GameFonts.ReadResourceBundle(new MemoryStream(bundle)));
+        return null;
     }
 
     [Theory]
@@ -63,18 +40,27 @@ public class GameFontsTests
     }
 
     [Fact]
-    public void Inter_comes_out_of_the_referenced_package_and_is_cached()
+    public void Inter_regular_and_bold_are_embedded_and_cached_without_a_log_line()
     {
         var log = new List<string>();
         var regular = GameFonts.LoadRegular(log.Add);
         var bold = GameFonts.LoadBold(log.Add);
         Assert.NotNull(regular);
         Assert.NotNull(bold);
-        Assert.True(GameFonts.LooksLikeFont(regular));
-        Assert.True(GameFonts.LooksLikeFont(bold));
-        Assert.NotEqual(regular, bold);
+        // the right files under the right names: a swap or another family shows here
+        Assert.Equal(("Inter", "Regular"), (FontName(regular, 1), FontName(regular, 2)));
+        Assert.Equal(("Inter", "Bold"), (FontName(bold, 1), FontName(bold, 2)));
         Assert.Same(regular, GameFonts.LoadRegular(log.Add));
         Assert.Same(bold, GameFonts.LoadBold(log.Add));
         Assert.Empty(log);
+    }
+
+    [Fact]
+    public void The_game_assembly_carries_no_other_font_and_no_framework_bundle()
+    {
+        var names = typeof(GameFonts).Assembly.GetManifestResourceNames();
+        Assert.Equal([GameFonts.BoldResource, GameFonts.RegularResource],
+            names.Where(n => n.EndsWith(".ttf", StringComparison.Ordinal) || n.StartsWith('!')).Order(StringComparer.Ordinal));
+        Assert.Null(GameFonts.ReadEmbedded("StyleDuel.Game.fonts.Inter-Thin.ttf"));
     }
 }

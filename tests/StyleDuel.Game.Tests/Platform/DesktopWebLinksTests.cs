@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Game.Tests.Platform;
@@ -17,7 +18,7 @@ public sealed class DesktopWebLinksTests
     {
         var started = new List<ProcessStartInfo>();
         var log = new List<string>();
-        var links = new DesktopWebLinks("com.styleduel.game", log.Add, started.Add);
+        var links = new DesktopWebLinks("com.styleduel.game", log.Add, started.Add, OSPlatform.Linux);
 
         links.Open(url);
 
@@ -62,5 +63,56 @@ public sealed class DesktopWebLinksTests
         links.Open("https://example.com/");
 
         Assert.Contains("No such file or directory", Assert.Single(log));
+    }
+
+    public static TheoryData<string, string, bool> Launchers => new()
+    {
+        { "Linux", "xdg-open", false },
+        { "FreeBSD", "xdg-open", false },
+        { "OSX", "open", false },
+        // the shell's open verb, given the checked address itself
+        { "Windows", "https://example.com/?q=a;%20b", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Launchers))]
+    public void Each_platform_opens_the_address_its_own_way(string os, string fileName, bool shell)
+    {
+        var started = new List<ProcessStartInfo>();
+        var links = new DesktopWebLinks("com.styleduel.game", _ => { }, started.Add, OSPlatform.Create(os.ToUpperInvariant()));
+
+        links.Open("https://example.com/?q=a; b");
+
+        var info = Assert.Single(started);
+        Assert.Equal(fileName, info.FileName);
+        Assert.Equal(shell, info.UseShellExecute);
+        Assert.Equal(shell ? [] : ["https://example.com/?q=a;%20b"], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Fact]
+    public void A_launcher_that_exits_unhappy_is_one_log_line_and_a_happy_one_none()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        ProcessStartInfo Shell(string script, string address) =>
+            new("/bin/sh") { ArgumentList = { "-c", script, "sh", address }, UseShellExecute = false };
+
+        DesktopWebLinks.StartWatched(Shell("exit 0", "https://example.com/fine"), log.Enqueue);
+        DesktopWebLinks.StartWatched(Shell("sleep 0.3; exit 3", "https://example.com/nobrowser"), log.Enqueue);
+
+        var clock = Stopwatch.StartNew();
+        while (log.IsEmpty && clock.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        Thread.Sleep(200);
+        var line = Assert.Single(log);
+        Assert.Contains("https://example.com/nobrowser", line);
+        Assert.Contains("status 3", line);
+    }
+
+    [Fact]
+    public void A_missing_launcher_fails_at_start_where_Open_catches_it()
+    {
+        Assert.Throws<Win32Exception>(() =>
+            DesktopWebLinks.StartWatched(new ProcessStartInfo("/nonexistent/xdg-open") { UseShellExecute = false }, _ => { }));
     }
 }

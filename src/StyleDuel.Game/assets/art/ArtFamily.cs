@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace StyleDuel.Game.Assets.Art;
@@ -12,6 +13,8 @@ public sealed class ArtFamilyAttribute(int order = 100) : Attribute
     /// <summary>Families register in ascending order; later ones may replace earlier paths.</summary>
     public int Order { get; } = order;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The published build keeps the game's assemblies whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "The published build keeps the game's assemblies whole.")]
     internal static IEnumerable<Action<SpriteLibrary>> FindRegistrations(Assembly assembly)
     {
         var families = assembly.GetTypes()
