@@ -2,12 +2,14 @@ namespace StyleDuel.Game.Platform;
 
 /// <summary>
 /// In-memory profile for tests. One key holds one value: reading a key as the other type
-/// gives 0 or "", as the desktop store does. <see cref="Writes"/> keeps every write in order.
+/// gives 0 or "" (a text that spells a whole number reads as that number), as the desktop store
+/// does. <see cref="Writes"/> keeps every write in order; it never refuses one.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<KeyValuePair<string, object>> _writes = [];
+    private readonly List<(string Key, object Value, string Why)> _setAside = [];
 
     /// <summary>Every write in call order, the entries of a batch in batch order.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Writes => _writes;
@@ -15,9 +17,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>The keys stored so far.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
+    /// <summary>The values taken out with <see cref="SetAside"/>, in order, with the reason given.</summary>
+    public IReadOnlyList<(string Key, object Value, string Why)> SetAsideValues => _setAside;
+
     public int GetInt(string key) => StoreValues.ReadInt(_values, key);
     public string GetString(string key) => StoreValues.ReadString(_values, key);
     public bool HasKey(string key) => StoreValues.Has(_values, key);
+    public bool HasUnsavedValues => false;
 
     public void SetInt(string key, int value) => Write(key, value);
 
@@ -32,6 +38,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         StoreValues.CheckBatch(values);
         foreach (var (key, value) in values)
             Write(key, value);
+    }
+
+    public bool SetAside(string key, string why)
+    {
+        StoreValues.CheckKey(key);
+        ArgumentNullException.ThrowIfNull(why);
+        if (!_values.Remove(key, out var value))
+            return false;
+        _setAside.Add((key, value, why));
+        return true;
     }
 
     private void Write(string key, object value)
