@@ -25,7 +25,7 @@ public sealed class SaveWarning : Behaviour
 
     public const string Title = "Progress not saved";
     public const string Body =
-        "There is no space left to save your game. The Cash, Gems and Trophies you see are not saved yet. " +
+        "Your game cannot be saved: the disk seems to be full. The Cash, Gems and Trophies you see are not saved yet. " +
         "Free some disk space and they are saved as you play on; close the game before that and they are lost.";
 
     private const float CardWidth = 900, CardHeight = 860;

@@ -378,7 +378,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             catch (SqliteException e)
             {
-                throw new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}.", e);
+                throw CannotOpen(e);
             }
         }
         if (values is null)
@@ -507,7 +507,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}.", e);
+            throw CannotOpen(e);
         }
         catch
         {
@@ -763,6 +763,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return target;
 
         static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+    }
+
+    private ProfileStoreException CannotOpen(SqliteException e)
+    {
+        // even a look at a WAL profile creates its -wal and -shm files, which a full disk refuses
+        var hint = e.SqliteErrorCode is SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_FULL
+            ? "; if the disk is full, free some space and start the game again"
+            : "";
+        return new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}{hint}.", e);
     }
 
     private static bool IsDamage(SqliteException e) =>
