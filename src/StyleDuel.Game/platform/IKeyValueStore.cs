@@ -19,13 +19,14 @@ public interface IKeyValueStore
     /// <summary>
     /// True while some values set during this run are not in the profile file yet because it refuses
     /// writes (a full disk, a file locked by another program). They are retried with every later write.
+    /// A store that only keeps values in memory never has any.
     /// </summary>
-    bool HasUnsavedValues { get; }
+    bool HasUnsavedValues => false;
 
     /// <summary>
-    /// Takes the value under the key out of the profile, keeping it unchanged where damaged values are
-    /// kept, with one log line that gives <paramref name="why"/>; the key then reads as absent. For a value
-    /// the game cannot make sense of, such as a date that does not parse. False when the key holds nothing.
+    /// Keeps a copy of the value under the key, unchanged and with the reason, where the store keeps the
+    /// values it could not use (a date that does not parse); the key keeps its value until it is written
+    /// again. The caller logs why. A key that holds nothing has nothing to keep.
     /// </summary>
-    bool SetAside(string key, string why);
+    void SetAside(string key, string reason);
 }

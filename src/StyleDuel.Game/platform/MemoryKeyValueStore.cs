@@ -9,7 +9,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<KeyValuePair<string, object>> _writes = [];
-    private readonly List<(string Key, object Value, string Why)> _setAside = [];
+    private readonly List<(string Key, object? Value, string Reason)> _setAside = [];
 
     /// <summary>Every write in call order, the entries of a batch in batch order.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Writes => _writes;
@@ -17,8 +17,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>The keys stored so far.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    /// <summary>The values taken out with <see cref="SetAside"/>, in order, with the reason given.</summary>
-    public IReadOnlyList<(string Key, object Value, string Why)> SetAsideValues => _setAside;
+    /// <summary>The values kept aside, in order: key, the value as it was (null when absent), and why.</summary>
+    public IReadOnlyList<(string Key, object? Value, string Reason)> SetAsideValues => _setAside;
 
     public int GetInt(string key) => StoreValues.ReadInt(_values, key);
     public string GetString(string key) => StoreValues.ReadString(_values, key);
@@ -40,14 +40,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
             Write(key, value);
     }
 
-    public bool SetAside(string key, string why)
+    public void SetAside(string key, string reason)
     {
         StoreValues.CheckKey(key);
-        ArgumentNullException.ThrowIfNull(why);
-        if (!_values.Remove(key, out var value))
-            return false;
-        _setAside.Add((key, value, why));
-        return true;
+        ArgumentNullException.ThrowIfNull(reason);
+        _setAside.Add((key, _values.GetValueOrDefault(key), reason));
     }
 
     private void Write(string key, object value)

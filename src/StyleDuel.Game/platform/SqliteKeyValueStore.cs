@@ -49,7 +49,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Action<string> _log;
     // rows that read as absent and still wait to be moved to the set-aside table
     private List<OddRow> _oddRows;
-    // values that still wait to be kept in the set-aside table (moved out of kv, or copied there)
+    // copies of values that still wait to be kept in the set-aside table
     private readonly List<KeptValue> _kept = [];
     // texts under keys read as numbers that the set-aside table holds already: each is kept and logged once
     private readonly HashSet<(string Key, string Text)> _textsKept;
@@ -169,22 +169,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Write(values);
     }
 
-    public bool SetAside(string key, string why)
+    /// <summary>
+    /// Copies the value under the key, unchanged, to the set-aside table, in one transaction with
+    /// anything still waiting for the file; the key keeps its value until it is written.
+    /// </summary>
+    public void SetAside(string key, string reason)
     {
         StoreValues.CheckKey(key);
-        ArgumentNullException.ThrowIfNull(why);
+        ArgumentNullException.ThrowIfNull(reason);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_values.Remove(key, out var value))
-            return false;
-        _unsaved.Remove(key);
-        _kept.Add(new KeptValue(key, value, why, RemoveFromKv: true));
-        _log($"The profile at {FilePath} has an unreadable value for key {Quoted(key)} ({why}); it reads as absent and the value was moved unchanged to the table {SetAsideTable} of the same file.");
+        if (!_values.TryGetValue(key, out var value))
+            return;
+        _kept.Add(new KeptValue(key, value, reason));
+        if (value is string text)
+            _textsKept.Add((key, text)); // kept already: a read as a number need not keep it again
         Flush();
-        return true;
     }
 
     /// <summary>True while some values live only in memory because the file refused them.</summary>
-    public bool HasUnsavedValues => _unsaved.Count > 0 || _kept.Any(k => k.RemoveFromKv);
+    public bool HasUnsavedValues => _unsaved.Count > 0;
 
     /// <summary>
     /// For trials of a full disk: while true, every write to the file runs its statements and then fails
@@ -197,7 +200,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_disposed)
             return;
         // the last chance for what the file refused during the run
-        var unsaved = _unsaved.Keys.Concat(_kept.Where(k => k.RemoveFromKv).Select(k => k.Key)).Distinct().ToList();
+        var unsaved = _unsaved.Keys.ToList();
         if (!Flush() && unsaved.Count > 0)
             _log($"The profile at {FilePath} still refuses writes as the game closes; {unsaved.Count} changed value(s) could not be saved: " +
                  $"{string.Join(", ", unsaved.Take(12).Select(Quoted))}{(unsaved.Count > 12 ? ", …" : "")}.");
@@ -286,7 +289,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void KeepTextReadAsNumber(string key, string text)
     {
         var number = StoreValues.WholeNumber(text);
-        _kept.Add(new KeptValue(key, text, "a text where the game reads a number", RemoveFromKv: false));
+        _kept.Add(new KeptValue(key, text, "a text where the game reads a number"));
         _log($"The profile at {FilePath} holds the text {Quoted(text)} under key {Quoted(key)}, where the game reads a number; " +
              $"it reads as {number ?? 0}{(number is null ? " (not a whole number)" : "")}, and the text is kept unchanged in the table {SetAsideTable} of the same file.");
     }
@@ -701,8 +704,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             command.Parameters.Clear();
             command.CommandText =
-                $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) VALUES ($key, $kind, $ival, $sval, $at, $reason)" +
-                (kept.RemoveFromKv ? "; DELETE FROM kv WHERE key = $key" : "");
+                $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) VALUES ($key, $kind, $ival, $sval, $at, $reason)";
             command.Parameters.AddWithValue("$key", kept.Key);
             command.Parameters.AddWithValue("$kind", kept.Value is int ? KindInt : KindText);
             command.Parameters.AddWithValue("$ival", kept.Value is int i ? i : DBNull.Value);
@@ -733,8 +735,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return kept;
     }
 
-    /// <summary>A value waiting to be kept in the set-aside table; taken out of kv, or only copied.</summary>
-    private sealed record KeptValue(string Key, object Value, string Why, bool RemoveFromKv);
+    /// <summary>A value waiting to be copied to the set-aside table; kv keeps it until the game writes the key.</summary>
+    private sealed record KeptValue(string Key, object Value, string Why);
 
     /// <summary>A kv row that reads as absent: its key as stored, the key as a person reads it, and why.</summary>
     private sealed record OddRow(object? Key, string KeyText, string Why);

@@ -226,33 +226,30 @@ public sealed class DamagedProfileTests
     }
 
     [Fact]
-    public void A_value_set_aside_on_request_reads_as_absent_and_is_kept_with_the_reason()
+    public void A_value_set_aside_on_request_is_kept_as_found_and_the_game_writes_over_it()
     {
         using var folder = new TempFolder();
         var path = WriteGoodProfile(folder);
-        Sql(path, "INSERT INTO kv VALUES ('SavedDate1', 1, NULL, '31/02/2031 25:61')");
-        var original = Rows(path, "kv", "SavedDate1");
+        Sql(path, "INSERT INTO kv VALUES ('SavedDate1', 1, NULL, '31/02/2031 25:61'), ('SavedDate', 0, 20310314, NULL)");
+        var originals = Rows(path, "kv", "SavedDate1").Concat(Rows(path, "kv", "SavedDate")).ToList();
         var log = new List<string>();
 
         using (var store = new SqliteKeyValueStore(path, log.Add))
         {
-            Assert.True(store.SetAside("SavedDate1", "not a date"));
-            Assert.False(store.SetAside("SavedDate", "not a date")); // nothing there, nothing said
-
-            Assert.False(store.HasKey("SavedDate1"));
-            Assert.Equal("", store.GetString("SavedDate1"));
-            var line = Assert.Single(log);
-            Assert.Contains("key \"SavedDate1\" (not a date)", line);
-            Assert.Contains(SqliteKeyValueStore.SetAsideTable, line);
+            store.SetAside("SavedDate1", "not a date");
+            store.SetAside("SavedDate", "a number, not a date");
+            store.SetAside("IsRate", "nothing there"); // nothing to keep
+            Assert.Equal("31/02/2031 25:61", store.GetString("SavedDate1"));
+            Assert.Equal(originals, Rows(path, SqliteKeyValueStore.SetAsideTable, "SavedDate1").Concat(Rows(path, SqliteKeyValueStore.SetAsideTable, "SavedDate")));
+            store.SetString("SavedDate1", "2031-05-05 10:00:00");
+            store.SetString("SavedDate", "2031-05-05 10:00:00");
             AssertHolds(store, Good);
         }
 
-        Assert.Empty(Rows(path, "kv", "SavedDate1"));
-        Assert.Equal(original, Rows(path, SqliteKeyValueStore.SetAsideTable, "SavedDate1"));
-        Assert.Equal(["SavedDate1|31/02/2031 25:61|not a date"], FullDiskTests.SetAsideRows(path));
-        log.Clear();
+        Assert.Empty(log); // the caller says why
+        Assert.Equal(["SavedDate1|31/02/2031 25:61|not a date", "SavedDate|20310314|a number, not a date"], FullDiskTests.SetAsideRows(path));
         using var reopened = new SqliteKeyValueStore(path, log.Add);
-        Assert.False(reopened.HasKey("SavedDate1"));
+        Assert.Equal("2031-05-05 10:00:00", reopened.GetString("SavedDate1"));
         Assert.Empty(log);
     }
 

@@ -104,32 +104,33 @@ public sealed class FullDiskTests
     }
 
     [Fact]
-    public void A_value_set_aside_while_the_disk_is_full_leaves_the_file_with_the_rest_once_there_is_space()
+    public void A_value_set_aside_while_the_disk_is_full_is_kept_with_the_write_over_it_once_there_is_space()
     {
         using var folder = new TempFolder();
         var path = folder.PathOf("profile.db");
-        var log = new List<string>();
-        using (var store = new SqliteKeyValueStore(path, log.Add))
+        using (var store = new SqliteKeyValueStore(path, _ => { }))
         {
             store.SetMany([new("SavedDate1", "2031-05-04 10:00:00"), new("SavedDate", "2031-05-04 10:00:00")]);
             store.SimulateFullDisk = true;
             store.SetString("SavedDate1", "yesterday-ish");
-            Assert.True(store.SetAside("SavedDate1", "not a date"));
-            Assert.True(store.SetAside("SavedDate", "not a date either"));
-            store.SetString("SavedDate", "2031-05-05 10:00:00");
-            Assert.False(store.HasKey("SavedDate1"));
-            Assert.Equal("2031-05-05 10:00:00", store.GetString("SavedDate"));
+            // the daily systems find their ends unreadable: each is kept aside, then a new end is written over it
+            store.SetAside("SavedDate1", "not a date");
+            store.SetMany([new("SavedDate1", "2031-05-05 10:00:00"), new("Check", 1)]);
+            store.SetAside("SavedDate", "not a date either");
+            store.SetString("SavedDate", "2031-05-05 11:00:00");
+            Assert.Empty(SetAsideRows(path));
 
             store.SimulateFullDisk = false;
-            store.SetInt("Check", 1);
+            store.SetInt("Day", 2);
         }
 
-        Assert.Equal(new Dictionary<string, object> { ["SavedDate"] = "2031-05-05 10:00:00", ["Check"] = 1 }, FileValues(path));
+        Assert.Equal(new Dictionary<string, object>
+        {
+            ["SavedDate1"] = "2031-05-05 10:00:00", ["SavedDate"] = "2031-05-05 11:00:00", ["Check"] = 1, ["Day"] = 2,
+        }, FileValues(path));
         Assert.Equal(
             ["SavedDate1|yesterday-ish|not a date", "SavedDate|2031-05-04 10:00:00|not a date either"],
             SetAsideRows(path));
-        using var reopened = new SqliteKeyValueStore(path, log.Add);
-        Assert.False(reopened.HasKey("SavedDate1"));
     }
 
     private static void Set(IKeyValueStore store, KeyValuePair<string, object> entry)
@@ -158,12 +159,15 @@ public sealed class FullDiskTests
         return values;
     }
 
-    /// <summary>The set-aside table's rows as "key|text or int|reason", in the order they were kept.</summary>
+    /// <summary>The set-aside table's rows as "key|text or int|reason", in the order they were kept (none without the table).</summary>
     internal static List<string> SetAsideRows(string path)
     {
         using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT count(*) FROM sqlite_schema WHERE name = '{SqliteKeyValueStore.SetAsideTable}'";
+        if ((long)command.ExecuteScalar()! == 0)
+            return [];
         command.CommandText = $"SELECT key, coalesce(sval, ival), reason FROM {SqliteKeyValueStore.SetAsideTable} ORDER BY rowid";
         using var reader = command.ExecuteReader();
         var rows = new List<string>();

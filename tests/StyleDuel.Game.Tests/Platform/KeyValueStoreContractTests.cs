@@ -202,21 +202,19 @@ public sealed class KeyValueStoreContractTests
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void A_value_set_aside_reads_as_absent_and_a_later_write_under_its_key_counts(string kind)
+    public void A_value_set_aside_keeps_its_key_until_the_game_writes_over_it(string kind)
     {
         using var harness = StoreHarness.Open(kind);
         harness.Store.SetMany([new("SavedDate1", "garbage"), new("SavedDate", "also garbage"), new("Day", 3)]);
 
-        Assert.True(harness.Store.SetAside("SavedDate1", "not a date"));
-        Assert.True(harness.Store.SetAside("SavedDate", "not a date"));
-        Assert.False(harness.Store.SetAside("IsRate", "nothing there"));
+        harness.Store.SetAside("SavedDate1", "not a date");
+        harness.Store.SetAside("SavedDate", "not a date");
+        harness.Store.SetAside("IsRate", "nothing there");
         harness.Store.SetString("SavedDate", "2031-05-05 10:00:00");
-        harness.ExpectSetAside("SavedDate1", "SavedDate");
 
         foreach (var store in harness.NowAndReopened())
         {
-            Assert.False(store.HasKey("SavedDate1"));
-            Assert.Equal("", store.GetString("SavedDate1"));
+            Assert.Equal("garbage", store.GetString("SavedDate1"));
             Assert.Equal("2031-05-05 10:00:00", store.GetString("SavedDate"));
             Assert.False(store.HasKey("IsRate"));
             Assert.Equal(3, store.GetInt("Day"));
@@ -247,8 +245,6 @@ public sealed class KeyValueStoreContractTests
         /// <summary>The test reads a text under this key as an int: the desktop store logs that once.</summary>
         public virtual void ExpectTextReadAsNumber(string key) { }
 
-        /// <summary>The test set these keys aside: the desktop store logs each once.</summary>
-        public virtual void ExpectSetAside(params string[] keys) { }
 
         public abstract void Dispose();
     }
@@ -267,7 +263,6 @@ public sealed class KeyValueStoreContractTests
         private readonly TempFolder _folder = new();
         private readonly List<string> _log = [];
         private readonly List<string> _textsReadAsNumbers = [];
-        private readonly List<string> _setAside = [];
         private SqliteKeyValueStore _store;
 
         public SqliteHarness() => _store = new SqliteKeyValueStore(_folder.PathOf("profile.db"), _log.Add);
@@ -278,18 +273,14 @@ public sealed class KeyValueStoreContractTests
         {
             _store.Dispose();
             _store = new SqliteKeyValueStore(_folder.PathOf("profile.db"), _log.Add);
-            // nothing is logged but one line for each text the test read as an int, or set aside
-            Assert.Equal(_textsReadAsNumbers.Count + _setAside.Count, _log.Count);
+            // nothing is logged but one line for each text the test read as an int
+            Assert.Equal(_textsReadAsNumbers.Count, _log.Count);
             foreach (var key in _textsReadAsNumbers)
                 Assert.Single(_log, line => line.Contains($"under key \"{key}\", where the game reads a number"));
-            foreach (var key in _setAside)
-                Assert.Single(_log, line => line.Contains($"an unreadable value for key \"{key}\""));
             return _store;
         }
 
         public override void ExpectTextReadAsNumber(string key) => _textsReadAsNumbers.Add(key);
-
-        public override void ExpectSetAside(params string[] keys) => _setAside.AddRange(keys);
 
         public override void Dispose()
         {
