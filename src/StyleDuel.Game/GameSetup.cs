@@ -35,6 +35,8 @@ public static class GameSetup
         Autoplay.TileMatchAutoplay.Register();
         Autoplay.MakeupRemoverAutoplay.Register();
         TileMatch.LevelFile.WarmUp();
+        // whichever scene is up when the profile stops taking writes, the player is told
+        SaveWarning.Watch(ctx);
         return ctx;
     }
 

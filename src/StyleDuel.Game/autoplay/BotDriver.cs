@@ -54,6 +54,7 @@ public sealed class BotDriver
         var bot = new BotDriver(ctx, matches);
         bot.Scripts.PressWhenShown(HouseAdvertOverlays.InterstitialName + "/Card/Close_Btn");
         bot.Scripts.PressWhenShown(HouseAdvertOverlays.RewardedName + "/Card/Close_Btn");
+        bot.Scripts.PressWhenShown(SaveWarning.OkButtonPath);
         return bot;
     }
 

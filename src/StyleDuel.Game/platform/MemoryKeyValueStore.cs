@@ -2,7 +2,8 @@ namespace StyleDuel.Game.Platform;
 
 /// <summary>
 /// In-memory profile for tests. One key holds one value: reading a key as the other type
-/// gives 0 or "", as the desktop store does. <see cref="Writes"/> keeps every write in order.
+/// gives 0 or "" (a text that spells a whole number reads as that number), as the desktop store
+/// does. <see cref="Writes"/> keeps every write in order; it never refuses one.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
@@ -13,15 +14,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>Every write in call order, the entries of a batch in batch order.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Writes => _writes;
 
-    /// <summary>The values kept aside, in order: key, the value as it was (null when absent), and why.</summary>
-    public IReadOnlyList<(string Key, object? Value, string Reason)> SetAsideValues => _setAside;
-
     /// <summary>The keys stored so far.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>The values kept aside, in order: key, the value as it was (null when absent), and why.</summary>
+    public IReadOnlyList<(string Key, object? Value, string Reason)> SetAsideValues => _setAside;
 
     public int GetInt(string key) => StoreValues.ReadInt(_values, key);
     public string GetString(string key) => StoreValues.ReadString(_values, key);
     public bool HasKey(string key) => StoreValues.Has(_values, key);
+    public bool HasUnsavedValues => false;
 
     public void SetInt(string key, int value) => Write(key, value);
 
@@ -41,6 +43,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetAside(string key, string reason)
     {
         StoreValues.CheckKey(key);
+        ArgumentNullException.ThrowIfNull(reason);
         _setAside.Add((key, _values.GetValueOrDefault(key), reason));
     }
 

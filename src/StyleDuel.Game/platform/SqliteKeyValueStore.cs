@@ -8,8 +8,11 @@ namespace StyleDuel.Game.Platform;
 /// once its Set call returns. Everything is read into memory when the store opens; reads never
 /// touch the file. A file that is not our profile is moved aside, never overwritten. A single row we
 /// cannot read costs only that value: it reads as absent and the row is moved, unchanged, to the
-/// table kv_set_aside. A rollback journal left beside the profile is kept aside too. A write the
-/// file refuses during the run is logged once and kept in memory until a later write gets through.
+/// table kv_set_aside. A text under a key the game reads as a number is copied there too, with one
+/// log line, before anything can overwrite it; it reads as the whole number it spells, else as 0. A
+/// rollback journal left beside the profile is kept aside too. When the file refuses writes during
+/// the run (a full disk), everything it has not taken stays in memory, is logged once and goes in
+/// with the next write that gets through, or when the store closes.
 /// Not thread-safe: the game calls it from its main loop only.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -39,11 +42,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     ];
 
     private readonly Dictionary<string, object> _values;
-    // values the file refused; written with the next write that gets through
+    // Every value set since the file last took a write, the latest per key. They all go in one
+    // transaction, so the file only ever moves from one state the game had to a later one: batches
+    // stay whole and nothing lands out of order.
     private readonly Dictionary<string, object> _unsaved = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
     // rows that read as absent and still wait to be moved to the set-aside table
     private List<OddRow> _oddRows;
+    // copies of values that still wait to be kept in the set-aside table
+    private readonly List<KeptValue> _kept = [];
+    // texts under keys read as numbers that the set-aside table holds already: each is kept and logged once
+    private readonly HashSet<(string Key, string Text)> _textsKept;
     private bool _failing;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -69,15 +78,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         if (SetAsideStrayJournal() is { } journalNote)
             log(journalNote);
-        var values = Inspect(out var problem, out var oddRows);
+        var values = Inspect(out var problem, out var oddRows, out var textsKept);
         if (values is null)
         {
             var movedTo = MoveAside(problem!);
             log($"The profile at {FilePath} could not be read ({problem}); it was moved aside as {movedTo} and a fresh profile was started.");
             values = [];
+            textsKept = [];
         }
         _values = values;
         _oddRows = oddRows;
+        _textsKept = textsKept;
         _connection = OpenForWriting();
 
         _upsert = _connection.CreateCommand();
@@ -93,13 +104,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (oddRows.Count > 0)
         {
             var where = $"moved unchanged to the table {SetAsideTable} of the same file";
-            try
+            if (TryWriteToFile() is { } e)
             {
-                SetAsideOddRows();
-            }
-            catch (SqliteException e)
-            {
-                // Left in kv for now; no write reaches the file before they are moved (see Write).
+                // Left in kv for now; no write reaches the file before they are moved (see WriteToFile).
                 where = $"left where it is until the file takes writes again ({Describe(e)})";
                 _failing = true;
             }
@@ -126,7 +133,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return Path.Combine(dataHome, "styleduel", "profile.db");
     }
 
-    public int GetInt(string key) => StoreValues.ReadInt(_values, key);
+    /// <summary>
+    /// The int under the key. A text found there (written by another tool or an older build) is copied
+    /// to the set-aside table with one log line the first time it is read, so the write that follows
+    /// cannot lose it, and reads as the whole number it spells, else as 0.
+    /// </summary>
+    public int GetInt(string key)
+    {
+        StoreValues.CheckKey(key);
+        if (_values.TryGetValue(key, out var value) && value is string text && _textsKept.Add((key, text)))
+            KeepTextReadAsNumber(key, text);
+        return StoreValues.ReadInt(_values, key);
+    }
+
     public string GetString(string key) => StoreValues.ReadString(_values, key);
     public bool HasKey(string key) => StoreValues.Has(_values, key);
 
@@ -150,107 +169,129 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Write(values);
     }
 
-    /// <summary>Copies the row of the key, unchanged, to the set-aside table; the row itself stays until it is written.</summary>
+    /// <summary>
+    /// Copies the value under the key, unchanged, to the set-aside table, in one transaction with
+    /// anything still waiting for the file; the key keeps its value until it is written.
+    /// </summary>
     public void SetAside(string key, string reason)
     {
         StoreValues.CheckKey(key);
+        ArgumentNullException.ThrowIfNull(reason);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        try
-        {
-            using var command = _connection.CreateCommand();
-            command.CommandText =
-                $"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key, kind, ival, sval, set_aside_at TEXT NOT NULL, reason TEXT NOT NULL); " +
-                $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) " +
-                "SELECT key, kind, ival, sval, $at, $reason FROM kv WHERE key IS $key";
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$reason", reason);
-            command.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            _log($"The profile at {FilePath} could not keep a copy of {key} aside ({Describe(e)}).");
-        }
+        if (!_values.TryGetValue(key, out var value))
+            return;
+        _kept.Add(new KeptValue(key, value, reason));
+        if (value is string text)
+            _textsKept.Add((key, text)); // kept already: a read as a number need not keep it again
+        Flush();
     }
 
     /// <summary>True while some values live only in memory because the file refused them.</summary>
     public bool HasUnsavedValues => _unsaved.Count > 0;
 
+    /// <summary>
+    /// For trials of a full disk: while true, every write to the file runs its statements and then fails
+    /// as SQLite does when the disk is full (SQLITE_FULL), so the transaction is rolled back. Off by default.
+    /// </summary>
+    public bool SimulateFullDisk { get; set; }
+
     public void Dispose()
     {
         if (_disposed)
             return;
-        if (_unsaved.Count > 0)
-            Write([]);
+        // the last chance for what the file refused during the run
+        var unsaved = _unsaved.Keys.ToList();
+        if (!Flush() && unsaved.Count > 0)
+            _log($"The profile at {FilePath} still refuses writes as the game closes; {unsaved.Count} changed value(s) could not be saved: " +
+                 $"{string.Join(", ", unsaved.Take(12).Select(Quoted))}{(unsaved.Count > 12 ? ", …" : "")}.");
         _disposed = true;
         _upsert.Dispose();
         _connection.Dispose();
     }
 
-    // Memory always takes the values, so the rest of the run reads what was written. When the file
-    // refuses a write (disk full, file locked by another program, permissions changed under us) the
-    // game goes on: the values wait in _unsaved and go in with the next write that gets through.
+    // Memory always takes the values, so the rest of the run reads what was written.
     private void Write(IReadOnlyList<KeyValuePair<string, object>> batch)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         foreach (var (key, value) in batch)
+        {
             _values[key] = value;
-
-        var toWrite = batch;
-        if (_unsaved.Count > 0)
-        {
-            var combined = new List<KeyValuePair<string, object>>(_unsaved.Count + batch.Count);
-            foreach (var entry in _unsaved)
-                if (!batch.Any(b => b.Key == entry.Key)) combined.Add(entry);
-            combined.AddRange(batch);
-            toWrite = combined;
+            _unsaved[key] = value;
         }
-        if (toWrite.Count == 0 && _oddRows.Count == 0)
-            return;
+        Flush();
+    }
 
-        try
+    /// <summary>
+    /// Writes everything the file does not hold yet. When the file refuses (disk full, file locked by
+    /// another program, permissions changed under us) the game goes on: the values wait in memory and go
+    /// in with the next write that gets through. False while the file refuses.
+    /// </summary>
+    private bool Flush()
+    {
+        if (_unsaved.Count == 0 && _kept.Count == 0 && _oddRows.Count == 0)
+            return true;
+        if (TryWriteToFile() is { } e)
         {
-            // The rows that read as absent go first, so a new value never overwrites one of them.
-            if (_oddRows.Count > 0)
-                SetAsideOddRows();
-            if (toWrite.Count == 1)
-            {
-                Bind(toWrite[0]);
-                _upsert.ExecuteNonQuery();
-            }
-            else if (toWrite.Count > 1)
-            {
-                using var transaction = _connection.BeginTransaction();
-                _upsert.Transaction = transaction;
-                try
-                {
-                    foreach (var entry in toWrite)
-                    {
-                        Bind(entry);
-                        _upsert.ExecuteNonQuery();
-                    }
-                    transaction.Commit();
-                }
-                finally
-                {
-                    _upsert.Transaction = null;
-                }
-            }
-        }
-        catch (SqliteException e)
-        {
-            foreach (var (key, value) in batch)
-                _unsaved[key] = value;
             if (!_failing)
                 _log($"Cannot write the profile at {FilePath}: {Describe(e)}. The game goes on; the changes are saved as soon as the file takes writes again.");
             _failing = true;
-            return;
+            return false;
         }
-
-        _unsaved.Clear();
         if (_failing)
             _log($"The profile at {FilePath} takes writes again; every change is saved.");
         _failing = false;
+        return true;
+    }
+
+    /// <summary>The file's refusal, or null once everything waiting is in the file.</summary>
+    private SqliteException? TryWriteToFile()
+    {
+        try
+        {
+            WriteToFile();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e;
+        }
+    }
+
+    private void WriteToFile()
+    {
+        using (var transaction = _connection.BeginTransaction())
+        {
+            _upsert.Transaction = transaction;
+            try
+            {
+                // What is kept aside goes first, so a new value never overwrites one of those rows.
+                if (_oddRows.Count > 0 || _kept.Count > 0)
+                    KeepAside(transaction);
+                foreach (var entry in _unsaved)
+                {
+                    Bind(entry);
+                    _upsert.ExecuteNonQuery();
+                }
+                if (SimulateFullDisk)
+                    throw new SqliteException("database or disk is full", SQLitePCL.raw.SQLITE_FULL);
+                transaction.Commit();
+            }
+            finally
+            {
+                _upsert.Transaction = null;
+            }
+        }
+        _unsaved.Clear();
+        _kept.Clear();
+        _oddRows = [];
+    }
+
+    private void KeepTextReadAsNumber(string key, string text)
+    {
+        var number = StoreValues.WholeNumber(text);
+        _kept.Add(new KeptValue(key, text, "a text where the game reads a number"));
+        _log($"The profile at {FilePath} holds the text {Quoted(text)} under key {Quoted(key)}, where the game reads a number; " +
+             $"it reads as {number ?? 0}{(number is null ? " (not a whole number)" : "")}, and the text is kept unchanged in the table {SetAsideTable} of the same file.");
     }
 
     private void Bind(KeyValuePair<string, object> entry)
@@ -304,10 +345,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// close). Null, with the reason, when the file is not a readable profile. Rows that cannot be
     /// read are left out of the values and listed in <paramref name="oddRows"/>.
     /// </summary>
-    private Dictionary<string, object>? Inspect(out string? problem, out List<OddRow> oddRows)
+    private Dictionary<string, object>? Inspect(out string? problem, out List<OddRow> oddRows, out HashSet<(string, string)> textsKept)
     {
         problem = null;
         oddRows = [];
+        textsKept = [];
         var file = new FileInfo(FilePath);
         if (!file.Exists || file.Length == 0)
             return []; // a fresh profile; an empty file is SQLite's own empty database
@@ -329,6 +371,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 connection.Open();
                 problem = CheckContents(connection, out var hasTable);
                 values = problem is not null ? null : hasTable ? Load(connection, oddRows) : [];
+                if (values is not null)
+                    textsKept = TextsKept(connection);
             }
             catch (SqliteException e) when (IsDamage(e))
             {
@@ -337,7 +381,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             catch (SqliteException e)
             {
-                throw new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}.", e);
+                throw CannotOpen(e);
             }
         }
         if (values is null)
@@ -466,7 +510,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}.", e);
+            throw CannotOpen(e);
         }
         catch
         {
@@ -628,24 +672,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     };
 
     /// <summary>
-    /// Moves the rows that read as absent to the set-aside table in one transaction. The table has
-    /// no column types, so every value keeps its exact storage class.
+    /// Moves the rows that read as absent to the set-aside table, and keeps the values waiting there,
+    /// inside the caller's transaction. The table has no column types, so every value keeps its exact
+    /// storage class.
     /// </summary>
-    private void SetAsideOddRows()
+    private void KeepAside(SqliteTransaction transaction)
     {
-        using var transaction = _connection.BeginTransaction();
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText =
             $"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key, kind, ival, sval, set_aside_at TEXT NOT NULL, reason TEXT NOT NULL)";
         command.ExecuteNonQuery();
+        var at = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+
         command.CommandText =
             $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) " +
             "SELECT key, kind, ival, sval, $at, $reason FROM kv WHERE key IS $key; " +
             "DELETE FROM kv WHERE key IS $key";
         var key = command.Parameters.Add("$key", SqliteType.Blob);
         var reason = command.Parameters.Add("$reason", SqliteType.Text);
-        command.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("$at", at);
         foreach (var row in _oddRows)
         {
             key.SqliteType = row.Key is byte[] ? SqliteType.Blob : SqliteType.Text;
@@ -653,9 +699,44 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             reason.Value = row.Why;
             command.ExecuteNonQuery();
         }
-        transaction.Commit();
-        _oddRows = [];
+
+        foreach (var kept in _kept)
+        {
+            command.Parameters.Clear();
+            command.CommandText =
+                $"INSERT INTO {SetAsideTable} (key, kind, ival, sval, set_aside_at, reason) VALUES ($key, $kind, $ival, $sval, $at, $reason)";
+            command.Parameters.AddWithValue("$key", kept.Key);
+            command.Parameters.AddWithValue("$kind", kept.Value is int ? KindInt : KindText);
+            command.Parameters.AddWithValue("$ival", kept.Value is int i ? i : DBNull.Value);
+            command.Parameters.AddWithValue("$sval", kept.Value as string ?? (object)DBNull.Value);
+            command.Parameters.AddWithValue("$at", at);
+            command.Parameters.AddWithValue("$reason", kept.Why);
+            command.ExecuteNonQuery();
+        }
     }
+
+    /// <summary>The (key, text) pairs of text rows the set-aside table already keeps; none when it cannot be read.</summary>
+    private static HashSet<(string, string)> TextsKept(SqliteConnection connection)
+    {
+        var kept = new HashSet<(string, string)>();
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                $"SELECT key, sval FROM {SetAsideTable} WHERE typeof(key) = 'text' AND kind IS {KindText} AND typeof(sval) = 'text'";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                kept.Add((reader.GetString(0), reader.GetString(1)));
+        }
+        catch (SqliteException)
+        {
+            // no such table yet (or one of another shape): nothing is known to be kept
+        }
+        return kept;
+    }
+
+    /// <summary>A value waiting to be copied to the set-aside table; kv keeps it until the game writes the key.</summary>
+    private sealed record KeptValue(string Key, object Value, string Why);
 
     /// <summary>A kv row that reads as absent: its key as stored, the key as a person reads it, and why.</summary>
     private sealed record OddRow(object? Key, string KeyText, string Why);
@@ -684,6 +765,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return target;
 
         static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+    }
+
+    private ProfileStoreException CannotOpen(SqliteException e)
+    {
+        // even a look at a WAL profile creates its -wal and -shm files, which a full disk refuses
+        var hint = e.SqliteErrorCode is SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_FULL
+            ? "; if the disk is full, free some space and start the game again"
+            : "";
+        return new ProfileStoreException($"Cannot open the profile at {FilePath}: {Describe(e)}{hint}.", e);
     }
 
     private static bool IsDamage(SqliteException e) =>

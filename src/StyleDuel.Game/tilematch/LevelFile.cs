@@ -10,11 +10,24 @@ namespace StyleDuel.Game.TileMatch;
 /// { "usePieces": 3, "pieceRandomize": false,
 ///   "layer": [ { "rows": [ ".......", ... ] }, ... ] }
 /// </code>
-/// A file that could never be finished is refused with a log line that says why.
+/// A file that could never be finished, or is bigger than the board takes, is refused with a log line
+/// that says why.
 /// </summary>
 public static class LevelFile
 {
     private const string ResourcePrefix = "StyleDuel.Game.tilematch.levels.";
+
+    /// <summary>
+    /// The most tiles a level may hold: what the bot's solver models (and far more than the 7-slot tray
+    /// makes fun); at 4,620 tiles a frame took 50 to 77 ms to run and draw.
+    /// </summary>
+    public const int MaxTiles = TileBoardModel.MaxTiles;
+
+    /// <summary>
+    /// The most layers a file may list, the two unused ones included: each used layer adds 0.5 s to the
+    /// fly-in (5.6 s at this limit), and the board shows only two layer shifts, so deeper stacks look alike.
+    /// </summary>
+    public const int MaxLayers = 12;
 
     /// <summary>The level, or null and the reason it is refused.</summary>
     public static (Level? level, string? error) Parse(string json, string name, int pictureCount,
@@ -81,7 +94,10 @@ public static class LevelFile
     public static string? Check(Level level, int pictureCount,
         float xOff = BoardGeometry.XOffSetLayer1, float yOff = BoardGeometry.YOffSetLayer1)
     {
+        if (level.layer.Length > MaxLayers)
+            return $"it has {level.layer.Length} layers, more than the {MaxLayers} the board takes";
         int total = BoardGeometry.CountTiles(level.layer);
+        if (total > MaxTiles) return $"it has {total} tiles, more than the {MaxTiles} the board takes";
         if (total == 0) return "there are no tiles in layers 2 and up";
         if (total % 3 != 0) return $"the tile count {total} is not a multiple of 3";
         if (level.usePieces < 1) return "usePieces must be at least 1";

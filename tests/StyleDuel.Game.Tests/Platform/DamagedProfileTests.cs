@@ -175,6 +175,84 @@ public sealed class DamagedProfileTests
         Assert.DoesNotContain(folder.FileNames(), n => n.Contains("corrupt"));
     }
 
+    public static TheoryData<string, string, int> TextsInIntKeys => new()
+    {
+        // key, the text another tool left there, what the game reads
+        { "Trophies", "31", 31 },
+        { "CashTotal", "5000", 5000 },
+        { "Box3", "1", 1 }, // claimed stays claimed: the box does not pay twice
+        { "Box3", "x", 0 },
+        { "GemsTotal", "12.5", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextsInIntKeys))]
+    public void A_text_in_an_int_key_keeps_the_number_it_spells_and_is_kept_aside_once_before_anything_overwrites_it(string key, string text, int reads)
+    {
+        using var folder = new TempFolder();
+        var path = WriteGoodProfile(folder);
+        Sql(path, $"INSERT INTO kv VALUES ('{key}', 1, NULL, '{text}') ON CONFLICT (key) DO UPDATE SET kind = 1, ival = NULL, sval = excluded.sval");
+        var original = Rows(path, "kv", key);
+        var log = new List<string>();
+
+        using (var store = new SqliteKeyValueStore(path, log.Add))
+        {
+            var shown = new List<string>();
+            StartHub(store, host => shown.AddRange(host.World.FindScripts<CurrencyCounter>(includeInactive: true)
+                .Where(c => Currency.Key(c.Kind) == key).Select(c => c.Label!.Value)));
+            Assert.Equal(reads, store.GetInt(key));
+            // the hub's balance bars show what the game reads
+            if (key is "CashTotal" or "GemsTotal") Assert.NotEmpty(shown);
+            Assert.All(shown, label => Assert.Equal(NumberText.Show(reads), label));
+            var line = Assert.Single(log);
+            Assert.Contains($"the text \"{text}\" under key \"{key}\"", line);
+            Assert.Contains($"it reads as {reads}", line);
+            Assert.Contains(SqliteKeyValueStore.SetAsideTable, line);
+            AssertHolds(store, Good.Where(g => g.Key != key));
+        }
+        Assert.Equal(original, Rows(path, SqliteKeyValueStore.SetAsideTable, key));
+
+        // kept once: the next start reads the same text without a word, and the game's write goes over it
+        log.Clear();
+        using (var store = new SqliteKeyValueStore(path, log.Add))
+        {
+            Assert.Equal(reads, store.GetInt(key));
+            store.SetInt(key, store.GetInt(key) + 1);
+        }
+        using var reopened = new SqliteKeyValueStore(path, log.Add);
+        Assert.Equal(reads + 1, reopened.GetInt(key));
+        Assert.Empty(log);
+        Assert.Equal(original, Rows(path, SqliteKeyValueStore.SetAsideTable, key));
+    }
+
+    [Fact]
+    public void A_value_set_aside_on_request_is_kept_as_found_and_the_game_writes_over_it()
+    {
+        using var folder = new TempFolder();
+        var path = WriteGoodProfile(folder);
+        Sql(path, "INSERT INTO kv VALUES ('SavedDate1', 1, NULL, '31/02/2031 25:61'), ('SavedDate', 0, 20310314, NULL)");
+        var originals = Rows(path, "kv", "SavedDate1").Concat(Rows(path, "kv", "SavedDate")).ToList();
+        var log = new List<string>();
+
+        using (var store = new SqliteKeyValueStore(path, log.Add))
+        {
+            store.SetAside("SavedDate1", "not a date");
+            store.SetAside("SavedDate", "a number, not a date");
+            store.SetAside("IsRate", "nothing there"); // nothing to keep
+            Assert.Equal("31/02/2031 25:61", store.GetString("SavedDate1"));
+            Assert.Equal(originals, Rows(path, SqliteKeyValueStore.SetAsideTable, "SavedDate1").Concat(Rows(path, SqliteKeyValueStore.SetAsideTable, "SavedDate")));
+            store.SetString("SavedDate1", "2031-05-05 10:00:00");
+            store.SetString("SavedDate", "2031-05-05 10:00:00");
+            AssertHolds(store, Good);
+        }
+
+        Assert.Empty(log); // the caller says why
+        Assert.Equal(["SavedDate1|31/02/2031 25:61|not a date", "SavedDate|20310314|a number, not a date"], FullDiskTests.SetAsideRows(path));
+        using var reopened = new SqliteKeyValueStore(path, log.Add);
+        Assert.Equal("2031-05-05 10:00:00", reopened.GetString("SavedDate1"));
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void A_key_of_bytes_that_are_not_text_is_logged_in_hex()
     {
@@ -253,7 +331,7 @@ public sealed class DamagedProfileTests
     }
 
     /// <summary>The hub's start over this store, past its 0.7 s start; gives the game's log.</summary>
-    private static List<string> StartHub(IKeyValueStore store)
+    private static List<string> StartHub(IKeyValueStore store, Action<HeadlessHost>? look = null)
     {
         var host = new HeadlessHost(1);
         var fakes = new FakePlatform();
@@ -264,6 +342,7 @@ public sealed class DamagedProfileTests
         Settings.InitialiseOnFirstRun(store);
         host.Load(SceneNames.Hub);
         host.RunFor(1.0);
+        look?.Invoke(host);
         return log;
     }
 

@@ -62,6 +62,9 @@ public sealed class KeyValueStoreContractTests
         else
             harness.Store.SetString(key, (string)value);
 
+        // a text read as an int is worth one log line on the desktop store, once
+        if (value is string)
+            harness.ExpectTextReadAsNumber(key);
         foreach (var store in harness.NowAndReopened())
         {
             Assert.True(store.HasKey(key));
@@ -81,6 +84,7 @@ public sealed class KeyValueStoreContractTests
         store.SetInt("k", 2);
         Assert.Equal(2, store.GetInt("k"));
         store.SetString("k", "text");
+        harness.ExpectTextReadAsNumber("k");
         Assert.Equal((0, "text"), (store.GetInt("k"), store.GetString("k")));
         store.SetInt("k", 9);
         store.SetString("t", "first");
@@ -166,6 +170,57 @@ public sealed class KeyValueStoreContractTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_text_that_spells_a_whole_number_reads_as_that_number_where_an_int_is_read(string kind)
+    {
+        using var harness = StoreHarness.Open(kind);
+        (string Key, string Text, int Reads)[] cases =
+        [
+            ("Trophies", "31", 31), ("CashTotal", "5000", 5000), ("minus", "-12", -12), ("max", "2147483647", int.MaxValue),
+            ("too big", "2147483648", 0), ("plus", "+5", 0), ("spaced", " 7", 0), ("decimal", "3.0", 0), ("word", "x", 0),
+            ("lone minus", "-", 0), ("arabic digits", "\u0663", 0),
+        ];
+        foreach (var (key, text, _) in cases)
+        {
+            harness.Store.SetString(key, text);
+            harness.ExpectTextReadAsNumber(key);
+        }
+
+        foreach (var store in harness.NowAndReopened())
+            foreach (var (key, text, reads) in cases)
+            {
+                Assert.True(reads == store.GetInt(key), $"{key} \"{text}\" read as {store.GetInt(key)}");
+                Assert.Equal(text, store.GetString(key));
+            }
+
+        // the game's next write under the key is an int as usual
+        harness.Store.SetInt("Trophies", harness.Store.GetInt("Trophies") + 1);
+        foreach (var store in harness.NowAndReopened())
+            Assert.Equal((32, ""), (store.GetInt("Trophies"), store.GetString("Trophies")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_value_set_aside_keeps_its_key_until_the_game_writes_over_it(string kind)
+    {
+        using var harness = StoreHarness.Open(kind);
+        harness.Store.SetMany([new("SavedDate1", "garbage"), new("SavedDate", "also garbage"), new("Day", 3)]);
+
+        harness.Store.SetAside("SavedDate1", "not a date");
+        harness.Store.SetAside("SavedDate", "not a date");
+        harness.Store.SetAside("IsRate", "nothing there");
+        harness.Store.SetString("SavedDate", "2031-05-05 10:00:00");
+
+        foreach (var store in harness.NowAndReopened())
+        {
+            Assert.Equal("garbage", store.GetString("SavedDate1"));
+            Assert.Equal("2031-05-05 10:00:00", store.GetString("SavedDate"));
+            Assert.False(store.HasKey("IsRate"));
+            Assert.Equal(3, store.GetInt("Day"));
+        }
+    }
+
     /// <summary>A store, and a way to see what a later run of the game would see.</summary>
     private abstract class StoreHarness : IDisposable
     {
@@ -187,6 +242,10 @@ public sealed class KeyValueStoreContractTests
 
         protected abstract IKeyValueStore Reopen();
 
+        /// <summary>The test reads a text under this key as an int: the desktop store logs that once.</summary>
+        public virtual void ExpectTextReadAsNumber(string key) { }
+
+
         public abstract void Dispose();
     }
 
@@ -203,6 +262,7 @@ public sealed class KeyValueStoreContractTests
     {
         private readonly TempFolder _folder = new();
         private readonly List<string> _log = [];
+        private readonly List<string> _textsReadAsNumbers = [];
         private SqliteKeyValueStore _store;
 
         public SqliteHarness() => _store = new SqliteKeyValueStore(_folder.PathOf("profile.db"), _log.Add);
@@ -213,9 +273,14 @@ public sealed class KeyValueStoreContractTests
         {
             _store.Dispose();
             _store = new SqliteKeyValueStore(_folder.PathOf("profile.db"), _log.Add);
-            Assert.Empty(_log);
+            // nothing is logged but one line for each text the test read as an int
+            Assert.Equal(_textsReadAsNumbers.Count, _log.Count);
+            foreach (var key in _textsReadAsNumbers)
+                Assert.Single(_log, line => line.Contains($"under key \"{key}\", where the game reads a number"));
             return _store;
         }
+
+        public override void ExpectTextReadAsNumber(string key) => _textsReadAsNumbers.Add(key);
 
         public override void Dispose()
         {

@@ -102,7 +102,26 @@ public class LevelFileTests
         { "rows", "{ \"usePieces\": 1, \"layer\": [ { \"rows\": [" + Empty + "] } ] }", "fewer than 11 rows" },
         { "uncovered", File(1, Layer("X......"), Layer(".......", ".XX....")), "could never be freed" },
         { "no tiles", File(1, Layer()), "no tiles" },
+        // the file of 60 full layers the game once accepted, and each limit passed by one step
+        { "60 full layers", File(12, Enumerable.Repeat(Layer(Full), 60).ToArray()), "62 layers, more than the 12" },
+        { "13 layers", File(1, Enumerable.Repeat(Layer("X......"), 11).ToArray()), "13 layers, more than the 12" },
+        { "129 tiles", File(12, Layer(Full), Layer(Full[..7].Append("XXX....").ToArray())), "129 tiles, more than the 128" },
     };
+
+    private static readonly string[] Full = Enumerable.Repeat("XXXXXXX", 11).ToArray();
+
+    [Fact]
+    public void A_level_at_the_size_limits_is_taken()
+    {
+        // 12 layers, 10 of them used; and 126 tiles, the largest multiple of 3 within the limit
+        var deep = File(1, Enumerable.Repeat(Layer("X.X.X.."), 10).ToArray());
+        var wide = File(12, Layer(Full[..7]), Layer(Full));
+        var log = new List<string>();
+        var levels = LevelFile.LoadAll([("deep.json", deep), ("wide.json", wide)], Pictures, log.Add);
+        Assert.Empty(log);
+        Assert.Equal([12, 4], levels.Select(l => l.layer.Length));
+        Assert.Equal(126, BoardGeometry.CountTiles(levels[1].layer));
+    }
 
     [Theory]
     [MemberData(nameof(Broken))]
