@@ -15,6 +15,10 @@ if (options.Help)
     return GameRunner.ExitOk;
 }
 
+if (options.ExportLookbook != null)
+    return StyleDuel.Game.Lookbook.LookbookExport.Run(
+        Path.GetFullPath(options.Profile ?? StyleDuel.Game.Platform.SqliteKeyValueStore.DefaultProfilePath()), options.ExportLookbook, ConsoleLog.Write);
+
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ConsoleLog.Write($"ERROR: unhandled {e.ExceptionObject}");
 try
 {

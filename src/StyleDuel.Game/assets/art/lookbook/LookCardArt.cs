@@ -17,7 +17,7 @@ public static class LookCardArt
     public const int Width = 1080, Height = 1350;
     public const int ThumbWidth = 216, ThumbHeight = 270;
 
-    private const float DollHeight = 900f, DollBottom = 1150f, PlayerX = 300f, OpponentX = 780f;
+    private const float DollHeight = 860f, DollBottom = 1128f, PlayerX = 300f, OpponentX = 780f;
 
     /// <summary>Draws the card; the caller disposes the bitmap.</summary>
     public static SKBitmap Draw(SpriteLibrary art, LookRecord r)
@@ -113,7 +113,7 @@ public static class LookCardArt
         float s = DollHeight / bodySize.Y;
         float bodyCentreX = (doll.BodyMin.X + doll.BodyMax.X) / 2;
         // root space (units, y up) to card pixels (y down)
-        var toCard = new Matrix3x2(s, 0, 0, -s, centreX - bodyCentreX * s, DollBottom + doll.BodyMin.Y * s + DollHeight * 0.04f);
+        var toCard = new Matrix3x2(s, 0, 0, -s, centreX - bodyCentreX * s, DollBottom + doll.BodyMin.Y * s);
         var paints = new SKBitmap?[doll.Paints.Count];
         try
         {
