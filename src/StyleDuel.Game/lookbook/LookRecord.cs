@@ -57,8 +57,22 @@ public sealed record LookRecord(
 
     private static string Join(IEnumerable<string> items)
     {
-        var s = string.Join(", ", items);
+        var s = string.Join(", ", items.Select(Readable));
         return s.Length == 0 ? "-" : s;
+    }
+
+    /// <summary>"StreetDress_2" as "Street dress 2", "BlushOn_3" as "Blush on 3".</summary>
+    public static string Readable(string item)
+    {
+        var b = new StringBuilder(item.Length + 4);
+        for (int i = 0; i < item.Length; i++)
+        {
+            char ch = item[i];
+            if (ch == '_') { b.Append(' '); continue; }
+            if (char.IsAsciiLetterUpper(ch) && i > 0 && char.IsAsciiLetterLower(item[i - 1])) b.Append(' ').Append(char.ToLowerInvariant(ch));
+            else b.Append(ch);
+        }
+        return b.ToString();
     }
 }
 

@@ -16,7 +16,7 @@ namespace StyleDuel.Game.Lookbook.Builders;
 /// </summary>
 public static class LookbookViewBuilder
 {
-    public const float ViewWidth = 900, ViewHeight = 1400, TileWidth = 276, TileHeight = 356, PitchX = 296, PitchY = 376;
+    public const float ViewWidth = 900, ViewHeight = 1330, TileWidth = 276, TileHeight = 356, PitchX = 296, PitchY = 376;
     public const int Columns = 3;
 
     private static readonly Color Ink = Color.FromHex(Palette.Ink), InkSoft = Color.FromHex(Palette.InkSoft);
@@ -38,12 +38,13 @@ public static class LookbookViewBuilder
     {
         var gallery = Node(canvas, "Gallery");
         Dim(gallery, "Dim", 0.7f);
-        var panel = Image(gallery, "LookbookPanel", ctx.Ui.Panel(960, 1620, PanelStyle.White), 0, -40, 960, 1620, raycast: true);
-        Hub.Builders.HubSceneBuilder.Ribbon(panel, "Lookbook", 790, 620);
-        Hub.Builders.HubSceneBuilder.CloseButton(panel, "LookbookClose_Btn", 420, 790, view.Close, 100);
-        view.Count = Label(panel, "Count", "", 0, 690, 700, 56, 38, InkSoft, bold: false);
+        // the bottom 170 px stay clear for the banner advert
+        var panel = Image(gallery, "LookbookPanel", ctx.Ui.Panel(960, 1560, PanelStyle.White), 0, 15, 960, 1560, raycast: true);
+        Hub.Builders.HubSceneBuilder.Ribbon(panel, "Lookbook", 765, 620);
+        Hub.Builders.HubSceneBuilder.CloseButton(panel, "LookbookClose_Btn", 420, 765, view.Close, 100);
+        view.Count = Label(panel, "Count", "", 0, 665, 700, 56, 38, InkSoft, bold: false);
 
-        var viewport = Node(panel, "LookScroll", 0, -40);
+        var viewport = Node(panel, "LookScroll", 0, -35);
         viewport.Size = new Vector2(ViewWidth, ViewHeight);
         var scroll = viewport.AddComponent(new ScrollView());
         // the viewport catches the drag between and around the tiles
@@ -109,12 +110,12 @@ public static class LookbookViewBuilder
     {
         var card = Node(canvas, "CardView");
         Dim(card, "Dim", 0.85f);
-        var picture = Image(card, "LookCardPicture", null, 0, 330, 784, 980, raycast: true);
-        Hub.Builders.HubSceneBuilder.CloseButton(card, "LookCardClose_Btn", 430, 845, view.CloseCard, 100);
+        var picture = Image(card, "LookCardPicture", null, 0, 380, 720, 900, raycast: true);
+        Hub.Builders.HubSceneBuilder.CloseButton(card, "LookCardClose_Btn", 420, 845, view.CloseCard, 100);
 
-        var details = Image(card, "Details", ctx.Ui.Panel(980, 600, PanelStyle.White), 0, -500, 980, 600, raycast: true);
-        view.CardTitle = Label(details, "Title", "", 0, 235, 920, 60, 38, Ink);
-        var items = Label(details, "Items", "", 0, 120, 900, 150, 30, InkSoft, bold: false);
+        var details = Image(card, "Details", ctx.Ui.Panel(980, 660, PanelStyle.White), 0, -440, 980, 660, raycast: true);
+        view.CardTitle = Label(details, "Title", "", 0, 272, 920, 60, 38, Ink);
+        var items = Label(details, "Items", "", 0, 160, 900, 150, 30, InkSoft, bold: false);
         items.Wrap = true;
         view.CardItems = items;
 
@@ -123,7 +124,7 @@ public static class LookbookViewBuilder
         view.SaveButton = CardButton(ctx, details, "LookSave_Btn", "Save picture", UiColour.Pink, ctx.Sprite(LookbookArt.Save), -119, view.SavePicture);
         CardButton(ctx, details, "LookFolder_Btn", "Open folder", UiColour.Teal, ctx.Sprite(LookbookArt.Folder), 119, view.OpenFolder);
         CardButton(ctx, details, "LookDelete_Btn", "Delete", UiColour.Red, ctx.Sprite(LookbookArt.Trash), 357, view.AskDelete);
-        var status = Label(details, "Status", "", 0, -190, 920, 110, 30, Ink, bold: false);
+        var status = Label(details, "Status", "", 0, -205, 920, 110, 30, Ink, bold: false);
         status.Wrap = true;
         view.Status = status;
 
@@ -135,7 +136,7 @@ public static class LookbookViewBuilder
     /// <summary>A button of the card: its icon over its caption.</summary>
     private static Button CardButton(GameContext ctx, Node parent, string name, string caption, UiColour colour, Sprite? icon, float x, Action onClick)
     {
-        var b = Button(parent, name, ctx.Ui.Button(226, 150, colour), x, -40, 226, 150, onClick);
+        var b = Button(parent, name, ctx.Ui.Button(226, 150, colour), x, 0, 226, 150, onClick);
         Image(b.Node, "Icon", icon, 0, 24, 72, 72).GetComponent<Image>()!.RaycastTarget = false;
         var t = Label(b.Node, "Caption", caption, 0, -42, 200, 44, 32, Color.White, outline: 3, outlineColor: Outline);
         t.RaycastTarget = false;
