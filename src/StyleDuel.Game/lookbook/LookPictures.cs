@@ -20,7 +20,10 @@ public static class LookPictures
     public static Picture? Decode(byte[]? png)
     {
         if (png == null || png.Length == 0) return null;
-        using var decoded = SKBitmap.Decode(png);
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec == null) return null;
+        using var decoded = SKBitmap.Decode(codec);
         if (decoded == null || decoded.Width <= 0 || decoded.Height <= 0) return null;
         var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var rgba = new byte[info.Width * info.Height * 4];
