@@ -32,8 +32,9 @@ public static class LookCapture
         // a blink lasts a few frames: a card of closed eyes would hide the painted lashes
         for (int i = 0; i < 30 && (Rig.IsShown(gp.Char, Rig.Eyelid) || Rig.IsShown(Rig.Slot(opponent, 0), RandomChar.OEyelid)); i++)
             yield return Wait.Frame;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var record = Take(ctx, gp, body, opponent);
-        LookbookServices.Of(ctx).MakeCard(record);
+        LookbookServices.Of(ctx).MakeCard(record, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public static LookRecord Take(GameContext ctx, GamePlay_Script? gp, Node body, Node opponent)

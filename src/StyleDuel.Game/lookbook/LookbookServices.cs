@@ -52,12 +52,13 @@ public sealed class LookbookServices : IDisposable
     }
 
     /// <summary>Draws the card, its thumbnail and their PNGs on a worker and keeps them; returns at once.</summary>
-    public Task<LookEntry?> MakeCard(LookRecord record)
+    /// <param name="takenMs">what taking the look cost the frame, for the log line</param>
+    public Task<LookEntry?> MakeCard(LookRecord record, double takenMs = 0)
     {
         var done = new TaskCompletionSource<LookEntry?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var worker = new Thread(() =>
         {
-            try { done.SetResult(Make(record)); }
+            try { done.SetResult(Make(record, takenMs)); }
             catch (Exception e)
             {
                 _log($"lookbook: the card of this {record.Theme} match could not be made ({e.GetType().Name}: {e.Message})");
@@ -91,11 +92,14 @@ public sealed class LookbookServices : IDisposable
         return (LookCardArt.Png(card), LookCardArt.Png(thumb));
     }
 
-    private LookEntry Make(LookRecord record)
+    private LookEntry Make(LookRecord record, double takenMs)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var (png, thumb) = Render(record);
         var entry = Book.Add(record, png, thumb);
-        _log($"lookbook: kept the card of a {record.Theme} match ({record.PlayerScore} : {record.OpponentScore})");
+        _log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"lookbook: kept the card of a {record.Theme} match ({record.PlayerScore} : {record.OpponentScore}); taken in {takenMs:F1} ms on the frame, " +
+            $"drawn and kept in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms on a worker"));
         return entry;
     }
 

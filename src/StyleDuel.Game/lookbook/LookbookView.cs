@@ -44,6 +44,8 @@ public sealed class LookbookView : Behaviour
     /// <summary>Opens the gallery over the active scene.</summary>
     public static LookbookView OpenGallery(GameContext ctx)
     {
+        // a second press (a double tap, the bot and a player at once) shows the one already open
+        if (ctx.World.FindScript<LookbookView>() is { Gallery: not null } open) return open;
         var view = LookbookViewBuilder.Build(ctx, withGallery: true);
         view.Refresh();
         Panels(view.Gallery);

@@ -101,6 +101,7 @@ public static class HubSceneBuilder
         SideButton(right, "MiniGame_Btn", ctx.Sprite("Hub/Icon_MiniGame"), "Tiles", 0, 50, UiColour.Green, hub.MiniGame_Btn);
         SideButton(right, "Lookbook_Btn", ctx.Sprite(Assets.Art.Lookbook.LookbookArt.Icon), "Looks", 0, -160, UiColour.Pink,
             () => { hub.Sound(HubSound.Reveal); Lookbook.LookbookView.OpenGallery(ctx); });
+        Lookbook.Builders.LookbookViewBuilder.DrawAhead(ctx);
 
         var battle = Button(menu, "Battle_Btn", ctx.Sprite("Hub/BattleButton"), 0, -445, 660, 210, hub.Start_Wait);
         battle.Node.AddComponent<Pulse>();

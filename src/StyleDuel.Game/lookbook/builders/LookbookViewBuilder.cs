@@ -22,6 +22,15 @@ public static class LookbookViewBuilder
     private static readonly Color Ink = Color.FromHex(Palette.Ink), InkSoft = Color.FromHex(Palette.InkSoft);
     private static readonly Color Outline = new(0.35f, 0.08f, 0.38f, 0.85f);
 
+    /// <summary>Has the screens' big pieces drawn ahead on the art workers (the hub calls it as it is built).</summary>
+    public static void DrawAhead(GameContext ctx)
+    {
+        if (!ctx.BakesAhead) return;
+        ctx.Art.Prefetch([ctx.Ui.Panel(960, 1560, PanelStyle.White), ctx.Ui.Panel(980, 660, PanelStyle.White),
+            ctx.Ui.Panel((int)TileWidth, (int)TileHeight, PanelStyle.Lilac), ctx.Ui.Panel(760, 460, PanelStyle.Cream),
+            ctx.Sprite(LookbookArt.Missing), ctx.Sprite(LookbookArt.Empty)], BakePriority.Low);
+    }
+
     public static LookbookView Build(GameContext ctx, bool withGallery)
     {
         var canvas = Canvas("LookbookCanvas", LookbookView.CanvasOrder, "UI");
