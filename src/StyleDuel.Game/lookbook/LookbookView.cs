@@ -168,7 +168,7 @@ public sealed class LookbookView : Behaviour
     {
         if (_work is { IsCompleted: false }) return;
         var pictures = Services.Pictures;
-        _work = Task.Run(() => pictures.Open(out var problem) ? "Opened the pictures folder." : "Could not open the folder: " + problem);
+        _work = Task.Run(() => pictures.Open(out var problem) ? "Opened " + pictures.Folder : "Could not open the folder: " + problem);
     }
 
     public void AskDelete()

@@ -9,6 +9,8 @@ public interface IPictureFolder
     string Save(string fileName, byte[] png);
     /// <summary>Opens the folder in the platform's file manager; false (with a reason) when that cannot be done.</summary>
     bool Open(out string? problem);
+    /// <summary>The folder's full path.</summary>
+    string Folder { get; }
 }
 
 /// <summary>
@@ -43,11 +45,19 @@ public sealed class DesktopPictureFolder(Action<string> log) : IPictureFolder
             var start = new ProcessStartInfo(program) { UseShellExecute = false };
             start.ArgumentList.Add(Folder);
             using var p = Process.Start(start);
-            return p != null;
+            if (p == null) { problem = program + " did not start"; return false; }
+            // xdg-open hands the folder on and ends; an exit status other than 0 means nothing could show it
+            if (p.WaitForExit(3000) && p.ExitCode != 0)
+            {
+                problem = $"{program} found nothing to show it with (exit status {p.ExitCode}); the pictures are in {Folder}";
+                log($"lookbook: could not open {Folder} ({problem})");
+                return false;
+            }
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            problem = e.Message;
+            problem = $"{e.Message}; the pictures are in {Folder}";
             log($"lookbook: could not open {Folder} ({e.Message})");
             return false;
         }
@@ -90,6 +100,7 @@ public sealed class DesktopPictureFolder(Action<string> log) : IPictureFolder
 public sealed class MemoryPictureFolder : IPictureFolder
 {
     public List<(string Path, byte[] Png)> Saved { get; } = new();
+    public string Folder => "/memory/Pictures/StyleDuel";
     public int Opened { get; private set; }
 
     public string Save(string fileName, byte[] png)
