@@ -68,7 +68,7 @@ public class LookbookGalleryTests
         h.Run(0.3);
         Assert.True(view.CardView!.ActiveSelf);
         Assert.Contains($"{third.PlayerScore} : {third.OpponentScore}", view.CardTitle!.Value);
-        Assert.True(h.G.Host.Until(() => view.CardPicture!.GetComponent<Image>()!.Sprite is { Live: { Width: 54 } }, 5),
+        Assert.True(UntilWall(h.G.Host, () => view.CardPicture!.GetComponent<Image>()!.Sprite is { Live: { Width: 54 } }),
             "the full picture never showed");
 
         h.Click("LookStar_Btn");
@@ -76,8 +76,8 @@ public class LookbookGalleryTests
 
         h.Click("LookSave_Btn");
         var pictures = (MemoryPictureFolder)services.Pictures;
-        Assert.True(h.G.Host.Until(() => pictures.Saved.Count == 1, 5));
-        Assert.True(h.G.Host.Until(() => view.Status!.Value.StartsWith("Saved to /memory/Pictures/StyleDuel/"), 5), view.Status!.Value);
+        Assert.True(UntilWall(h.G.Host, () => view.Status!.Value.StartsWith("Saved to /memory/Pictures/StyleDuel/")), view.Status!.Value);
+        Assert.Single(pictures.Saved);
 
         // asked once: "Keep" keeps it, "Delete" deletes it
         h.Click("LookDelete_Btn");
@@ -107,7 +107,7 @@ public class LookbookGalleryTests
         h.Click("LookCard_0");
         var view = View(h);
         var missing = h.G.Context.Sprite(Assets.Art.Lookbook.LookbookArt.Missing);
-        Assert.True(h.G.Host.Until(() => view.CardPicture!.GetComponent<Image>()!.Sprite == missing, 5));
+        Assert.True(UntilWall(h.G.Host, () => view.CardPicture!.GetComponent<Image>()!.Sprite == missing));
         h.Click("LookSave_Btn");
         Assert.Contains("lost", view.Status!.Value);
         Assert.Empty(((MemoryPictureFolder)services.Pictures).Saved);

@@ -27,6 +27,22 @@ internal static class LookbookKit
         return LookCardArt.Png(b);
     }
 
+    /// <summary>
+    /// Steps the game until the condition holds or the wall-clock time passes: what a worker does (reading a
+    /// picture, saving it) takes real time, which a headless frame does not.
+    /// </summary>
+    public static bool UntilWall(StyleDuel.Engine.Hosting.HeadlessHost host, Func<bool> condition, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition()) return true;
+            host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
     public static string TempProfile()
     {
         string dir = Path.Combine(Path.GetTempPath(), "styleduel-lookbook-" + Guid.NewGuid().ToString("N")[..10]);

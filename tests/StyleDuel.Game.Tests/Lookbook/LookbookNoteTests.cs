@@ -27,8 +27,7 @@ public class LookbookNoteTests
         // the results count on while the card is drawn; the note comes when it is kept
         var entry = await making.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.NotNull(entry);
-        g.Host.RunFor(1.0);
-        Assert.True(note.Note.ActiveSelf);
+        Assert.True(UntilWall(g.Host, () => note.Note.ActiveSelf));
         Assert.NotNull(note.Thumb!.Sprite?.Live);
 
         g.Host.Click("LookbookNote_Btn");
