@@ -24,6 +24,8 @@ internal sealed record Options
     public int AutoplayTiles { get; init; }
     /// <summary>Print per-scene frame times and drawing figures when the run ends.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>Folder every lookbook card is written to before the run ends at once; null for a normal run.</summary>
+    public string? ExportLookbook { get; init; }
 }
 
 /// <summary>Parses the command line; every problem comes back as one clear sentence.</summary>
@@ -49,6 +51,7 @@ internal static class CommandLine
           --frame-stats         at the end of the run, print per scene: frames, mean, p50, p99 and
                                 worst frame time, the share over 16.7 ms, draw calls, texture
                                 switches and overdraw (window only), and game time against wall time
+          --export-lookbook DIR write every card of the profile's lookbook to DIR as a PNG, then exit
           --demo                run the small engine demo scene instead of the game
           --help                show this text
         """;
@@ -91,6 +94,7 @@ internal static class CommandLine
                     case "--profile": o = o with { Profile = Path(name, Value()) }; break;
                     case "--config": o = o with { Config = Path(name, Value()) }; break;
                     case "--screenshots": o = o with { Screenshots = Path(name, Value()) }; break;
+                    case "--export-lookbook": o = o with { ExportLookbook = Path(name, Value()) }; break;
                     case "--window":
                         {
                             var (w, h) = WindowSize(Value());

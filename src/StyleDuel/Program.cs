@@ -25,6 +25,10 @@ log.Write($"StyleDuel {version} on {RuntimeInformation.OSDescription} ({RuntimeI
           (file != null ? $"; log file {file.FilePath}" : ""));
 foreach (var problem in problems) log.Write(problem);
 
+if (options.ExportLookbook != null)
+    return StyleDuel.Game.Lookbook.LookbookExport.Run(
+        Path.GetFullPath(options.Profile ?? StyleDuel.Game.Platform.SqliteKeyValueStore.DefaultProfilePath()), options.ExportLookbook, log.Write);
+
 AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Write($"ERROR: unhandled {e.ExceptionObject}");
 try
 {

@@ -24,6 +24,7 @@ public static class HubAutoplay
         yield return new Pause(1.0);
         yield return new Capture("settled");
         if (match == 1 && !MakeupRemoverAutoplay.Visited(ctx)) { yield return new Press("Remover_Btn"); yield break; }
+        if (match >= 1) foreach (var step in LookbookAutoplay.Steps(ctx)) yield return step;
         foreach (var step in ProgressionAutoplay.Steps(ctx)) yield return step;
         if (match == 0)
         {

@@ -283,6 +283,7 @@ public sealed partial class RandomChar
         yield return Wait.Seconds(0.13);
         var verdict = Decide();
         Ctx.Log($"battle: {verdict} {Ctx.GameState.CharScore} : {Ctx.GameState.RandomCharScore}");
+        Lookbook.LookCapture.VerdictShown(this);
         yield return Wait.Seconds(0.3);
         if (GamePlay_Script.Child(ScoringObj, 2) is { } pair)
         {

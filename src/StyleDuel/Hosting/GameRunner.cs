@@ -55,6 +55,11 @@ internal sealed class GameRunner
 
         IGameBoot boot = _options.Demo ? new Demo.DemoBoot() : new GameBoot();
         string first = boot.Register(world, platform, moment);
+        // the profile's lookbook, beside it; the cards still being drawn are waited for when the run ends
+        using var lookbook = GameContext.TryOf(world) is { } lookbookGame
+            ? StyleDuel.Game.Lookbook.LookbookServices.Attach(lookbookGame, new StyleDuel.Game.Lookbook.SqliteLookbook(store.FilePath, _log),
+                new StyleDuel.Game.Lookbook.DesktopPictureFolder(_log))
+            : null;
         world.Log = _log;
         // a run without a window never draws its pictures, so none are drawn ahead either
         if (_options.Headless && GameContext.TryOf(world) is { } game) game.BakesAhead = false;

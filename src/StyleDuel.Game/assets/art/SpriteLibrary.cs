@@ -42,6 +42,7 @@ public sealed class SpriteLibrary
         public readonly int Width = width, Height = height;
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
+        public readonly ArtDrawer Draw = draw;
         public long Bytes => (long)Width * Height * 4;
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
         public BakePriority Priority;
@@ -56,7 +57,7 @@ public sealed class SpriteLibrary
         public bool Waiting { get { lock (_lock) return _state == 2; } }
         public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
 
-        private Picture Draw() => PictureBaker.Bake(Width, Height, draw, ArtRandom.ForPath(Path));
+        private Picture Bake() => PictureBaker.Bake(Width, Height, Draw, ArtRandom.ForPath(Path));
 
         /// <summary>
         /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
@@ -89,7 +90,7 @@ public sealed class SpriteLibrary
             try
             {
                 long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
-                var p = Draw();
+                var p = Bake();
                 // pool threads drawing ahead on their own are not the frame's cost
                 if (!Thread.CurrentThread.IsThreadPoolThread)
                 {
@@ -119,7 +120,7 @@ public sealed class SpriteLibrary
             }
             Picture? p = null;
             Exception? fault = null;
-            try { p = Draw(); }
+            try { p = Bake(); }
             catch (Exception e) { fault = e; }
             lock (_lock)
             {
@@ -242,6 +243,33 @@ public sealed class SpriteLibrary
             _entryOf[sprite] = e;
             return sprite;
         }
+    }
+
+    /// <summary>The resource path of a sprite this library handed out, or null (live pictures, other libraries).</summary>
+    public string? PathOf(Sprite? sprite)
+    {
+        if (sprite == null) return null;
+        lock (_gate) return _entryOf.TryGetValue(sprite, out var e) ? e.Path : null;
+    }
+
+    /// <summary>
+    /// Draws the picture at a path once more for the caller (an off-screen composition), premultiplied, leaving
+    /// what the renderer and the workers hold untouched. The same pixels every time; null for an unknown path.
+    /// The caller disposes the bitmap.
+    /// </summary>
+    public SKBitmap? DrawCopy(string path)
+    {
+        Entry? e;
+        lock (_gate) _entries.TryGetValue(path, out e);
+        if (e == null) return null;
+        var bitmap = new SKBitmap(new SKImageInfo(e.Width, e.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            e.Draw(canvas, ArtRandom.ForPath(path));
+            canvas.Flush();
+        }
+        return bitmap;
     }
 
     /// <summary>Registers on first call and returns the cached sprite afterwards (parametric pieces).</summary>

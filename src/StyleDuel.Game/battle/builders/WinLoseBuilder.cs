@@ -83,6 +83,7 @@ public static class WinLoseBuilder
             icon.SetActive(i == 0);
         }
         script.Icon_Parent = icons;
+        Lookbook.Builders.LookbookNoteBuilder.Build(ctx, canvas);
 
         BuildRating(ctx, rate);
         script.Obj_Sounds = SoundBank(null, "Obj_Sounds", SoundTables.ResultSounds);

@@ -99,6 +99,9 @@ public static class HubSceneBuilder
         SideButton(right, "Store_Btn", ctx.Sprite("Hub/Icon_Store"), "Store", 0, 470, UiColour.Pink, hub.Store_Btn);
         SideButton(right, "RoadMap_Btn", ctx.Sprite("Hub/Icon_Map"), "Road", 0, 260, UiColour.Blue, hub.RoadMap_Btn);
         SideButton(right, "MiniGame_Btn", ctx.Sprite("Hub/Icon_MiniGame"), "Tiles", 0, 50, UiColour.Green, hub.MiniGame_Btn);
+        SideButton(right, "Lookbook_Btn", ctx.Sprite(Assets.Art.Lookbook.LookbookArt.Icon), "Looks", 0, -160, UiColour.Pink,
+            () => { hub.Sound(HubSound.Reveal); Lookbook.LookbookView.OpenGallery(ctx); });
+        Lookbook.Builders.LookbookViewBuilder.DrawAhead(ctx);
 
         var battle = Button(menu, "Battle_Btn", ctx.Sprite("Hub/BattleButton"), 0, -445, 660, 210, hub.Start_Wait);
         battle.Node.AddComponent<Pulse>();
