@@ -1,0 +1,56 @@
+using System.Numerics;
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.Timing;
+using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Core;
+using static StyleDuel.Game.Core.SceneKit;
+
+namespace StyleDuel.Game.Platform;
+
+/// <summary>
+/// How both stores sell a currency pack: the platform's store is asked, the pack is granted only when the
+/// store reports it bought, and a store that cannot sell says so on a short card.
+/// </summary>
+public static class StoreCheckout
+{
+    public const string NoticeName = "PurchaseNotice", NoticeOk = "PurchaseNoticeOk_Btn";
+    public const string UnavailableText = "Purchases are not available in this version.";
+
+    /// <summary>Buys the product of a pack button; <paramref name="grant"/> is the pack's own operation.</summary>
+    public static void Buy(GameContext ctx, string pack, Action grant)
+    {
+        var product = StoreProducts.ForPack(pack);
+        bool answered = false;
+        ctx.Platform.Purchases.Buy(product, result =>
+        {
+            // a store answers once; a second answer must never grant twice
+            if (answered) return;
+            answered = true;
+            ctx.Log($"purchase {product.Id} ({product.Price}): {result}");
+            if (result == PurchaseResult.Purchased) grant();
+            else if (result == PurchaseResult.Unavailable) ctx.World.Post(() => ShowUnavailable(ctx));
+        });
+    }
+
+    /// <summary>The card that says the store cannot sell; one at a time.</summary>
+    public static void ShowUnavailable(GameContext ctx)
+    {
+        var world = ctx.World;
+        world.MakeCurrent();
+        if (world.Find(NoticeName) != null) return;
+        var ui = ctx.Ui;
+        var overlay = Canvas(NoticeName, order: 900);
+        Dim(overlay, "Dim", 0.55f);
+        var card = Image(overlay, "Card", ui.Panel(820, 560), 0, 0, 820, 560, raycast: true);
+        var ribbon = Image(card, "Ribbon", ui.Ribbon(520, 130, UiColour.Pink), 0, 260, 520, 130);
+        Label(ribbon, "Title", "Store", 0, 10, 420, 76, 52, Color.White, outline: 5, outlineColor: StoreText.Outline);
+        Image(card, "Icon", ui.Icon(IconKind.Cart, 128), 0, 100, 130, 130);
+        var text = Label(card, "Message", UnavailableText, 0, -40, 700, 120, 42, StoreText.Ink, bold: false);
+        text.Wrap = true;
+        var ok = Button(card, NoticeOk, ui.Button(320, 120, UiColour.Pink), 0, -180, 320, 120, overlay.Destroy, "OK", 50);
+        ok.IsBackButton = true;
+        card.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        card.TweenScale(1f, 0.25).SetEase(Ease.OutBack).SetUpdate(true);
+        ctx.Announce("purchase-unavailable");
+    }
+}
