@@ -3,6 +3,7 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using static StyleDuel.Game.Core.SceneKit;
@@ -11,8 +12,8 @@ namespace StyleDuel.Game.Platform;
 
 /// <summary>
 /// A test store, as the platforms offer one to developers: each purchase asks for confirmation on a small
-/// card that names the product and its price, and nothing is charged. Confirm buys, Cancel (or the back
-/// key) does not; a card taken away by a scene change counts as cancelled.
+/// card that names the product and its price, and nothing is charged. Confirm buys; Cancel, a tap beside
+/// the card or the back key do not; a card taken away by a scene change counts as cancelled.
 /// </summary>
 public sealed class SandboxPurchases : IPurchases
 {
@@ -43,9 +44,10 @@ public sealed class SandboxPurchases : IPurchases
     {
         _world.MakeCurrent();
         var ui = GameContext.Of(_world).Ui;
-        var overlay = Canvas(PanelName, order: 900);
+        var overlay = StoreCheckout.TopCanvas(_world, PanelName);
         var answer = overlay.AddComponent(new SandboxAnswer { OnDone = onDone });
-        Dim(overlay, "Dim", 0.55f);
+        // a tap beside the card dismisses it, as a store sheet is dismissed
+        Dim(overlay, "Dim", 0.55f).AddComponent(new Button()).OnClick += () => answer.Answer(PurchaseResult.Cancelled);
         var card = Image(overlay, "Card", ui.Panel(820, 640), 0, 0, 820, 640, raycast: true);
         var ribbon = Image(card, "Ribbon", ui.Ribbon(560, 130, UiColour.Purple), 0, 300, 560, 130);
         Label(ribbon, "Title", "Test store", 0, 10, 460, 76, 52, Color.White, outline: 5, outlineColor: StoreText.Outline);

@@ -1,6 +1,9 @@
 using System.Numerics;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using static StyleDuel.Game.Core.SceneKit;
@@ -32,6 +35,13 @@ public static class StoreCheckout
         });
     }
 
+    /// <summary>The store cards' sorting order: over every scene's panels, under full-screen adverts.</summary>
+    public const int CardOrder = 30000;
+
+    /// <summary>A canvas for a store card, on the topmost sorting layer, so the scene's own store sheet stays under it.</summary>
+    internal static Node TopCanvas(World world, string name) =>
+        Canvas(name, CardOrder, world.SortingLayers.Count > 0 ? world.SortingLayers[^1] : "Default");
+
     /// <summary>The card that says the store cannot sell; one at a time.</summary>
     public static void ShowUnavailable(GameContext ctx)
     {
@@ -39,8 +49,8 @@ public static class StoreCheckout
         world.MakeCurrent();
         if (world.Find(NoticeName) != null) return;
         var ui = ctx.Ui;
-        var overlay = Canvas(NoticeName, order: 900);
-        Dim(overlay, "Dim", 0.55f);
+        var overlay = TopCanvas(world, NoticeName);
+        Dim(overlay, "Dim", 0.55f).AddComponent(new Button()).OnClick += overlay.Destroy;
         var card = Image(overlay, "Card", ui.Panel(820, 560), 0, 0, 820, 560, raycast: true);
         var ribbon = Image(card, "Ribbon", ui.Ribbon(520, 130, UiColour.Pink), 0, 260, 520, 130);
         Label(ribbon, "Title", "Store", 0, 10, 420, 76, 52, Color.White, outline: 5, outlineColor: StoreText.Outline);
