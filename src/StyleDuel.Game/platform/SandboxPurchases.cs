@@ -63,11 +63,11 @@ public sealed class SandboxPurchases : IPurchases
             () => answer.Answer(PurchaseResult.Purchased), "Buy", 50);
         card.LocalScale = new Vector3(0.6f, 0.6f, 1);
         card.TweenScale(1f, 0.25).SetEase(Ease.OutBack).SetUpdate(true);
-        GameContext.Of(_world).Announce("sandbox-store");
+        answer.AnnounceShown(GameContext.Of(_world), "sandbox-store");
     }
 
     /// <summary>Gives the card's answer once: the button pressed, or cancelled when the card goes without one.</summary>
-    private sealed class SandboxAnswer : Component
+    private sealed class SandboxAnswer : StoreCard
     {
         public Action<PurchaseResult>? OnDone;
 

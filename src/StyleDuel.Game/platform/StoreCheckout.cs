@@ -50,6 +50,7 @@ public static class StoreCheckout
         if (world.Find(NoticeName) != null) return;
         var ui = ctx.Ui;
         var overlay = TopCanvas(world, NoticeName);
+        var shown = overlay.AddComponent(new StoreCard());
         Dim(overlay, "Dim", 0.55f).AddComponent(new Button()).OnClick += overlay.Destroy;
         var card = Image(overlay, "Card", ui.Panel(820, 560), 0, 0, 820, 560, raycast: true);
         var ribbon = Image(card, "Ribbon", ui.Ribbon(520, 130, UiColour.Pink), 0, 260, 520, 130);
@@ -61,6 +62,18 @@ public static class StoreCheckout
         ok.IsBackButton = true;
         card.LocalScale = new Vector3(0.6f, 0.6f, 1);
         card.TweenScale(1f, 0.25).SetEase(Ease.OutBack).SetUpdate(true);
-        ctx.Announce("purchase-unavailable");
+        shown.AnnounceShown(ctx, "purchase-unavailable");
+    }
+}
+
+/// <summary>A store card's root: it announces the card once the card has grown in.</summary>
+public class StoreCard : Behaviour
+{
+    public void AnnounceShown(GameContext ctx, string what) => StartSequence(Announce(ctx, what));
+
+    private static IEnumerator<object?> Announce(GameContext ctx, string what)
+    {
+        yield return Wait.Realtime(0.3);
+        ctx.Announce(what);
     }
 }
