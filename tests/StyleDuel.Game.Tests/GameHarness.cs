@@ -76,5 +76,6 @@ internal sealed class StoreSwap(FakePlatform inner, IKeyValueStore store) : IPla
     public IReviewService Review => inner.Review;
     public IScreen Screen => inner.Screen;
     public GameSettings Settings => inner.Settings;
+    public IPurchases Purchases => inner.Purchases;
     public Action<string> Log => inner.Log;
 }

@@ -39,6 +39,7 @@ public static class HubAutoplay
                 yield return new Press("Store_Btn");
                 yield return new Pause(1.0);
                 yield return new Press(match / 4 % 2 == 0 ? StorePacks.Cash[0].Name : StorePacks.Gems[0].Name);
+                foreach (var step in PurchaseSteps.Answer()) yield return step;
                 yield return new Press("StoreClose_Btn");
                 yield return new Pause(0.7);
                 foreach (var step in NormalBattle(ctx.World, changeTheme: true)) yield return step;
@@ -164,7 +165,8 @@ public static class HubAutoplay
         .. Tap("CrossProfile_Btn", 0.6),
 
         .. Look("Store_Btn", 1.0, "store"),
-        .. Tap(StorePacks.Cash[0].Name, 0.3),
+        new Press(StorePacks.Cash[0].Name),
+        .. PurchaseSteps.Answer(),
         .. Tap("StoreClose_Btn", 0.7),
         .. Look("Setting_Btn", 1.0, "settings"),
         .. Tap("SettingClose_Btn", 0.9),

@@ -199,7 +199,7 @@ public static class StylingAutoplay
                 // the pack of the currency the price asks for
                 bool gems = ctx.World.FindScript<PurchaseItems>()?.BuyButton?.GetChild(1).ActiveSelf == true;
                 foreach (var t in Tap(ctx, gems ? "Gems_200" : "Cash_2000")) yield return t;
-                yield return new Pause(0.3);
+                foreach (var t in PurchaseSteps.Answer()) yield return t;
                 foreach (var t in Tap(ctx, "StoreClose_Btn")) yield return t;
                 yield return new Pause(0.8);
                 yield return new PressIfThere("Buy_Btn");
@@ -239,8 +239,11 @@ public static class StylingAutoplay
         foreach (var t in Tap(ctx, "Store_Btn")) yield return t;
         yield return new Pause(1.6);
         yield return new Capture("store");
+        // the first time the bot thinks better of it on the store's card, the second time it buys
         foreach (var t in Tap(ctx, "Cash_600")) yield return t;
-        yield return new Pause(0.3);
+        foreach (var t in PurchaseSteps.Answer(buy: false)) yield return t;
+        foreach (var t in Tap(ctx, "Cash_600")) yield return t;
+        foreach (var t in PurchaseSteps.Answer()) yield return t;
         foreach (var t in Tap(ctx, "StoreClose_Btn")) yield return t;
         yield return new Pause(0.8);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Game.Hub;
 
@@ -166,21 +167,25 @@ public sealed class PUSelection : Behaviour
 
     // ---- currency packs of the hub store -------------------------------------------------------
 
-    public void Cash_600() => Buy(nameof(Cash_600));
-    public void Cash_2000() => Buy(nameof(Cash_2000));
-    public void Cash_6000() => Buy(nameof(Cash_6000));
-    public void Cash_10000() => Buy(nameof(Cash_10000));
-    public void Cash_14000() => Buy(nameof(Cash_14000));
-    public void Cash_20000() => Buy(nameof(Cash_20000));
-    public void Gems_80() => Buy(nameof(Gems_80));
-    public void Gems_120() => Buy(nameof(Gems_120));
-    public void Gems_200() => Buy(nameof(Gems_200));
-    public void Gems_800() => Buy(nameof(Gems_800));
-    public void Gems_1200() => Buy(nameof(Gems_1200));
-    public void Gems_4000() => Buy(nameof(Gems_4000));
+    // the pack operations grant unconditionally; a pack button reaches them only through a purchase (BuyPack)
+    public void Cash_600() => Grant(nameof(Cash_600));
+    public void Cash_2000() => Grant(nameof(Cash_2000));
+    public void Cash_6000() => Grant(nameof(Cash_6000));
+    public void Cash_10000() => Grant(nameof(Cash_10000));
+    public void Cash_14000() => Grant(nameof(Cash_14000));
+    public void Cash_20000() => Grant(nameof(Cash_20000));
+    public void Gems_80() => Grant(nameof(Gems_80));
+    public void Gems_120() => Grant(nameof(Gems_120));
+    public void Gems_200() => Grant(nameof(Gems_200));
+    public void Gems_800() => Grant(nameof(Gems_800));
+    public void Gems_1200() => Grant(nameof(Gems_1200));
+    public void Gems_4000() => Grant(nameof(Gems_4000));
+
+    /// <summary>A pack button: the platform's store sells the pack, and only a completed purchase grants it.</summary>
+    public void BuyPack(StorePack pack) => StoreCheckout.Buy(Ctx, pack.Name, pack.Handler(this));
 
     /// <summary>Credits the pack of that button name (<see cref="StorePacks"/>).</summary>
-    private void Buy(string pack)
+    private void Grant(string pack)
     {
         if (StorePacks.Named(pack) is { } p) Currency.Credit(World, p.Kind, p.Amount);
     }

@@ -5,6 +5,9 @@ namespace StyleDuel.Game.Platform;
 /// <summary>One of the maker's other titles shown by a cross-promotion icon.</summary>
 public sealed record CrossPromotion(string Name, string Url);
 
+/// <summary>Which store sells the currency packs: none (the desktop has no payment provider) or a test store.</summary>
+public enum PurchaseProvider { None, Sandbox }
+
 /// <summary>How a house-advert network behaves: the share of requests it fills and how long a load takes.</summary>
 public sealed record HouseAdvertNetwork(double FillRate, double LoadDelaySeconds);
 
@@ -19,7 +22,8 @@ public sealed record HouseAdvertNetwork(double FillRate, double LoadDelaySeconds
 /// { "adServerUrl": "http://127.0.0.1:5080", "bundleId": "…", "platform": "Google", "packageId": "…",
 ///   "moreGamesUrl": "https://…", "rateUsUrl": "https://…?id=",
 ///   "crossPromotions": [ { "name": "…", "url": "https://…" }, … three entries … ],
-///   "houseAdverts": { "1": { "fillRate": 0.9, "loadDelaySeconds": 0.5 }, … "5": { … } } }
+///   "houseAdverts": { "1": { "fillRate": 0.9, "loadDelaySeconds": 0.5 }, … "5": { … } },
+///   "purchases": "none" or "sandbox" }
 /// </code>
 /// </remarks>
 public sealed record GameSettings
@@ -69,6 +73,9 @@ public sealed record GameSettings
 
     /// <summary>House-advert behaviour by ad network kind 1 to 5.</summary>
     public IReadOnlyDictionary<int, HouseAdvertNetwork> HouseAdverts { get; init; } = DefaultHouseAdverts;
+
+    /// <summary>The store behind the currency packs; the default sells nothing.</summary>
+    public PurchaseProvider Purchases { get; init; } = PurchaseProvider.None;
 
     /// <summary>The ad configuration server's push token from the environment; null when unset.</summary>
     /// <remarks>Static, so it never appears in a printed settings record.</remarks>
@@ -168,6 +175,7 @@ public sealed record GameSettings
                 RateUsUrl = Address(file.Text("rateUsUrl"), Defaults.RateUsUrl, "rateUsUrl", problems),
                 CrossPromotions = ReadCrossPromotions(file.Get("crossPromotions", JsonValueKind.Array, "a list"), problems),
                 HouseAdverts = ReadHouseAdverts(file.Get("houseAdverts", JsonValueKind.Object, "an object"), problems),
+                Purchases = ReadPurchases(file.Text("purchases"), problems),
             };
             // one line per value, as each falls back on its own
             foreach (var problem in problems)
@@ -194,6 +202,18 @@ public sealed record GameSettings
             return value;
         problems.Add($"{name} is not an http or https address");
         return fallback;
+    }
+
+    private static PurchaseProvider ReadPurchases(string? value, List<string> problems)
+    {
+        if (value is null)
+            return Defaults.Purchases;
+        if (string.Equals(value.Trim(), "none", StringComparison.OrdinalIgnoreCase))
+            return PurchaseProvider.None;
+        if (string.Equals(value.Trim(), "sandbox", StringComparison.OrdinalIgnoreCase))
+            return PurchaseProvider.Sandbox;
+        problems.Add($"purchases \"{value}\" is neither \"none\" nor \"sandbox\"");
+        return Defaults.Purchases;
     }
 
     private static IReadOnlyList<CrossPromotion> ReadCrossPromotions(JsonElement? list, List<string> problems)

@@ -11,6 +11,7 @@ public interface IPlatform
     IScreen Screen { get; }
     GameSettings Settings { get; }
     Action<string> Log { get; }
+    IPurchases Purchases { get; }
 }
 
 /// <summary>The services as the executable wires them.</summary>
@@ -22,7 +23,10 @@ public sealed record PlatformServices(
     IReviewService Review,
     IScreen Screen,
     GameSettings Settings,
-    Action<string> Log) : IPlatform;
+    Action<string> Log) : IPlatform
+{
+    public IPurchases Purchases { get; init; } = new NoPaymentProvider();
+}
 
 /// <summary>
 /// Fakes of every service for tests: an empty in-memory profile, a fixed clock, default settings,
@@ -48,6 +52,8 @@ public sealed class FakePlatform : IPlatform
     public GameSettings Settings { get; }
     public Action<string> Log { get; }
     public IReadOnlyList<string> LogLines => _logLines;
+    /// <summary>The desktop's default store, which sells nothing; tests that buy put another in.</summary>
+    public IPurchases Purchases { get; set; } = new NoPaymentProvider();
 
     IKeyValueStore IPlatform.Store => Store;
     IClock IPlatform.Clock => Clock;

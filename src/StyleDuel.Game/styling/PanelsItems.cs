@@ -35,6 +35,41 @@ public sealed class PanelsItems : Behaviour
             yield return (a, 1, 1);
     }
 
+    /// <summary>
+    /// Fills the array of the wardrobe or accessory list of that name (a family's name, or an accessory
+    /// panel's folder). A name without an array is a builder's mistake and fails at once.
+    /// </summary>
+    public void SetButtons(string list, Node[] buttons)
+    {
+        switch (list)
+        {
+            case "WeddingDress": Panel_WeddingDress = buttons; break;
+            case "StreetDress": Panel_StreetDress = buttons; break;
+            case "PromDress": Panel_PromDress = buttons; break;
+            case "OfficeDress": Panel_OfficeDress = buttons; break;
+            case "FairyDress": Panel_FairyDress = buttons; break;
+            case "OfficeBottom": Panel_OfficeBottom = buttons; break;
+            case "SportsBottom": Panel_SportsBottom = buttons; break;
+            case "StreetBottom": Panel_StreetBottom = buttons; break;
+            case "OfficeTop": Panel_OfficeTop = buttons; break;
+            case "SportsTop": Panel_SportsTop = buttons; break;
+            case "StreetTop": Panel_StreetTop = buttons; break;
+            case "FairyShoes": Panel_FairyShoes = buttons; break;
+            case "OverallShoes": Panel_OverallShoes = buttons; break;
+            case "WeddingShoes": Panel_WeddingShoes = buttons; break;
+            case "FairyHair": Panel_FairyHair = buttons; break;
+            case "Hair": Panel_Hair = buttons; break;
+            case "WeddingHair": Panel_WeddingHair = buttons; break;
+            case "FairyAcc": Panel_FairyAcc = buttons; break;
+            case "OverallAcc": Panel_OverallAcc = buttons; break;
+            case "WeddingAcc": Panel_WeddingAcc = buttons; break;
+            case "Bag": Panel_Bags = buttons; break;
+            case "Earring": Panel_Earring = buttons; break;
+            case "Necklace": Panel_Necklace = buttons; break;
+            default: throw new ArgumentException($"No item array is kept for the list '{list}'.", nameof(list));
+        }
+    }
+
     public void Panels_Items()
     {
         var store = Ctx.Store;

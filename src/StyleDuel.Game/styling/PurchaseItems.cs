@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
 using static StyleDuel.Game.Styling.GamePlay_Script;
 
 namespace StyleDuel.Game.Styling;
@@ -154,12 +155,28 @@ public sealed class PurchaseItems : Behaviour
 
     // ---- currency packs ------------------------------------------------------------------------------
 
-    public static readonly (string Name, int Amount)[] CashPacks =
-        [("Cash_600", 600), ("Cash_2000", 2000), ("Cash_6000", 6000), ("Cash_10000", 10000), ("Cash_14000", 14000), ("Cash_20000", 20000)];
-    public static readonly (string Name, int Amount)[] GemPacks =
-        [("Gems_80", 80), ("Gems_120", 120), ("Gems_200", 200), ("Gems_800", 800), ("Gems_1200", 1200), ("Gems_4000", 4000)];
+    /// <summary>The store's packs, cash first, in the order the store shows them.</summary>
+    public static readonly IReadOnlyList<ShopPack> Packs =
+    [
+        new(nameof(Cash_600), CurrencyKind.Cash, 600, s => s.Cash_600),
+        new(nameof(Cash_2000), CurrencyKind.Cash, 2000, s => s.Cash_2000),
+        new(nameof(Cash_6000), CurrencyKind.Cash, 6000, s => s.Cash_6000),
+        new(nameof(Cash_10000), CurrencyKind.Cash, 10000, s => s.Cash_10000),
+        new(nameof(Cash_14000), CurrencyKind.Cash, 14000, s => s.Cash_14000),
+        new(nameof(Cash_20000), CurrencyKind.Cash, 20000, s => s.Cash_20000),
+        new(nameof(Gems_80), CurrencyKind.Gems, 80, s => s.Gems_80),
+        new(nameof(Gems_120), CurrencyKind.Gems, 120, s => s.Gems_120),
+        new(nameof(Gems_200), CurrencyKind.Gems, 200, s => s.Gems_200),
+        new(nameof(Gems_800), CurrencyKind.Gems, 800, s => s.Gems_800),
+        new(nameof(Gems_1200), CurrencyKind.Gems, 1200, s => s.Gems_1200),
+        new(nameof(Gems_4000), CurrencyKind.Gems, 4000, s => s.Gems_4000),
+    ];
     public const int VideoCash = 150;
 
+    /// <summary>A pack button: the platform's store sells the pack, and only a completed purchase grants it.</summary>
+    public void BuyPack(ShopPack pack) => StoreCheckout.Buy(Ctx, pack.Name, pack.Grant(this));
+
+    // the pack operations grant unconditionally; the buttons reach them only through BuyPack
     public void Cash_600() => Grant(CurrencyKind.Cash, 600);
     public void Cash_2000() => Grant(CurrencyKind.Cash, 2000);
     public void Cash_6000() => Grant(CurrencyKind.Cash, 6000);
@@ -173,8 +190,8 @@ public sealed class PurchaseItems : Behaviour
     public void Gems_1200() => Grant(CurrencyKind.Gems, 1200);
     public void Gems_4000() => Grant(CurrencyKind.Gems, 4000);
 
-    /// <summary>The store's free-cash button: 150 Cash at once.</summary>
-    public void RewardedVideo() => Grant(CurrencyKind.Cash, VideoCash);
+    /// <summary>The store's free-cash button: 150 Cash once a rewarded video has been watched to its end.</summary>
+    public void RewardedVideo() => Ctx.Ads.ShowRewardedVideo(0, () => CompleteMethod(true, ""));
 
     public void CompleteMethod(bool completed, string advertiser)
     {
@@ -186,4 +203,14 @@ public sealed class PurchaseItems : Behaviour
         Currency.Credit(World, kind, amount);
         GP?.ItemSound(8);
     }
+}
+
+/// <summary>
+/// One pack of the in-scene store: the name of its button (and of the pack operation a completed purchase
+/// calls), the currency and amount that operation credits, and the operation itself.
+/// </summary>
+public sealed record ShopPack(string Name, CurrencyKind Kind, int Amount, Func<PurchaseItems, Action> Grant)
+{
+    /// <summary>What the platform's store sells for this pack, with its shown price.</summary>
+    public Product Product => StoreProducts.ForPack(Name);
 }

@@ -28,7 +28,10 @@ internal static class DesktopPlatform
             new ReviewDialog(world),
             screen,
             settings,
-            log);
+            log)
+        {
+            Purchases = CreatePurchases(options, settings, world, log),
+        };
         log($"profile {profile}");
         return (services, store);
     }
@@ -38,8 +41,23 @@ internal static class DesktopPlatform
         Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     /// <summary>
+    /// The store behind the currency packs, as settings.json names it. The autoplay bot buys packs when an
+    /// item is too dear, so its runs always have the test store.
+    /// </summary>
+    private static IPurchases CreatePurchases(Options options, GameSettings settings, World world, Action<string> log)
+    {
+        if (settings.Purchases == PurchaseProvider.Sandbox || options.Autoplay > 0)
+        {
+            log("purchases: the sandbox test store (nothing is charged)");
+            return new SandboxPurchases(world);
+        }
+        return new NoPaymentProvider();
+    }
+
+    /// <summary>
     /// Services for a storm: an in-memory profile, and links, analytics and review that stay inside the
-    /// process, so random taps never open a browser or write beside a real profile.
+    /// process, so random taps never open a browser or write beside a real profile. The packs are sold by
+    /// the test store, so random taps also buy and cancel.
     /// </summary>
     public static PlatformServices CreateForStorm(World world, IScreen screen, Action<string> log) => new(
         new MemoryKeyValueStore(),
@@ -49,5 +67,8 @@ internal static class DesktopPlatform
         new ReviewDialog(world),
         screen,
         GameSettings.Defaults,
-        log);
+        log)
+    {
+        Purchases = new SandboxPurchases(world),
+    };
 }

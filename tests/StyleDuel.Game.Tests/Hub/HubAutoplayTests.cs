@@ -9,6 +9,7 @@ public class HubAutoplayTests
     public void The_bot_tours_the_hub_through_the_real_buttons_and_goes_to_battle()
     {
         var g = new GameHarness();
+        g.Platform.Purchases = new StyleDuel.Game.Platform.SandboxPurchases(g.Host.World);
         Settings.InitialiseOnFirstRun(g.Store);
         var driver = new BotDriver(g.Context, matches: 1);
         var captures = new List<string>();

@@ -1,6 +1,7 @@
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
 using StyleDuel.Game.Hub;
 
 namespace StyleDuel.Game.Tests.Hub;
@@ -124,13 +125,18 @@ public class HubPanelTests
             store.SetInt("CashTotal", 77);
             store.SetInt("GemsTotal", 5);
         });
+        h.G.Platform.Purchases = new SandboxPurchases(h.G.Host.World);
         h.Click("Store_Btn");
         h.Run(0.7);
         h.G.Host.World.FindDeepScroll("StoreRect").VerticalNormalizedPosition = kind == CurrencyKind.Cash ? 1 : 0;
         h.G.Host.Step();
 
-        h.Click(pack);
-        h.Click(pack);
+        for (int i = 0; i < 2; i++)
+        {
+            h.Click(pack);
+            h.Run(0.3);
+            h.Click(SandboxPurchases.BuyButton);
+        }
 
         var other = kind == CurrencyKind.Cash ? CurrencyKind.Gems : CurrencyKind.Cash;
         int expected = (kind == CurrencyKind.Cash ? 77 : 5) + 2 * amount;
@@ -155,12 +161,15 @@ public class HubPanelTests
             store.SetInt("Name", 1);
             store.SetInt("CashTotal", int.MaxValue - 5000);
         });
+        h.G.Platform.Purchases = new SandboxPurchases(h.G.Host.World);
         h.Click("Store_Btn");
         h.Run(0.7);
         h.G.Host.World.FindDeepScroll("StoreRect").VerticalNormalizedPosition = 1;
         h.G.Host.Step();
 
         h.Click("Cash_20000");
+        h.Run(0.3);
+        h.Click(SandboxPurchases.BuyButton);
 
         Assert.Equal(int.MaxValue, h.G.Store.GetInt("CashTotal"));
         Assert.All(h.Counters(CurrencyKind.Cash), c => Assert.Equal(NumberText.Show(int.MaxValue), c.Label!.Value));

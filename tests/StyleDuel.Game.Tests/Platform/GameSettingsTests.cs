@@ -190,4 +190,23 @@ public sealed class GameSettingsTests
         Assert.Same(GameSettings.Defaults, GameSettings.Load(folder.PathOf(GameSettings.FileName), log.Add));
         Assert.Equal($"The settings file {folder.PathOf(GameSettings.FileName)} is a folder, not a file; the default settings are used.", Assert.Single(log));
     }
+
+    [Theory]
+    [InlineData("""{ "bundleId": "kept" }""", PurchaseProvider.None, 0)]
+    [InlineData("""{ "purchases": "sandbox", "bundleId": "kept" }""", PurchaseProvider.Sandbox, 0)]
+    [InlineData("""{ "Purchases": " SANDBOX ", "bundleId": "kept" }""", PurchaseProvider.Sandbox, 0)]
+    [InlineData("""{ "purchases": "none", "bundleId": "kept" }""", PurchaseProvider.None, 0)]
+    [InlineData("""{ "purchases": "paypal", "bundleId": "kept" }""", PurchaseProvider.None, 1)]
+    [InlineData("""{ "purchases": true, "bundleId": "kept" }""", PurchaseProvider.None, 1)]
+    public void The_store_behind_the_packs_is_none_unless_the_file_names_the_sandbox(string json, PurchaseProvider reads, int logLines)
+    {
+        var log = new List<string>();
+
+        var settings = GameSettings.Parse(json, "test settings", log.Add);
+
+        Assert.Equal(reads, settings.Purchases);
+        Assert.Equal("kept", settings.BundleId);
+        Assert.Equal(logLines, log.Count);
+        Assert.All(log, line => Assert.Contains("purchases", line));
+    }
 }

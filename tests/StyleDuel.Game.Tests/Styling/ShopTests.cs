@@ -1,5 +1,6 @@
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Platform;
 using StyleDuel.Game.Styling;
 using R = StyleDuel.Game.Styling.Rig;
 
@@ -90,15 +91,28 @@ public class ShopTests
         Assert.Equal(f.G.Host.World.FindScript<EventsPanel>()!.In_TPPanel!.Position.Y, sheet.Position.Y, 1);
         Assert.Equal(1f, f.Shop.StoreRect!.VerticalNormalizedPosition, 2);
         Assert.Same(f.Find("Cash_600"), f.G.Host.World.DrawList.HitTest(f.G.Host.ScreenPointOf(f.Find("Cash_600"))!.Value));
-        f.Press("Cash_600");
-        f.Press("Cash_600");
+        f.G.Platform.Purchases = new SandboxPurchases(f.G.Host.World);
+        void Buy(string pack)
+        {
+            f.G.Host.Click(f.Find(pack));
+            f.Run(0.3);
+            f.G.Host.Click(SandboxPurchases.BuyButton);
+        }
+        Buy("Cash_600");
+        Buy("Cash_600");
         Assert.Equal(2200, f.Store.GetInt("CashTotal"));
         Assert.Equal("2200", f.Shop.CashBar!.GetChild(1).GetComponent<Text>()!.Value);
         var events = f.G.Host.World.FindScript<EventsPanel>()!;
         Assert.Equal("2200", events.StoreCashBar!.GetChild(1).GetComponent<Text>()!.Value);
-        f.Press("Gems_4000");
+        f.Shop.StoreRect.VerticalNormalizedPosition = 0;
+        f.G.Host.Step();
+        Buy("Gems_4000");
         Assert.Equal(4100, f.Store.GetInt("GemsTotal"));
-        f.Press("RewardedVideo");
+        f.Shop.StoreRect.VerticalNormalizedPosition = 1;
+        f.G.Host.Step();
+        f.G.Ads.GrantRewarded = true;
+        f.G.Host.Click(f.Find("RewardedVideo"));
+        Assert.Contains("rewarded 0", f.G.Ads.Requests);
         Assert.Equal(2350, f.Store.GetInt("CashTotal"));
         f.Shop.CompleteMethod(false, "house");
         f.Shop.CompleteMethod(true, "house");

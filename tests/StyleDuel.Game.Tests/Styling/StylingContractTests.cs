@@ -53,6 +53,23 @@ public class StylingContractTests
             Assert.NotNull(Find(f, family.Name));
     }
 
+    [Theory]
+    [InlineData("Prom")]
+    [InlineData("Sports")]
+    [InlineData("Wedding")]
+    [InlineData("Fairy")]
+    public void Every_item_button_of_the_theme_is_in_an_array_that_marks_it_bought(string theme)
+    {
+        var f = new StylingFixture(theme, open: false);
+        var w = f.G.Host.World;
+        var kept = w.FindScript<PanelsItems>()!.Arrays().SelectMany(a => a.Buttons).ToHashSet();
+        var lists = w.FindScripts<ChangeScript>(includeInactive: true).SelectMany(c => c.Buttons)
+            .Concat(w.FindScripts<AccessoriesScript>(includeInactive: true).SelectMany(a => a.Buttons)).ToList();
+        Assert.NotEmpty(lists);
+        Assert.All(lists, b => Assert.True(kept.Contains(b), $"{b.Path} is in no item array"));
+        Assert.Throws<ArgumentException>(() => w.FindScript<PanelsItems>()!.SetButtons("PromDres", []));
+    }
+
     [Fact]
     public void The_rig_has_its_36_slots_and_five_paint_slots()
     {

@@ -228,7 +228,9 @@ internal static class HubPanelsBuilder
             }
             Image(card, "Bundle", ctx.Sprite($"Hub/{kind}Pack_{i + 1}"), 0, 52, 150, 114);
             Label(card, "Amount", NumberText.Show(packs[i].Amount), 0, -22, 260, 50, 44, Ink);
-            Button(card, packs[i].Name, ctx.Ui.Button(210, 80, UiColour.Green), 0, -86, 210, 80, packs[i].Handler(popups), "FREE", 36);
+            var pack = packs[i];
+            Button(card, pack.Name, ctx.Ui.Button(210, 80, UiColour.Green), 0, -86, 210, 80, () => popups.BuyPack(pack),
+                pack.Product.Price, 36);
         }
         return y - 2 * (cardH + gap);
     }

@@ -302,7 +302,8 @@ public static class GamePlayBuilder
         }
         if (change != null) change.Buttons = buttons;
         if (acc != null) acc.Buttons = buttons;
-        AssignArray(items, name, buttons.ToArray());
+        // a list without buttons (a variant no family fills) has no array to fill
+        if (buttons.Count > 0) items.SetButtons(name, buttons.ToArray());
         scroll.VerticalNormalizedPosition = 1;
         return scroll;
     }
@@ -318,15 +319,6 @@ public static class GamePlayBuilder
         return list;
     }
 
-    private static void AssignArray(PanelsItems items, string variant, Node[] buttons)
-    {
-        string field = variant switch
-        {
-            "Bag" => "Panel_Bags", "FairyAcc" => "Panel_FairyAcc", "OverallAcc" => "Panel_OverallAcc",
-            "WeddingAcc" => "Panel_WeddingAcc", _ => "Panel_" + variant,
-        };
-        typeof(PanelsItems).GetField(field)?.SetValue(items, buttons);
-    }
 
     /// <summary>
     /// An item button: child 0 the icon, 1 the selection frame, 2 the price tag (1 price, 2/0 currency
@@ -458,8 +450,7 @@ public static class GamePlayBuilder
         var scroll = view.AddComponent(new ScrollView());
         shop.StoreRect = scroll;
         // cash packs on top (position 1), gem packs at the bottom (position 0)
-        var packs = PurchaseItems.CashPacks.Select(p => (p.Name, p.Amount, Cash: true))
-            .Concat(PurchaseItems.GemPacks.Select(p => (p.Name, p.Amount, Cash: false))).ToList();
+        var packs = PurchaseItems.Packs;
         const float pitch = 300;
         int rows = (packs.Count + 1) / 2 + 1;
         var content = Node(view, "Content");
@@ -470,16 +461,18 @@ public static class GamePlayBuilder
         var free = Button(content, "RewardedVideo", ctx.Ui.Panel(820, 220, PanelStyle.Lilac), vw / 2, -140, 820, 220, shop.RewardedVideo);
         Image(free.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 128), -300, 0, 130, 130);
         Label(free.Node, "Text", "Free 150 cash", 60, 20, 520, 70, 52, Ink);
-        Label(free.Node, "Sub", "a gift for stylists", 60, -44, 520, 50, 34, Ink.WithAlpha(0.7f), bold: false);
+        Label(free.Node, "Sub", "watch a short video", 60, -44, 520, 50, 34, Ink.WithAlpha(0.7f), bold: false);
         for (int i = 0; i < packs.Count; i++)
         {
-            var (name, amount, cash) = packs[i];
+            var pack = packs[i];
+            bool cash = pack.Kind == CurrencyKind.Cash;
             float x = i % 2 == 0 ? vw / 2 - 215 : vw / 2 + 215, y = -280 - pitch / 2 - (i / 2) * pitch;
-            var method = typeof(PurchaseItems).GetMethod(name)!;
-            var b = Button(content, name, ctx.Ui.Panel(400, 280, cash ? PanelStyle.Cream : PanelStyle.White), x, y, 400, 280,
-                () => method.Invoke(shop, null));
-            Image(b.Node, "Icon", ctx.Sprite(cash ? "Cash" : "Gem"), 0, 40, 130, 130);
-            Label(b.Node, "Amount", NumberText.Show(amount), 0, -70, 340, 70, 56, Ink);
+            var b = Button(content, pack.Name, ctx.Ui.Panel(400, 280, cash ? PanelStyle.Cream : PanelStyle.White), x, y, 400, 280,
+                () => shop.BuyPack(pack));
+            Image(b.Node, "Icon", ctx.Sprite(cash ? "Cash" : "Gem"), 0, 62, 110, 110);
+            Label(b.Node, "Amount", NumberText.Show(pack.Amount), 0, -26, 340, 64, 52, Ink);
+            var price = Image(b.Node, "Price", ctx.Ui.Pill(200, 64, UiColour.Green), 0, -94, 200, 64);
+            Label(price, "Text", pack.Product.Price, 0, 2, 180, 52, 38, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
         }
         scroll.VerticalNormalizedPosition = 1;
     }
