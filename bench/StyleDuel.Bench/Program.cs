@@ -19,6 +19,7 @@ switch (mode)
     case "makeup-frames": return MakeupFramesBench.Run();
     case "makeup-sheet": return MakeupSheet.Run(args.Length > 1 ? args[1] : "/tmp/makeup-sheet");
     case "input-check": return InputCheck.Run();
+    case "app-icon": return AppIconWriter.Run(args.Length > 1 ? args[1] : "src/StyleDuel/StyleDuel.ico");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
