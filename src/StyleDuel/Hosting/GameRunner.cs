@@ -169,7 +169,7 @@ internal sealed class GameRunner
             return ExitError;
         }
         screen.Resize(backend.WindowWidth, backend.WindowHeight);
-        _log($"window {backend.WindowWidth}x{backend.WindowHeight}");
+        _log(backend.Fullscreen ? "window fullscreen" : $"window {backend.WindowWidth}x{backend.WindowHeight}");
 
         frames?.Start(world);
         var slow = frames != null ? new LongFrames(world, _log) : null;
