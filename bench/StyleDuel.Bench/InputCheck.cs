@@ -128,9 +128,17 @@ internal static class InputCheck
     /// <summary>One frame: the window's events since the last (read while presenting), the world's step, the picture.</summary>
     private static List<InputEvent> OneFrame(RaylibBackend backend, World world)
     {
-        // events still in flight from the X server are read by the poll inside the present
-        Thread.Sleep(150);
-        backend.PollEvents();
+        // read what the X server still has in flight, until nothing more has come for 100 ms: reading is
+        // not a frame, the events wait in the backend for the frame below
+        var quiet = Stopwatch.StartNew();
+        var total = Stopwatch.StartNew();
+        int seen = -1;
+        while (quiet.ElapsedMilliseconds < 100 && total.ElapsedMilliseconds < 3000)
+        {
+            backend.PollEvents();
+            if (backend.PendingEvents != seen) { seen = backend.PendingEvents; quiet.Restart(); }
+            Thread.Sleep(5);
+        }
         backend.BeginFrame(world);
         backend.FeedInput(world);
         world.Step(1 / 60.0);

@@ -302,7 +302,10 @@ public sealed class RaylibBackend : IDisposable
         }
     }
 
-    /// <summary>Reads the window's pending events now (a present reads them at its end anyway).</summary>
+    /// <summary>
+    /// Reads the window's pending events now (a present reads them at its end anyway). Where the events are
+    /// not hooked (<see cref="InputEvents"/> false) raylib keeps only the last read's keys: read once a frame.
+    /// </summary>
     public void PollEvents()
     {
         EnsureOpen();
