@@ -117,6 +117,9 @@ public sealed class RaylibBackend : IDisposable
     /// </summary>
     public bool InputEvents => _events != null;
 
+    /// <summary>Window events read and not yet fed to a world.</summary>
+    public int PendingEvents => _events?.Events.Count ?? 0;
+
     /// <summary>
     /// False while the window is minimised or unmapped: nothing it draws would be seen. Asked of the
     /// window system at most a few times a second.
