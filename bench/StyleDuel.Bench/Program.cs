@@ -18,6 +18,8 @@ switch (mode)
     case "scribble": return ScribbleBench.Run();
     case "makeup-frames": return MakeupFramesBench.Run();
     case "makeup-sheet": return MakeupSheet.Run(args.Length > 1 ? args[1] : "/tmp/makeup-sheet");
+    case "input-check": return InputCheck.Run();
+    case "app-icon": return AppIconWriter.Run(args.Length > 1 ? args[1] : "src/StyleDuel/StyleDuel.ico");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
     case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
@@ -27,7 +29,7 @@ switch (mode)
     case "idle": return IdleFrames.Run(args.Length > 1 ? int.Parse(args[1]) : 1200);
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:
-        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR] | art-sheet [DIR] [FAMILY]   (draw and check need a display: xvfb-run -a)");
+        Console.Error.WriteLine("usage: StyleDuel.Bench engine | draw | draw-parts | check [DIR] | input-check | app-icon [PATH] | art-sheet [DIR] [FAMILY]   (draw, check and input-check need a display: xvfb-run -a)");
         return 2;
 }
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Raylib.Audio;
@@ -26,6 +28,10 @@ public sealed record BackendOptions
     /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
     public double MaxFrameSeconds { get; init; } = 0.1;
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
+    /// <summary>Open borderless over the whole screen (F11 and Alt+Enter toggle it).</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>The window's icon in several sizes: square RGBA pictures, unpremultiplied, rows top down.</summary>
+    public IReadOnlyList<(int Size, byte[] Rgba)> Icons { get; init; } = [];
 }
 
 /// <summary>
@@ -63,6 +69,10 @@ public sealed class RaylibBackend : IDisposable
     private AudioOutput? _audio;
     private bool _open;
     private int _width, _height;
+    private WindowEvents? _events;
+    private bool _fullscreen;
+    private long _visibleCheckedAt;
+    private bool _visible = true;
 
     public RaylibBackend(BackendOptions options)
     {
@@ -95,6 +105,40 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Raised when the window changes size (new width and height in pixels).</summary>
     public event Action<int, int>? Resized;
 
+    /// <summary>Raised when F11 or Alt+Enter switched fullscreen on or off (the new state).</summary>
+    public event Action<bool>? FullscreenChanged;
+
+    /// <summary>True while the window is borderless over the whole screen.</summary>
+    public bool Fullscreen => _fullscreen;
+
+    /// <summary>
+    /// True when every press, release and key reaches the game as an event; false where only raylib's
+    /// per-frame state could be read (a press and release between two frames are lost there).
+    /// </summary>
+    public bool InputEvents => _events != null;
+
+    /// <summary>Window events read and not yet fed to a world.</summary>
+    public int PendingEvents => _events?.Events.Count ?? 0;
+
+    /// <summary>
+    /// False while the window is minimised or unmapped: nothing it draws would be seen. Asked of the
+    /// window system at most a few times a second.
+    /// </summary>
+    public bool Visible
+    {
+        get
+        {
+            EnsureOpen();
+            long now = Stopwatch.GetTimestamp();
+            if (now - _visibleCheckedAt >= Stopwatch.Frequency / 5)
+            {
+                _visibleCheckedAt = now;
+                _visible = !Rl.IsWindowMinimized() && (_events?.Visible ?? true);
+            }
+            return _visible;
+        }
+    }
+
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => _open && Rl.WindowShouldClose();
 
@@ -106,7 +150,8 @@ public sealed class RaylibBackend : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set): use --headless, or run under xvfb-run -a.");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // the game keeps its clock and music while minimised; raylib would stop in its event poll instead
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -115,6 +160,10 @@ public sealed class RaylibBackend : IDisposable
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null); // Esc is the game's back button, not "quit"
         Rl.SetTargetFPS(_options.TargetFps);
+        SetIcons();
+        _events = WindowEvents.Install(out var why);
+        if (_events == null) _log($"input: a press and release between two frames can be lost here ({why})");
+        if (_options.Fullscreen) SetFullscreen(true);
         _width = Rl.GetScreenWidth();
         _height = Rl.GetScreenHeight();
 
@@ -162,24 +211,119 @@ public sealed class RaylibBackend : IDisposable
         return Math.Clamp(Rl.GetFrameTime(), 0, _options.MaxFrameSeconds);
     }
 
-    /// <summary>Mouse (unless <paramref name="pointer"/> is false, e.g. while a bot drives it), wheel and keys.</summary>
+    /// <summary>
+    /// Mouse (unless <paramref name="pointer"/> is false, e.g. while a bot drives it), wheel and keys since the
+    /// last frame, in the order they came. F11 and Alt+Enter switch fullscreen here and reach no further.
+    /// </summary>
     public void FeedInput(World world, bool pointer = true)
     {
         EnsureOpen();
+        if (_events == null) { FeedPolled(world, pointer); return; }
+        var input = world.Input;
+        var screen = world.Screen;
+        foreach (var e in _events.Events)
+        {
+            switch (e.Kind)
+            {
+                case RawKind.Move when pointer: input.PointerMove(screen.WindowToReference(new Vector2(e.X, e.Y))); break;
+                case RawKind.Press when pointer: input.PointerDown(screen.WindowToReference(new Vector2(e.X, e.Y))); break;
+                case RawKind.Release when pointer: input.PointerUp(screen.WindowToReference(new Vector2(e.X, e.Y))); break;
+                // the engine's wheel steps are positive towards the end of a list; a wheel rolled up is positive here
+                case RawKind.Wheel when e.Y != 0: input.FeedWheel(-e.Y); break;
+                case RawKind.Char: FeedCodepoint(input, e.Code); break;
+                case RawKind.Key or RawKind.KeyRepeat: FeedKey(input, e.Code, e.Mods, e.Kind == RawKind.KeyRepeat); break;
+            }
+        }
+        _events.Clear();
+    }
+
+    private void FeedKey(Engine.Input.InputState input, int key, int mods, bool repeat)
+    {
+        if (key == WindowEvents.KeyBackspace) { input.FeedBackspace(); return; }
+        if (repeat) return;
+        if (key == WindowEvents.KeyF11 || ((key == WindowEvents.KeyEnter || key == WindowEvents.KeyKpEnter) && (mods & WindowEvents.ModAlt) != 0))
+        {
+            SetFullscreen(!_fullscreen);
+            FullscreenChanged?.Invoke(_fullscreen);
+        }
+        else if (key == WindowEvents.KeyEnter || key == WindowEvents.KeyKpEnter) input.FeedEnter();
+        else if (key == WindowEvents.KeyEscape) input.FeedBack();
+    }
+
+    private static void FeedCodepoint(Engine.Input.InputState input, int cp)
+    {
+        if (cp <= 0 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) return;
+        if (cp < 0x10000) input.FeedChar((char)cp);
+        else foreach (var c in char.ConvertFromUtf32(cp)) input.FeedChar(c);
+    }
+
+    /// <summary>Where the window's events cannot be had: raylib's state for the mouse, its queues for keys and characters.</summary>
+    private void FeedPolled(World world, bool pointer)
+    {
         var input = world.Input;
         if (pointer)
             input.FeedPointer(world.Screen.WindowToReference(Rl.GetMousePosition()), Rl.IsMouseButtonDown(MouseButton.Left));
         float wheel = Rl.GetMouseWheelMove();
-        // the engine's wheel steps are positive towards the end of a list; a wheel rolled up is positive here
         if (wheel != 0) input.FeedWheel(-wheel);
-        for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed())
+        for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed()) FeedCodepoint(input, cp);
+        bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        for (var key = (int)Rl.GetKeyPressed(); key != 0; key = (int)Rl.GetKeyPressed())
+            FeedKey(input, key, alt ? WindowEvents.ModAlt : 0, repeat: false);
+        if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
+    }
+
+    /// <summary>Borderless over the whole screen, or back to the window as it was; the picture letterboxes either way.</summary>
+    public void SetFullscreen(bool on)
+    {
+        EnsureOpen();
+        if (on == _fullscreen) return;
+        Rl.ToggleBorderlessWindowed();
+        _fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        _log(_fullscreen ? "window: fullscreen" : "window: windowed");
+    }
+
+    private unsafe void SetIcons()
+    {
+        var icons = _options.Icons.Where(i => i.Size > 0 && i.Rgba.Length == i.Size * i.Size * 4).ToArray();
+        if (icons.Length == 0) return;
+        var handles = icons.Select(i => GCHandle.Alloc(i.Rgba, GCHandleType.Pinned)).ToArray();
+        try
         {
-            if (cp < 0 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
-            foreach (var c in char.ConvertFromUtf32(cp)) input.FeedChar(c);
+            var images = new Image[icons.Length];
+            for (int i = 0; i < icons.Length; i++)
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Size, Height = icons[i].Size,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            // the window system keeps its own copy
+            fixed (Image* p = images) Rl.SetWindowIcons(p, images.Length);
         }
-        if (Rl.IsKeyPressed(KeyboardKey.Backspace) || Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
-        if (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)) input.FeedEnter();
-        if (Rl.IsKeyPressed(KeyboardKey.Escape)) input.FeedBack();
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
+
+    /// <summary>
+    /// Reads the window's pending events now (a present reads them at its end anyway). Where the events are
+    /// not hooked (<see cref="InputEvents"/> false) raylib keeps only the last read's keys: read once a frame.
+    /// </summary>
+    public void PollEvents()
+    {
+        EnsureOpen();
+        Rl.PollInputEvents();
+    }
+
+    /// <summary>
+    /// A frame that draws nothing (the window is not seen): reads the window's events and keeps the sounds
+    /// in step with the world.
+    /// </summary>
+    public void Idle(World world)
+    {
+        EnsureOpen();
+        Rl.PollInputEvents();
+        _audio?.Sync(world);
     }
 
     /// <summary>
@@ -242,6 +386,8 @@ public sealed class RaylibBackend : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        _events?.Detach();
+        _events = null;
         _audio?.Dispose();
         _renderer?.DisposeLive();
         _atlas?.Dispose();

@@ -104,7 +104,8 @@ public sealed class World
         while (_posted.TryDequeue(out var a)) Guard(a, null);
 
         Input.BeginFrame();
-        _ui.Process();
+        while (Input.NextRun()) _ui.Process();
+        Input.EndRuns();
 
         RunStarts();
         _fixedAccumulator += Math.Min(frameSeconds, GameTime.MaxCatchUp) * Time.TimeScale;

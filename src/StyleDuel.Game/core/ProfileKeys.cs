@@ -36,6 +36,8 @@ public static class ProfileKeys
     public const string SoundPhase = "Sound", MusicPhase = "Music", VibrationPhase = "Vibartion";
     /// <summary>1 once that settings switch has been pressed.</summary>
     public const string SoundPressedOnce = "CheckOnce", MusicPressedOnce = "CheckOnce3", VibrationPressedOnce = "CheckOnce1";
+    /// <summary>1 while the desktop window is borderless over the whole screen (F11, Alt+Enter).</summary>
+    public const string Fullscreen = "Fullscreen";
 
     // ---- hub: matchmaking -------------------------------------------------------------------------
 

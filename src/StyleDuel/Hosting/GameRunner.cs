@@ -69,7 +69,7 @@ internal sealed class GameRunner
 
         world.Scenes.LoadImmediate(first);
         var frames = _options.FrameStats ? new FrameClock() : null;
-        var result = _options.Headless ? RunHeadless(world, bot, frames) : RunWindow(world, screen, bot, shots, frames);
+        var result = _options.Headless ? RunHeadless(world, bot, frames) : RunWindow(world, screen, store, bot, shots, frames);
         if (frames != null)
             foreach (var line in frames.Report.Lines(!_options.Headless, world.Time.UnscaledTime - frames.GameStart,
                          frames.WallSeconds, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds))
@@ -148,22 +148,25 @@ internal sealed class GameRunner
         return ExitOk;
     }
 
-    private int RunWindow(World world, WindowScreen screen, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
+    private int RunWindow(World world, WindowScreen screen, SqliteKeyValueStore store, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
     {
         var backend = new RaylibBackend(new BackendOptions
         {
             Width = _options.WindowWidth,
             Height = _options.WindowHeight,
-            // raylib's frame cap waits inside the buffer swap, which would count as frame time: pace here instead
+            // the loop below holds 60 frames a second; with --frame-stats nothing else may wait inside a frame
             VSync = frames == null,
-            TargetFps = frames == null ? 60 : 0,
+            TargetFps = 0,
             RegularFont = GameFonts.LoadRegular(_log),
             BoldFont = GameFonts.LoadBold(_log),
             FallbackFont = GameFonts.LoadDejaVuSans(),
+            Fullscreen = store.GetInt(ProfileKeys.Fullscreen) == 1,
+            Icons = AppIconArt.WindowSizes.Select(s => (s, AppIconArt.Rgba(s))).ToArray(),
             Log = _log,
         });
         using var _ = backend;
         backend.Resized += screen.Resize;
+        backend.FullscreenChanged += on => store.SetInt(ProfileKeys.Fullscreen, on ? 1 : 0);
         try { backend.Open(); }
         catch (InvalidOperationException e)
         {
@@ -171,20 +174,32 @@ internal sealed class GameRunner
             return ExitError;
         }
         screen.Resize(backend.WindowWidth, backend.WindowHeight);
-        _log($"window {backend.WindowWidth}x{backend.WindowHeight}");
+        _log(backend.Fullscreen ? "window fullscreen" : $"window {backend.WindowWidth}x{backend.WindowHeight}");
 
         frames?.Start(world);
         var slow = frames != null ? new LongFrames(world, _log) : null;
+        var pacer = new FramePacer();
+        long last = Stopwatch.GetTimestamp();
         while (!ShouldEnd(world, bot))
         {
             if (backend.CloseRequested) { _log("window closed"); break; }
             long t0 = Stopwatch.GetTimestamp();
+            double dt = Math.Min((double)(t0 - last) / Stopwatch.Frequency, MaxFrameSeconds);
+            last = t0;
+            // a window nobody sees draws nothing, but its clock, music and events go on at a slower pace
+            bool visible = backend.Visible;
             slow?.Begin();
-            double dt = backend.BeginFrame(world);
+            backend.BeginFrame(world);
             backend.FeedInput(world, pointer: bot == null);
             bot?.BeforeFrame(world);
             world.Step(dt);
             long t1 = Stopwatch.GetTimestamp();
+            if (!visible)
+            {
+                backend.Idle(world);
+                pacer.Wait(HiddenFrame);
+                continue;
+            }
             string? path = shots?.PathForFrame(world);
             bool written = backend.Present(world, path);
             if (path != null) shots!.Done(path, written);
@@ -195,18 +210,42 @@ internal sealed class GameRunner
                 double pixels = Math.Max(1.0, (double)backend.WindowWidth * backend.WindowHeight);
                 drawn.AddDrawing(f.DrawCalls, f.TextureSwitches, f.FilledPixels / pixels);
                 slow!.End(t0, t1, f);
-                FrameClock.WaitForNextFrame(t0);
             }
+            pacer.Wait(WindowFrame);
         }
         frames?.Stop();
         return ExitOk;
+    }
+
+    private const double WindowFrame = 1.0 / 60.0, HiddenFrame = 1.0 / 20.0;
+    /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
+    private const double MaxFrameSeconds = 0.1;
+}
+
+/// <summary>
+/// Holds a loop to a frame rate by sleeping until each frame's time comes. The times are a fixed grid, so a
+/// late wake-up does not push the frames after it; a loop that fell more than a frame behind starts a new grid.
+/// </summary>
+internal sealed class FramePacer
+{
+    private long _next;
+
+    /// <summary>Sleeps until <paramref name="seconds"/> after the previous frame's time.</summary>
+    public void Wait(double seconds)
+    {
+        long period = (long)(seconds * Stopwatch.Frequency);
+        long now = Stopwatch.GetTimestamp();
+        if (_next == 0 || now - _next > period) _next = now;
+        _next += period;
+        // a millisecond early at most: the sleep's own granularity, never a spin
+        int ms = (int)((_next - now) * 1000 / Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
     }
 }
 
 /// <summary>Times each frame of a run into a <see cref="FrameReport"/>, and the run's game time against wall time.</summary>
 internal sealed class FrameClock
 {
-    private static readonly long FrameTicks = Stopwatch.Frequency / 60;
     private long _wallStart, _wallEnd;
 
     public FrameReport Report { get; } = new();
@@ -228,16 +267,6 @@ internal sealed class FrameClock
         var frames = Report.For(world.Scenes.ActiveScene?.Name ?? "(no scene)");
         frames.Add((now - start) * 1000.0 / Stopwatch.Frequency);
         return frames;
-    }
-
-    /// <summary>Holds the window to 60 frames a second: sleeps most of what is left, spins the last millisecond.</summary>
-    public static void WaitForNextFrame(long start)
-    {
-        long until = start + FrameTicks;
-        long left = until - Stopwatch.GetTimestamp();
-        int sleep = (int)(left * 1000 / Stopwatch.Frequency) - 1;
-        if (sleep > 0) Thread.Sleep(sleep);
-        while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
     }
 }
 
