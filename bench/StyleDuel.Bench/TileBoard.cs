@@ -42,7 +42,9 @@ public static class TileBoardBench
 
             var platform = new FakePlatform();
             var world = new World(1) { Log = _ => { } };
-            GameSetup.Register(world, platform);
+            var ctx = GameSetup.Register(world, platform);
+            ctx.BakesAhead = false;
+            ctx.PlainMakeupPaint = true;
             world.Log = _ => { };
             var scene = new Timings();
             for (int i = 0; i < rounds / 4; i++)

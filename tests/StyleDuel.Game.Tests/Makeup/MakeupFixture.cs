@@ -16,9 +16,9 @@ internal sealed class MakeupFixture
     public Node Rig => S.Rig;
 
     public MakeupFixture(Action<MemoryKeyValueStore>? profile = null, bool open = true,
-        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
+        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null, bool plainPaint = true)
     {
-        S = new StylingFixture(profile: profile, wrapStore: wrapStore);
+        S = new StylingFixture(profile: profile, wrapStore: wrapStore, plainPaint: plainPaint);
         if (!open) return;
         S.Press("Makeup_Btn");
         S.Run(1.5);

@@ -10,10 +10,13 @@ public class MakeupPhaseTests
 {
     private static readonly Vector2 LipLeft = DollBody.Lips + new Vector2(-10, 0), LipRight = DollBody.Lips + new Vector2(10, 0);
 
-    [Fact]
-    public void Painting_lipstick_over_the_lips_fills_the_lips_and_nothing_else()
+    // plain paint is what the other tests use; the drawn lipstick is what the player paints with
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Painting_lipstick_over_the_lips_fills_the_lips_and_nothing_else(bool plainPaint)
     {
-        var f = new MakeupFixture();
+        var f = new MakeupFixture(plainPaint: plainPaint);
         Assert.True(f.Gp.InMakeup);
         f.Pick(MakeupCatalogue.Lipstick, 2);
         Assert.Equal(1, f.S.State.val);
