@@ -3,8 +3,6 @@ using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Engine.Input;
 
-public enum PointerPhase { Down, Drag, Up }
-
 /// <summary>
 /// One pointer notice for the receiver that caught the press. <see cref="Local"/> is in the receiver
 /// node's own space: reference pixels from its pivot (y up) for a UI node, world units for a world node.
@@ -24,18 +22,4 @@ public readonly struct PointerEvent
     public Vector2 PressReference { get; init; }
     /// <summary>The node that caught the press (the one holding the handler).</summary>
     public Node Receiver { get; init; }
-}
-
-/// <summary>
-/// Receives pointer down, drag and up on its node. The press goes to the top-most thing under the pointer:
-/// a raycast UI graphic on or below the node, the node's sprite layer or its <see cref="TouchArea"/>;
-/// from what was hit, the notice goes to the nearest node up the parent chain that has a handler. Nothing
-/// under something that covers it hears the press. Drag (every held frame after the down, even without
-/// movement) and up go to the same receiver wherever the pointer is by then.
-/// </summary>
-public interface IPointerHandler
-{
-    void OnPointerDown(PointerEvent e) { }
-    void OnPointerDrag(PointerEvent e) { }
-    void OnPointerUp(PointerEvent e) { }
 }

@@ -3,9 +3,6 @@ using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Game.Assets.Art;
 
-/// <summary>What a house advert promotes: the tile-match mini game or one of the themes.</summary>
-public enum AdCreative { MiniGame, Wedding, Fairy, Prom }
-
 /// <summary>
 /// Pictures of the game's own house adverts: full-screen promotion cards, banner strips at the size a
 /// network asks for, and the pieces of the close button's countdown.

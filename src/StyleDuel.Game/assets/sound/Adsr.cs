@@ -67,19 +67,3 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
 
     private static double Smooth(double x) => x * x * (3 - 2 * x);
 }
-
-internal static class Edges
-{
-    public static void FadeIn(float[] buf, double seconds)
-    {
-        int n = Math.Min(buf.Length, Dsp.Samples(seconds));
-        for (int i = 0; i < n; i++) buf[i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / n));
-    }
-
-    public static void FadeOut(float[] buf, double seconds)
-    {
-        int n = Math.Min(buf.Length, Dsp.Samples(seconds));
-        int start = buf.Length - n;
-        for (int i = 0; i < n; i++) buf[start + i] *= (float)(0.5 + 0.5 * Math.Cos(Math.PI * (i + 1) / n));
-    }
-}

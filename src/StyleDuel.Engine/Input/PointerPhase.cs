@@ -1,0 +1,6 @@
+using System.Numerics;
+using StyleDuel.Engine.Nodes;
+
+namespace StyleDuel.Engine.Input;
+
+public enum PointerPhase { Down, Drag, Up }

@@ -1,0 +1,7 @@
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Timing;
+
+namespace StyleDuel.Engine.Nodes;
+
+/// <summary>Base for scene scripts.</summary>
+public abstract class Behaviour : Component { }

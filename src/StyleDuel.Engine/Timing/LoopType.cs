@@ -1,0 +1,7 @@
+using System.Numerics;
+using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Engine.Timing;
+
+public enum LoopType { Restart, Yoyo }

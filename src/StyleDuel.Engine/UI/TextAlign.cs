@@ -1,0 +1,6 @@
+using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Engine.UI;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,7 @@
+using SkiaSharp;
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Game.Assets.Art;
+
+/// <summary>What a house advert promotes: the tile-match mini game or one of the themes.</summary>
+public enum AdCreative { MiniGame, Wedding, Fairy, Prom }

@@ -1,0 +1,5 @@
+using SkiaSharp;
+
+namespace StyleDuel.Game.Assets.Art.Styling;
+
+internal enum Neckline { Crew, Scoop, V, Sweetheart, Square, Boat, Halter, Strapless, OffShoulder, OneShoulder, Collar, Turtle }

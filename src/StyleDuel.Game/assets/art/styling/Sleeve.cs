@@ -1,0 +1,5 @@
+using SkiaSharp;
+
+namespace StyleDuel.Game.Assets.Art.Styling;
+
+internal enum Sleeve { None, Cap, Short, Puff, Elbow, Long, Bell }
