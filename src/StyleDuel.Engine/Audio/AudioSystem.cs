@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Nodes;
-
 namespace StyleDuel.Engine.Audio;
 
 /// <summary>The world's audio state: the global pause flag and the live sources.</summary>

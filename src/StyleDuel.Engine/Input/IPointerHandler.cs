@@ -1,4 +1,3 @@
-using System.Numerics;
 using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Engine.Input;

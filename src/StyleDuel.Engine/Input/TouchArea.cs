@@ -1,6 +1,5 @@
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
-using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Input;
 

@@ -1,4 +1,3 @@
-using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Timing;
 
 namespace StyleDuel.Engine.Nodes;

@@ -1,8 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
-using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Rendering;
 

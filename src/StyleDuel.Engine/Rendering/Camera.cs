@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Nodes;
-
 namespace StyleDuel.Engine.Rendering;
 
 /// <summary>Orthographic world camera: 19.2 units tall at the default size, centred on its position.</summary>

@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Nodes;
-
 namespace StyleDuel.Engine.Rendering;
 
 public enum MaskInteraction { None, VisibleInsideMask }

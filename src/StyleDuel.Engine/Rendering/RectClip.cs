@@ -1,8 +1,6 @@
-using System.Numerics;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
-using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Rendering;
 

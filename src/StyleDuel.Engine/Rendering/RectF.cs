@@ -1,5 +1,4 @@
 using System.Numerics;
-using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;

@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Nodes;
-
 namespace StyleDuel.Engine.Rendering;
 
 /// <summary>The reference screen and the window that shows it letterboxed.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 

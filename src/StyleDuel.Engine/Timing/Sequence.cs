@@ -1,4 +1,3 @@
-using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Engine.Timing;

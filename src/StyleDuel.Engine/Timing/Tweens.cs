@@ -1,6 +1,4 @@
-using System.Numerics;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.Timing;
 

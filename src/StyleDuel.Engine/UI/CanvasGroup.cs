@@ -1,5 +1,4 @@
 using StyleDuel.Engine.Nodes;
-using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.UI;
 

@@ -1,4 +1,3 @@
-using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.UI;

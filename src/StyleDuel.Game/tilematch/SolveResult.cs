@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace StyleDuel.Game.TileMatch;
 
 /// <summary>What the search found for one dealt board.</summary>

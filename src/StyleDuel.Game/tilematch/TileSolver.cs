@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace StyleDuel.Game.TileMatch;
 
 /// <summary>Depth-first search over tap orders, taking matching tiles first, remembering dead positions.</summary>

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Game.Assets.Art;

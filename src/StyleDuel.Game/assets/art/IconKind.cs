@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art;
 
 /// <summary>Icons drawable at any size through <see cref="UiKit.Icon"/>.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art;
 
 /// <summary>Looks of a popup or card panel.</summary>

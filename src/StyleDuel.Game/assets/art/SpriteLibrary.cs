@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkiaSharp;
 using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Game.Assets.Art;

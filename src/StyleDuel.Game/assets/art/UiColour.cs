@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art;
 
 /// <summary>Colour families of buttons, pills, circles and bar fills.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using StyleDuel.Engine.Audio;
 
 [assembly: InternalsVisibleTo("StyleDuel.Game.Tests")]
 

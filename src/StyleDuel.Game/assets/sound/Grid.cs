@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StyleDuel.Game.Assets.Sound;
 
 /// <summary>Sixteen steps to the bar; a whole number of samples per step keeps every bar the same length.</summary>

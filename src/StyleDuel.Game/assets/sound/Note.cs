@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StyleDuel.Game.Assets.Sound;
 
 /// <summary>A note on the beat grid: start and length in sixteenth steps, pitch as a MIDI number.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Makeup;
 
 /// <summary>The makeup kinds as they are drawn.</summary>

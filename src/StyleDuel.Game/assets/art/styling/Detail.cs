@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Styling;
 
 /// <summary>Waist and hem details a cut can carry.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Styling;
 
 /// <summary>A dress silhouette: bodice, sleeves and skirt on the body template.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Styling;
 
 /// <summary>Surface prints laid over a garment's base colour.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Styling;
 
 internal enum ShoeKind { Sneaker, Pump, AnkleBoot, KneeBoot, Sandal, Flat, Platform, MaryJane, HighTop, Slipper }

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Styling;
 
 internal enum Sleeve { None, Cap, Short, Puff, Elbow, Long, Bell }

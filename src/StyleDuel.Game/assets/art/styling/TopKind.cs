@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace StyleDuel.Game.Assets.Art.Styling;
 
 internal enum TopKind { Tee, Tank, Crop, Jacket, Polo, Hoodie, Blouse, Blazer, Shell, Turtleneck, Corset, OffShoulder, Jersey }
