@@ -2,6 +2,7 @@ using System.Diagnostics;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.TileMatch;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 using StyleDuel.Game.TileMatch;

@@ -1,6 +1,7 @@
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Hub;
 using StyleDuel.Game.Hub.Builders;
 using StyleDuel.Game.Core.Builders;
 using StyleDuel.Game.Core;

@@ -1,4 +1,5 @@
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Hub;
 
 namespace StyleDuel.Game.Tests.Assets.Art;
 

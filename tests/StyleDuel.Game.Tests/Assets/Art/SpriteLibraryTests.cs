@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Hub;
 
 namespace StyleDuel.Game.Tests.Assets.Art;
 

@@ -1,7 +1,9 @@
 using SkiaSharp;
 using StyleDuel.Engine.Rendering;
+using StyleDuel.Game.Assets.Art.Hub;
+using StyleDuel.Game.Assets.Art.Core;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Ads;
 
 /// <summary>
 /// Pictures of the game's own house adverts: full-screen promotion cards, banner strips at the size a

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Core;
 
 /// <summary>The "Loading" scene between matches: a dressing room backdrop, spinner, bar and text plate.</summary>
 [ArtFamily(20)]

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Core;
 
 /// <summary>The splash screen: backdrop, title logo and its glow, loading bar and "Loading..." plate.</summary>
 [ArtFamily(10)]

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Hub;
 
 /// <summary>
 /// The 33 round portraits "AvatarFold/Avatar_1" … "AvatarFold/Avatar_33" of the player and the opponents.

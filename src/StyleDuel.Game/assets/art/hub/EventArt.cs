@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Hub;
 
 /// <summary>
 /// The event entries' pictures: a backdrop and a hero picture for the Fairy and the Wedding event, the

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using StyleDuel.Game.Assets.Art.Core;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Hub;
 
 /// <summary>The hub's boutique stage backdrop.</summary>
 [ArtFamily(50)]

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Hub;
 
 /// <summary>
 /// The hub menu's pictures: menu icons, the battle button, the dress-form showcase, profile pieces,

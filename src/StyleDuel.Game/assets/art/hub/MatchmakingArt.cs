@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.Hub;
 
 /// <summary>
 /// The battle show's pictures: the four theme cards with their highlight, flash and change badge, the
