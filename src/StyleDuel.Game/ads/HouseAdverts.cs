@@ -229,15 +229,3 @@ public sealed class HouseAdverts : IAdNetworkClient
         }
     }
 }
-
-/// <summary>The house adverts' timers on the game loop, in unscaled time.</summary>
-public sealed class HouseAdvertsTimers : Behaviour
-{
-    public void After(double seconds, Action action) => StartSequence(Run(seconds, action));
-
-    private static IEnumerator<object?> Run(double seconds, Action action)
-    {
-        yield return Wait.Realtime(seconds);
-        action();
-    }
-}

@@ -194,12 +194,3 @@ public static class TileMatchAutoplay
         return null;
     }
 }
-
-/// <summary>What a tile-match run of the bot has done so far.</summary>
-public sealed class TileRunStats
-{
-    public int LevelsPlayed { get; internal set; }
-    public int LevelsWon { get; internal set; }
-    /// <summary>Levels since the last loss; the bot tries to lose once it has won two in a row.</summary>
-    internal int SinceLoss = 1;
-}

@@ -1,0 +1,6 @@
+using StyleDuel.Engine.Rendering;
+
+namespace StyleDuel.Game.Painting;
+
+/// <summary>How a painter's canvas records and shows paint.</summary>
+public enum PaintType { Scribble = 0, DrawLine = 1, DrawColorfulLine = 2, None = 100 }
