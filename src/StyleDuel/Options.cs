@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StyleDuel;
 
 /// <summary>What the command line asked for.</summary>

@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-
 namespace StyleDuel.Game.Ads;
 
 /// <param name="Accepted">the server answered with a success status</param>

@@ -4,9 +4,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Ads;
-using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Ads;
 

@@ -1,7 +1,5 @@
-using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
-using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Ads;
 using StyleDuel.Game.Core;
 using GameSettings = StyleDuel.Game.Platform.GameSettings;

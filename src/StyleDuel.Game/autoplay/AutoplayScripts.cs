@@ -1,4 +1,3 @@
-using System.Numerics;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game.Core;
 

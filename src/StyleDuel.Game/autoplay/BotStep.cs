@@ -1,6 +1,5 @@
 using System.Numerics;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Autoplay;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;

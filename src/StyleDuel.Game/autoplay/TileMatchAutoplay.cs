@@ -1,6 +1,5 @@
 using System.Numerics;
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Engine.UI;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.TileMatch;

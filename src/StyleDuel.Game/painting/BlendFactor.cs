@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Rendering;
-
 namespace StyleDuel.Game.Painting;
 
 /// <summary>Blend factors by their stored numbers; the blend result is source × src-factor + destination × dst-factor.</summary>

@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Rendering;
-
 namespace StyleDuel.Game.Painting;
 
 /// <summary>The two painting shaders. They are this game's own code and work on straight 8-bit RGBA.</summary>

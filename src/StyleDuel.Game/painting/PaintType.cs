@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Rendering;
-
 namespace StyleDuel.Game.Painting;
 
 /// <summary>How a painter's canvas records and shows paint.</summary>

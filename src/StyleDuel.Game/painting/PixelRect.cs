@@ -1,5 +1,3 @@
-using StyleDuel.Engine.Rendering;
-
 namespace StyleDuel.Game.Painting;
 
 /// <summary>A pixel rectangle (x, y from the top-left, y down). Empty when either side is 0 or less.</summary>

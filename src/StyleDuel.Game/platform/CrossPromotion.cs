@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace StyleDuel.Game.Platform;
 
 /// <summary>One of the maker's other titles shown by a cross-promotion icon.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace StyleDuel.Game.Platform;
 
 /// <summary>Records the events reported.</summary>

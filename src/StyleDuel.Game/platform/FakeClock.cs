@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StyleDuel.Game.Platform;
 
 /// <summary>A clock that moves only when a test moves it.</summary>

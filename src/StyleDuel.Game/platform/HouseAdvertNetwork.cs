@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace StyleDuel.Game.Platform;
 
 /// <summary>How a house-advert network behaves: the share of requests it fills and how long a load takes.</summary>

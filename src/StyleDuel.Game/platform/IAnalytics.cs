@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace StyleDuel.Game.Platform;
 
 /// <summary>Named events with one text parameter.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StyleDuel.Game.Platform;
 
 public sealed class SystemClock : IClock

@@ -1,11 +1,9 @@
 using System.Numerics;
-using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Scenes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 using StyleDuel.Hosting;

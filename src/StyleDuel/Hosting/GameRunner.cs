@@ -1,11 +1,8 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
-using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
 using StyleDuel.Game.Assets;
-using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Autoplay;
 using StyleDuel.Game.Platform;

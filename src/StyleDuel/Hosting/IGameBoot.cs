@@ -1,7 +1,5 @@
 using StyleDuel.Engine.Hosting;
-using StyleDuel.Game;
 using StyleDuel.Game.Autoplay;
-using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Hosting;
