@@ -3,7 +3,7 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.UI;
 
 public class InputFieldTests
 {

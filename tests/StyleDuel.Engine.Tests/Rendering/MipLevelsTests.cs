@@ -1,6 +1,6 @@
 using StyleDuel.Engine.Rendering;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Rendering;
 
 public class MipLevelsTests
 {

@@ -1,6 +1,6 @@
 using StyleDuel.Engine.Nodes;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Hosting;
 
 public class FixedStepTests
 {

@@ -3,7 +3,7 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.UI;
 
 public class ButtonTests
 {
@@ -55,7 +55,7 @@ public class ButtonTests
         var drawn = host.World.DrawList.Commands.Single(c => c.Node == button.Node);
         Assert.Equal(button.PressedTint.R * image.Color.R, drawn.Color.R, 5);
         host.PointerUp(OnButton);
-        Assert.Equal(Rendering.Color.White, image.Tint);
+        Assert.Equal(Engine.Rendering.Color.White, image.Tint);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class ButtonTests
         host.PointerDown(at);
         host.Drag(at - new Vector2(0, travel));
         if (travel > 14) Assert.Equal(startY + travel, content.LocalPosition.Y, 2); // the content followed the finger
-        Assert.Equal(travel > 14 ? Rendering.Color.White : button.PressedTint, button.Node.GetComponent<Image>()!.Tint);
+        Assert.Equal(travel > 14 ? Engine.Rendering.Color.White : button.PressedTint, button.Node.GetComponent<Image>()!.Tint);
         host.Drag(at);
         host.PointerUp(at);
         Assert.Equal(expected, clicks);
@@ -135,7 +135,7 @@ public class ButtonTests
         host.PointerDown(OnButton);
         Assert.Equal(button.PressedTint, image.Tint);
         host.PointerUp(OnButton);
-        Assert.Equal(Rendering.Color.White, image.Tint);
+        Assert.Equal(Engine.Rendering.Color.White, image.Tint);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class ButtonTests
         var other = host.Get<Image>("Canvas/Panel/Background");
         Assert.Equal(button.DisabledTint, own.Tint);
         button.TargetGraphic = other;
-        Assert.Equal(Rendering.Color.White, own.Tint);
+        Assert.Equal(Engine.Rendering.Color.White, own.Tint);
         Assert.Equal(button.DisabledTint, other.Tint);
     }
 }

@@ -3,7 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Input;
 
 public class HitTestTests
 {
@@ -155,7 +155,7 @@ public class HitTestTests
         {
             var c = Kit.Canvas("C");
             var panel = Kit.Box("Panel", c, Centre, Size);
-            panel.GetComponent<Image>()!.Color = Rendering.Color.White.WithAlpha(0.8f);
+            panel.GetComponent<Image>()!.Color = Engine.Rendering.Color.White.WithAlpha(0.8f);
             panel.AddComponent(new CanvasGroup { Alpha = 0.5f });
             Kit.Box("Icon", panel, default, new Vector2(50, 50)).LocalPosition = Vector3.Zero;
         });

@@ -4,7 +4,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Scenes;
 using StyleDuel.Engine.Timing;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Hosting;
 
 /// <summary>Two worlds on one thread: what belongs to one never lands in the other, whichever was made last.</summary>
 public class WorldIsolationTests

@@ -1,7 +1,7 @@
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Nodes;
 
 public class LifecycleTests
 {

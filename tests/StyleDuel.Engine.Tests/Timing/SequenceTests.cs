@@ -2,7 +2,7 @@ using System.Collections;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Timing;
 
 public class SequenceTests
 {

@@ -1,7 +1,7 @@
 using StyleDuel.Engine.Timing;
 using Xunit;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Timing;
 
 public class FrameReportTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Input;
 
 public class BackKeyTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Rendering;
 
 public class MaskTests
 {

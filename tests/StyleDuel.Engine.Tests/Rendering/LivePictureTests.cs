@@ -3,7 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Rendering;
 
 public class LivePictureTests
 {
@@ -152,8 +152,8 @@ public class LivePictureTests
     }
 }
 
-public sealed class PointerCatcher : Behaviour, Input.IPointerHandler
+public sealed class PointerCatcher : Behaviour, Engine.Input.IPointerHandler
 {
-    public Action<Input.PointerEvent>? OnDown;
-    public void OnPointerDown(Input.PointerEvent e) => OnDown?.Invoke(e);
+    public Action<Engine.Input.PointerEvent>? OnDown;
+    public void OnPointerDown(Engine.Input.PointerEvent e) => OnDown?.Invoke(e);
 }

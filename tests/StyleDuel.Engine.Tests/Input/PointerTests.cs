@@ -4,7 +4,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Input;
 
 /// <summary>Writes every pointer notice its node hears as "Name:phase" into a shared log.</summary>
 public sealed class PointerProbe : Behaviour, IPointerHandler

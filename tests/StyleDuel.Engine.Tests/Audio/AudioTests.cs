@@ -1,7 +1,7 @@
 using StyleDuel.Engine.Audio;
 using StyleDuel.Engine.Nodes;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Audio;
 
 public class AudioTests
 {

@@ -6,7 +6,7 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Timing;
 
 public class GamePauseTests
 {

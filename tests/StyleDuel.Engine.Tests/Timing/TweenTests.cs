@@ -3,7 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Timing;
 
 public class TweenTests
 {

@@ -1,6 +1,6 @@
 using StyleDuel.Engine.Timing;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Timing;
 
 public class EasingTests
 {

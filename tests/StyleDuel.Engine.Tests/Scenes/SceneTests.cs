@@ -4,7 +4,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Scenes;
 using StyleDuel.Engine.UI;
 
-namespace StyleDuel.Engine.Tests;
+namespace StyleDuel.Engine.Tests.Scenes;
 
 public sealed class Ads : PersistentSingleton<Ads>
 {
