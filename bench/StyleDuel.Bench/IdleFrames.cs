@@ -25,6 +25,8 @@ internal static class IdleFrames
         {
             var host = new HeadlessHost(1) { ThrowOnError = false };
             var ctx = GameSetup.Register(host.World, new FakePlatform());
+            ctx.BakesAhead = false;
+            ctx.PlainMakeupPaint = true;
             host.World.Log = _ => { };
             host.Load(name);
             host.RunFor(20);

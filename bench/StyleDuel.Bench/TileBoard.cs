@@ -2,6 +2,7 @@ using System.Diagnostics;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Game;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.TileMatch;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 using StyleDuel.Game.TileMatch;
@@ -42,7 +43,9 @@ public static class TileBoardBench
 
             var platform = new FakePlatform();
             var world = new World(1) { Log = _ => { } };
-            GameSetup.Register(world, platform);
+            var ctx = GameSetup.Register(world, platform);
+            ctx.BakesAhead = false;
+            ctx.PlainMakeupPaint = true;
             world.Log = _ => { };
             var scene = new Timings();
             for (int i = 0; i < rounds / 4; i++)

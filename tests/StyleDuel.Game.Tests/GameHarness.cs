@@ -41,13 +41,16 @@ public sealed class GameHarness
     /// <param name="fakeAds">false leaves the game's own ad service in place (the ad facade takes over)</param>
     /// <param name="wrapStore">puts a store of the test's between the game and the fake profile, which then
     /// holds only what got through it</param>
-    public GameHarness(int seed = 1, FakePlatform? platform = null, bool fakeAds = true, Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
+    /// <param name="plainPaint">false paints the makeup with its drawn pictures, as the game does</param>
+    public GameHarness(int seed = 1, FakePlatform? platform = null, bool fakeAds = true, Func<IKeyValueStore, IKeyValueStore>? wrapStore = null,
+        bool plainPaint = true)
     {
         Host = new HeadlessHost(seed);
         Platform = platform ?? new FakePlatform();
         IPlatform services = wrapStore == null ? Platform : new StoreSwap(Platform, wrapStore(Platform.Store));
         Context = GameSetup.Register(Host.World, services);
         Context.BakesAhead = false;
+        Context.PlainMakeupPaint = plainPaint;
         Host.World.Log = Host.LogLines.Add;
         if (fakeAds) Context.Ads = Ads;
         Host.World.Scenes.SceneLoaded += name => Loads.Add((name, Host.Frame));

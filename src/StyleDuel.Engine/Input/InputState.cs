@@ -205,30 +205,3 @@ public sealed class InputState
         _inRuns = false;
     }
 }
-
-/// <summary>
-/// Pointer notices without a position, delivered like <see cref="IPointerHandler"/> (to the top-most
-/// receiver only). New code takes <see cref="IPointerHandler"/>.
-/// </summary>
-public interface ITouchHandler
-{
-    void OnTouchDown() { }
-    void OnTouchDrag() { }
-    void OnTouchUp() { }
-}
-
-/// <summary>
-/// A world-space box (centred on the node plus <see cref="Offset"/>, in local units) that catches the pointer.
-/// It sorts with its node's sprite layer (or at the default layer and order 0 without one).
-/// </summary>
-public sealed class TouchArea : Component
-{
-    public Vector2 Size { get; set; } = Vector2.One;
-    public Vector2 Offset { get; set; }
-
-    public bool Contains(Vector2 world)
-    {
-        var local = Node.InverseTransformPoint(world) - Offset;
-        return Math.Abs(local.X) <= Size.X / 2 && Math.Abs(local.Y) <= Size.Y / 2;
-    }
-}

@@ -63,6 +63,3 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} on {Node?.Path ?? "?"}";
 }
-
-/// <summary>Base for scene scripts.</summary>
-public abstract class Behaviour : Component { }

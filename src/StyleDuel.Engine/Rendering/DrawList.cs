@@ -6,85 +6,6 @@ using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Rendering;
 
-public enum DrawKind { Sprite, Rect, Text, Dot }
-
-/// <summary>An axis-aligned rectangle in reference pixels (y down).</summary>
-public readonly record struct RectF(float X, float Y, float W, float H)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + W && p.Y >= Y && p.Y <= Y + H;
-
-    public RectF Intersect(RectF o)
-    {
-        float x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y);
-        float x1 = Math.Min(X + W, o.X + o.W), y1 = Math.Min(Y + H, o.Y + o.H);
-        return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    public static RectF Bounds(ReadOnlySpan<Vector2> pts)
-    {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in pts) { x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y); }
-        return new RectF(x0, y0, x1 - x0, y1 - y0);
-    }
-}
-
-/// <summary>
-/// One thing to draw: a quad with corners <see cref="Min"/>..<see cref="Max"/> in its local space (y up),
-/// mapped to reference pixels by <see cref="Transform"/>.
-/// </summary>
-public struct DrawCommand
-{
-    public DrawKind Kind;
-    public Sprite? Sprite;
-    public Matrix3x2 Transform;
-    public Vector2 Min, Max;
-    public Color Color;
-    public FillMethod Fill;
-    public float FillAmount;
-    public int FillOrigin;
-    public bool FillClockwise;
-    public bool FlipX, FlipY;
-    public float Rotation;
-    public Text? Text;
-    public bool HasClip;
-    public RectF Clip;
-    public Node Node;
-    public bool Raycast;
-    /// <summary>Catches the pointer but draws nothing.</summary>
-    public bool Invisible;
-    /// <summary>
-    /// Non-zero: the layer shows only inside the masks of this set (<see cref="DrawList.MaskSet"/>);
-    /// <see cref="Clip"/> is then their bounding box.
-    /// </summary>
-    public int MaskSet;
-
-    /// <summary>The quad's corners in reference pixels: top-left, top-right, bottom-right, bottom-left.</summary>
-    public readonly void Corners(Span<Vector2> c)
-    {
-        c[0] = Vector2.Transform(new Vector2(Min.X, Max.Y), Transform);
-        c[1] = Vector2.Transform(new Vector2(Max.X, Max.Y), Transform);
-        c[2] = Vector2.Transform(new Vector2(Max.X, Min.Y), Transform);
-        c[3] = Vector2.Transform(new Vector2(Min.X, Min.Y), Transform);
-    }
-
-    public readonly bool Contains(Vector2 reference)
-    {
-        if (HasClip && !Clip.Contains(reference)) return false;
-        if (!Matrix3x2.Invert(Transform, out var inv)) return false;
-        var l = Vector2.Transform(reference, inv);
-        return l.X >= Min.X && l.X <= Max.X && l.Y >= Min.Y && l.Y <= Max.Y;
-    }
-}
-
-/// <summary>One sprite mask of the frame: its shape (a sprite or a solid box, in reference pixels) and bounds.</summary>
-public readonly struct MaskShape
-{
-    public DrawCommand Shape { get; init; }
-    public RectF Bounds { get; init; }
-    /// <summary>Picture alpha above this is inside the mask.</summary>
-    public float AlphaCutoff { get; init; }
-}
-
 /// <summary>
 /// Builds the frame's draw list: every visible sprite layer and every canvas, ordered by sorting layer,
 /// then sorting order, then hierarchy order; inside a canvas, children draw in hierarchy order.
@@ -527,6 +448,3 @@ public sealed class DrawList
         return any;
     }
 }
-
-/// <summary>Clips the UI subtree to this node's rectangle.</summary>
-public sealed class RectClip : Component { }

@@ -3,8 +3,6 @@ using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Engine.Rendering;
 
-public enum EmitterShape { Point, Circle, SpriteOutline }
-
 /// <summary>
 /// A light particle system simulated in the node's local space: bursts or a stream of sprites (or soft
 /// dots when no sprite is set) that move, shrink and fade over their lifetime.

@@ -49,9 +49,3 @@ public abstract class PersistentSingleton<[DynamicallyAccessedMembers(Dynamicall
     /// <summary>Awake of the instance that won.</summary>
     protected virtual void OnSingletonAwake() { }
 }
-
-/// <summary>Marks its node to survive scene loads.</summary>
-public sealed class DontDestroy : Behaviour
-{
-    protected internal override void Awake() => World.Scenes.KeepAlive(Node);
-}

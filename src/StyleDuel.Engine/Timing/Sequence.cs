@@ -1,27 +1,6 @@
-using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 
 namespace StyleDuel.Engine.Timing;
-
-/// <summary>What a timed sequence can yield.</summary>
-public static class Wait
-{
-    /// <summary>Resume on the next frame.</summary>
-    public static readonly object Frame = new FrameWait();
-
-    /// <summary>Wait scaled game time. Leftover time carries into the next wait, so chains add up exactly.</summary>
-    public static object Seconds(double seconds) => new SecondsWait(seconds, false);
-
-    /// <summary>Wait unscaled time (ignores the time scale).</summary>
-    public static object Realtime(double seconds) => new SecondsWait(seconds, true);
-
-    /// <summary>Resume on the first frame the condition holds (checked at once, then once per frame).</summary>
-    public static object Until(Func<bool> condition) => new UntilWait(condition);
-
-    internal sealed class FrameWait { }
-    internal sealed record SecondsWait(double Seconds, bool Realtime);
-    internal sealed record UntilWait(Func<bool> Condition);
-}
 
 /// <summary>A running timed sequence, owned by a component and stopped with it.</summary>
 public sealed class Sequence
@@ -136,54 +115,5 @@ public sealed class Sequence
     internal static IEnumerator<object?> Wrap(System.Collections.IEnumerator e)
     {
         while (e.MoveNext()) yield return e.Current;
-    }
-}
-
-/// <summary>All running sequences of a world.</summary>
-public sealed class SequenceRunner
-{
-    private readonly World _world;
-    private readonly List<Sequence> _running = new();
-
-    internal SequenceRunner(World world) => _world = world;
-
-    public int Count => _running.Count;
-
-    internal Sequence Start(Component owner, IEnumerator<object?> routine)
-    {
-        var seq = new Sequence(owner, routine) { StartedFrame = _world.StartFrame };
-        if (owner.Destroyed || !owner.Node.ActiveInHierarchy)
-        {
-            _world.Log($"Sequence not started: {owner} is inactive.");
-            seq.Stop();
-            return seq;
-        }
-        owner.Sequences.Add(seq);
-        _running.Add(seq);
-        _world.Guard(() => seq.Resume(0), owner, onError: seq.Stop);
-        return seq;
-    }
-
-    private Sequence[] _snapshot = new Sequence[16];
-    private static readonly Predicate<Sequence> NotRunning = s => !s.IsRunning;
-
-    internal void StepAll(double delta, double unscaled)
-    {
-        long frame = _world.Time.FrameCount;
-        // a reused copy: sequences started or stopped by a step do not disturb the loop
-        int n = _running.Count;
-        if (_snapshot.Length < n) _snapshot = new Sequence[Math.Max(n, _snapshot.Length * 2)];
-        _running.CopyTo(_snapshot);
-        for (int i = 0; i < n; i++)
-        {
-            var s = _snapshot[i];
-            if (!s.IsRunning || s.StartedFrame == frame) continue;
-            if (s.Owner.Destroyed || !s.Owner.Node.ActiveInHierarchy) { s.Stop(); continue; }
-            if (_world.Pause.Freezes(s.Owner)) continue;
-            try { s.Step(delta, unscaled); }
-            catch (Exception e) { _world.ReportError(e, s.Owner); s.Stop(); }
-        }
-        Array.Clear(_snapshot, 0, n);
-        _running.RemoveAll(NotRunning);
     }
 }

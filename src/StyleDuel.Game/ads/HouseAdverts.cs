@@ -2,6 +2,7 @@ using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Ads;
 using StyleDuel.Game.Core;
 using GameSettings = StyleDuel.Game.Platform.GameSettings;
 using HouseAdvertNetwork = StyleDuel.Game.Platform.HouseAdvertNetwork;
@@ -226,17 +227,5 @@ public sealed class HouseAdverts : IAdNetworkClient
             overlay?.Remove();
             overlay = null;
         }
-    }
-}
-
-/// <summary>The house adverts' timers on the game loop, in unscaled time.</summary>
-public sealed class HouseAdvertsTimers : Behaviour
-{
-    public void After(double seconds, Action action) => StartSequence(Run(seconds, action));
-
-    private static IEnumerator<object?> Run(double seconds, Action action)
-    {
-        yield return Wait.Realtime(seconds);
-        action();
     }
 }

@@ -28,9 +28,14 @@ public sealed class GameContext
     public IAdService Ads { get; set; }
     /// <summary>
     /// True when this run shows its pictures, so scenes have them drawn ahead on the art library's workers.
-    /// Off on the tests' platform; the executable turns it off for a run without a window.
+    /// The executable turns it off for a run without a window; tests turn it off.
     /// </summary>
-    public bool BakesAhead { get; set; }
+    public bool BakesAhead { get; set; } = true;
+    /// <summary>
+    /// True when the makeup paints with plain soft shapes of each item's colour instead of its drawn pictures:
+    /// the same rules without drawing a picture, for runs that check rules rather than looks (tests set it).
+    /// </summary>
+    public bool PlainMakeupPaint { get; set; }
     /// <summary>Scene screenshots and the autoplay bot hook in here; the game only announces moments.</summary>
     public event Action<string>? Moment;
 
@@ -44,7 +49,6 @@ public sealed class GameContext
         // every counter of a currency, shown or hidden, follows each change of its balance
         Wallet.Changed += kind => Currency.Refresh(world, kind);
         Ads = new LoggingAdService(platform.Log);
-        BakesAhead = platform is not FakePlatform;
         // whatever a scene holds is drawn ahead from the moment it is live (a scene built behind a loading
         // screen has had that done already, and its pictures are skipped)
         world.Scenes.SceneLoaded += _ =>

@@ -2,16 +2,6 @@ using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Game.Painting;
 
-/// <summary>Blend factors by their stored numbers; the blend result is source × src-factor + destination × dst-factor.</summary>
-public enum BlendFactor
-{
-    Zero = 0, One = 1, DstColor = 2, SrcColor = 3, OneMinusDstColor = 4, SrcAlpha = 5,
-    OneMinusSrcColor = 6, DstAlpha = 7, OneMinusDstAlpha = 8, SrcAlphaSaturate = 9, OneMinusSrcAlpha = 10,
-}
-
-/// <summary>How a painter's canvas records and shows paint.</summary>
-public enum PaintType { Scribble = 0, DrawLine = 1, DrawColorfulLine = 2, None = 100 }
-
 /// <summary>
 /// A material: a shader and its properties, all set and read by name ("_MainTex", "_Color", "_BlendSrc" ...).
 /// An unset float or colour reads as 0 / white, an unset texture as none.
@@ -55,24 +45,4 @@ public sealed class PaintMaterial
         while (k <= 255 && k / 255f < cutoff) k++;
         return k;
     }
-}
-
-/// <summary>The two painting shaders. They are this game's own code and work on straight 8-bit RGBA.</summary>
-public abstract class PaintShader
-{
-    public abstract string Name { get; }
-
-    /// <summary>
-    /// Paint: draws "_MainTex" tinted by "_Color" (strokes by their vertex colour), alpha × "_Alpha", discards
-    /// alpha below "_Cutoff", hides the canvas outside "_MaskTex" when one is set, blends by "_BlendSrc"/"_BlendDst".
-    /// </summary>
-    public static readonly PaintShader Paint = new PaintShaderImpl();
-
-    /// <summary>Scribble: "_SourceTex" where "_RenderTex" is covered: alpha = source × coverage × "_Alpha" (× mask).</summary>
-    public static readonly PaintShader Scribble = new ScribbleShaderImpl();
-
-    public override string ToString() => Name;
-
-    private sealed class PaintShaderImpl : PaintShader { public override string Name => "Painting/Paint"; }
-    private sealed class ScribbleShaderImpl : PaintShader { public override string Name => "Painting/Scribble"; }
 }

@@ -6,17 +6,17 @@ using StyleDuel.Game.Core;
 namespace StyleDuel.Game.Painting;
 
 /// <summary>
-/// The paint textures of the makeup items: the drawn makeup pictures. The tests' platform draws no pictures,
-/// so there each texture is a plain soft shape of the item's colour on the same face anchors.
+/// The paint textures of the makeup items: the drawn makeup pictures, or, when the context asks for plain paint,
+/// a plain soft shape of the item's colour on the same face anchors.
 /// </summary>
 public static class PaintTextures
 {
     public static PaintTexture? For(GameContext ctx, MakeupKind kind, int n) =>
-        ctx.Platform is Platform.FakePlatform ? Plain(kind, n) : PaintTexture.FromSprite(ctx.Sprite(MakeupArt.PaintPath(kind, n)));
+        ctx.PlainMakeupPaint ? Plain(kind, n) : PaintTexture.FromSprite(ctx.Sprite(MakeupArt.PaintPath(kind, n)));
 
     public static PaintTexture? RemoverLook(GameContext ctx, int n)
     {
-        if (ctx.Platform is not Platform.FakePlatform) return PaintTexture.FromSprite(ctx.Sprite(MakeupArt.RemoverLookPath(n)));
+        if (!ctx.PlainMakeupPaint) return PaintTexture.FromSprite(ctx.Sprite(MakeupArt.RemoverLookPath(n)));
         var (lips, blush, shade) = MakeupArt.RemoverLook(n);
         var t = Plain(MakeupKind.EyeShade, shade);
         Over(t, Plain(MakeupKind.Blush, blush));

@@ -2,15 +2,6 @@ using System.Text.Json;
 
 namespace StyleDuel.Game.Platform;
 
-/// <summary>One of the maker's other titles shown by a cross-promotion icon.</summary>
-public sealed record CrossPromotion(string Name, string Url);
-
-/// <summary>Which store sells the currency packs: none (the desktop has no payment provider) or a test store.</summary>
-public enum PurchaseProvider { None, Sandbox }
-
-/// <summary>How a house-advert network behaves: the share of requests it fills and how long a load takes.</summary>
-public sealed record HouseAdvertNetwork(double FillRate, double LoadDelaySeconds);
-
 /// <summary>
 /// What a deployment changes, read from settings.json (in the config folder, or --config; see <see cref="Locate"/>).
 /// A missing file gives the defaults; a malformed one gives the defaults and one log line;

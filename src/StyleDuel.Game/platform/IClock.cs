@@ -19,20 +19,3 @@ public interface IClock
     bool TryTextToDate(string? text, out DateTime date) =>
         DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out date);
 }
-
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-}
-
-/// <summary>A clock that moves only when a test moves it.</summary>
-public sealed class FakeClock(DateTime now) : IClock
-{
-    public FakeClock() : this(new DateTime(2025, 3, 14, 9, 30, 0, DateTimeKind.Local)) { }
-
-    public DateTime Now { get; set; } = now;
-
-    public void Advance(TimeSpan by) => Now += by;
-
-    public void AdvanceMinutes(double minutes) => Now = Now.AddMinutes(minutes);
-}

@@ -139,7 +139,7 @@ public static class LevelFile
     }
 
     private static readonly Lazy<IReadOnlyList<(string name, Level? level, string? error)>> ShippedParsed = new(() =>
-        Shipped().Select(f => Parse(f.json, f.name, Assets.Art.TileMatchArt.PictureCount) is var (l, e) ? (f.name, l, e) : default).ToList(),
+        Shipped().Select(f => Parse(f.json, f.name, Assets.Art.TileMatch.TileMatchArt.PictureCount) is var (l, e) ? (f.name, l, e) : default).ToList(),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Reads the shipped files on a worker thread, so the first visit of the mini game does not wait for it.</summary>

@@ -3,7 +3,7 @@ using StyleDuel.Game.Platform;
 using StyleDuel.Game.Progression;
 using StyleDuel.Game.Styling;
 using StyleDuel.Game.Styling.Makeup;
-using StyleDuel.Game.Tests.Makeup;
+using StyleDuel.Game.Tests.Styling.Makeup;
 using StyleDuel.Game.Tests.Progression;
 using StyleDuel.Game.Tests.Styling;
 using Xunit.Abstractions;

@@ -2,7 +2,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
-using StyleDuel.Game.Tests.Matchmaking;
+using StyleDuel.Game.Tests.Hub;
 
 namespace StyleDuel.Game.Tests.Hub;
 

@@ -17,8 +17,8 @@ public class LookCardTests
         var log = new List<string>();
         var services = LookbookServices.Attach(b.G.Context, new SqliteLookbook(profile, log.Add), new MemoryPictureFolder());
         var ctx = b.G.Context;
-        Rig.SetSprite(ctx, b.Player, Rig.Dress, Assets.Art.Styling.WardrobeArt.Path("PromDress", 3));
-        Rig.SetSprite(ctx, b.Player, Rig.Earrings, Assets.Art.Styling.WardrobeArt.Path("Earring", 2));
+        Rig.SetSprite(ctx, b.Player, Rig.Dress, StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Path("PromDress", 3));
+        Rig.SetSprite(ctx, b.Player, Rig.Earrings, StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Path("Earring", 2));
         b.Wear(Rig.Dress, Rig.Earrings, Rig.Necklace);
 
         // lipstick painted straight into the lips canvas, as the scribble controller leaves it
@@ -47,7 +47,7 @@ public class LookCardTests
         var paint = Assert.Single(record.Player.Paints);
         Assert.Equal((100, 40, 40, 20), (paint.X, paint.Y, paint.W, paint.H));
         Assert.All(Enumerable.Range(0, paint.W * paint.H), p => Assert.Equal(220, paint.Rgba[p * 4]));
-        Assert.Contains(record.Player.Layers, l => l.Path == Assets.Art.Styling.WardrobeArt.Path("Earring", 2));
+        Assert.Contains(record.Player.Layers, l => l.Path == StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Path("Earring", 2));
         Assert.Contains(record.Player.Layers, l => l.Path == "Doll/EyesOpen");
 
         var kept = LookPictures.Decode(again.Picture(entry.Id))!;

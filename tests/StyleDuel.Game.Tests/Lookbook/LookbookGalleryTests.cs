@@ -106,7 +106,7 @@ public class LookbookGalleryTests
         h.Run(0.3);
         h.Click("LookCard_0");
         var view = View(h);
-        var missing = h.G.Context.Sprite(Assets.Art.Lookbook.LookbookArt.Missing);
+        var missing = h.G.Context.Sprite(StyleDuel.Game.Assets.Art.Lookbook.LookbookArt.Missing);
         Assert.True(UntilWall(h.G.Host, () => view.CardPicture!.GetComponent<Image>()!.Sprite == missing));
         h.Click("LookSave_Btn");
         Assert.Contains("lost", view.Status!.Value);

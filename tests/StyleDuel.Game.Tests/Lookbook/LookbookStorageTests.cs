@@ -43,7 +43,7 @@ public class LookbookStorageTests
         Assert.NotNull(again.Record(a));
 
         string dir = Path.Combine(Path.GetDirectoryName(profile)!, "export");
-        Assert.Equal(3, LookbookExport.Export(again, Assets.Art.SpriteLibrary.Shared, dir, log.Add));
+        Assert.Equal(3, LookbookExport.Export(again, StyleDuel.Game.Assets.Art.SpriteLibrary.Shared, dir, log.Add));
         var files = Directory.GetFiles(dir, "*.png").Select(File.ReadAllBytes).ToList();
         Assert.Equal(3, files.Count);
         Assert.Equal(2, files.Count(f => LookPictures.Decode(f) is { Width: 1080, Height: 1350 }));

@@ -8,10 +8,13 @@ namespace StyleDuel.Game.Tests.Painting;
 
 public class MakeupRemoverTests
 {
-    [Fact]
-    public void Rubbing_the_face_removes_makeup_shows_progress_and_reset_brings_it_back()
+    // with the plain look the other tests use, and with the drawn look the player rubs off
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rubbing_the_face_removes_makeup_shows_progress_and_reset_brings_it_back(bool plainPaint)
     {
-        var g = new GameHarness();
+        var g = new GameHarness(plainPaint: plainPaint);
         g.Start(SceneNames.MakeupRemover);
         g.Host.Step(3);
         var eraser = g.Host.World.FindScript<EarseController>()!;

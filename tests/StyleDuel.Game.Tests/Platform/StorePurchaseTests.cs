@@ -240,7 +240,7 @@ public class StorePurchaseTests
         double fill = video == "no fill" ? 0 : 1;
         var settings = GameSettings.Defaults with
         {
-            AdServerUrl = "http://127.0.0.1:" + AdsGame.AdsGame.ClosedPort(),
+            AdServerUrl = "http://127.0.0.1:" + Ads.AdsGame.ClosedPort(),
             HouseAdverts = Enumerable.Range(1, 5).ToDictionary(k => k, _ => new HouseAdvertNetwork(fill, 0.1)),
         };
         var g = new GameHarness(platform: new FakePlatform(settings), fakeAds: false);

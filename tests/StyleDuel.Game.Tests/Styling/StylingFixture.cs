@@ -18,9 +18,9 @@ internal sealed class StylingFixture
     public Node Rig => Gp.Char!;
 
     public StylingFixture(string theme = "Prom", Action<MemoryKeyValueStore>? profile = null, int seed = 1, bool open = true,
-        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null)
+        Func<IKeyValueStore, IKeyValueStore>? wrapStore = null, bool plainPaint = true)
     {
-        G = new GameHarness(seed, wrapStore: wrapStore);
+        G = new GameHarness(seed, wrapStore: wrapStore, plainPaint: plainPaint);
         Settings.InitialiseOnFirstRun(G.Store);
         G.Store.SetInt("Name", 1);
         G.Store.SetString("InputName", "Tester");

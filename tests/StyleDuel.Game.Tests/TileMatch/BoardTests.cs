@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Timing;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.TileMatch;
 using StyleDuel.Game.TileMatch;
 
 namespace StyleDuel.Game.Tests.TileMatch;

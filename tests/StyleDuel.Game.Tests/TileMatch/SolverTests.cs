@@ -1,4 +1,5 @@
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.TileMatch;
 using StyleDuel.Game.TileMatch;
 using Xunit.Abstractions;
 

@@ -2,26 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art;
 
-/// <summary>Colour families of buttons, pills, circles and bar fills.</summary>
-public enum UiColour { Pink, Purple, Blue, Teal, Green, Gold, Orange, Red, White, Grey }
-
-/// <summary>Looks of a popup or card panel.</summary>
-public enum PanelStyle
-{
-    /// <summary>Warm cream card with a purple outline: the default popup.</summary>
-    Cream,
-    /// <summary>Clean white card with a pink outline.</summary>
-    White,
-    /// <summary>Soft lilac gradient panel.</summary>
-    Lilac,
-    /// <summary>Candy pink gradient panel.</summary>
-    Pink,
-    /// <summary>Deep plum panel for dark overlays (light text on it).</summary>
-    Night,
-    /// <summary>Translucent white glass over a backdrop.</summary>
-    Glass,
-}
-
 /// <summary>
 /// The game's shared colours. The RGB values (0xRRGGBB) are for text and tints set by scene builders;
 /// the art uses the same table so that every scene has one look.

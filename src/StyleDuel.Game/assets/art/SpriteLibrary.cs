@@ -4,22 +4,6 @@ using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Game.Assets.Art;
 
-/// <summary>Draws one picture onto a cleared canvas of the registered size (origin top-left, y down).</summary>
-public delegate void ArtDrawer(SKCanvas canvas, ArtRandom random);
-
-/// <summary>How soon a prefetched picture is wanted: higher ones are baked first.</summary>
-public enum BakePriority { Low, Normal, High }
-
-/// <summary>
-/// What the renderer's requests for pictures have cost so far: pictures it had to draw itself, and pictures it
-/// waited for while a worker finished them (counts and milliseconds). Subtract two readings for one frame.
-/// </summary>
-public readonly record struct RendererBakes(int Drawn, double DrawnMilliseconds, int Waited, double WaitedMilliseconds)
-{
-    public static RendererBakes operator -(RendererBakes a, RendererBakes b) =>
-        new(a.Drawn - b.Drawn, a.DrawnMilliseconds - b.DrawnMilliseconds, a.Waited - b.Waited, a.WaitedMilliseconds - b.WaitedMilliseconds);
-}
-
 /// <summary>
 /// Every picture the game loads by resource path. Registering and getting a sprite never touches SkiaSharp:
 /// the size and pivot are known up front, and the pixels are drawn the first time a renderer asks, or ahead

@@ -1,7 +1,5 @@
 namespace StyleDuel.Game.Assets.Sound;
 
-internal enum Wave { Sine, Triangle, Saw, Square, Pulse25 }
-
 /// <summary>
 /// Phase-accumulating oscillator. Saw and square edges are smoothed with PolyBLEP so high notes
 /// do not alias into harsh whistles; the triangle's harmonics already fall fast enough.

@@ -2,24 +2,6 @@ using System.Globalization;
 
 namespace StyleDuel.Game.Assets.Sound;
 
-/// <summary>A note on the beat grid: start and length in sixteenth steps, pitch as a MIDI number.</summary>
-internal readonly record struct Note(double Step, double Steps, double Midi, double Velocity = 1.0);
-
-/// <summary>Sixteen steps to the bar; a whole number of samples per step keeps every bar the same length.</summary>
-internal sealed class Grid(int stepSamples, int bars)
-{
-    public const int StepsPerBar = 16;
-
-    public int StepSamples { get; } = stepSamples;
-    public int Bars { get; } = bars;
-    public int Length => StepSamples * StepsPerBar * Bars;
-    public double StepSeconds => StepSamples * Dsp.Dt;
-
-    public int At(double step) => (int)Math.Round(step * StepSamples);
-    public int At(int bar, double step) => At(bar * StepsPerBar + step);
-    public double Seconds(double steps) => steps * StepSeconds;
-}
-
 internal static class Sequencer
 {
     /// <summary>Renders each note with the given voice (note, gate in seconds) onto the track.</summary>

@@ -1,11 +1,5 @@
 namespace StyleDuel.Game.Assets.Sound;
 
-/// <summary>One sound source of a container: the clip it holds and whether it repeats until stopped.</summary>
-public readonly record struct SoundSlot(string Clip, bool Loop = false);
-
-/// <summary>A sound source the scripts find by node name.</summary>
-public readonly record struct NamedSound(string Node, string Clip, bool Loop = false);
-
 /// <summary>
 /// What each sound container holds, by child index: scene builders create one audio source per entry,
 /// in order, so every index a script plays exists. Spare slots hold a neutral click.

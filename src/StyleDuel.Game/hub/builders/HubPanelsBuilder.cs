@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Hub;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 using static StyleDuel.Game.Core.SceneKit;

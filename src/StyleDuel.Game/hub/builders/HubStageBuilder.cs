@@ -4,6 +4,7 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.Hub;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 using static StyleDuel.Game.Core.SceneKit;
@@ -37,7 +38,7 @@ internal static class HubStageBuilder
 
         Hidden(Image(stage, "StageBackdrop", ctx.Sprite(HubArt.StageBackdrop), 0, 0, 1080, 1920, raycast: true)); // 0
         // drawn ahead: the show must not wait for a full-screen picture when the battle button is pressed
-        if (ctx.Platform is not Platform.FakePlatform) ctx.Art.Prefetch([HubArt.StageBackdrop]);
+        if (ctx.BakesAhead) ctx.Art.Prefetch([HubArt.StageBackdrop]);
         // the glow behind the players is part of the backdrop's picture: one full-screen layer less each frame
         Hidden(Node(stage, "StageGlow", 0, HubArt.StageGlowRise));                                                          // 1
 

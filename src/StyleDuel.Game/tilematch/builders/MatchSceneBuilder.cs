@@ -4,6 +4,7 @@ using StyleDuel.Engine.Scenes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
+using StyleDuel.Game.Assets.Art.TileMatch;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using static StyleDuel.Game.Core.SceneKit;

@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Makeup;
 
-/// <summary>The makeup kinds as they are drawn.</summary>
-public enum MakeupKind { Lips, Blush, EyeShade, Eyelashes, Eyebrow, Lens }
-
 /// <summary>The look of every makeup item: colours, finishes and shapes by kind and number (1-based).</summary>
 internal static class MakeupLooks
 {

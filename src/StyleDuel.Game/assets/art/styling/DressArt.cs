@@ -2,18 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Styling;
 
-/// <summary>Waist and hem details a cut can carry.</summary>
-[Flags]
-internal enum Detail
-{
-    None = 0, Sash = 1, Belt = 2, Tulle = 4, Bow = 8, Buttons = 16, Collar = 32, Peplum = 64, Wrap = 128,
-    LaceHem = 256, Ruffle = 512, Train = 1024, Slit = 2048, Pockets = 4096, Straps = 8192, Jewels = 16384, Zip = 32768,
-}
-
-/// <summary>A dress silhouette: bodice, sleeves and skirt on the body template.</summary>
-internal readonly record struct DressCut(string Name, Neckline Neck, Sleeve Sleeve, float WaistY, float HemY, float HemHalf,
-    float FitTo = 0, int Scallops = 0, Detail Details = Detail.None, float Puff = 0);
-
 /// <summary>The five dress families: each theme has its own cuts, crossed with the theme's cloth.</summary>
 internal static class DressArt
 {

@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Styling;
 
-internal enum Neckline { Crew, Scoop, V, Sweetheart, Square, Boat, Halter, Strapless, OffShoulder, OneShoulder, Collar, Turtle }
-internal enum Sleeve { None, Cap, Short, Puff, Elbow, Long, Bell }
-
 /// <summary>
 /// Garment outlines built on the body template: bodices, sleeves, skirts and trouser legs follow the doll's
 /// sides, so whatever the template gives, the cloth sits a few pixels outside the skin.

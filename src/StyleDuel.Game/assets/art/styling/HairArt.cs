@@ -2,11 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Styling;
 
-internal enum HairStyle { LongStraight, LongWavy, Bob, Ponytail, HighBun, Braids, Curly, Pixie, SideSwept, HalfUp, Updo, Pigtails, Lob }
-internal enum HairDeco { None, Flowers, Pearls, Stars, Veil, Bow, Clips, Leaves, VeilFlowers }
-
-internal readonly record struct HairLook(SKColor Colour, HairDeco? Deco, int Variant, SKColor? DecoColour = null);
-
 /// <summary>
 /// Hair on the body template, one picture per style: the part behind the head is cut round the body's
 /// silhouette (so the layer can sit above the garments), then the locks in front and the fringe.

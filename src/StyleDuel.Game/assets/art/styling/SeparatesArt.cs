@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Styling;
 
-internal enum TopKind { Tee, Tank, Crop, Jacket, Polo, Hoodie, Blouse, Blazer, Shell, Turtleneck, Corset, OffShoulder, Jersey }
-internal enum BottomKind { Leggings, Joggers, Shorts, PleatedSkirt, BikeShorts, TrackPants, Trousers, PencilSkirt, WideLeg, ALineSkirt, MidiSkirt, Jeans, Cargo, MiniSkirt, Flares }
-
 /// <summary>Tops and bottoms: cut templates per theme crossed with the theme's cloth.</summary>
 internal static class SeparatesArt
 {

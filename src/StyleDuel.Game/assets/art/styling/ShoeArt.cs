@@ -2,8 +2,6 @@ using SkiaSharp;
 
 namespace StyleDuel.Game.Assets.Art.Styling;
 
-internal enum ShoeKind { Sneaker, Pump, AnkleBoot, KneeBoot, Sandal, Flat, Platform, MaryJane, HighTop, Slipper }
-
 /// <summary>Shoes seen from the front, drawn on both feet of the body template.</summary>
 internal static class ShoeArt
 {

@@ -1,22 +1,5 @@
 namespace StyleDuel.Game.Assets.Art.Styling;
 
-/// <summary>What a family of pictures dresses; decides its box on the body template and its drawers.</summary>
-public enum GarmentKind
-{
-    Dress, Top, Bottom, Hair, Shoes, Earring, Necklace, Bag,
-    Wings, Stick, Band, Crown, Glasses, Bracelet, Cap, Scarf,
-}
-
-/// <summary>
-/// One family of wardrobe pictures: items 1 … <see cref="Count"/> at <see cref="Folder"/> + "/" + name + "_" + n.
-/// <see cref="Theme"/> is the theme whose look it is drawn in (null: drawn for every theme).
-/// </summary>
-public sealed record WardrobeFamily(string Name, string Folder, int Count, GarmentKind Kind, string? Theme)
-{
-    public string Path(int n) => $"{Folder}/{Name}_{n}";
-    public DollBox Box => WardrobeArt.BoxOf(Kind);
-}
-
 /// <summary>
 /// The resource paths of every wardrobe and accessory picture, and of the styling scene's other art. Scenes,
 /// the opponent and tests build their paths here; the art registers exactly these.
@@ -212,6 +195,3 @@ public static class WardrobeArt
     /// <summary>Box of the body picture (the skin and its shadow), at twice the template's detail (sharp in the makeup close-up).</summary>
     public static readonly DollBox BodyBox = new(116, 30, 280, 990, 2);
 }
-
-/// <summary>Dress-up categories with a glyph (the category bar's buttons).</summary>
-public enum StylingCategory { Hair, Dress, Top, Bottom, Shoes, Accessories, Earring, Necklace, Bag, Makeup }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace StyleDuel.Game.Assets.Art;
+namespace StyleDuel.Game.Assets.Art.TileMatch;
 
 /// <summary>
 /// The tile-match pictures: eighteen fashion tiles (cream faces, one bold item each, colours and shapes

@@ -1,0 +1,5 @@
+using StyleDuel.Engine.Nodes;
+
+namespace StyleDuel.Engine.Rendering;
+
+public enum EmitterShape { Point, Circle, SpriteOutline }

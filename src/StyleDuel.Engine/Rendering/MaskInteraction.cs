@@ -1,0 +1,3 @@
+namespace StyleDuel.Engine.Rendering;
+
+public enum MaskInteraction { None, VisibleInsideMask }

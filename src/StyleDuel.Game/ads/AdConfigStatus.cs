@@ -1,0 +1,8 @@
+namespace StyleDuel.Game.Ads;
+
+public enum AdConfigStatus
+{
+    Loaded,
+    TimedOut,
+    Failed,
+}

@@ -1,0 +1,8 @@
+namespace StyleDuel.Game.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,3 @@
+namespace StyleDuel.Game.Ads;
+
+public sealed record AdLoadRequest(AdNetworkKind Network, AdFormat Format, string AdUnitId, bool UseTestAds);

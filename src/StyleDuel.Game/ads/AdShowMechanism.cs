@@ -1,0 +1,7 @@
+namespace StyleDuel.Game.Ads;
+
+public enum AdShowMechanism
+{
+    Priority = 0,
+    RoundRobin = 1,
+}

@@ -1,0 +1,8 @@
+namespace StyleDuel.Game.Ads;
+
+public enum BannerAdSize
+{
+    StandardBanner = 0,
+    LargeBanner = 1,
+    SmartBanner = 2,
+}

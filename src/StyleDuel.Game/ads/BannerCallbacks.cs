@@ -1,0 +1,3 @@
+namespace StyleDuel.Game.Ads;
+
+public sealed record BannerCallbacks(Action Loaded, Action<string> Failed);

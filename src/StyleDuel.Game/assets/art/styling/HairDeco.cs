@@ -1,0 +1,3 @@
+namespace StyleDuel.Game.Assets.Art.Styling;
+
+internal enum HairDeco { None, Flowers, Pearls, Stars, Veil, Bow, Clips, Leaves, VeilFlowers }

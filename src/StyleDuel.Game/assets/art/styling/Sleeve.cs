@@ -1,0 +1,3 @@
+namespace StyleDuel.Game.Assets.Art.Styling;
+
+internal enum Sleeve { None, Cap, Short, Puff, Elbow, Long, Bell }

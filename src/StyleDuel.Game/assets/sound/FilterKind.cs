@@ -1,0 +1,3 @@
+namespace StyleDuel.Game.Assets.Sound;
+
+internal enum FilterKind { LowPass, HighPass, BandPass }

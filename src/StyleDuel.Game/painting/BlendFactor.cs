@@ -1,0 +1,8 @@
+namespace StyleDuel.Game.Painting;
+
+/// <summary>Blend factors by their stored numbers; the blend result is source × src-factor + destination × dst-factor.</summary>
+public enum BlendFactor
+{
+    Zero = 0, One = 1, DstColor = 2, SrcColor = 3, OneMinusDstColor = 4, SrcAlpha = 5,
+    OneMinusSrcColor = 6, DstAlpha = 7, OneMinusDstAlpha = 8, SrcAlphaSaturate = 9, OneMinusSrcAlpha = 10,
+}
