@@ -124,21 +124,33 @@ public sealed partial class GamePlay_Script
     {
         var m = Memory;
         if (Selected_Save is { IsDestroyed: false } picked && TakeOffUnpaidGarment(picked))
-        {
             Child(picked, 3)?.SetActive(false);
-            m.item_name = null;
-        }
         m.purchase_save = null;
         m.LastSaved = null;
         PriceOut();
     }
 
-    /// <summary>Takes a garment off the rig when its button is a locked, unbought item; true when it did.</summary>
+    /// <summary>
+    /// Takes a garment off the rig when its button is a locked, unbought item that is still worn; true when it
+    /// did. What the try-on replaced is put back.
+    /// </summary>
     public bool TakeOffUnpaidGarment(Node button)
     {
         var (family, n) = Catalogue.Split(button.Name);
         var f = Catalogue.Wardrobe.FirstOrDefault(x => x.Name == family);
         if (f == null || !f.IsLocked(n) || Store.GetInt(button.Name + "_buy") == 1) return false;
+        var m = Memory;
+        if (m.GarmentUndo is { } undo && undo.Button == button)
+        {
+            m.GarmentUndo = null;
+            undo.Restore(Char, Ctx.GameState);
+            if (m.item_name == button.Name) m.item_name = undo.ItemNameBefore;
+            if (undo.SelectedBefore is { IsDestroyed: false } before) MarkSelected(before);
+            return true;
+        }
+        // taken back already (tapped twice): nothing of it is left to take off
+        if (Rig.SpriteName(Char, f.Slot) is { } shown && shown != button.Name) return false;
+        if (m.item_name == button.Name) m.item_name = null;
         switch (f.Slot)
         {
             case Rig.Dress: Rig.DressOff(Char); Ctx.GameState.Dress_Save = null; break;
@@ -168,6 +180,7 @@ public sealed partial class GamePlay_Script
         m.LastSaved = null;
         m.PurchaseA_save = null;
         m.ALastSaved = null;
+        m.GarmentUndo = m.AccessoryUndo = null;
         if (Selected_Save is { IsDestroyed: false } picked) MarkSelected(picked);
         PriceOut();
     }
