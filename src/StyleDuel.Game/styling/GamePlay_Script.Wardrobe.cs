@@ -36,6 +36,7 @@ public sealed partial class GamePlay_Script
         Tween.Delayed(0.35, () => { foreach (var p in panels) p?.SetActive(false); });
         var panel = MainPanel_DU.FirstOrDefault(p => p != null && pressed != null && p.Name + "_Button" == pressed.Name);
         if (panel == null || pressed == null) return;
+        _duCategoryBeforeMakeup = Array.IndexOf(MainPanel_DU, panel);
         if (MainDU_Panels != null) StylingPrefetch.Category(Ctx, Ctx.GameState.ThemeName, panel.SiblingIndex);
         if (DU_LoadingP != null)
         {
@@ -107,16 +108,10 @@ public sealed partial class GamePlay_Script
             if (scroll != null) scroll.VerticalNormalizedPosition = 1;
             yield break;
         }
-        yield return Wait.Seconds(1.02);
         Store.SetInt(key, 1);
-        yield return Wait.Seconds(0.5);
-        double t = 0;
-        while (t < 0.84)
-        {
-            t = Math.Min(0.84, t + Time.Delta);
-            if (scroll != null) scroll.VerticalNormalizedPosition = (float)(t / 0.84);
-            yield return Wait.Frame;
-        }
+        if (scroll == null) yield break;
+        // the panel opens showing its end and glides to its top: no snap to the end once it is shown
+        yield return ListGlide.Run(World, () => scroll.VerticalNormalizedPosition, v => scroll.VerticalNormalizedPosition = v, 0, 1, 1.52, 0.84);
     }
 
     /// <summary>Takes off the last picked garment when it is an unpaid try-on (on a category change).</summary>
@@ -182,6 +177,26 @@ public sealed partial class GamePlay_Script
         m.ALastSaved = null;
         m.GarmentUndo = m.AccessoryUndo = null;
         if (Selected_Save is { IsDestroyed: false } picked) MarkSelected(picked);
+        PriceOut();
+    }
+
+    /// <summary>Closing the price panel unpaid: the open try-on comes off, what it replaced comes back.</summary>
+    public void TakeBackTryOn()
+    {
+        var m = Memory;
+        Sound(10);
+        if (m.LastSaved is { IsDestroyed: false } garment)
+        {
+            TakeOffUnpaidGarment(garment);
+            Child(garment, 3)?.SetActive(false);
+        }
+        if (m.ALastSaved is { IsDestroyed: false } accessory)
+        {
+            AccessoriesScript.TakeOffUnpaid(this, accessory);
+            Child(accessory, 3)?.SetActive(false);
+        }
+        m.LastSaved = m.ALastSaved = null;
+        m.purchase_save = m.PurchaseA_save = null;
         PriceOut();
     }
 
