@@ -87,7 +87,9 @@ public sealed class ChangeScript : Behaviour
         }
 
         bool tryOn = BuyItems.Contains(number) && Ctx.Store.GetInt(name + "_buy") != 1;
-        var undo = tryOn ? TryOnUndo.Before(rig, state, m.item_name, Buttons.FirstOrDefault(b => b.Name == m.item_name)) : null;
+        // the panel's item worn now (if any) gets its selected look back when the try-on is taken back
+        string? wornHere = Item_Clicked is { ActiveSelf: true } ? Item_Clicked.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>()?.Sprite?.Name : null;
+        var undo = tryOn ? TryOnUndo.Before(rig, state, m.item_name, Buttons.FirstOrDefault(b => b.Name == wornHere)) : null;
         gp.CountSelection();
         var layer = Item_Clicked?.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>();
         var sprite = StylingPictures.Load(Ctx, FolderName + "/" + name);
