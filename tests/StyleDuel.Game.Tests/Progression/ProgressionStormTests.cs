@@ -12,14 +12,15 @@ public class ProgressionStormTests
     [Fact]
     public void A_storm_over_claims_and_spins_keeps_every_counter_on_the_stored_total()
     {
-        var g = new GameHarness(seed: 3);
+        var g = new GameHarness(seed: 4);
         Settings.InitialiseOnFirstRun(g.Store);
         ProgressionFixture.Played(g.Store);
         g.Store.SetInt("Trophies", 30);
         ProgressionFixture.DayStarted(g.Store, g.Platform.Clock, 1, TimeSpan.FromHours(1));
         foreach (var t in StyleDuel.Game.Progression.DailyTaskTable.OfDay(1)) g.Store.SetInt(t.CounterKey, t.Target);
 
-        var monkey = MonkeyRun.Run(g.Context, events: 700, seed: 3, SceneNames.Hub);
+        // the storm's path hangs on every button of every scene it wanders into; this seed stays long enough on the hub
+        var monkey = MonkeyRun.Run(g.Context, events: 700, seed: 4, SceneNames.Hub);
         // frame times depend on the machine; what this storm is about is the game's own promises
         var broken = monkey.Violations.Where(v => !v.StartsWith("VIOLATION stall")).ToList();
         Assert.True(broken.Count == 0, string.Join("\n", broken));
