@@ -122,7 +122,9 @@ public sealed class AccessoriesScript : Behaviour
                 gp.MarkSelected(prior);
             return true;
         }
-        if (Rig.SpriteName(gp.Char, f.Slot) is { } shown && shown != button.Name) return false;
+        bool worn = Rig.IsShown(gp.Char, f.Slot) &&
+            (Rig.SpriteName(gp.Char, f.Slot) is { } shown ? shown == button.Name : m.Accessories.GetValueOrDefault(family) == button.Name);
+        if (!worn) return false;
         Rig.Hide(gp.Char, f.Slot);
         gp.Memory.Accessories[family] = null;
         return true;

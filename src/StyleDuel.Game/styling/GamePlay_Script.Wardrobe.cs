@@ -143,8 +143,10 @@ public sealed partial class GamePlay_Script
             if (undo.SelectedBefore is { IsDestroyed: false } before) MarkSelected(before);
             return true;
         }
-        // taken back already (tapped twice): nothing of it is left to take off
-        if (Rig.SpriteName(Char, f.Slot) is { } shown && shown != button.Name) return false;
+        // taken back already (tapped twice, or replaced): nothing of it is left to take off
+        bool worn = Rig.IsShown(Char, f.Slot) &&
+            (Rig.SpriteName(Char, f.Slot) is { } shown ? shown == button.Name : m.item_name == button.Name);
+        if (!worn) return false;
         if (m.item_name == button.Name) m.item_name = null;
         switch (f.Slot)
         {

@@ -14,7 +14,7 @@ public sealed class TryOnUndo
 
     private readonly SlotState[] _before;
     private readonly string? _dress, _top, _bottom;
-    private List<int> _changed = new();
+    private List<(int Slot, SlotState After)> _changed = new();
 
     /// <summary>The try-on's button.</summary>
     public Node? Button { get; private set; }
@@ -41,20 +41,33 @@ public sealed class TryOnUndo
     public TryOnUndo Worn(Node? rig, Node button)
     {
         Button = button;
-        _changed = new List<int>();
+        _changed = new List<(int, SlotState)>();
         for (int i = 0; i < _before.Length; i++)
-            if (_before[i] != new SlotState(Rig.IsShown(rig, i), Rig.Layer(rig, i)?.Sprite)) _changed.Add(i);
+        {
+            var now = new SlotState(Rig.IsShown(rig, i), Rig.Layer(rig, i)?.Sprite);
+            if (_before[i] != now) _changed.Add((i, now));
+        }
         return this;
     }
 
-    /// <summary>Puts the changed slots and the outfit markers back as they were.</summary>
+    /// <summary>
+    /// Puts the changed slots back as they were, where they still show the try-on (what something else changed
+    /// since stays), then keeps the garment slots whole and the outfit markers in step with them.
+    /// </summary>
     public void Restore(Node? rig, GameManager state)
     {
-        foreach (int i in _changed)
+        foreach (var (i, after) in _changed)
         {
+            if (new SlotState(Rig.IsShown(rig, i), Rig.Layer(rig, i)?.Sprite) != after) continue;
             if (Rig.Layer(rig, i) is { } layer) layer.Sprite = _before[i].Sprite;
             Rig.Set(rig, i, _before[i].Shown);
         }
-        (state.Dress_Save, state.Top_Save, state.Bottom_Save) = (_dress, _top, _bottom);
+        bool dress = Rig.IsShown(rig, Rig.Dress), top = Rig.IsShown(rig, Rig.Top), bottom = Rig.IsShown(rig, Rig.Bottom);
+        if (dress) { Rig.Hide(rig, Rig.Top); Rig.Hide(rig, Rig.Bottom); top = bottom = false; }
+        Rig.Set(rig, Rig.DefaultTop, !dress && !top);
+        Rig.Set(rig, Rig.DefaultBottom, !dress && !bottom);
+        state.Dress_Save = dress ? _dress ?? Rig.SpriteName(rig, Rig.Dress) : null;
+        state.Top_Save = top ? _top ?? Rig.SpriteName(rig, Rig.Top) : null;
+        state.Bottom_Save = bottom ? _bottom ?? Rig.SpriteName(rig, Rig.Bottom) : null;
     }
 }

@@ -164,6 +164,26 @@ public class TapAnswerTests
     }
 
     [Fact]
+    public void A_try_on_taken_back_twice_over_leaves_the_outfit_whole()
+    {
+        var f = Scene("StreetGirl");
+        Open(f, Catalogue.BottomCategory);
+        Touch(f, "StreetBottom_2");
+        Open(f, Catalogue.DressCategory);
+        Touch(f, "StreetDress_1");               // locked: tried on over the default top and the bottom
+        Assert.True(f.Shown(R.Dress));
+        Touch(f, "StreetDress_1");               // taken back: the bottom again
+        Assert.True(f.Shown(R.Bottom) && f.Shown(R.DefaultTop));
+        // the category change finds the try-on already gone and leaves the outfit alone
+        Open(f, Catalogue.TopCategory);
+        Assert.Null(R.Violation(f.Rig));
+        Assert.True(f.Shown(R.Bottom));
+        Assert.False(f.Shown(R.DefaultBottom) || f.Shown(R.Dress));
+        Assert.Equal("StreetBottom_2", f.State.Bottom_Save);
+        Assert.Null(f.State.Dress_Save);
+    }
+
+    [Fact]
     public void The_price_panel_closes_unpaid_and_takes_the_try_on_back()
     {
         var f = Scene("Prom", s => s.SetInt("Trophies", 5));

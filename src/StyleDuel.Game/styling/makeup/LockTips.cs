@@ -15,6 +15,8 @@ public sealed class LockTips : Behaviour
     public float Above = 170;
     /// <summary>The tooltips' authored width; they are kept inside this half-width from the centre.</summary>
     public float TipWidth = 800, HalfWidth = 520;
+    /// <summary>The tooltips show larger than the lock script's scales, which were made for a smaller picture.</summary>
+    public float Magnify = 1.65f;
 
     private readonly List<(Node StandIn, Node Tip)> _tips = new();
 
@@ -34,7 +36,7 @@ public sealed class LockTips : Behaviour
     {
         foreach (var (standIn, tip) in _tips)
         {
-            float s = standIn.LocalScale.X;
+            float s = standIn.LocalScale.X * Magnify;
             bool open = !standIn.IsDestroyed && standIn.ActiveInHierarchy && s > 0.001f;
             if (tip.ActiveSelf != open) tip.SetActive(open);
             if (!open || standIn.Parent is not { } button) continue;
@@ -42,7 +44,7 @@ public sealed class LockTips : Behaviour
             var at = Node.InverseTransformPoint(button.TransformPoint(Vector2.Zero));
             float half = TipWidth * s / 2;
             float x = Math.Clamp(at.X, -HalfWidth + half, HalfWidth - half);
-            tip.LocalPosition = new Vector3(x, at.Y + Above, 0);
+            tip.LocalPosition = new Vector3(x, at.Y + Above * Math.Max(1, s / 0.5f), 0);
         }
     }
 }
