@@ -91,7 +91,8 @@ public static class MakeupAutoplay
     private static IEnumerable<BotStep> Open(GameContext ctx, MakeupCategory cat)
     {
         foreach (var s in Tap(ctx, cat.CategoryButtonName)) yield return s;
-        yield return new Pause(1.15); // the tiles drop in, then the items show
+        // the tiles drop in, then the list glides from its end to its start the first time it opens (2.22 s)
+        yield return new Pause(2.3);
     }
 
     /// <summary>A press once no advert break or advert covers the screen (one may start while waiting).</summary>

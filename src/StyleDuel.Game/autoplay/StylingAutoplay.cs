@@ -84,7 +84,8 @@ public static class StylingAutoplay
             yield return new WaitFor(w => w.FindScript<GamePlay_Script>() is { InMakeup: true }, 5);
             yield return new Pause(1.2);
             foreach (var t in Tap(ctx, "Lense_Panel_Button")) yield return t;
-            yield return new Pause(0.6);
+            // the lenses glide from the list's end to its start the first time it opens
+            yield return new Pause(2.3);
             foreach (var t in Tap(ctx, $"Lense_{1 + match % 4}")) yield return t;
             yield return new Pause(0.5);
             yield return new Capture("makeup");

@@ -2,6 +2,7 @@ using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
+using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Hub;
@@ -37,7 +38,16 @@ public sealed class VSScreen : Behaviour
     {
         yield return Wait.Seconds(0.03);
         yield return Wait.Seconds(0.05);
-        if (VsObject != null) World.Scenes.KeepAlive(VsObject);
+        if (VsObject != null)
+        {
+            World.Scenes.KeepAlive(VsObject);
+            // the styling scene builds and starts under the VS screen: it stays on top until it has left
+            if (VsObject.GetComponent<Canvas>() is { } canvas)
+            {
+                canvas.SortingLayer = HandOverLayer;
+                canvas.SortingOrder = HandOverOrder;
+            }
+        }
         GameContext.Of(World).GameState.Ad_Counter = 0;
         yield return Wait.Seconds(0.05);
         var ctx = GameContext.Of(World);
@@ -52,6 +62,10 @@ public sealed class VSScreen : Behaviour
         yield return Wait.Until(() => World.Time.UnscaledTime >= until || ctx.Art.AllBaked(shown));
         load.AllowActivation = true;
     }
+
+    /// <summary>Where the VS screen draws while the styling scene takes over: above all of that scene but its adverts.</summary>
+    public const string HandOverLayer = "UI";
+    public const int HandOverOrder = 350;
 
     /// <summary>The longest the VS screen stays up waiting for the styling scene's first pictures.</summary>
     public const double HoldSeconds = 0.6;

@@ -33,11 +33,20 @@ public sealed class AccessoriesScript : Behaviour
         foreach (var b in Buttons)
             if (Catalogue.Split(b.Name).Family == family) gp.MarkUnselected(b);
 
+        bool tookBack = false;
         if (m.ALastSaved is { } last)
         {
             if (!last.IsDestroyed) GamePlay_Script.Child(last, 3)?.SetActive(false);
             gp.PriceOut();
-            if (last != button) Check_Wait_Acc();
+            if (last != button) { Check_Wait_Acc(); tookBack = true; }
+            else if (m.AccessoryUndo?.Button == button)
+            {
+                // a second tap on an unpaid try-on takes it back: what was worn before comes back
+                TakeOffUnpaid(gp, button);
+                m.ALastSaved = null;
+                m.PurchaseA_save = null;
+                return;
+            }
             m.ALastSaved = null;
         }
         if (m.PurchaseA_save == WardrobeMemory.Unpurchase)
@@ -52,19 +61,23 @@ public sealed class AccessoriesScript : Behaviour
         if (f == null) return;
         var rig = gp.Char;
         m.Accessories.TryGetValue(family, out var worn);
-        if (worn == icon)
+        // a stick hidden by a bag is still remembered; tapping it again puts it back rather than doing nothing
+        if (worn == icon && Rig.IsShown(rig, f.Slot) && !tookBack)
         {
             Rig.Hide(rig, f.Slot);
             m.Accessories[family] = null;
             return;
         }
 
+        bool tryOn = f.IsLocked(n) && Ctx.Store.GetInt(button.Name + "_buy") != 1;
+        var undo = tryOn ? TryOnUndo.Before(rig, Ctx.GameState, family: family, accessory: worn) : null;
         gp.CountSelection();
         Rig.SetSprite(Ctx, rig, f.Slot, f.Folder + "/" + icon);
         gp.Sparkle(Catalogue.AccessoryParticle(family), Rig.Slot(rig, f.Slot));
         Rig.Show(rig, f.Slot);
         if (family == "StickFairy") Rig.Hide(rig, Rig.Bag);
         m.Accessories[family] = Rig.SpriteName(rig, f.Slot) ?? icon;
+        m.AccessoryUndo = undo?.Worn(rig, button);
         if (f.IsLocked(n))
         {
             Ctx.Log(button.Name);
@@ -97,6 +110,21 @@ public sealed class AccessoriesScript : Behaviour
         var (family, n) = Catalogue.Split(button.Name);
         var f = Catalogue.Accessories.FirstOrDefault(x => x.Name == family);
         if (f == null || !f.IsLocked(n) || gp.Ctx.Store.GetInt(button.Name + "_buy") == 1) return false;
+        var m = gp.Memory;
+        if (m.AccessoryUndo is { } undo && undo.Button == button)
+        {
+            // what the try-on replaced (an earlier item of its family, a bag under the stick) comes back
+            m.AccessoryUndo = null;
+            undo.Restore(gp.Char, gp.Ctx.GameState);
+            m.Accessories[family] = undo.AccessoryBefore;
+            GamePlay_Script.Child(button, 3)?.SetActive(false);
+            if (undo.AccessoryBefore is { } before && button.Parent?.Children.FirstOrDefault(b => b.Name == before) is { } prior)
+                gp.MarkSelected(prior);
+            return true;
+        }
+        bool worn = Rig.IsShown(gp.Char, f.Slot) &&
+            (Rig.SpriteName(gp.Char, f.Slot) is { } shown ? shown == button.Name : m.Accessories.GetValueOrDefault(family) == button.Name);
+        if (!worn) return false;
         Rig.Hide(gp.Char, f.Slot);
         gp.Memory.Accessories[family] = null;
         return true;

@@ -23,6 +23,10 @@ public sealed class BG_Fun : Behaviour
     {
         var gp = World.FindScript<GamePlay_Script>();
         gp?.Sound(5);
+        var shown = BG?.GetComponent<SpriteLayer>()?.Sprite?.Name;
+        // every tap changes the picture: the cycle steps over the background the opening drew at random
+        if (sprites.Length > 1 && p < sprites.Length && shown != null && sprites[p]?.Name == shown)
+            p = (p + 1) % sprites.Length;
         if (p < sprites.Length)
         {
             if (BG?.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = sprites[p];

@@ -47,14 +47,16 @@ public sealed class ChangeScript : Behaviour
             if (!last.IsDestroyed)
             {
                 GamePlay_Script.Child(last, 3)?.SetActive(false);
-                // an unpaid try-on of another item does not stay on for free once the price panel closes
-                if (last != button && gp.TakeOffUnpaidGarment(last) && m.item_name == last.Name) m.item_name = null;
+                // an unpaid try-on of another item does not stay on for free once the price panel closes;
+                // what it replaced comes back, and the tapped item goes on over it
+                if (last != button && gp.TakeOffUnpaidGarment(last)) m.item_name = null;
             }
             m.LastSaved = null;
             gp.PriceOut();
         }
 
-        if (name == m.item_name)
+        // a worn item that something else hid (a bag under the fairy stick) goes back on rather than off
+        if (name == m.item_name && (Item_Clicked == null || Item_Clicked.ActiveSelf))
         {
             gp.ItemSound(4);
             if (m.purchase_save == WardrobeMemory.Unpurchase)
@@ -62,6 +64,12 @@ public sealed class ChangeScript : Behaviour
                 gp.PriceOut();
                 GamePlay_Script.Child(button, 3)?.SetActive(false);
                 m.purchase_save = null;
+                // a second tap on an unpaid try-on takes it back: what was worn before comes back
+                if (m.GarmentUndo?.Button == button)
+                {
+                    gp.TakeOffUnpaidGarment(button);
+                    return;
+                }
             }
             switch (tag)
             {
@@ -78,6 +86,10 @@ public sealed class ChangeScript : Behaviour
             return;
         }
 
+        bool tryOn = BuyItems.Contains(number) && Ctx.Store.GetInt(name + "_buy") != 1;
+        // the panel's item worn now (if any) gets its selected look back when the try-on is taken back
+        string? wornHere = Item_Clicked is { ActiveSelf: true } ? Item_Clicked.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>()?.Sprite?.Name : null;
+        var undo = tryOn ? TryOnUndo.Before(rig, state, m.item_name, Buttons.FirstOrDefault(b => b.Name == wornHere)) : null;
         gp.CountSelection();
         var layer = Item_Clicked?.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>();
         var sprite = StylingPictures.Load(Ctx, FolderName + "/" + name);
@@ -120,7 +132,8 @@ public sealed class ChangeScript : Behaviour
             Rig.Hide(rig, Rig.BagExtra);
         }
 
-        if (BuyItems.Contains(number) && Ctx.Store.GetInt(name + "_buy") != 1)
+        m.GarmentUndo = undo?.Worn(rig, button);
+        if (tryOn)
         {
             World.FindScript<PurchaseItems>()?.PurchaseItems_fun(button);
             m.purchase_save = WardrobeMemory.Unpurchase;

@@ -36,6 +36,7 @@ public sealed partial class GamePlay_Script
         Tween.Delayed(0.35, () => { foreach (var p in panels) p?.SetActive(false); });
         var panel = MainPanel_DU.FirstOrDefault(p => p != null && pressed != null && p.Name + "_Button" == pressed.Name);
         if (panel == null || pressed == null) return;
+        _duCategoryBeforeMakeup = Array.IndexOf(MainPanel_DU, panel);
         if (MainDU_Panels != null) StylingPrefetch.Category(Ctx, Ctx.GameState.ThemeName, panel.SiblingIndex);
         if (DU_LoadingP != null)
         {
@@ -107,16 +108,10 @@ public sealed partial class GamePlay_Script
             if (scroll != null) scroll.VerticalNormalizedPosition = 1;
             yield break;
         }
-        yield return Wait.Seconds(1.02);
         Store.SetInt(key, 1);
-        yield return Wait.Seconds(0.5);
-        double t = 0;
-        while (t < 0.84)
-        {
-            t = Math.Min(0.84, t + Time.Delta);
-            if (scroll != null) scroll.VerticalNormalizedPosition = (float)(t / 0.84);
-            yield return Wait.Frame;
-        }
+        if (scroll == null) yield break;
+        // the panel opens showing its end and glides to its top: no snap to the end once it is shown
+        yield return ListGlide.Run(World, () => scroll.VerticalNormalizedPosition, v => scroll.VerticalNormalizedPosition = v, 0, 1, 1.52, 0.84);
     }
 
     /// <summary>Takes off the last picked garment when it is an unpaid try-on (on a category change).</summary>
@@ -124,21 +119,35 @@ public sealed partial class GamePlay_Script
     {
         var m = Memory;
         if (Selected_Save is { IsDestroyed: false } picked && TakeOffUnpaidGarment(picked))
-        {
             Child(picked, 3)?.SetActive(false);
-            m.item_name = null;
-        }
         m.purchase_save = null;
         m.LastSaved = null;
         PriceOut();
     }
 
-    /// <summary>Takes a garment off the rig when its button is a locked, unbought item; true when it did.</summary>
+    /// <summary>
+    /// Takes a garment off the rig when its button is a locked, unbought item that is still worn; true when it
+    /// did. What the try-on replaced is put back.
+    /// </summary>
     public bool TakeOffUnpaidGarment(Node button)
     {
         var (family, n) = Catalogue.Split(button.Name);
         var f = Catalogue.Wardrobe.FirstOrDefault(x => x.Name == family);
         if (f == null || !f.IsLocked(n) || Store.GetInt(button.Name + "_buy") == 1) return false;
+        var m = Memory;
+        if (m.GarmentUndo is { } undo && undo.Button == button)
+        {
+            m.GarmentUndo = null;
+            undo.Restore(Char, Ctx.GameState);
+            if (m.item_name == button.Name) m.item_name = undo.ItemNameBefore;
+            if (undo.SelectedBefore is { IsDestroyed: false } before) MarkSelected(before);
+            return true;
+        }
+        // taken back already (tapped twice, or replaced): nothing of it is left to take off
+        bool worn = Rig.IsShown(Char, f.Slot) &&
+            (Rig.SpriteName(Char, f.Slot) is { } shown ? shown == button.Name : m.item_name == button.Name);
+        if (!worn) return false;
+        if (m.item_name == button.Name) m.item_name = null;
         switch (f.Slot)
         {
             case Rig.Dress: Rig.DressOff(Char); Ctx.GameState.Dress_Save = null; break;
@@ -168,7 +177,28 @@ public sealed partial class GamePlay_Script
         m.LastSaved = null;
         m.PurchaseA_save = null;
         m.ALastSaved = null;
+        m.GarmentUndo = m.AccessoryUndo = null;
         if (Selected_Save is { IsDestroyed: false } picked) MarkSelected(picked);
+        PriceOut();
+    }
+
+    /// <summary>Closing the price panel unpaid: the open try-on comes off, what it replaced comes back.</summary>
+    public void TakeBackTryOn()
+    {
+        var m = Memory;
+        Sound(10);
+        if (m.LastSaved is { IsDestroyed: false } garment)
+        {
+            TakeOffUnpaidGarment(garment);
+            Child(garment, 3)?.SetActive(false);
+        }
+        if (m.ALastSaved is { IsDestroyed: false } accessory)
+        {
+            AccessoriesScript.TakeOffUnpaid(this, accessory);
+            Child(accessory, 3)?.SetActive(false);
+        }
+        m.LastSaved = m.ALastSaved = null;
+        m.purchase_save = m.PurchaseA_save = null;
         PriceOut();
     }
 

@@ -430,6 +430,8 @@ public sealed class WardrobeMemory
     public string? PurchaseA_save;
     public Node? ALastSaved;
     public readonly Dictionary<string, string?> Accessories = new(StringComparer.Ordinal);
+    /// <summary>What the unpaid garment try-on and the unpaid accessory try-on replaced, to put back.</summary>
+    public TryOnUndo? GarmentUndo, AccessoryUndo;
 
     public const string Unpurchase = "unpurchase";
 }

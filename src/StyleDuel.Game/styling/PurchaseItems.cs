@@ -69,6 +69,9 @@ public sealed class PurchaseItems : Behaviour
         Ctx.Announce(what);
     }
 
+    /// <summary>The price panel's close button: the unpaid try-on is taken back.</summary>
+    public void ClosePrice_Btn() => GP?.TakeBackTryOn();
+
     /// <summary>The price panel's buy button.</summary>
     public void buy_item()
     {

@@ -120,6 +120,35 @@ public class VsIntroTests
     }
 
     [Fact]
+    public void The_VS_screen_draws_over_the_doll_and_the_top_bar_until_it_has_gone()
+    {
+        var f = new ShowFixture();
+        f.BattleToStartButton();
+        var vs = f.Vs;
+        f.StartToHandOver();
+        Assert.Equal(SceneNames.Styling, f.G.Scene);
+        var world = f.G.Host.World;
+        int frames = 0;
+        while (!vs.IsDestroyed && frames++ < 240)
+        {
+            f.G.Host.Step();
+            var cmds = world.DrawList.Commands;
+            int firstVs = -1, lastStyling = -1;
+            for (int i = 0; i < cmds.Count; i++)
+            {
+                var n = cmds[i].Node;
+                bool ofVs = false;
+                for (var p = n; p != null; p = p.Parent) if (p == vs) { ofVs = true; break; }
+                if (ofVs) { if (firstVs < 0) firstVs = i; }
+                else if (n.Path.StartsWith("TopCanvas/") || n.Path.Contains("Char/")) lastStyling = i;
+            }
+            if (firstVs < 0) continue;   // all of it slid away
+            Assert.True(lastStyling < firstVs, $"frame {frames}: {cmds[lastStyling].Node.Path} draws over the VS screen");
+        }
+        Assert.True(vs.IsDestroyed);
+    }
+
+    [Fact]
     public void Leaving_the_styling_scene_at_once_leaves_no_VS_group_behind()
     {
         // found by the random-input storm: a quick exit stopped the removal and the kept-alive group

@@ -23,7 +23,7 @@ public class MakeupRemoverTests
         int Paint() { int n = 0; var px = painter.renderTexture!.Rgba; for (int i = 3; i < px.Length; i += 4) if (px[i] > 24) n++; return n; }
         int full = Paint();
         Assert.True(full > 2000, $"the face has {full} made-up pixels");
-        Assert.True(eraser._completeChecker!.m_totalCount > 50);
+        Assert.True(eraser._completeChecker!.m_totalCount >= 40, $"{eraser._completeChecker!.m_totalCount} check points");
         Assert.Equal("Progress:0%", text.Value);
 
         foreach (float y in new[] { 146f, 150f, 166f, 170f })

@@ -172,12 +172,14 @@ public class WardrobeTests
         f.Press("ScarfAcc_2");
         Assert.True(f.Shown(R.Cap) && f.Shown(R.Scarf));
 
-        // an unpaid scarf comes off with a category change; the cap stays
+        // an unpaid scarf comes off with a category change, the scarf worn before it comes back; the cap stays
         f.Press("ScarfAcc_3");
-        Assert.True(f.Shown(R.Scarf));
+        Assert.Equal("ScarfAcc_3", R.SpriteName(f.Rig, R.Scarf));
         Assert.False(f.SubmitShown);
         f.OpenCategory(StyleDuel.Game.Styling.Catalogue.HairCategory);
-        Assert.False(f.Shown(R.Scarf));
+        Assert.True(f.Shown(R.Scarf));
+        Assert.Equal("ScarfAcc_2", R.SpriteName(f.Rig, R.Scarf));
+        Assert.Equal("ScarfAcc_2", f.Gp.Memory.Accessories["ScarfAcc"]);
         Assert.True(f.Shown(R.Cap));
         Assert.True(f.SubmitShown);
     }
@@ -224,8 +226,9 @@ public class TryOnTests
         Assert.True(f.SubmitShown);
 
         f.Tap("PromDress", 2);                 // locked again, then the same panel's tap on a free item of it
-        f.Tap("PromDress", 2);                 // the same item twice takes the try-on off
-        Assert.Null(f.State.Dress_Save);
+        f.Tap("PromDress", 2);                 // the same item twice takes the try-on back: dress 6 again
+        Assert.Equal("PromDress_6", f.State.Dress_Save);
+        Assert.Equal("PromDress_6", R.SpriteName(f.Rig, R.Dress));
         Assert.True(f.SubmitShown);
         Assert.False(f.Item("PromDress", 2).GetChild(3).ActiveSelf);
     }

@@ -346,9 +346,11 @@ public static class GamePlayBuilder
         if (isVideo)
         {
             b.Interactable = false;
-            var v = Button(node, StylingNames.VideoButton(node.Name), Pic(ctx, WardrobeArt.VideoButton, ctx.Ui.Circle(84, UiColour.Orange)),
-                62, 62, 84, 84, video);
-            if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(v.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 96), 0, 0, 56, 56);
+            // the video offer catches a tap anywhere on the card; its camera badge sits in the corner
+            var v = Button(node, StylingNames.VideoButton(node.Name), null, 0, 0, ItemSize, ItemSize, video);
+            v.Node.GetComponent<Image>()!.Visible = false;
+            var badge = Image(v.Node, "Badge", Pic(ctx, WardrobeArt.VideoButton, ctx.Ui.Circle(84, UiColour.Orange)), 62, 62, 84, 84);
+            if (ctx.Sprite(WardrobeArt.VideoButton) == null) Image(badge, "Icon", ctx.Ui.Icon(IconKind.Video, 96), 0, 0, 56, 56);
         }
         return node;
     }
@@ -387,6 +389,8 @@ public static class GamePlayBuilder
         Hidden(Image(buy, "Gem", ctx.Sprite("Gem"), -90, 4, 64, 64));                                      // 0/0/1
         Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White, outline: 4, outlineColor: Outline);     // 0/0/2
         Label(content, "Message", "", 0, 60, 500, 56, 36, Ink);                                            // 0/1
+        // the way out without paying: the try-on comes off and what was worn before comes back
+        Button(content, "PriceClose_Btn", ctx.Ui.Icon(IconKind.Close, 128), 262, 100, 84, 84, shop.ClosePrice_Btn); // 0/2
     }
 
     // ---- top bar -----------------------------------------------------------------------------------

@@ -50,7 +50,10 @@ public static class MakeupShellBuilder
         barScroll.Content = buttons;
         var saving = gp.Node.GetComponent<GP_Saving>() ?? gp.Node.AddComponent<GP_Saving>();
         saving.Icon_MUPanel = barHolder;
-        for (int i = 0; i < cats.Length; i++) CategoryButton(ctx, buttons, gp, saving, cats[i], i);
+        var standIns = new List<(Node StandIn, MakeupCategory Cat, int Need)>();
+        for (int i = 0; i < cats.Length; i++)
+            if (CategoryButton(ctx, buttons, gp, saving, cats[i], i) is { } standIn)
+                standIns.Add((standIn, cats[i], MakeupCatalogue.TrophiesFor(i)));
 
         var panels = Node(mu, "ItemPanels", 0, -60);                                                      // 2
         var mains = new List<Node>();
@@ -75,6 +78,12 @@ public static class MakeupShellBuilder
         gp.MakeupScroll = [.. scrolls];
         var back = Button(mu, "BackMakeup_Btn", ctx.Ui.Icon(IconKind.Back, 128), -470, 170, 96, 96, gp.BackMakeup_Btn); // 3
         back.IsBackButton = true;
+
+        // the lock tooltips, outside the bar's clip and drawn above the whole panel
+        var tipsHolder = Node(mu, "LockTips");                                                            // 4
+        tipsHolder.AddComponent(new Canvas { SortingLayer = RigBuilder.Layer, SortingOrder = GamePlayBuilder.LockTipOrder });
+        var lockTips = tipsHolder.AddComponent(new LockTips { TipWidth = GamePlayBuilder.LockTipW });
+        foreach (var (standIn, cat, need) in standIns) lockTips.Add(standIn, LockTip(ctx, tipsHolder, cat, need));
 
         gp.L_MU_PosIn = Node(canvas, "L_MU_PosIn", -540, PanelY - 60);
         gp.L_MU_PosOut = Node(canvas, "L_MU_PosOut", -540, PanelOutY);
@@ -115,18 +124,40 @@ public static class MakeupShellBuilder
         PaintRig(ctx, gp);
     }
 
-    private static void CategoryButton(GameContext ctx, Node buttons, GamePlay_Script gp, GP_Saving saving, MakeupCategory cat, int place)
+    /// <summary>A makeup category button; a locked one returns its tooltip's stand-in (child 2).</summary>
+    private static Node? CategoryButton(GameContext ctx, Node buttons, GamePlay_Script gp, GP_Saving saving, MakeupCategory cat, int place)
     {
         var b = Button(buttons, cat.CategoryButtonName, ctx.Sprite(MakeupArt.CategoryUnSelected), 85 + place * 150, 0, 128, 128, gp.MUMainPanel_fun);
         Image(b.Node, "Glyph", ctx.Sprite(MakeupArt.CategoryGlyph(cat.Kind)), 0, 4, 84, 84);                  // 0
         int need = MakeupCatalogue.TrophiesFor(place);
-        if (need <= 0) return;
+        if (need <= 0) return null;
         b.Interactable = false;
-        var lockIcon = Button(b.Node, "Lock", ctx.Ui.Icon(IconKind.Lock, 96), 36, -36, 60, 60, saving.LockClick_fun); // 1
-        lockIcon.Node.SetActive(true);
-        var tip = Image(b.Node, "Tooltip", ctx.Ui.Panel(560, 200), 0, 170, 560, 200);                          // 2
-        Label(tip, "Text", $"Reach {need} trophies to unlock", 0, 0, 520, 160, 56, SceneKit.TextDark);
-        tip.LocalScale = Vector3.Zero;
+        // the whole locked button answers a tap with its tooltip, as the dress-up bar's locks do
+        var hit = Button(b.Node, "Lock", null, 0, 0, 128, 128, saving.LockClick_fun);                         // 1
+        hit.Node.GetComponent<Image>()!.Visible = false;
+        Image(hit.Node, "Icon", ctx.Ui.Icon(IconKind.Lock, 96), 36, -36, 60, 60);
+        var standIn = Node(b.Node, "Tooltip");                                                                // 2
+        standIn.LocalScale = Vector3.Zero;
+        return standIn;
+    }
+
+    /// <summary>What a makeup lock says: the trophies it needs and what they open.</summary>
+    public static string LockText(MakeupCategory cat, int need) =>
+        (need == 1 ? "Reach 1 trophy" : $"Reach {need} trophies") + "\nto unlock " + cat.Kind switch
+        {
+            MakeupKind.Lips => "lipstick", MakeupKind.Blush => "blush", MakeupKind.EyeShade => "eye shade",
+            MakeupKind.Eyelashes => "lashes", MakeupKind.Eyebrow => "brows", _ => "lenses",
+        };
+
+    private static Node LockTip(GameContext ctx, Node holder, MakeupCategory cat, int need)
+    {
+        const float w = GamePlayBuilder.LockTipW, h = GamePlayBuilder.LockTipH, icon = 160, pad = 36;
+        var tip = Image(holder, cat.CategoryButtonName + "_Tip", ctx.Ui.Panel((int)w, (int)h), 0, 0, w, h);
+        Image(tip, "Trophy", ctx.Sprite("Trophy") ?? ctx.Ui.Icon(IconKind.Trophy, 128), -w / 2 + pad + icon / 2, 4, icon, icon);
+        float textW = w - icon - 3 * pad;
+        var text = Label(tip, "Text", LockText(cat, need), w / 2 - pad - textW / 2, 0, textW, h - 40, 64, SceneKit.TextDark);
+        text.Wrap = true;
+        return tip;
     }
 
     private static void PaintedItems(GameContext ctx, Node content, GamePlay_Script gp, MakeupCategory cat)

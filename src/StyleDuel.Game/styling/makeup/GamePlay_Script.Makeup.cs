@@ -25,6 +25,8 @@ public sealed partial class GamePlay_Script : IScribbleScene
     public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
 
     public bool InMakeup { get; private set; }
+    /// <summary>The dress-up category opened last (its place on the bar); it comes back after makeup.</summary>
+    private int _duCategoryBeforeMakeup;
     /// <summary>Draw order of the panel canvases in the price close-up: below every layer of the doll (wings are -5).</summary>
     public const int CloseUpCanvasOrder = -10;
     /// <summary>The match's painting task latches.</summary>
@@ -82,6 +84,16 @@ public sealed partial class GamePlay_Script : IScribbleScene
         MainAcc_Check();
         Check_Wait();
         InMakeup = true;
+        // the makeup phase leaves the background view: the dress-up panel comes back in the dressing layout
+        if (Check)
+        {
+            Check = false;
+            if (BG_Obj != null)
+            {
+                Tweens.Kill(BG_Obj);
+                BG_Obj.TweenLocalMove(BgDressing, 0.3).SetDelay(0.1);
+            }
+        }
         if (CategoryButtons is { } bar)
         {
             foreach (var b in bar.Children) SetButtonLook(b, CategoryUnSelect, 1);
@@ -118,16 +130,19 @@ public sealed partial class GamePlay_Script : IScribbleScene
     {
         Sound(4);
         InMakeup = false;
+        // the lit category and the shown list agree: the category that was open before makeup
+        int open = Math.Clamp(_duCategoryBeforeMakeup, 0, Math.Max(0, MainPanel_DU.Length - 1));
         for (int i = 0; i < 3; i++)
             if (Child(DU_Panel, 0, i) is { } bar && bar.ChildCount > 0)
             {
                 foreach (var b in bar.Children) SetButtonLook(b, DuUnSelect, 1);
-                SetButtonLook(bar.GetChild(0), DuSelect, 1.12f);
+                SetButtonLook(bar.GetChild(i == val1 ? Math.Min(open, bar.ChildCount - 1) : 0), DuSelect, 1.12f);
             }
         if (Child(DU_Panel, 2) is { } duPanels)
         {
             foreach (var p in duPanels.Children) p.SetActive(false);
-            Child(duPanels, 1)?.SetActive(true);
+            if (open < MainPanel_DU.Length && MainPanel_DU[open] is { } panel) panel.SetActive(true);
+            else Child(duPanels, 1)?.SetActive(true);
         }
         SlideTo(MU_Panel, MUMain_DummyOut, 0.6, Ease.OutQuad);
         if (FaceTouch != null) FaceTouch.Enabled = false;
@@ -155,18 +170,8 @@ public sealed partial class GamePlay_Script : IScribbleScene
     }
 
     /// <summary>Scrolls a horizontal bar from its end to its start, linearly in time, after a wait.</summary>
-    private IEnumerator<object?> ScrollFromEnd(ScrollView scroll, double wait, double seconds)
-    {
-        yield return Wait.Seconds(wait);
-        double t = 0;
-        scroll.HorizontalNormalizedPosition = 1;
-        while (t < seconds)
-        {
-            yield return Wait.Frame;
-            t += Time.Delta;
-            scroll.HorizontalNormalizedPosition = (float)Math.Max(0, 1 - t / seconds);
-        }
-    }
+    private IEnumerator<object?> ScrollFromEnd(ScrollView scroll, double wait, double seconds) =>
+        ListGlide.Run(World, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1, 0, wait, seconds);
 
     private static IEnumerable<Image> ItemIcons(Node panel)
     {
@@ -267,8 +272,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     private IEnumerator<object?> FirstScroll(ScrollView scroll)
     {
-        yield return Wait.Seconds(1.02);
-        yield return ScrollFromEnd(scroll, 0.5, 0.7);
+        yield return ScrollFromEnd(scroll, 1.52, 0.7);
     }
 
     // ---- picks of the painted kinds -------------------------------------------------------------------

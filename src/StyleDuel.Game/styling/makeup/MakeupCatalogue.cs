@@ -12,10 +12,14 @@ public sealed record MakeupCategory(
     public string PreviewFolder => MakeupArt.Folder(Kind);
     public string ButtonName(int n) => ButtonPrefix + "_" + n;
     public string IconName(int n) => IconPrefix + "_" + n;
-    /// <summary>Brush width in paint-canvas pixels (twice the template's detail): wide for blush, fine for lashes and brows.</summary>
+    /// <summary>
+    /// Brush width in paint-canvas pixels (twice the template's detail), sized to the area it paints: one stroke
+    /// along the lid or the lips covers their height, so the paint's edges are the picture's soft edges, as the
+    /// blush brush covers a cheek; fine for lashes and brows.
+    /// </summary>
     public int BrushPixels => Kind switch
     {
-        MakeupKind.Blush => 44, MakeupKind.Lips => 22, MakeupKind.EyeShade => 22, _ => 18,
+        MakeupKind.Blush => 44, MakeupKind.Lips => 30, MakeupKind.EyeShade => 40, _ => 18,
     };
     /// <summary>The category button on the makeup bar and its item panel.</summary>
     public string PanelName => ButtonPrefix + "_Panel";

@@ -38,17 +38,11 @@ internal static class FaceMakeup
 
     // ---- the face's shapes (the doll is drawn on the same anchors) ---------------------------------------
 
-    public static SKPath LipsPath()
-    {
-        var (x, y) = (DollBody.Lips.X, DollBody.Lips.Y);
-        var p = new SKPath();
-        p.MoveTo(x - 14.4f, y);
-        p.CubicTo(x - 9, y - 6.4f, x - 4, y - 6.4f, x, y - 3.6f);
-        p.CubicTo(x + 4, y - 6.4f, x + 9, y - 6.4f, x + 14.4f, y);
-        p.CubicTo(x + 8, y + 8.4f, x - 8, y + 8.4f, x - 14.4f, y);
-        p.Close();
-        return p;
-    }
+    /// <summary>The doll's own lip shape: lipstick is laid inside its outline.</summary>
+    public static SKPath LipsPath() => Styling.DollArt.LipsPath();
+
+    /// <summary>How far inside the doll's lip line the lipstick's soft edge ends (template pixels).</summary>
+    public const float LipInset = 1.1f;
 
     public static SKPath EyeWhite(float x, float y, bool left)
     {
@@ -94,21 +88,22 @@ internal static class FaceMakeup
     {
         var (x, y) = (DollBody.Lips.X, DollBody.Lips.Y);
         using var lips = LipsPath();
-        c.Save();
+        var bounds = lips.Bounds;
+        // one layer for the lipstick, so the inset below takes away only lipstick, never the face under it
+        c.SaveLayer(new SKRect(bounds.Left - 3, bounds.Top - 3, bounds.Right + 3, bounds.Bottom + 3), null);
         c.ClipPath(lips, SKClipOperation.Intersect, true);
         using (var p = Gfx.Shader(Gfx.Vertical(y - 7, y + 8, Gfx.Darken(colour, 0.18f), colour, Gfx.Lighten(colour, 0.08f))))
         {
             p.Color = p.Color.WithAlpha(240);
-            c.DrawRect(x - 16, y - 8, 32, 17, p);
+            c.DrawRect(bounds.Left - 1, bounds.Top - 1, bounds.Width + 2, bounds.Height + 2, p);
         }
-        // the parting and the corners, a touch darker
-        using (var mid = Soft(Gfx.Stroke(Gfx.Alpha(Gfx.Darken(colour, 0.55f), 0.85f), 1.1f), 0.35f))
+        // the parting, a touch darker, on the doll's own parting line
+        using (var mid = Soft(Gfx.Stroke(Gfx.Alpha(Gfx.Darken(colour, 0.55f), 0.6f), 1f), 0.4f))
         {
             using var m = new SKPath();
-            m.MoveTo(x - 14, y); m.QuadTo(x, y + 2.2f, x + 14, y);
+            m.MoveTo(x - 13, y - 1.5f); m.QuadTo(x, y + 4, x + 13, y - 1.5f);
             c.DrawPath(m, mid);
         }
-        using (var edge = Soft(Gfx.Stroke(Gfx.Alpha(Gfx.Darken(colour, 0.3f), 0.7f), 1.4f), 0.6f)) c.DrawPath(lips, edge);
         if (finish == 1)
         {
             using var hp = Soft(Gfx.Fill(Gfx.Alpha(SKColors.White, 0.7f)), 0.7f);
@@ -120,17 +115,23 @@ internal static class FaceMakeup
         {
             for (int i = 0; i < 26; i++)
             {
-                float sx = x + rnd.Range(-12f, 12f), sy = y + rnd.Range(-4.5f, 5.5f);
+                float sx = x + rnd.Range(-11f, 11f), sy = y + rnd.Range(-4f, 5f);
                 using var sp = Gfx.Fill(Gfx.Alpha(Gfx.Lighten(colour, 0.75f), rnd.Range(0.5f, 0.9f)));
                 c.DrawCircle(sx, sy, rnd.Range(0.25f, 0.55f), sp);
             }
             using var hp = Soft(Gfx.Fill(Gfx.Alpha(SKColors.White, 0.35f)), 0.8f);
-            c.DrawOval(new SKRect(x - 4, y + 2.2f, x + 3, y + 4.6f), hp);
+            c.DrawOval(new SKRect(x - 4, y + 2.2f, x + 4, y + 4.6f), hp);
         }
         else
         {
             using var hp = Soft(Gfx.Fill(Gfx.Alpha(SKColors.White, 0.22f)), 0.8f);
             c.DrawOval(new SKRect(x - 4, y + 2.4f, x + 3, y + 4.4f), hp);
+        }
+        // a soft edge inside the lip line: the doll's outline and the corners stay clean
+        using (var cut = Soft(Gfx.Stroke(SKColors.Black, LipInset * 2), 0.6f))
+        {
+            cut.BlendMode = SKBlendMode.DstOut;
+            c.DrawPath(lips, cut);
         }
         c.Restore();
     }
@@ -162,6 +163,9 @@ internal static class FaceMakeup
 
     // ---- eye shade ----------------------------------------------------------------------------------------
 
+    /// <summary>The width of the band along the lash line that eye shade leaves clear (template pixels).</summary>
+    public const float LashClear = 4.6f;
+
     private static SKPath ShadeRegion(float x, float y, bool left)
     {
         float w = DollBody.EyeSize.X, o = left ? -1 : 1;
@@ -187,7 +191,7 @@ internal static class FaceMakeup
             float o = left ? -1 : 1, w = DollBody.EyeSize.X;
             using var region = ShadeRegion(x, y, left);
             using var eye = EyeWhite(x, y, left);
-            c.Save();
+            c.SaveLayer(new SKRect(x - w - 14, y - 26, x + w + 14, y + 10), null);
             c.ClipPath(eye, SKClipOperation.Difference, true);
             var dark = Gfx.Darken(colour, 0.35f);
             var light = Gfx.Lighten(colour, 0.25f);
@@ -201,8 +205,8 @@ internal static class FaceMakeup
             {
                 using var line = new SKPath();
                 var a = Lid(x, y, left, 0.15f);
-                line.MoveTo(a.X, a.Y - 1);
-                for (int i = 4; i <= 12; i++) { var q = Lid(x, y, left, i / 12f); line.LineTo(q.X, q.Y - 1); }
+                line.MoveTo(a.X, a.Y - 3);
+                for (int i = 4; i <= 12; i++) { var q = Lid(x, y, left, i / 12f); line.LineTo(q.X, q.Y - 3); }
                 c.DrawPath(line, lp);
             }
             if (style == 2)
@@ -218,6 +222,19 @@ internal static class FaceMakeup
             // a soft highlight under the brow bone
             using (var hp = Gfx.Shader(Gfx.Radial(new SKPoint(x + o * 2, y - 15), 6, Gfx.Alpha(SKColors.White, style == 2 ? 0.35f : 0.18f), SKColors.White.WithAlpha(0))))
                 c.DrawCircle(x + o * 2, y - 15, 6, hp);
+            // the doll's lash line and its wing stay black: the shade ends softly just above them
+            using (var cut = Soft(Gfx.Stroke(SKColors.Black, LashClear), 0.9f))
+            {
+                cut.BlendMode = SKBlendMode.DstOut;
+                cut.StrokeCap = SKStrokeCap.Round;
+                using var lid = new SKPath();
+                var a = Lid(x, y, left, 0);
+                lid.MoveTo(a.X, a.Y);
+                for (int i = 1; i <= 16; i++) { var q = Lid(x, y, left, i / 16f); lid.LineTo(q.X, q.Y); }
+                lid.MoveTo(x + o * w * 0.8f, y - 5); lid.QuadTo(x + o * (w + 4), y - 8, x + o * (w + 6), y - 12);
+                lid.MoveTo(x + o * w * 1.0f, y - 2.5f); lid.QuadTo(x + o * (w + 5), y - 3, x + o * (w + 8), y - 6);
+                c.DrawPath(lid, cut);
+            }
             c.Restore();
         }
     }

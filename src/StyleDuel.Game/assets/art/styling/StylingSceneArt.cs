@@ -305,10 +305,30 @@ public static class StylingSceneArt
             }
             case StylingCategory.Bag:
             {
-                using var handle = Gfx.Stroke(outline, 6); c.DrawArc(new SKRect(30, 14, 70, 54), 180, 180, false, handle);
-                using var bag = Gfx.RoundRect(new SKRect(16, 36, 84, 88), 12);
-                Gfx.FillOutlined(c, bag, Gfx.Hex(0xFFE27A), Gfx.Hex(0xF29A16), outline, 4);
-                Gfx.GlossyCircle(c, 50, 52, 6, Gfx.Hex(0xFFFFFF), Gfx.Hex(0xE0D8E8), outline, 2, 0);
+                // a handbag, not a padlock: a flared body with a flap and clasp, a thin handle on two rings
+                using var handle = Gfx.Stroke(Gfx.Hex(0x8A4A22), 4.5f);
+                using var handlePath = new SKPath();
+                handlePath.MoveTo(33, 40); handlePath.CubicTo(33, 12, 67, 12, 67, 40);
+                c.DrawPath(handlePath, handle);
+                using var handleLine = Gfx.Stroke(outline, 1.5f); c.DrawPath(handlePath, handleLine);
+                using var body = new SKPath();
+                body.MoveTo(24, 40); body.LineTo(76, 40); body.QuadTo(82, 40, 83, 46); body.LineTo(90, 82);
+                body.QuadTo(91, 90, 83, 90); body.LineTo(17, 90); body.QuadTo(9, 90, 10, 82); body.LineTo(17, 46);
+                body.QuadTo(18, 40, 24, 40); body.Close();
+                Gfx.FillOutlined(c, body, Gfx.Hex(0xFF8CC4), Gfx.Hex(0xD63C8C), outline, 4);
+                using var flap = new SKPath();
+                flap.MoveTo(19, 41); flap.LineTo(81, 41); flap.LineTo(78, 52); flap.QuadTo(50, 70, 22, 52); flap.Close();
+                Gfx.FillOutlined(c, flap, Gfx.Hex(0xE85AA6), Gfx.Hex(0xB82E78), outline, 3);
+                using var stitch = Gfx.Stroke(Gfx.Hex(0xFFD1E8), 1.6f);
+                stitch.PathEffect = SKPathEffect.CreateDash([3f, 3f], 0);
+                c.DrawLine(16, 80, 84, 80, stitch);
+                using var clasp = Gfx.RoundRect(new SKRect(44, 56, 56, 66), 3);
+                Gfx.FillOutlined(c, clasp, Gfx.Hex(0xFFE27A), Gfx.Hex(0xD9A020), outline, 2);
+                using var ring = Gfx.Stroke(Gfx.Hex(0xF2C14E), 3);
+                c.DrawCircle(33, 40, 3.5f, ring); c.DrawCircle(67, 40, 3.5f, ring);
+                using var shine = Gfx.Stroke(Gfx.Hex(0xFFFFFF), 2.5f);
+                shine.StrokeCap = SKStrokeCap.Round;
+                c.DrawLine(20, 60, 17, 76, shine);
                 break;
             }
             default:
