@@ -19,6 +19,8 @@ public sealed partial class RandomChar
     public Node? DimScoring;
     public Node? No_Particles, RanNo_Particles;
     public Node? WinText;
+    /// <summary>The lose banner's pictures: a near miss, and a clear loss.</summary>
+    public Sprite? CloseLossSprite, ClearLossSprite;
     public Node? NextBtn;
 
     /// <summary>Each phase's drawn amount, per side, in the order drawn (for the scene's own checks).</summary>
@@ -343,6 +345,13 @@ public sealed partial class RandomChar
     {
         if (WinText == null) return;
         for (int i = 0; i < WinText.ChildCount; i++) WinText.GetChild(i).SetActive(i == (int)verdict);
+        // "so close" only for a near miss: a wide loss gets a wording that does not pretend otherwise
+        if (verdict == BattleVerdict.Loss && WinText.ChildCount > 1 && WinText.GetChild(1).GetComponent<Image>() is { } lose)
+        {
+            var s = Ctx.GameState;
+            var pick = BattleRules.IsCloseLoss(s.CharScore, s.RandomCharScore) ? CloseLossSprite : ClearLossSprite;
+            if (pick != null) lose.Sprite = pick;
+        }
     }
 
     private static void RaiseOrders(Node? root, Node? slots, int count)

@@ -1,3 +1,4 @@
+using StyleDuel.Engine.UI;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
@@ -97,6 +98,25 @@ public class ScoringTests
         Assert.Equal(playerWins, f.S.Gp.Blinkhelper_2);
         Assert.Equal(!playerWins, f.Rc.Flag_2);
         Assert.Equal(0, f.Store.GetInt("TotalGames"));
+    }
+
+    [Theory]
+    [InlineData("60", "50", "Win", "WinText")]
+    [InlineData("68", "73", "Lose", "LoseText")]        // lost by 5: a near miss
+    [InlineData("72", "73", "Lose", "LoseText")]
+    [InlineData("67", "73", "Lose", "ClearLossText")]   // lost by 6: no "so close"
+    [InlineData("41", "73", "Lose", "ClearLossText")]
+    [InlineData("50", "50", "Draw", "DrawText")]
+    public void The_banner_names_the_verdict_and_calls_a_loss_close_only_by_a_few_points(string player, string opponent,
+        string shown, string picture)
+    {
+        var f = Ready(player, opponent, day: 1);
+        f.Rc.Char1_Helper = f.Rc.Char2_Helper = true;
+        Assert.True(f.G.Host.Until(() => f.Rc.NextBtn!.ActiveSelf, 5));
+        var banner = f.Rc.WinText!;
+        var active = banner.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(shown, Assert.Single(active).Name);
+        Assert.Equal(picture, active[0].GetComponent<Image>()!.Sprite?.Name);
     }
 
     [Theory]

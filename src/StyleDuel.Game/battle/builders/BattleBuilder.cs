@@ -238,6 +238,8 @@ public static class BattleBuilder
         win.LocalScale = new Vector3(0, 0, 1);
         win.SetActive(false);
         rc.WinText = win;
+        rc.CloseLossSprite = ctx.Sprite(BattleArt.LoseText);
+        rc.ClearLossSprite = ctx.Sprite(BattleArt.ClearLossText);
 
         var next = Button(canvas, "NextBtn", Pic(ctx, BattleArt.NextButton, ctx.Ui.Button(420, 140, UiColour.Green)), 0, -738, 400, 134,
             rc.NextBtn_fun);
