@@ -277,6 +277,9 @@ public sealed partial class SelectionScene : Behaviour
     {
         Sound(HubSound.RoadMapOpen);
         if (RoadMap == null) return;
+        // the map opens where the player stands on it, not at the start flag
+        if (Map_Scroll != null && World.FindScript<Progression.RoadMap>(includeInactive: true) is { } road)
+            Map_Scroll.VerticalNormalizedPosition = road.PlayerScroll(Map_Scroll);
         Panels.FadeIn(RoadMap, RM_Dim, 0.55);
         Steps.Run("roadmap", OpenRoadMap());
     }
@@ -309,7 +312,8 @@ public sealed partial class SelectionScene : Behaviour
         ShowLines(false);
         if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = false;
         Panels.SnapY(Child(RoadMap, 1), Out_RoadMap);
-        StartSequence(AutoScroll(Map_Scroll, 1, 0, 0));
+        // part of the close, so a quick reopen cancels it instead of being scrolled back to the start
+        yield return AutoScroll(Map_Scroll, 1, 0, 0);
     }
 
     private void ShowLines(bool show)
