@@ -31,6 +31,9 @@ public sealed partial class SelectionScene : Behaviour
     public Node? In_RoadMap, Out_RoadMap;
     public Node? In_TPPanel, Out_TPPanel;
     public InputField? EditField;
+    /// <summary>The line under the name field saying how long a name may be.</summary>
+    public Text? NameLimit;
+    public static readonly Engine.Rendering.Color NameLimitColour = Engine.Rendering.Color.FromHex(Assets.Art.Palette.InkSoft), NameFullColour = Engine.Rendering.Color.FromHex(0xE0306E);
     public ScrollView? Map_Scroll, AvatarScroll;
     public Node? CashBar, GemBar, TrophyBar;
     public Node? CashPU;
@@ -192,6 +195,18 @@ public sealed partial class SelectionScene : Behaviour
         if (EditField == null) return;
         EditField.Interactable = true;
         EditField.Activate();
+        NameChanged(EditField.Text);
+    }
+
+    public static string NameLimitText(int limit) => $"Up to {limit} characters";
+
+    /// <summary>While typing: the limit line lights up once the name has as many characters as it may.</summary>
+    public void NameChanged(string text)
+    {
+        if (NameLimit == null || EditField == null) return;
+        bool full = EditField.IsFocused && EditField.CharacterLimit > 0 && text.Length >= EditField.CharacterLimit;
+        NameLimit.Color = full ? NameFullColour : NameLimitColour;
+        NameLimit.Value = full ? $"{EditField.CharacterLimit} characters at most" : NameLimitText(EditField.CharacterLimit);
     }
 
     /// <summary>The name field reports the end of editing.</summary>
@@ -217,6 +232,7 @@ public sealed partial class SelectionScene : Behaviour
     public void EndEdit()
     {
         if (EditField == null) return;
+        if (NameLimit != null) { NameLimit.Color = NameLimitColour; NameLimit.Value = NameLimitText(EditField.CharacterLimit); }
         EditField.Interactable = false;
         EditField.Deactivate();
     }

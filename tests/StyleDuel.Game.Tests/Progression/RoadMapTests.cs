@@ -106,6 +106,7 @@ public class RoadMapTests
             new[] { 0, 8, 11, 15, 26 }.Select(RoadMapTable.NextAvatarText));
         Assert.Equal(13, RoadMapTable.SpinTrophies);
         Assert.Equal("Reach 13 trophies", RoadMapTable.PreviewText(7));
+        Assert.Equal("Reach 1 trophy", RoadMapTable.PreviewText(15));
     }
 
     [Fact]
