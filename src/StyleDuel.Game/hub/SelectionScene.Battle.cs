@@ -87,7 +87,7 @@ public sealed partial class SelectionScene
     }
 
     /// <summary>How the offer names a theme.</summary>
-    public static string ThemeTitle(string? theme) => theme switch { "StreetGirl" => "Street Girl", null => "", _ => theme };
+    public static string ThemeTitle(string? theme) => theme switch { "StreetGirl" => "Street Girl", "Prom" => "Prom Night", null => "", _ => theme };
 
     /// <summary>A change badge was pressed: the offer to play that card's theme for a video.</summary>
     public void ChangeBtn()

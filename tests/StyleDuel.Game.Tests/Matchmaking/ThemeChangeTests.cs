@@ -57,7 +57,7 @@ public class ThemeChangeTests
     }
 
     [Theory]
-    [InlineData(1, "Prom", "Prom")]
+    [InlineData(1, "Prom", "Prom Night")]
     [InlineData(2, "StreetGirl", "Street Girl")]
     [InlineData(3, "Office", "Office")]
     public void A_tap_on_a_card_away_from_its_badge_offers_that_theme_by_name(int card, string theme, string named)
