@@ -53,6 +53,9 @@ public static class BattleRules
     /// <summary>Phase 1 to 3 draws of the player and of the opponent (the ranges favour the player).</summary>
     public static readonly IReadOnlyList<ScoreRange> PlayerPhases = [new(15, 28), new(20, 30), new(15, 26)];
     public static readonly IReadOnlyList<ScoreRange> OpponentPhases = [new(15, 25), new(20, 25), new(15, 26)];
+    /// <summary>A loss by at most this many points is a near miss; a wider one reads as a clear loss.</summary>
+    public const int CloseLossMargin = 5;
+    public static bool IsCloseLoss(int mine, int theirs) => mine < theirs && theirs - mine <= CloseLossMargin;
     /// <summary>Seconds between two counter steps, per phase.</summary>
     public static readonly IReadOnlyList<double> CountStep = [0.05, 0.07, 0.07];
 

@@ -19,6 +19,8 @@ public sealed partial class RandomChar
     public Node? DimScoring;
     public Node? No_Particles, RanNo_Particles;
     public Node? WinText;
+    /// <summary>The lose banner's pictures: a near miss, and a clear loss.</summary>
+    public Sprite? CloseLossSprite, ClearLossSprite;
     public Node? NextBtn;
 
     /// <summary>Each phase's drawn amount, per side, in the order drawn (for the scene's own checks).</summary>
@@ -290,6 +292,8 @@ public sealed partial class RandomChar
             // the plates behind the scores travel with them
             var lift = new Vector3(0, Builders.BattleBuilder.PairVerdictY - pair.LocalPosition.Y, 0);
             pair.TweenLocalMove(new Vector2(0, Builders.BattleBuilder.PairVerdictY), 0.45).SetEase(Ease.Linear);
+            // the "score" ribbon folds away: the winner's shoes stand where it was
+            GamePlay_Script.Child(pair, 3)?.TweenScale(new Vector3(0, 0, 1), 0.3).SetEase(Ease.InBack);
             if (DimScoring != null)
                 foreach (var plate in DimScoring.Children.Skip(1)) plate.TweenLocalMove(plate.LocalPosition + lift, 0.45).SetEase(Ease.Linear);
         }
@@ -326,7 +330,7 @@ public sealed partial class RandomChar
         {
             WinText.SetActive(true);
             ShowBanner(verdict);
-            WinText.TweenScale(0.9f, 0.7).SetEase(Ease.OutBack);
+            WinText.TweenScale(Builders.BattleBuilder.BannerScale, 0.7).SetEase(Ease.OutBack);
         }
         yield return Wait.Seconds(0.2);
         if (GamePlay_Script.Child(gp?.ParticlesObj, 2) is { } burst)
@@ -344,6 +348,13 @@ public sealed partial class RandomChar
     {
         if (WinText == null) return;
         for (int i = 0; i < WinText.ChildCount; i++) WinText.GetChild(i).SetActive(i == (int)verdict);
+        // "so close" only for a near miss: a wide loss gets a wording that does not pretend otherwise
+        if (verdict == BattleVerdict.Loss && WinText.ChildCount > 1 && WinText.GetChild(1).GetComponent<Image>() is { } lose)
+        {
+            var s = Ctx.GameState;
+            var pick = BattleRules.IsCloseLoss(s.CharScore, s.RandomCharScore) ? CloseLossSprite : ClearLossSprite;
+            if (pick != null) lose.Sprite = pick;
+        }
     }
 
     private static void RaiseOrders(Node? root, Node? slots, int count)
@@ -355,6 +366,12 @@ public sealed partial class RandomChar
             if (Rig.Layer(slots, i) is { } l) l.SortingOrder += 50;
     }
 
+    /// <summary>
+    /// Where the winner stands and how much it grows: low and modest enough that its head stays under the
+    /// banner while its shoes stay above the score ribbon.
+    /// </summary>
+    public const float WinnerY = -0.55f, WinnerGrow = 1.04f;
+
     /// <summary>The winner steps to the middle and grows, the loser steps back; their cards follow.</summary>
     private void Stage(bool winnerPlayer)
     {
@@ -363,19 +380,22 @@ public sealed partial class RandomChar
         var loserCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 1 : 0);
         if (winnerPlayer)
         {
-            body?.TweenMove(new Vector3(-0.6f, -0.1f, 0), 0.5).SetEase(Ease.Linear);
-            if (body != null) body.TweenScale(body.LocalScale * 1.12f, 0.5).SetEase(Ease.Linear);
+            body?.TweenMove(new Vector3(-0.6f, WinnerY, 0), 0.5).SetEase(Ease.Linear);
+            if (body != null) body.TweenScale(body.LocalScale * WinnerGrow, 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenMove(new Vector3(3.3f, -0.15f, 0), 0.5).SetEase(Ease.Linear);
             CharRandom?.TweenScale(CharRandom.LocalScale * 0.82f, 0.5).SetEase(Ease.Linear);
         }
         else
         {
-            CharRandom?.TweenMove(new Vector3(0.6f, -0.1f, 0), 0.5).SetEase(Ease.Linear);
-            CharRandom?.TweenScale(CharRandom.LocalScale * 1.12f, 0.5).SetEase(Ease.Linear);
+            CharRandom?.TweenMove(new Vector3(0.6f, WinnerY, 0), 0.5).SetEase(Ease.Linear);
+            CharRandom?.TweenScale(CharRandom.LocalScale * WinnerGrow, 0.5).SetEase(Ease.Linear);
             body?.TweenMove(new Vector3(-3.3f, -0.15f, 0), 0.5).SetEase(Ease.Linear);
             if (body != null) body.TweenScale(body.LocalScale * 0.82f, 0.5).SetEase(Ease.Linear);
         }
-        winnerCard?.TweenScale(1.15f, 0.5).SetEase(Ease.Linear);
+        // both cards rise a little, making room for the banner between them and the winner's head
+        foreach (var card in new[] { winnerCard, loserCard })
+            card?.TweenLocalMove(new Vector2(card.LocalPosition.X, Builders.BattleBuilder.CardsY + Builders.BattleBuilder.CardsVerdictLift), 0.5).SetEase(Ease.Linear);
+        winnerCard?.TweenScale(1.1f, 0.5).SetEase(Ease.Linear);
         loserCard?.TweenScale(0.8f, 0.5).SetEase(Ease.Linear);
     }
 

@@ -76,9 +76,27 @@ public sealed partial class SelectionScene
         foreach (var b in BadgeButtons()) b.Interactable = enable;
     }
 
+    public const int WatchMessageChild = 3;
+
+    /// <summary>A tap on a theme card does what its change badge does, while the badge is there to press.</summary>
+    public void ThemeCard_Btn(Node card)
+    {
+        if (Child(card, SelectTheme_Script.BadgeChild) is not { } badge || badge.GetComponent<Button>() is not { IsInteractable: true } b) return;
+        Ctx.GameState.clickedCardName = badge;
+        b.Click();
+    }
+
+    /// <summary>How the offer names a theme.</summary>
+    public static string ThemeTitle(string? theme) => theme switch { "StreetGirl" => "Street Girl", "Prom" => "Prom Night", null => "", _ => theme };
+
     /// <summary>A change badge was pressed: the offer to play that card's theme for a video.</summary>
     public void ChangeBtn()
     {
+        var theme = Ctx.GameState.clickedCardName?.Parent?.GetComponent<Image>()?.Sprite?.Name;
+        if (Child(PU_WatchAd, WatchMessageChild)?.GetComponent<Text>() is { } message)
+            message.Value = Array.IndexOf(SelectTheme_Script.Themes, theme) >= 0
+                ? $"Watch a short video to play {ThemeTitle(theme)} instead."
+                : "Watch a short video to play the theme you picked instead.";
         Sound(HubSound.ChangeBadge);
         EnableBadges(false);
         Dim_WatchAd?.SetActive(true);

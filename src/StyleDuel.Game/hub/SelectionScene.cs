@@ -31,6 +31,9 @@ public sealed partial class SelectionScene : Behaviour
     public Node? In_RoadMap, Out_RoadMap;
     public Node? In_TPPanel, Out_TPPanel;
     public InputField? EditField;
+    /// <summary>The line under the name field saying how long a name may be.</summary>
+    public Text? NameLimit;
+    public static readonly Engine.Rendering.Color NameLimitColour = Engine.Rendering.Color.FromHex(Assets.Art.Palette.InkSoft), NameFullColour = Engine.Rendering.Color.FromHex(0xE0306E);
     public ScrollView? Map_Scroll, AvatarScroll;
     public Node? CashBar, GemBar, TrophyBar;
     public Node? CashPU;
@@ -192,6 +195,18 @@ public sealed partial class SelectionScene : Behaviour
         if (EditField == null) return;
         EditField.Interactable = true;
         EditField.Activate();
+        NameChanged(EditField.Text);
+    }
+
+    public static string NameLimitText(int limit) => $"Up to {limit} characters";
+
+    /// <summary>While typing: the limit line lights up once the name has as many characters as it may.</summary>
+    public void NameChanged(string text)
+    {
+        if (NameLimit == null || EditField == null) return;
+        bool full = EditField.IsFocused && EditField.CharacterLimit > 0 && text.Length >= EditField.CharacterLimit;
+        NameLimit.Color = full ? NameFullColour : NameLimitColour;
+        NameLimit.Value = full ? $"{EditField.CharacterLimit} characters at most" : NameLimitText(EditField.CharacterLimit);
     }
 
     /// <summary>The name field reports the end of editing.</summary>
@@ -217,6 +232,7 @@ public sealed partial class SelectionScene : Behaviour
     public void EndEdit()
     {
         if (EditField == null) return;
+        if (NameLimit != null) { NameLimit.Color = NameLimitColour; NameLimit.Value = NameLimitText(EditField.CharacterLimit); }
         EditField.Interactable = false;
         EditField.Deactivate();
     }
@@ -277,6 +293,9 @@ public sealed partial class SelectionScene : Behaviour
     {
         Sound(HubSound.RoadMapOpen);
         if (RoadMap == null) return;
+        // the map opens where the player stands on it, not at the start flag
+        if (Map_Scroll != null && World.FindScript<Progression.RoadMap>(includeInactive: true) is { } road)
+            Map_Scroll.VerticalNormalizedPosition = road.PlayerScroll(Map_Scroll);
         Panels.FadeIn(RoadMap, RM_Dim, 0.55);
         Steps.Run("roadmap", OpenRoadMap());
     }
@@ -309,7 +328,8 @@ public sealed partial class SelectionScene : Behaviour
         ShowLines(false);
         if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = false;
         Panels.SnapY(Child(RoadMap, 1), Out_RoadMap);
-        StartSequence(AutoScroll(Map_Scroll, 1, 0, 0));
+        // part of the close, so a quick reopen cancels it instead of being scrolled back to the start
+        yield return AutoScroll(Map_Scroll, 1, 0, 0);
     }
 
     private void ShowLines(bool show)

@@ -38,7 +38,8 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
     public static readonly Vector3 ClaimPressedScale = new(0.8650861f, 0.8759153f, 1);
     public static readonly Vector3 PreviewScale = new(0.8126314f, 0.518754f, 1);
     public static readonly Color ReachedText = new(79 / 255f, 217 / 255f, 247 / 255f, 1);
-    public const string Locked = "Locked", Unlocked = "Unlocked";
+    /// <summary>Status texts: not reached yet, reached with its prize waiting, prize taken.</summary>
+    public const string Locked = "Locked", Claimable = "Claim!", Unlocked = "Unlocked";
 
     private Sequence? _prize;
     // the counters wait on their old number while a stored prize is in the air
@@ -79,7 +80,7 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
                 case 0:
                     Child(box, 2)?.SetActive(true);
                     Child(box, 4)?.SetActive(true);
-                    SetText(Child(box, 0, 0), Locked);
+                    SetText(Child(box, 0, 0), Claimable);
                     Plate(box, UiColour.Gold);
                     break;
                 case 1:
@@ -122,6 +123,21 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
         var next = RoadMapTable.NextAvatarText(m.Trophies);
         SetText(Child(AvatarPanel, 1), next);
         if (next.Length == 0) Child(AvatarPanel, 1, 0)?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The scroll position that shows the player's marker a little below the middle of the map's view, so the
+    /// next box is in sight above it.
+    /// </summary>
+    public float PlayerScroll(ScrollView view)
+    {
+        if (Dot == null || view.Content is not { } content) return 0;
+        float y = 0;
+        for (var n = Dot; n != null && n != content; n = n.Parent) y += n.LocalPosition.Y;
+        float fromTop = content.Size.Y * (1 - content.Pivot.Y) - y;
+        float range = content.Size.Y * content.LocalScale.Y - view.Node.Size.Y;
+        if (range <= 0) return 1;
+        return Math.Clamp(1 - (fromTop - view.Node.Size.Y * 0.6f) / range, 0f, 1f);
     }
 
     // ---- claims ------------------------------------------------------------------------------------

@@ -87,5 +87,8 @@ public static class RoadMapTable
         Milestones.Where(m => m.HasBox && m.Trophies <= trophies).Select(m => m.Box);
 
     /// <summary>The text of a box's preview bubble.</summary>
-    public static string PreviewText(int box) => $"Reach {ForBox(box).Trophies} trophies";
+    public static string PreviewText(int box) => $"Reach {TrophyCount(ForBox(box).Trophies)}";
+
+    /// <summary>"1 trophy", "2 trophies".</summary>
+    public static string TrophyCount(int n) => n == 1 ? "1 trophy" : $"{Core.NumberText.Show(n)} trophies";
 }

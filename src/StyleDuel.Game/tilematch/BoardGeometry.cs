@@ -16,6 +16,15 @@ public static class BoardGeometry
     /// <summary>The board's layer shift: half a cell, so tiles of neighbouring layers overlap by quarters.</summary>
     public const float XOffSetLayer1 = 67.5f, YOffSetLayer1 = 67.5f;
 
+    /// <summary>
+    /// How far each pair of layers above the first stands up the board, in board units. Layers two apart share
+    /// their shift, so without it a tile would hide the one two layers below it exactly; the drift is only
+    /// drawn: covering is decided on the cells.
+    /// </summary>
+    public const float DriftPerPair = 14f;
+
+    public static Vector2 LayerDrift(int layer) => new(0, DriftPerPair * (Math.Max(0, layer - FirstUsedLayer) / 2));
+
     public static MatchPoint LayerShift(int layer, float xOff = XOffSetLayer1, float yOff = YOffSetLayer1) =>
         layer % 2 == 1 ? new MatchPoint(2 * xOff, 2 * yOff) : new MatchPoint(xOff, yOff);
 

@@ -121,12 +121,14 @@ public sealed class Match3 : StyleDuel.Engine.Nodes.Behaviour
                     var cell = board[c, r, i];
                     if (cell.value <= 0) continue;
                     var piece = nodePiece(gameBoard);
-                    var target = new Vector2(xOffSets[i] + BoardGeometry.Pitch * c, yOffSets[i] - BoardGeometry.Pitch * r);
+                    var drift = BoardGeometry.LayerDrift(i);
+                    var target = new Vector2(xOffSets[i] + BoardGeometry.Pitch * c, yOffSets[i] - BoardGeometry.Pitch * r) + drift;
                     var start = i % 2 == 0 ? target + new Vector2(FlyInRight, 0) : target + new Vector2(0, FlyInUp);
                     piece.rect.LocalPosition = new Vector3(start, 0);
                     piece.startPos = start;
                     var sprite = cell.value - 1 < pieces.Length ? pieces[cell.value - 1] : null;
-                    piece.Initialize(cell.value, new MatchPoint(c, r), sprite, new MatchPoint(xOffSets[i], yOffSets[i]));
+                    piece.Initialize(cell.value, new MatchPoint(c, r), sprite, new MatchPoint(xOffSets[i], yOffSets[i]), drift);
+                    piece.unOpenColor = NodePiece.CoveredTint(boardLayouts.Length - 1 - i);
                     if (!top)
                     {
                         piece.button.Interactable = false;

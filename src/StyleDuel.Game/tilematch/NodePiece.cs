@@ -15,8 +15,17 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandle
     public MatchPoint index;
     public MatchPoint position;
     public Vector2 pos;
-    /// <summary>Tint of a covered tile.</summary>
+    /// <summary>Tint of a covered tile (set by its depth under the top layer when the board is built).</summary>
     public Color unOpenColor = new(0.46f, 0.42f, 0.52f, 1f);
+    /// <summary>The layer's drawn drift (<see cref="BoardGeometry.LayerDrift"/>): in <see cref="pos"/>, not in <see cref="BoardPosition"/>.</summary>
+    public Vector2 drift;
+
+    /// <summary>The tint of a covered tile this many layers under the top one: the deeper, the darker.</summary>
+    public static Color CoveredTint(int depth)
+    {
+        float v = 0.5f * MathF.Pow(0.82f, Math.Max(1, depth) - 1);
+        return new Color(v, v * 0.92f, MathF.Min(1f, v * 1.1f), 1f);
+    }
     public SceneNode rect = null!;
     public Image img = null!;
     public Button button = null!;
@@ -29,10 +38,11 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandle
 
     private bool _pressed;
 
-    public void Initialize(int v, MatchPoint p, Sprite? piece, MatchPoint a)
+    public void Initialize(int v, MatchPoint p, Sprite? piece, MatchPoint a, Vector2 layerDrift = default)
     {
         value = v;
         position = a;
+        drift = layerDrift;
         SetIndex(p);
         img.Sprite = piece;
     }
@@ -40,7 +50,7 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandle
     public void SetIndex(MatchPoint p)
     {
         index = p;
-        pos = BoardGeometry.Position(position, (int)p.x, (int)p.y);
+        pos = BoardGeometry.Position(position, (int)p.x, (int)p.y) + drift;
         UpdateName();
     }
 
@@ -48,8 +58,8 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandle
 
     public void UpdateName() => rect.Name = $" Node [ {index.x} , {index.y} ] ";
 
-    /// <summary>The tile's position on the board now (its resting position once the fly-in is over).</summary>
-    public Vector2 BoardPosition => new(rect.LocalPosition.X, rect.LocalPosition.Y);
+    /// <summary>The tile's cell position on the board now, without its layer's drawn drift (exact once the fly-in is over).</summary>
+    public Vector2 BoardPosition => new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y) - drift;
 
     /// <summary>True while the tile is on the board, uncovered, and the board takes taps.</summary>
     public bool CanBeTaken => !inSlot && !slots.isGameEnd && match3.boardReady && rect.Parent == match3.gameBoard;

@@ -40,7 +40,7 @@ public sealed class WinScreen : StyleDuel.Engine.Nodes.Behaviour
         World.Tweens.Pause(PointerTweenId);
         isCodeRun = true;
         if (rewardLabel != null) rewardLabel.Value = NumberText.Winnings(lastReward);
-        if (hintLabel != null) hintLabel.Value = multiplier > 0 ? $"x{multiplier:0.#} coins collected!" : "Missed! No bonus this time.";
+        if (hintLabel != null) hintLabel.Value = multiplier > 0 ? $"x{multiplier:0.#} Cash collected!" : "Missed! No bonus this time.";
         AudioSettings.PlayNamed(World, "RewardSound");
     }
 

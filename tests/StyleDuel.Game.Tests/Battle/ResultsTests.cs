@@ -1,3 +1,4 @@
+using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
@@ -87,6 +88,27 @@ public class ResultsTests
         var z = SliderZones.At(x)!;
         Assert.Equal(zone, z.Index);
         Assert.Equal(bonus, z.Bonus);
+    }
+
+    [Fact]
+    public void The_top_counters_run_as_in_the_hub_and_no_slider_zone_squeezes_its_label()
+    {
+        var f = new ResultsFixture(60, 50);
+        f.UntilSlider();
+        var draw = f.G.Host.World.DrawList;
+        float X(Node? n) => draw.BoundsOf(n!)!.Value.X;
+        // cash, gems, trophies from left to right, as the hub's balance bars
+        Assert.True(X(f.W.TopCashBar) < X(f.W.TopGemBar) && X(f.W.TopGemBar) < X(f.W.TopTrophiesBar));
+
+        var zones = f.Slider.SliderPanel!;
+        Assert.Equal(7, zones.ChildCount);
+        foreach (var zone in zones.Children)
+        {
+            var picture = zone.GetComponent<Image>()!.Sprite!;
+            var shown = draw.BoundsOf(zone)!.Value;
+            float squeeze = shown.W / shown.H / ((float)picture.Width / picture.Height);
+            Assert.InRange(squeeze, 0.85f, 1.15f);
+        }
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using StyleDuel.Engine.Rendering;
+using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
@@ -97,6 +100,73 @@ public class ScoringTests
         Assert.Equal(playerWins, f.S.Gp.Blinkhelper_2);
         Assert.Equal(!playerWins, f.Rc.Flag_2);
         Assert.Equal(0, f.Store.GetInt("TotalGames"));
+    }
+
+    [Theory]
+    [InlineData("60", "50", "Win", "WinText")]
+    [InlineData("68", "73", "Lose", "LoseText")]        // lost by 5: a near miss
+    [InlineData("72", "73", "Lose", "LoseText")]
+    [InlineData("67", "73", "Lose", "ClearLossText")]   // lost by 6: no "so close"
+    [InlineData("41", "73", "Lose", "ClearLossText")]
+    [InlineData("50", "50", "Draw", "DrawText")]
+    public void The_banner_names_the_verdict_and_calls_a_loss_close_only_by_a_few_points(string player, string opponent,
+        string shown, string picture)
+    {
+        var f = Ready(player, opponent, day: 1);
+        f.Rc.Char1_Helper = f.Rc.Char2_Helper = true;
+        Assert.True(f.G.Host.Until(() => f.Rc.NextBtn!.ActiveSelf, 5));
+        var banner = f.Rc.WinText!;
+        var active = banner.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(shown, Assert.Single(active).Name);
+        Assert.Equal(picture, active[0].GetComponent<Image>()!.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData("60", "50", true)]
+    [InlineData("50", "60", false)]
+    public void The_verdict_banner_leaves_the_winners_head_and_face_clear(string player, string opponent, bool playerWins)
+    {
+        // the whole battle, so both dolls stand where the scan and the count left them; the scores are set
+        // once both counts are done, just before the verdict reads them
+        var f = new BattleFixture(profile: s => s.SetInt("Day", 1));
+        f.Wear(Rig.Dress, Rig.Hair, Rig.Shoes);
+        f.Rc.fun_RandomChar();
+        Assert.True(f.G.Host.Until(() => f.Rc.Char1_Helper && f.Rc.Char2_Helper, 60));
+        f.ScoreText(true).Value = player;
+        f.ScoreText(false).Value = opponent;
+        Assert.True(f.G.Host.Until(() => f.Rc.NextBtn!.ActiveSelf, 5));
+        Assert.Equal(playerWins ? BattleVerdict.Win : BattleVerdict.Loss, f.Rc.Verdict);
+        f.S.Run(1.0);   // every move and the banner's pop-in have ended
+        var draw = f.G.Host.World.DrawList;
+        draw.Build();
+        var banner = draw.BoundsOf(f.Rc.WinText!.GetChild(playerWins ? 0 : 1))!.Value;
+
+        // the head on the doll template, with room for hair piled above the crown, mapped to the screen
+        var root = playerWins ? f.Player.Parent! : f.Rc.CharRandom!;
+        var toScreen = draw.NodeToReference(root);
+        System.Numerics.Vector2 At(float x, float y) => System.Numerics.Vector2.Transform(
+            new((x - DollBody.CenterX) / DollBody.PixelsPerUnit, (DollBody.Height * DollBody.Pivot.Y - y) / DollBody.PixelsPerUnit), toScreen);
+        var top = At(DollBody.CenterX - 90, DollBody.HeadTop.Y - 40);
+        var chin = At(DollBody.CenterX + 90, DollBody.Chin.Y);
+        var head = new RectF(top.X, top.Y, chin.X - top.X, chin.Y - top.Y);
+        Assert.True(head.W > 40 && head.H > 40, $"head {head}");
+        Assert.True(banner.Y + banner.H <= head.Y || banner.X + banner.W <= head.X || banner.X >= head.X + head.W,
+            $"the banner {banner} covers the head {head}");
+        // nor does it cover either name card, and the winner's shoes stay above the score ribbon
+        static bool Apart(RectF a, RectF b) => a.X + a.W <= b.X || b.X + b.W <= a.X || a.Y + a.H <= b.Y || b.Y + b.H <= a.Y;
+        for (int card = 0; card < 2; card++)
+        {
+            var frame = f.Rc.ScoringObj!.GetChild(card).GetChild(0);
+            foreach (var part in new[] { frame, frame.GetChild(1) })
+                Assert.True(Apart(banner, draw.BoundsOf(part)!.Value), $"the banner {banner} covers {part.Path} {draw.BoundsOf(part)}");
+        }
+        var pair = f.Rc.ScoringObj!.GetChild(2);
+        var shoes = new RectF(At(DollBody.CenterX - 60, 0).X, At(0, DollBody.Ankles).Y, At(DollBody.CenterX + 60, 0).X - At(DollBody.CenterX - 60, 0).X,
+            At(0, DollBody.Floor).Y - At(0, DollBody.Ankles).Y);
+        foreach (var part in new[] { pair.GetChild(0), pair.GetChild(1), pair.GetChild(2), pair.GetChild(3) }.Concat(f.Rc.DimScoring!.Children.Skip(1)))
+            if (draw.BoundsOf(part) is { W: > 1, H: > 1 } r)
+                Assert.True(Apart(shoes, r), $"the shoes {shoes} stand behind {part.Path} {r}");
+        Assert.True(banner.Y >= 0, $"banner {banner}");
     }
 
     [Theory]

@@ -68,6 +68,44 @@ public class HubPanelTests
         Assert.Empty(h.G.Host.World.Errors);
     }
 
+    /// <summary>What a closed popup leaves behind: its animated value, both dims, the bar layers, what a tap on the close button's spot hits.</summary>
+    private static string AfterClose(HubFixture h, PanelCase c, System.Numerics.Vector2 closeSpot) =>
+        $"probe {c.Probe(h):0.00}; dim {h.Popups.Setting_DM!.ActiveSelf}; map dim {h.Hub.RM_Dim!.ActiveSelf}; " +
+        $"bars {BarOrder.Get(h.Hub.CashBar)} {BarOrder.Get(h.Hub.GemBar)}; under the close spot {h.G.Host.World.DrawList.HitTest(closeSpot)?.Path}";
+
+    [Theory]
+    [InlineData("store")]
+    [InlineData("roadmap")]
+    [InlineData("events")]
+    [InlineData("profile")]
+    [InlineData("avatars")]
+    [InlineData("name-error")]
+    [InlineData("tasks")]
+    [InlineData("spin")]
+    [InlineData("settings")]
+    public void The_back_key_closes_the_top_popup_exactly_as_its_close_button_does(string panel)
+    {
+        var c = Panels[panel];
+        string Close(bool backKey)
+        {
+            var h = new HubFixture();
+            c.Before?.Invoke(h);
+            c.Open(h);
+            h.Run(c.OpenTime + 0.1);
+            var spot = h.G.Host.ScreenPointOf(h.G.Host.Get(FindPath(h, c.Close)))!.Value;
+            if (backKey) h.G.Host.PressBack(); else h.G.Host.Tap(spot);
+            h.Run(c.CloseTime + 0.7);
+            Assert.Equal(c.Closed(h), c.Probe(h), 2);
+            // the popup under it (the profile under the avatars and the name error) stays open
+            if (c.Before != null) Assert.Equal(1, h.Hub.ProfilePanel!.LocalScale.X, 2);
+            return AfterClose(h, c, spot);
+        }
+        Assert.Equal(Close(backKey: false), Close(backKey: true));
+    }
+
+    private static string FindPath(HubFixture h, string name) =>
+        h.G.Host.World.Scenes.ActiveScene!.Roots.Select(r => r.FindDeep(name, includeInactive: false)).First(n => n != null)!.Path;
+
     [Fact]
     public void Closing_a_panel_while_it_opens_leaves_it_closed()
     {

@@ -7,6 +7,34 @@ namespace StyleDuel.Game.Tests.Hub;
 public class HubProfileTests
 {
     [Fact]
+    public void The_name_field_says_its_10_character_limit_and_lights_it_up_when_the_name_is_full()
+    {
+        var h = new HubFixture();
+        h.OpenProfile();
+        var limit = h.Hub.NameLimit!;
+        Assert.NotNull(h.G.Host.ScreenPointOf(limit.Node));   // on screen with the field
+        Assert.Equal("Up to 10 characters", limit.Value);
+        Assert.Equal(10, h.Hub.EditField!.CharacterLimit);
+
+        h.Click("NameInput_Btn");
+        for (int i = 0; i < 12; i++) h.G.Host.PressBackspace();
+        h.G.Host.Type("Anna");
+        Assert.Equal(SelectionScene.NameLimitColour, limit.Color);
+        h.G.Host.Type("belleXYZ");                // 12 typed, 10 kept
+        Assert.Equal("AnnabelleX", h.Hub.EditField.Text);
+        Assert.Equal(SelectionScene.NameFullColour, limit.Color);
+        Assert.Contains("10", limit.Value);
+        h.G.Host.PressEnter();
+        Assert.Equal("AnnabelleX", h.G.Store.GetString("InputName"));
+        Assert.Equal(SelectionScene.NameLimitColour, limit.Color);
+        Assert.Equal("Up to 10 characters", limit.Value);
+
+        // a name that is already full lights the line up as soon as editing starts
+        h.Click("NameInput_Btn");
+        Assert.Equal(SelectionScene.NameFullColour, limit.Color);
+    }
+
+    [Fact]
     public void First_start_initialises_the_profile_once_in_order_and_shows_it()
     {
         var h = new HubFixture();

@@ -56,6 +56,36 @@ public class ThemeChangeTests
         Assert.Equal(new[] { false, true, true, true }, Enumerable.Range(0, 4).Select(k => f.Badge(k).ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1, "Prom", "Prom Night")]
+    [InlineData(2, "StreetGirl", "Street Girl")]
+    [InlineData(3, "Office", "Office")]
+    public void A_tap_on_a_card_away_from_its_badge_offers_that_theme_by_name(int card, string theme, string named)
+    {
+        var f = AtStartButton();
+        f.G.Ads.GrantRewarded = true;
+        var c = f.Cards.GetChild(card);
+        var r = f.G.Host.World.DrawList.BoundsOf(c)!.Value;
+        // the card's lower left, well clear of the badge in its upper right corner
+        var spot = new Vector2(r.X + r.W * 0.3f, r.Y + r.H * 0.7f);
+        Assert.Equal(c, f.G.Host.World.DrawList.HitTest(spot));
+        f.G.Host.Tap(spot);
+        f.Run(0.45);
+
+        Assert.True(f.Hub.PU_WatchAd!.ActiveSelf);
+        var message = f.Hub.PU_WatchAd.GetChild(SelectionScene.WatchMessageChild).GetComponent<Text>()!.Value;
+        Assert.Contains(named, message);
+        f.H.Click("Watch_Btn");
+        Assert.Equal(theme, f.State.ThemeName);
+
+        // the card of the theme now played has no badge, and a tap on it offers nothing
+        f.Run(0.3);
+        f.G.Host.Tap(spot);
+        f.Run(0.45);
+        Assert.False(f.Hub.PU_WatchAd.ActiveSelf);
+        Assert.Equal(theme, f.State.ThemeName);
+    }
+
     [Fact]
     public void A_video_reward_arriving_after_start_was_pressed_changes_nothing()
     {

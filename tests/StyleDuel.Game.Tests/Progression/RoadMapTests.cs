@@ -62,6 +62,42 @@ public class RoadMapTests
         Assert.Equal(!spin, road.SpinBtn.GetChild(2).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 14)]
+    [InlineData(8, 10)]
+    [InlineData(17, 5)]
+    [InlineData(30, 1)]
+    public void The_map_opens_at_the_players_place_and_a_box_waiting_to_be_claimed_says_so(int trophies, int lastReached)
+    {
+        var f = At(trophies, store => { if (trophies >= 4) store.SetInt("Box15", 1); });
+        for (int round = 0; round < 2; round++)   // and again after a close and a quick reopen
+        {
+            f.OpenRoadMap();
+            var view = f.World.DrawList.BoundsOf(f.Hub.RoadMap!.GetChild(0))!.Value;
+            var dot = f.G.Host.ScreenPointOf(f.Road.Dot!)!.Value;
+            Assert.InRange(dot.Y, view.Y + 0.3f * view.H, view.Y + 0.8f * view.H);
+            if (lastReached > 0)
+            {
+                // the box just reached is on screen, and a tap where its claim button shows claims it
+                var claim = f.G.Host.ScreenPointOf(f.Box(lastReached).GetChild(2))!.Value;
+                Assert.InRange(claim.Y, view.Y, view.Y + view.H);
+                Assert.Equal(f.Box(lastReached).GetChild(2), f.World.DrawList.HitTest(claim)?.GetComponentInParent<Button>()?.Node);
+            }
+            f.Click("CloseMap_Btn");
+            f.Run(0.6);
+        }
+
+        for (int box = 1; box <= 15; box++)
+        {
+            bool reached = box >= lastReached && lastReached > 0, taken = box == 15 && trophies >= 4;
+            string expected = !reached ? RoadMap.Locked : taken ? RoadMap.Unlocked : RoadMap.Claimable;
+            Assert.Equal(expected, ProgressionFixture.Text(f.Box(box).GetChild(0).GetChild(0)));
+        }
+        Assert.Equal("Claim!", RoadMap.Claimable);
+        Assert.Equal("Locked", RoadMap.Locked);
+    }
+
     [Fact]
     public void The_avatar_line_names_each_next_unlock_from_the_table()
     {
@@ -70,6 +106,7 @@ public class RoadMapTests
             new[] { 0, 8, 11, 15, 26 }.Select(RoadMapTable.NextAvatarText));
         Assert.Equal(13, RoadMapTable.SpinTrophies);
         Assert.Equal("Reach 13 trophies", RoadMapTable.PreviewText(7));
+        Assert.Equal("Reach 1 trophy", RoadMapTable.PreviewText(15));
     }
 
     [Fact]

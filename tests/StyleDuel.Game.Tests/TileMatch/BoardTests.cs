@@ -10,6 +10,38 @@ public class BoardTests
     private static int Pictures => TileMatchArt.PictureCount;
 
     [Fact]
+    public void A_deep_stack_reads_covered_tiles_darken_with_depth_and_layers_two_apart_do_not_hide_each_other()
+    {
+        // four tiles stacked on one spot (layers 2 to 5), and two free ones on the top layer
+        var level = TestLevels.Make(2, (2, 3, 5), (3, 3, 5), (4, 3, 5), (5, 3, 5), (5, 0, 0), (5, 6, 0));
+        var f = new TileFixture().Start(level);
+        var stack = Enumerable.Range(2, 4).Select(l => f.Piece(l, 3, 5)).ToArray();
+        static float Light(StyleDuel.Engine.Rendering.Color c) => c.R + c.G + c.B;
+
+        Assert.Equal(StyleDuel.Engine.Rendering.Color.White, stack[3].img.Color);
+        Assert.True(Light(stack[2].img.Color) < 3 * 0.6f, "the tile under the top one does not look blocked");
+        Assert.True(Light(stack[1].img.Color) < Light(stack[2].img.Color) - 0.1f, "two layers down looks like one layer down");
+        Assert.True(Light(stack[0].img.Color) < Light(stack[1].img.Color) - 0.1f, "three layers down looks like two layers down");
+
+        // layers two apart share their half-cell shift; the drawn drift keeps the lower one's edge in sight
+        var draw = f.G.Host.World.DrawList;
+        draw.Build();
+        var low = draw.BoundsOf(stack[0].rect)!.Value;
+        var high = draw.BoundsOf(stack[2].rect)!.Value;
+        Assert.Equal(low.X, high.X, 1);
+        Assert.True(low.Y - high.Y >= 10, $"layer 4 is drawn at {high}, hiding layer 2 at {low}");
+
+        // covering is still decided on the cells: taking the stack from the top frees one tile at a time
+        for (int k = 3; k > 0; k--)
+        {
+            Assert.All(stack.Take(k), p => Assert.True(p.inSlot));
+            f.TapAndSettle(stack[k]);
+            Assert.False(stack[k - 1].inSlot, $"layer {k + 2} taken, layer {k + 1} still blocked");
+        }
+        Assert.Empty(TileMatchChecks.Violations(f.G.Host.World).ToList());
+    }
+
+    [Fact]
     public void The_stored_level_is_played_with_its_label_and_past_the_end_a_random_one_from_index_ten()
     {
         var f = new TileFixture().Start(storedLevel: 3);

@@ -45,7 +45,7 @@ public class WinScreenTests
         Assert.Equal(1000 + 2 * Econmy.DefaultReward, f.G.Store.GetInt("CashTotal"));
         Assert.Equal((1000 + 2 * Econmy.DefaultReward).ToString(), f.Match3.totalCoinTxt!.Value);
         Assert.Equal("+" + 2 * Econmy.DefaultReward, f.Match3.rewardCoinTxt!.Value);
-        Assert.StartsWith("x2 ", win.hintLabel!.Value);
+        Assert.Equal("x2 Cash collected!", win.hintLabel!.Value);   // the mini game pays the game's Cash and says so
 
         f.G.Host.Tap(new Vector2(540, 200));
         Assert.Equal(1000 + 2 * Econmy.DefaultReward, f.G.Store.GetInt("CashTotal"));

@@ -68,6 +68,10 @@ public static class BattleBuilder
 
     /// <summary>The score pair's height; the verdict lifts it to <see cref="PairVerdictY"/>.</summary>
     public const float PairY = -652, PairVerdictY = -575;
+    /// <summary>The name cards' height, and how far the verdict lifts them.</summary>
+    public const float CardsY = 740, CardsVerdictLift = 50;
+    /// <summary>The verdict banner: between the lifted cards and the winner's head.</summary>
+    public const float BannerY = 495, BannerScale = 0.72f;
 
     public static RandomChar Build(GameContext ctx)
     {
@@ -232,12 +236,14 @@ public static class BattleBuilder
         Label(panel, "Time", "0:03", 48, -4, 230, 130, 104, Color.White, outline: 6, outlineColor: Outline); // 3/0/1
         countdown.SetActive(false);
 
-        var win = Node(canvas, "WinText", 0, 445);
+        var win = Node(canvas, "WinText", 0, BannerY);
         foreach (var (n, p) in new[] { ("Win", BattleArt.WinText), ("Lose", BattleArt.LoseText), ("Draw", BattleArt.DrawText) })
             Image(win, n, Pic(ctx, p, ctx.Ui.Ribbon(820, 240, UiColour.Gold)), 0, 0, 860, 260);
         win.LocalScale = new Vector3(0, 0, 1);
         win.SetActive(false);
         rc.WinText = win;
+        rc.CloseLossSprite = ctx.Sprite(BattleArt.LoseText);
+        rc.ClearLossSprite = ctx.Sprite(BattleArt.ClearLossText);
 
         var next = Button(canvas, "NextBtn", Pic(ctx, BattleArt.NextButton, ctx.Ui.Button(420, 140, UiColour.Green)), 0, -738, 400, 134,
             rc.NextBtn_fun);
@@ -249,7 +255,7 @@ public static class BattleBuilder
 
     private static void Card(GameContext ctx, Node board, string name, float x, bool player)
     {
-        var card = Node(board, name, x, 740);
+        var card = Node(board, name, x, CardsY);
         var frame = Image(card, "Frame", Pic(ctx, player ? BattleArt.FramePink : BattleArt.FrameBlue,
             ctx.Ui.Circle(210, player ? UiColour.Pink : UiColour.Blue)), 0, 0, 210, 210);        // 0
         Image(frame, "Avatar", null, 0, 4, 168, 168);                                              // 0/0

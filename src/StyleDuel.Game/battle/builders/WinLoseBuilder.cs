@@ -38,10 +38,10 @@ public static class WinLoseBuilder
         var canvas = Canvas("ResultsCanvas", 0, "UI");
         Image(canvas, "BG", Pic(ctx, ResultsArt.Background, ctx.Sprite("Hub/Background")), 0, 0, 1080, 1920, raycast: true);
 
-        // top counters: 0 icon, 1 total
-        script.TopTrophiesBar = TopBar(ctx, canvas, "TopTrophiesBar", "Trophy", -330);
-        script.TopCashBar = TopBar(ctx, canvas, "TopCashBar", "Cash", 0);
-        script.TopGemBar = TopBar(ctx, canvas, "TopGemBar", "Gem", 330);
+        // top counters (0 icon, 1 total), in the hub's order: cash, gems, trophies
+        script.TopCashBar = TopBar(ctx, canvas, "TopCashBar", "Cash", -330);
+        script.TopGemBar = TopBar(ctx, canvas, "TopGemBar", "Gem", 0);
+        script.TopTrophiesBar = TopBar(ctx, canvas, "TopTrophiesBar", "Trophy", 330);
 
         var banner = Image(canvas, "Result", ctx.Sprite(ResultsArt.Draw), 0, 672, 840, 280);
         banner.LocalScale = new Vector3(0, 0, 1);

@@ -81,6 +81,10 @@ internal static class HubPanelsBuilder
         CloseButton(panel, "CrossProfile_Btn", 395, 560, hub.CrossProfile_Btn);            // 11
         Button(panel, "ProfileOk_Btn", ctx.Ui.Button(380, 124, UiColour.Pink), 0, -505, 380, 124,
             hub.CrossProfile_Btn, "OK", 56);                                                 // 12
+        // 13: the field's limit, said rather than kept silently; it lights up once the name is full
+        var limit = Label(panel, "NameLimit", SelectionScene.NameLimitText(field.CharacterLimit), -40, -18, 600, 40, 30, InkSoft, bold: false);
+        hub.NameLimit = limit;
+        field.OnValueChanged += hub.NameChanged;
     }
 
     /// <summary>A stat card. Trophies: icon, number, caption; the others: number, caption, icon.</summary>

@@ -69,7 +69,7 @@ internal static class HubPopupsBuilder
         Image(panel, "Glow", ctx.Ui.Glow(360, UiColour.Gold), 0, 120, 360, 360);
         Image(panel, "Wheel", ctx.Sprite("Hub/Icon_Spin"), 0, 120, 250, 250);
         Image(panel, "Lock", ctx.Ui.Icon(IconKind.Lock, 128), 85, 45, 120, 120);
-        var text = Label(panel, "Message", $"Reach {Progression.RoadMapTable.SpinTrophies} trophies to unlock a free spin every day!", 0, -110, 640, 130, 42, Ink);
+        var text = Label(panel, "Message", $"Reach {Progression.RoadMapTable.TrophyCount(Progression.RoadMapTable.SpinTrophies)} to unlock a free spin every day!", 0, -110, 640, 130, 42, Ink);
         text.Wrap = true;
         Button(panel, "SpinOk_Btn", ctx.Ui.Button(340, 124, UiColour.Gold), 0, -290, 340, 124, popups.Cross_SpinPu, "OK", 56);
     }

@@ -107,6 +107,8 @@ internal static class HubStageBuilder
                 positions[i].X, positions[i].Y, 3.9f, 4.5f, raycast: true);
             Image(card, "Sparkle", ctx.Sprite("Splash/Sparkle"), -1.45f, -1.2f, 0.42f, 0.42f);
             Image(card, "Shine", ctx.Ui.Glow(128, UiColour.White), 1.2f, 1.5f, 0.9f, 0.9f, new Color(1, 1, 1, 0.55f));
+            // the whole card answers as its badge does
+            card.AddComponent(new Button()).OnClick += () => hub.ThemeCard_Btn(card);
             var badge = Button(card, "ChangeBadge", ctx.Sprite("Obj/ChangeBadge"), 1.5f, 1.78f, 1.05f, 1.05f, hub.ChangeBtn);
             badge.Node.AddComponent<GetName_Script>();
             Hidden(badge.Node);
@@ -159,7 +161,7 @@ internal static class HubStageBuilder
         Image(watch.Node, "Icon", ctx.Ui.Icon(IconKind.Video, 96), -130, 4, 84, 84);
         Label(watch.Node, "Label", "Watch", 40, 6, 240, 90, 58, Color.White, outline: 4, outlineColor: new Color(0.1f, 0.35f, 0.12f, 0.8f));
         CloseButton(ad, "CrossWatch_Btn", 355, 320, hub.CrossWatchPanel);                                         // 2
-        Label(ad, "Message", "Watch a short video to play the theme you picked instead.", 0, 50, 660, 150, 44, Ink).Wrap = true; // 3
+        Label(ad, "Message", "Watch a short video to play the theme you picked instead.", 0, 50, 660, 150, 44, Ink).Wrap = true; // 3: names the theme
         Image(ad, "Icon", ctx.Sprite("Obj/ChangeBadge"), 0, 190, 150, 150);                                        // 4
         hub.PU_WatchAd = ad;
     }

@@ -15,7 +15,7 @@ public static class BattleArt
     public const string ScoreStrip = "Battle/ScoreStrip", ScorePlatePink = "Battle/ScorePlatePink", ScorePlateBlue = "Battle/ScorePlateBlue";
     public const string VsBadge = "Battle/VsBadge", ScoreRibbon = "Battle/ScoreRibbon", CountdownPanel = "Battle/CountdownPanel", Clock = "Battle/Clock";
     public const string FramePink = "Battle/FramePink", FrameBlue = "Battle/FrameBlue", NamePlatePink = "Battle/NamePlatePink", NamePlateBlue = "Battle/NamePlateBlue";
-    public const string WinText = "Battle/WinText", LoseText = "Battle/LoseText", DrawText = "Battle/DrawText", NextButton = "Battle/NextBtn";
+    public const string WinText = "Battle/WinText", LoseText = "Battle/LoseText", ClearLossText = "Battle/ClearLossText", DrawText = "Battle/DrawText", NextButton = "Battle/NextBtn";
 
     internal static readonly SKColor Ink = Gfx.Hex(0x4A1A55), Pink = Gfx.Hex(0xFF5FA8), PinkDark = Gfx.Hex(0xC2266E),
         Blue = Gfx.Hex(0x4FA8FF), BlueDark = Gfx.Hex(0x2155B8), Gold = Gfx.Hex(0xFFD24A), GoldDark = Gfx.Hex(0xD98A00);
@@ -57,6 +57,7 @@ public static class BattleArt
         lib.Register(NamePlateBlue, 300, 72, (c, _) => Gfx.GlossyRoundRect(c, new SKRect(3, 3, 297, 69), 34, Gfx.Lighten(Blue, 0.1f), BlueDark, Ink, 4));
         lib.Register(WinText, 860, 260, (c, _) => Banner(c, "YOU WIN!", Gold, GoldDark, Gfx.Hex(0xFF5FA8)));
         lib.Register(LoseText, 860, 260, (c, _) => Banner(c, "SO CLOSE!", Gfx.Hex(0xB9A3FF), Gfx.Hex(0x6E4FD0), Gfx.Hex(0x5B7BFF)));
+        lib.Register(ClearLossText, 860, 260, (c, _) => Banner(c, "NICE TRY!", Gfx.Hex(0xB9A3FF), Gfx.Hex(0x6E4FD0), Gfx.Hex(0x5B7BFF)));
         lib.Register(DrawText, 860, 260, (c, _) => Banner(c, "A TIE!", Gfx.Hex(0xFFFFFF), Gfx.Hex(0xC9B8E8), Gfx.Hex(0x9B5BFF)));
         lib.Register(NextButton, 420, 140, (c, _) =>
         {

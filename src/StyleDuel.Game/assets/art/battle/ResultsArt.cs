@@ -29,8 +29,10 @@ public static class ResultsArt
         foreach (int m in new[] { 2, 3, 4, 5 })
         {
             int k = m;
-            lib.Register($"Obj/AdDigits/{k}x", 120, 96, (c, _) => Zone(c, k, false));
-            lib.Register($"Obj/AdDigits/x{k}", 120, 96, (c, _) => Zone(c, k, true));
+            // the x2 zones at the slider's ends are narrow: their pictures are drawn narrow, not squeezed
+            int w = k == 2 ? NarrowZoneWidth : 120;
+            lib.Register($"Obj/AdDigits/{k}x", w, 96, (c, _) => Zone(c, w, k, false));
+            lib.Register($"Obj/AdDigits/x{k}", w, 96, (c, _) => Zone(c, w, k, true));
         }
         lib.Register(Pointer, 130, 200, (c, _) => DrawPointer(c));
         lib.Register(AdButton, 520, 150, (c, _) => UiKit.DrawButton(c, 520, 150, UiColour.Orange));
@@ -43,10 +45,11 @@ public static class ResultsArt
         lib.Register(HomeButton, 460, 140, (c, _) =>
         {
             UiKit.DrawButton(c, 460, 140, UiColour.Pink);
-            Gfx.TitleText(c, "HOME", 250, 90, 62, SKColors.White, Gfx.Hex(0xFFE3F2), Gfx.Hex(0x8A1E55), 4, 2);
+            // the house stands clear of the word, with a gap as wide as a letter's stroke or more
+            Gfx.TitleText(c, "HOME", 268, 90, 62, SKColors.White, Gfx.Hex(0xFFE3F2), Gfx.Hex(0x8A1E55), 4, 2);
             using var roof = new SKPath();
-            roof.MoveTo(86, 74); roof.LineTo(122, 40); roof.LineTo(158, 74); roof.LineTo(148, 74); roof.LineTo(148, 104);
-            roof.LineTo(96, 104); roof.LineTo(96, 74); roof.Close();
+            roof.MoveTo(58, 74); roof.LineTo(94, 40); roof.LineTo(130, 74); roof.LineTo(120, 74); roof.LineTo(120, 104);
+            roof.LineTo(68, 104); roof.LineTo(68, 74); roof.Close();
             Gfx.FillOutlined(c, roof, SKColors.White, Gfx.Hex(0xFFE3F2), Gfx.Hex(0x8A1E55), 4);
         });
     }
@@ -101,12 +104,15 @@ public static class ResultsArt
         c.DrawRoundRect(new SKRect(22, 22, w - 22, h - 32), 30, 30, inner);
     }
 
-    private static void Zone(SKCanvas c, int multiplier, bool lit)
+    /// <summary>Width of the x2 zone pictures, between the two end zones' widths on the slider.</summary>
+    public const int NarrowZoneWidth = 68;
+
+    private static void Zone(SKCanvas c, int w, int multiplier, bool lit)
     {
         SKColor top = lit ? Gfx.Hex(0xFFE680) : multiplier == 5 ? Gfx.Hex(0xFF7CC0) : multiplier == 4 ? Gfx.Hex(0xB07CFF) : multiplier == 3 ? Gfx.Hex(0x7CA8FF) : Gfx.Hex(0x6FD3C8);
         SKColor bottom = lit ? Gfx.Hex(0xFFA81E) : Gfx.Darken(top, 0.3f);
-        Gfx.GlossyRoundRect(c, new SKRect(3, 3, 117, 93), 22, top, bottom, Ink, 4, gloss: lit ? 1 : 0.6f);
-        Gfx.TitleText(c, "x" + multiplier, 60, 64, 44, SKColors.White, lit ? Gfx.Hex(0xFFF6D8) : Gfx.Hex(0xEDE3FF), Ink, 3);
+        Gfx.GlossyRoundRect(c, new SKRect(3, 3, w - 3, 93), w < 100 ? 18 : 22, top, bottom, Ink, 4, gloss: lit ? 1 : 0.6f);
+        Gfx.TitleText(c, "x" + multiplier, w / 2f, w < 100 ? 61 : 64, w < 100 ? 36 : 44, SKColors.White, lit ? Gfx.Hex(0xFFF6D8) : Gfx.Hex(0xEDE3FF), Ink, 3);
     }
 
     private static void DrawPointer(SKCanvas c)
