@@ -27,6 +27,8 @@ public sealed class InputState
     public bool Back { get; private set; }
     private bool _backspaceRaw, _enterRaw, _backRaw;
     public IReadOnlyList<char> Typed => _typedFrame;
+    /// <summary>Arrow keys, the gamepad and the fast-forward key.</summary>
+    public KeyInput Keys { get; } = new();
 
     /// <summary>Accepted and ignored with a mouse: there is only one pointer.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
@@ -63,6 +65,7 @@ public sealed class InputState
         _typedFrame.Clear(); _typedFrame.AddRange(_typed); _typed.Clear();
         Backspace = _backspaceRaw; Enter = _enterRaw; Back = _backRaw;
         _backspaceRaw = _enterRaw = _backRaw = false;
+        Keys.BeginFrame();
     }
 
     internal bool PrevHeld => _prevHeld;

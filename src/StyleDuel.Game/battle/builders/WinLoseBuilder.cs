@@ -154,6 +154,7 @@ public static class WinLoseBuilder
         var close = Button(canvas, "CloseBtn", Pic(ctx, ResultsArt.CollectButton, ctx.Ui.Button(400, 120, UiColour.Green)), 0, CloseY, 380, 110, script.FlyCash);
         // once it has popped in, the back key declines the offer and collects, as this button does
         close.IsBackButton = true;
+        close.Node.AddComponent(new Focusable { Main = true });
         close.Node.LocalScale = new Vector3(0, 0, 1);
         slider.CloseBtn = close.Node;
         script.CloseBtn = close.Node;

@@ -101,6 +101,7 @@ public static class HubSceneBuilder
         SideButton(right, "MiniGame_Btn", ctx.Sprite("Hub/Icon_MiniGame"), "Tiles", 0, 50, UiColour.Green, hub.MiniGame_Btn);
 
         var battle = Button(menu, "Battle_Btn", ctx.Sprite("Hub/BattleButton"), 0, -445, 660, 210, hub.Start_Wait);
+        battle.Node.AddComponent(new Focusable { Main = true });
         battle.Node.AddComponent<Pulse>();
 
         // cross-promotion: one icon at a time, each opening another title's page
