@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Input;
 using StyleDuel.Raylib.Audio;
 using StyleDuel.Raylib.Rendering;
 using StyleDuel.Raylib.Text;
@@ -163,6 +164,9 @@ public sealed class RaylibBackend : IDisposable
     }
 
     /// <summary>Mouse (unless <paramref name="pointer"/> is false, e.g. while a bot drives it), wheel and keys.</summary>
+    private static readonly (KeyboardKey, NavKey)[] NavKeys =
+        [(KeyboardKey.Up, NavKey.Up), (KeyboardKey.Down, NavKey.Down), (KeyboardKey.Left, NavKey.Left), (KeyboardKey.Right, NavKey.Right)];
+
     public void FeedInput(World world, bool pointer = true)
     {
         EnsureOpen();
@@ -180,6 +184,14 @@ public sealed class RaylibBackend : IDisposable
         if (Rl.IsKeyPressed(KeyboardKey.Backspace) || Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
         if (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)) input.FeedEnter();
         if (Rl.IsKeyPressed(KeyboardKey.Escape)) input.FeedBack();
+        foreach (var (key, nav) in NavKeys)
+        {
+            if (Rl.IsKeyPressed(key) || Rl.IsKeyPressedRepeat(key)) input.Keys.FeedPress(nav);
+            input.Keys.FeedHeld(nav, Rl.IsKeyDown(key));
+        }
+        input.Keys.FeedHeld(NavKey.Confirm, Rl.IsKeyDown(KeyboardKey.Enter) || Rl.IsKeyDown(KeyboardKey.KpEnter));
+        input.Keys.FeedHeld(NavKey.FastForward, Rl.IsKeyDown(KeyboardKey.Space));
+        input.FeedPad(Gamepad.Read());
     }
 
     /// <summary>

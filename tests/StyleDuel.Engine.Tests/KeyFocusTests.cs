@@ -180,3 +180,56 @@ public class KeyFocusTests
         Assert.Equal(1, backs);
     }
 }
+
+public class GamepadInputTests
+{
+    // readings fed one per frame; the presses, Enter/Esc and holds the game sees in the last frame
+    public static TheoryData<string, PadReading[], string> Cases => new()
+    {
+        { "d-pad press is one arrow", [new(PadButtons.Right, default)], "Right" },
+        { "a held d-pad does not repeat", [new(PadButtons.Down, default), new(PadButtons.Down, default)], "" },
+        { "A is Enter and held Confirm", [new(PadButtons.A, default)], "Confirm Enter held:Confirm" },
+        { "B is Esc", [new(PadButtons.B, default)], "Back" },
+        { "the right bumper holds fast-forward", [new(PadButtons.RightBumper, default)], "held:FastForward" },
+        { "a stick flick is one arrow", [new(0, new(0, -0.9f))], "Up stick" },
+        { "a stick held over does not repeat", [new(0, new(0.9f, 0)), new(0, new(0.95f, 0))], "stick" },
+        { "a stick back in the middle and over again repeats", [new(0, new(0.9f, 0)), new(0, default), new(0, new(0.9f, 0))], "Right stick" },
+        { "a drifting stick is nothing", [new(0, new(0.1f, 0.15f))], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Gamepad_readings_become_the_keys(string _, PadReading[] readings, string expected)
+    {
+        var host = Kit.Host(frameSeconds: 1.0 / 60);
+        var input = host.World.Input;
+        var seen = new List<string>();
+        foreach (var r in readings)
+        {
+            input.FeedPad(r);
+            host.Step();
+        }
+        foreach (var k in Enum.GetValues<NavKey>())
+            for (int i = 0; i < input.Keys.Presses(k); i++) seen.Add(k.ToString());
+        if (input.Enter) seen.Add("Enter");
+        if (input.Back) seen.Add("Back");
+        foreach (var k in Enum.GetValues<NavKey>()) if (input.Keys.Held(k)) seen.Add("held:" + k);
+        if (input.Keys.Stick != System.Numerics.Vector2.Zero) seen.Add("stick");
+        Assert.Equal(expected, string.Join(" ", seen));
+    }
+
+    [Fact]
+    public void Letting_go_of_a_key_keeps_the_pad_button_held()
+    {
+        var host = Kit.Host(frameSeconds: 1.0 / 60);
+        host.World.Input.FeedPad(new PadReading(PadButtons.A, default));
+        host.HoldKey(NavKey.Confirm, true);
+        host.Step();
+        host.HoldKey(NavKey.Confirm, false);
+        host.Step();
+        Assert.True(host.World.Input.Keys.Held(NavKey.Confirm));
+        host.World.Input.FeedPad(default);
+        host.Step();
+        Assert.False(host.World.Input.Keys.Held(NavKey.Confirm));
+    }
+}

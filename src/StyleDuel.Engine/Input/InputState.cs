@@ -29,6 +29,9 @@ public sealed class InputState
     public IReadOnlyList<char> Typed => _typedFrame;
     /// <summary>Arrow keys, the gamepad and the fast-forward key.</summary>
     public KeyInput Keys { get; } = new();
+    private readonly GamepadInput _pad = new();
+    /// <summary>Backend/host: this frame's reading of the gamepad.</summary>
+    public void FeedPad(PadReading reading) => _pad.Feed(this, reading);
 
     /// <summary>Accepted and ignored with a mouse: there is only one pointer.</summary>
     public bool MultiTouchEnabled { get; set; } = true;

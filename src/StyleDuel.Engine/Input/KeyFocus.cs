@@ -65,6 +65,7 @@ public sealed class KeyFocus
             Current = StartTarget()?.Node;
             return; // the first key only shows where the focus is
         }
+        // what it was on went away or got covered (a popup opened): the ring moves to what shows now
         if (Current == null || Find(Current) == null) Current = StartTarget()?.Node;
         if (Current == null) return;
         Step(NavKey.Up, new Vector2(0, -1), keys);
@@ -80,6 +81,8 @@ public sealed class KeyFocus
         {
             if (Find(Current!) is not { } from) return;
             if (Neighbour(from, dir) is { } to) Current = to.Node;
+            // at the edge of a list: the list scrolls on, and the next press finds what came into view
+            else from.Node.GetComponentInParent<ScrollView>()?.Wheel(dir.X + dir.Y);
         }
     }
 
@@ -169,6 +172,9 @@ public sealed class KeyFocus
         }
         return _targets;
     }
+
+    /// <summary>The nodes the focus could land on now.</summary>
+    public List<Node> Reachable() => Targets().Select(t => t.Node).ToList();
 
     private static Vector2 CentreOf(in DrawCommand c) => Vector2.Transform((c.Min + c.Max) / 2, c.Transform);
 

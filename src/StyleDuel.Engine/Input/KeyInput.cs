@@ -13,7 +13,9 @@ public sealed class KeyInput
 {
     private const int Count = 6;
     private readonly int[] _queued = new int[Count], _presses = new int[Count];
-    private readonly bool[] _rawHeld = new bool[Count], _held = new bool[Count];
+    // held per source (0 the keyboard, 1 the gamepad): a key let go does not let go of the pad's button
+    private readonly bool[,] _rawHeld = new bool[2, Count];
+    private readonly bool[] _held = new bool[Count];
     private Vector2 _stickRaw;
 
     /// <summary>The left stick, each axis -1..1, y down like reference pixels (dead zone already applied).</summary>
@@ -22,7 +24,7 @@ public sealed class KeyInput
     public bool AnyThisFrame { get; private set; }
 
     public void FeedPress(NavKey key) => _queued[(int)key]++;
-    public void FeedHeld(NavKey key, bool held) => _rawHeld[(int)key] = held;
+    public void FeedHeld(NavKey key, bool held, int source = 0) => _rawHeld[source, (int)key] = held;
     public void FeedStick(Vector2 stick) => _stickRaw = stick;
 
     /// <summary>How many times the key was pressed since the last frame.</summary>
@@ -36,7 +38,7 @@ public sealed class KeyInput
         {
             _presses[i] = _queued[i];
             _queued[i] = 0;
-            _held[i] = _rawHeld[i];
+            _held[i] = _rawHeld[0, i] || _rawHeld[1, i];
             any |= _presses[i] > 0 || _held[i];
         }
         Stick = _stickRaw;
