@@ -36,7 +36,7 @@ public sealed class KeyFocus
     /// <summary>The brush cursor, reference pixels.</summary>
     public Vector2 Cursor { get; private set; }
 
-    private readonly record struct Target(Node Node, Vector2 Centre, Button? Button, Focusable? Focus);
+    private readonly record struct Target(Node Node, Vector2 Centre, RectF Rect, Button? Button, Focusable? Focus);
 
     /// <summary>Runs before the pointer's events; true when it used this frame's Esc (to stop painting).</summary>
     internal bool Process(UiEvents ui, InputState input)
@@ -159,8 +159,9 @@ public sealed class KeyFocus
             var b = n.GetComponentInParent<Button>();
             if (b != null)
             {
-                if (_seen.Add(b.Node) && _ui!.CouldPress(b, cmds[i]))
-                    _targets.Add(new Target(b.Node, CentreOf(cmds[i]), b, b.Node.GetComponent<Focusable>()));
+                var bf = b.Node.GetComponent<Focusable>();
+                if (_seen.Add(b.Node) && bf?.CanFocus?.Invoke() != false && _ui!.CouldPress(b, cmds[i]))
+                    _targets.Add(new Target(b.Node, CentreOf(cmds[i]), RectOf(cmds[i]), b, bf));
                 continue;
             }
             var f = n.GetComponentInParent<Focusable>();
@@ -168,13 +169,20 @@ public sealed class KeyFocus
             var centre = CentreOf(cmds[i]);
             if (!OnScreen(centre) || _world.Pause.Freezes(f.Node)) continue;
             if (_ui!.HitAt(centre)?.GetComponentInParent<Focusable>() != f) continue;
-            _targets.Add(new Target(f.Node, centre, null, f));
+            _targets.Add(new Target(f.Node, centre, RectOf(cmds[i]), null, f));
         }
         return _targets;
     }
 
     /// <summary>The nodes the focus could land on now.</summary>
     public List<Node> Reachable() => Targets().Select(t => t.Node).ToList();
+
+    private static RectF RectOf(in DrawCommand c)
+    {
+        Span<Vector2> pts = stackalloc Vector2[4];
+        c.Corners(pts);
+        return RectF.Bounds(pts);
+    }
 
     private static Vector2 CentreOf(in DrawCommand c) => Vector2.Transform((c.Min + c.Max) / 2, c.Transform);
 
@@ -210,7 +218,10 @@ public sealed class KeyFocus
         foreach (var t in Targets())
         {
             if (t.Node == from.Node) continue;
-            var d = t.Centre - from.Centre;
+            // towards the nearest edge of a big target (a face), not its far-off centre
+            var r = t.Rect;
+            var near = new Vector2(Math.Clamp(from.Centre.X, r.X, r.X + r.W), Math.Clamp(from.Centre.Y, r.Y, r.Y + r.H));
+            var d = near == from.Centre ? t.Centre - from.Centre : near - from.Centre;
             float ahead = Vector2.Dot(d, dir);
             if (ahead <= 8) continue;
             float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);

@@ -104,6 +104,7 @@ public static class MatchSceneBuilder
         var button = n.AddComponent(new Button { DisabledTint = Color.White, PressedTint = new Color(0.92f, 0.92f, 0.92f, 1f) });
         var piece = n.AddComponent(new NodePiece { rect = n, img = img, button = button, match3 = match3, slots = slots });
         button.OnClick += piece.OnClick;
+        n.AddComponent(new Focusable { CanFocus = () => piece.CanBeTaken });
         return piece;
     }
 
