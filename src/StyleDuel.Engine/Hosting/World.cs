@@ -47,6 +47,7 @@ public sealed class World
     public GamePause Pause { get; } = new();
     /// <summary>The player's hold that speeds up a long show.</summary>
     public FastForward FastForward { get; } = new();
+    public Comfort Comfort { get; } = new();
     /// <summary>The focus ring of the arrow keys and the gamepad.</summary>
     public KeyFocus Focus { get; }
     public Dictionary<Type, Component> Singletons { get; } = new();
