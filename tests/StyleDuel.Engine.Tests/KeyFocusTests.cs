@@ -104,6 +104,21 @@ public class KeyFocusTests
         Assert.Equal(clicked, string.Concat(g.Clicked));
     }
 
+    [Theory]
+    [InlineData("", "E")]     // the game put the ring on A: the main button takes it once it shows
+    [InlineData("r", "B")]    // the player moved it: it stays
+    public void A_main_button_that_shows_up_takes_the_ring_unless_the_player_moved_it(string moves, string focused)
+    {
+        var g = new Grid();
+        g.Buttons["E"].Node.SetActive(false);
+        g.Host.Step();
+        g.Keys("r" + moves);
+        Assert.Equal(moves == "" ? "A" : "B", g.Focused);
+        g.Buttons["E"].Node.SetActive(true);
+        g.Host.Step(2);
+        Assert.Equal(focused, g.Focused);
+    }
+
     [Fact]
     public void A_pointer_press_hides_the_ring_and_the_next_key_brings_it_back_at_the_start()
     {

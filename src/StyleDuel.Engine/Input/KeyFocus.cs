@@ -25,6 +25,8 @@ public sealed class KeyFocus
     private readonly HashSet<Node> _seen = new();
     private Node? _ring;
     private bool _stroking;
+    // the ring is where the game put it, not where the player moved it: a main button showing up takes it
+    private bool _placed;
 
     public KeyFocus(World world) => _world = world;
 
@@ -62,17 +64,24 @@ public sealed class KeyFocus
         {
             if (moves == 0 && !enter) return;
             RingShown = true;
-            Current = StartTarget()?.Node;
+            Place();
             return; // the first key only shows where the focus is
         }
         // what it was on went away or got covered (a popup opened): the ring moves to what shows now
-        if (Current == null || Find(Current) == null) Current = StartTarget()?.Node;
+        if (Current == null || Find(Current) is not { } now || (_placed && now.Focus is not { Main: true })) Place();
         if (Current == null) return;
+        if (moves > 0) _placed = false;
         Step(NavKey.Up, new Vector2(0, -1), keys);
         Step(NavKey.Down, new Vector2(0, 1), keys);
         Step(NavKey.Left, new Vector2(-1, 0), keys);
         Step(NavKey.Right, new Vector2(1, 0), keys);
         if (enter && Find(Current) is { } t) Activate(t);
+    }
+
+    private void Place()
+    {
+        Current = StartTarget()?.Node;
+        _placed = true;
     }
 
     private void Step(NavKey key, Vector2 dir, KeyInput keys)
