@@ -16,9 +16,12 @@ internal sealed class KeyPlayer(HeadlessHost host, bool gamepad = false)
 {
     private KeyFocus Focus => host.World.Focus;
     public List<string> Log { get; } = new();
+    /// <summary>Every key sent, with the game time before it (a script a windowed run can replay).</summary>
+    public List<string> Sent { get; } = new();
 
     private void Key(NavKey k)
     {
+        Sent.Add($"{host.World.Time.UnscaledTime:F2} {k}");
         if (!gamepad) { host.PressKey(k); return; }
         var button = k switch
         {
@@ -58,10 +61,10 @@ internal sealed class KeyPlayer(HeadlessHost host, bool gamepad = false)
     private Vector2 Centre(Node n) => host.ScreenPointOf(n) ?? throw new InvalidOperationException(n.Name + " is not drawn");
 }
 
-public class KeysOnlyMatchTests
+public class KeysOnlyMatchTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>From the hub to the hub through a battle; Enter can be the gamepad's A (fed as the backend feeds it).</summary>
-    private static void PlayOneMatch(bool gamepad)
+    private void PlayOneMatch(bool gamepad)
     {
         var g = new GameHarness(seed: 5);
         Settings.InitialiseOnFirstRun(g.Store);
@@ -93,6 +96,7 @@ public class KeysOnlyMatchTests
         Assert.Empty(host.World.Errors);
         Assert.Equal(1, g.Store.GetInt("TotalGames"));
         Assert.Contains("Home_Btn", keys.Log);
+        foreach (var line in keys.Sent) output.WriteLine(line);
     }
 
     [Fact]
