@@ -17,8 +17,6 @@ public sealed class FastForward
 
     private readonly List<Component> _shows = new();
 
-    /// <summary>The game's switch (on unless the player turned it off).</summary>
-    public bool Enabled { get; set; } = true;
     /// <summary>True while the game runs faster for the player's hold.</summary>
     public bool Engaged { get; private set; }
 
@@ -45,7 +43,7 @@ public sealed class FastForward
     /// <returns>True in the frame it engaged.</returns>
     internal bool Update(GameTime time, bool held, bool paused)
     {
-        bool want = Enabled && held && !paused && ShowRunning;
+        bool want = held && !paused && ShowRunning;
         if (want == Engaged) return false;
         Engaged = want;
         time.TimeScale = want ? Speed : 1.0;
