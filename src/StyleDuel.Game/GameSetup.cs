@@ -15,6 +15,7 @@ public static class GameSetup
     {
         world.MakeCurrent();
         var ctx = GameContext.Attach(world, platform, art);
+        SettingsSwitches.ApplyComfort(world, ctx.Store);
         world.Log = platform.Log;
         world.SortingLayers.Clear();
         world.SortingLayers.AddRange(["Background", "Default", "Character", "Foreground", "UI"]);

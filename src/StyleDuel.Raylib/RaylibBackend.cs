@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using StyleDuel.Engine.Hosting;
+using StyleDuel.Engine.Input;
 using StyleDuel.Raylib.Audio;
 using StyleDuel.Raylib.Rendering;
 using StyleDuel.Raylib.Text;
@@ -215,13 +216,27 @@ public sealed class RaylibBackend : IDisposable
     /// Mouse (unless <paramref name="pointer"/> is false, e.g. while a bot drives it), wheel and keys since the
     /// last frame, in the order they came. F11 and Alt+Enter switch fullscreen here and reach no further.
     /// </summary>
+    private static readonly (KeyboardKey Key, NavKey Nav)[] NavKeys =
+        [(KeyboardKey.Up, NavKey.Up), (KeyboardKey.Down, NavKey.Down), (KeyboardKey.Left, NavKey.Left), (KeyboardKey.Right, NavKey.Right)];
+
     public void FeedInput(World world, bool pointer = true)
     {
         EnsureOpen();
-        if (_events == null) { FeedPolled(world, pointer); return; }
+        var input = world.Input;
+        if (_events == null) FeedPolled(world, pointer);
+        else FeedEvents(world, pointer);
+        // what is held is a state: the frame's reading is enough
+        foreach (var (key, nav) in NavKeys) input.Keys.FeedHeld(nav, Rl.IsKeyDown(key));
+        input.Keys.FeedHeld(NavKey.Confirm, Rl.IsKeyDown(KeyboardKey.Enter) || Rl.IsKeyDown(KeyboardKey.KpEnter));
+        input.Keys.FeedHeld(NavKey.FastForward, Rl.IsKeyDown(KeyboardKey.Space));
+        input.FeedPad(Gamepad.Read());
+    }
+
+    private void FeedEvents(World world, bool pointer)
+    {
         var input = world.Input;
         var screen = world.Screen;
-        foreach (var e in _events.Events)
+        foreach (var e in _events!.Events)
         {
             switch (e.Kind)
             {
@@ -240,6 +255,8 @@ public sealed class RaylibBackend : IDisposable
     private void FeedKey(Engine.Input.InputState input, int key, int mods, bool repeat)
     {
         if (key == WindowEvents.KeyBackspace) { input.FeedBackspace(); return; }
+        foreach (var (navKey, nav) in NavKeys)
+            if (key == (int)navKey) { input.Keys.FeedPress(nav); return; }
         if (repeat) return;
         if (key == WindowEvents.KeyF11 || ((key == WindowEvents.KeyEnter || key == WindowEvents.KeyKpEnter) && (mods & WindowEvents.ModAlt) != 0))
         {
@@ -270,6 +287,8 @@ public sealed class RaylibBackend : IDisposable
         for (var key = (int)Rl.GetKeyPressed(); key != 0; key = (int)Rl.GetKeyPressed())
             FeedKey(input, key, alt ? WindowEvents.ModAlt : 0, repeat: false);
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
+        foreach (var (key, nav) in NavKeys)
+            if (Rl.IsKeyPressedRepeat(key)) input.Keys.FeedPress(nav);
     }
 
     /// <summary>Borderless over the whole screen, or back to the window as it was; the picture letterboxes either way.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 
@@ -126,6 +127,25 @@ public sealed class HeadlessHost
     public void PressEnter() { World.Input.FeedEnter(); Step(); }
     public void PressBackspace() { World.Input.FeedBackspace(); Step(); }
     public void PressBack() { World.Input.FeedBack(); Step(); }
+
+    /// <summary>A key or gamepad press (Confirm also feeds Enter); held for one frame, then let go.</summary>
+    public void PressKey(NavKey key)
+    {
+        World.Input.Keys.FeedPress(key);
+        if (key == NavKey.Confirm) World.Input.FeedEnter();
+        Step();
+    }
+
+    /// <summary>Holds or lets go of a key (Confirm pressed also feeds Enter); takes effect from the next step.</summary>
+    public void HoldKey(NavKey key, bool held)
+    {
+        if (held && !World.Input.Keys.Held(key))
+        {
+            World.Input.Keys.FeedPress(key);
+            if (key == NavKey.Confirm) World.Input.FeedEnter();
+        }
+        World.Input.Keys.FeedHeld(key, held);
+    }
 
     /// <summary>All visible, interactable buttons under the pointer's reach this frame.</summary>
     public IEnumerable<Button> VisibleButtons()

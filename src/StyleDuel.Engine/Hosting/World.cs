@@ -45,6 +45,11 @@ public sealed class World
     public DrawList DrawList { get; }
     /// <summary>Held while a full-screen overlay stops the game under it.</summary>
     public GamePause Pause { get; } = new();
+    /// <summary>The player's hold that speeds up a long show.</summary>
+    public FastForward FastForward { get; } = new();
+    public Comfort Comfort { get; } = new();
+    /// <summary>The focus ring of the arrow keys and the gamepad.</summary>
+    public KeyFocus Focus { get; }
     public Dictionary<Type, Component> Singletons { get; } = new();
     /// <summary>Sorting layer names, back to front.</summary>
     public List<string> SortingLayers { get; } = new() { "Default" };
@@ -62,6 +67,7 @@ public sealed class World
         Tweens = new TweenManager(this);
         DrawList = new DrawList(this);
         _ui = new UiEvents(this);
+        Focus = new KeyFocus(this);
         _current = this;
     }
 

@@ -63,6 +63,11 @@ public sealed class InputState
     public IReadOnlyList<InputEvent> FrameEvents => _frame;
     /// <summary>Events queued and not yet taken by a frame.</summary>
     public int PendingCount => _pending.Count;
+    /// <summary>Arrow keys, the gamepad and the fast-forward key.</summary>
+    public KeyInput Keys { get; } = new();
+    private readonly GamepadInput _pad = new();
+    /// <summary>Backend/host: this frame's reading of the gamepad.</summary>
+    public void FeedPad(PadReading reading) => _pad.Feed(this, reading);
 
     /// <summary>Accepted and ignored with a mouse: there is only one pointer.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
@@ -124,6 +129,7 @@ public sealed class InputState
         _anyDown = _anyUp = _anyBackspace = _anyEnter = _anyBack = false;
         _wheelFrame = 0;
         _typedFrame.Clear();
+        Keys.BeginFrame();
     }
 
     /// <summary>

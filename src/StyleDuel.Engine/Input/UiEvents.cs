@@ -22,6 +22,7 @@ internal sealed class UiEvents
     private Node? _receiver;
     private Vector2 _pressPos, _lastPos, _receiverLast;
     private bool _dragging;
+    private double _pressStart;
 
     public UiEvents(World world) => _world = world;
 
@@ -31,11 +32,20 @@ internal sealed class UiEvents
     {
         var pos = In.Position;
         if (_world.Pause.IsPaused) LetGoOfPaused();
-        if (In.Back) PressBackButton();
+        bool backUsed = _world.Focus.Process(this, In);
+        if (In.Back && !backUsed) PressBackButton();
 
-        if (In.Down) OnDown(pos);
+        if (In.Down) { OnDown(pos); _pressStart = _world.Time.UnscaledTime; }
         else if (In.Held) OnHeld(pos);
+        bool pointerHold = In.Held && !In.Up && _world.Time.UnscaledTime - _pressStart >= FastForward.HoldSeconds;
         if (In.Up) OnUp(pos);
+        bool hold = pointerHold || In.Keys.Held(NavKey.FastForward);
+        if (_world.FastForward.Update(_world.Time, hold, _world.Pause.IsPaused) && pointerHold && _pressButton != null)
+        {
+            // the hold was for speed, not for the button it began on
+            _pressButton.Pressed = false;
+            _pressButton = null;
+        }
 
         if (In.Wheel != 0)
         {
@@ -56,6 +66,14 @@ internal sealed class UiEvents
         }
         _lastPos = pos;
     }
+
+    internal Node? HitAt(Vector2 pos) => Hit(pos);
+
+    // the keys' own pointer: a tap on a focused tile, a brush stroke from the cursor
+    internal void TapAt(Vector2 pos) { OnDown(pos); OnUp(pos); }
+    internal void SyntheticDown(Vector2 pos) => OnDown(pos);
+    internal void SyntheticHeld(Vector2 pos) => OnHeld(pos);
+    internal void SyntheticUp(Vector2 pos) => OnUp(pos);
 
     /// <summary>The top-most receiver under a point, or nothing when it stands still under a pause.</summary>
     private Node? Hit(Vector2 pos)
@@ -209,7 +227,7 @@ internal sealed class UiEvents
         }
     }
 
-    private bool CouldPress(Button b, in DrawCommand own)
+    internal bool CouldPress(Button b, in DrawCommand own)
     {
         if (!b.IsInteractable || b.IsDestroyed || _world.Pause.Freezes(b.Node) || !IsShown(b.Node)) return false;
         var centre = Vector2.Transform((own.Min + own.Max) / 2, own.Transform);

@@ -75,6 +75,7 @@ public sealed class ParticleEffect : Component
 
     private void Emit(int count)
     {
+        if (Node.World.Comfort.ReducedMotion) return; // no flying sparkles
         for (int i = 0; i < count && _particles.Count < MaxParticles; i++)
         {
             float angle = R(0, MathF.Tau);

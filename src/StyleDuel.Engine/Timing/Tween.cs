@@ -95,14 +95,14 @@ public abstract class Tween
         double k = Math.Floor(_elapsed / Duration);
         double local = (_elapsed - k * Duration) / Duration;
         if (LoopType == LoopType.Yoyo && ((long)k & 1) == 1) local = 1 - local;
-        Apply((float)Easing.Evaluate(Ease, local));
+        Apply((float)Easing.Evaluate(Manager.World.Comfort.EaseFor(Ease), local));
     }
 
     private void Finish()
     {
         if (!_started) { _started = true; CaptureStart(); }
         double end = LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0 ? 0 : 1;
-        Apply((float)Easing.Evaluate(Ease, end));
+        Apply((float)Easing.Evaluate(Manager.World.Comfort.EaseFor(Ease), end));
         IsComplete = true;
         IsActive = false;
         var cb = _onComplete;

@@ -10,6 +10,9 @@ public sealed class Text : Graphic
     public string Value { get; set; } = "";
     /// <summary>Glyph height in reference pixels.</summary>
     public float FontSize { get; set; } = 40f;
+    /// <summary>The size drawn: a small label that shrinks to fit its plate grows with the player's larger-text choice.</summary>
+    public float DrawnFontSize => ShrinkToFit && FontSize <= Hosting.Comfort.SmallTextLimit && Node != null
+        ? FontSize * Node.World.Comfort.SmallTextScale : FontSize;
     public bool Bold { get; set; }
     public TextAlign Align { get; set; } = TextAlign.Center;
     public TextVAlign VAlign { get; set; } = TextVAlign.Middle;

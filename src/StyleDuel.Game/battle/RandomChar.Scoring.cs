@@ -340,6 +340,7 @@ public sealed partial class RandomChar
         NextBtn?.SetActive(true);
         NextBtn?.TweenScale(1f, 0.4).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.45);
+        World.FastForward.EndShow(this);
         Ctx.Announce("battle-verdict");
     }
 

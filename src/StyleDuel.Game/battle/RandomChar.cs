@@ -70,6 +70,7 @@ public sealed partial class RandomChar : Behaviour
     {
         if (Started) return;
         Started = true;
+        World.FastForward.BeginShow(this);
         StartSequence(DefaultChar_Wait());
     }
 

@@ -68,6 +68,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         SetText(Child(Obj, 2, 1), NumberText.Show(s.RandomCharScore));
         SetText(UserName, ShortName.Of(Store.GetString(BattleKeys.PlayerName), ShortName.Vs));
         SetText(RandomUserName, s.RandomChar_Name ?? "");
+        World.FastForward.BeginShow(this);
         StartSequence(Starting_fun());
         StartSequence(IconChange_fun());
     }
@@ -201,6 +202,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
             slider.Check = true;
             slider.StartSlider();
         }
+        World.FastForward.EndShow(this); // the slider is the player's timing: never sped up
         Ctx.Announce("results-slider");
     }
 

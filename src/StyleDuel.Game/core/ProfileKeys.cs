@@ -32,6 +32,8 @@ public static class ProfileKeys
     public const string StartVal = "StartVal";
     /// <summary>"on" or "off": what the game obeys.</summary>
     public const string SoundState = "SoundState", MusicState = "MusicState", VibrationState = "VibrationState";
+    /// <summary>Comfort choices, 1 on (absent: off).</summary>
+    public const string ReducedMotion = "ReducedMotion", LargeText = "LargeText", TileMarks = "TileMarks";
     /// <summary>Toggle phase of each settings switch (0 = on, 1 = off after the first press).</summary>
     public const string SoundPhase = "Sound", MusicPhase = "Music", VibrationPhase = "Vibartion";
     /// <summary>1 once that settings switch has been pressed.</summary>

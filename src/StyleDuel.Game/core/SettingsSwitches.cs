@@ -8,6 +8,9 @@ namespace StyleDuel.Game.Core;
 /// <summary>The rows of the settings panel, by child index.</summary>
 public enum SettingRow { Vibration = 1, Sound = 2, Music = 3 }
 
+/// <summary>The rows of the comfort panel under it, by child index.</summary>
+public enum ComfortRow { ReducedMotion = 1, LargeText = 2, TileMarks = 3 }
+
 /// <summary>
 /// The three on/off switches of the settings panel and their stored toggle phase. After the first press
 /// the phase means 0 = on, 1 = off; the first press always turns the setting off.
@@ -26,9 +29,10 @@ public static class SettingsSwitches
         _ => new(ProfileKeys.MusicPressedOnce, ProfileKeys.MusicPhase, ProfileKeys.MusicState),
     };
 
-    private static Node? Knob(Node panel, SettingRow row)
+    private static Node? Knob(Node panel, SettingRow row) => Knob(panel, (int)row);
+
+    private static Node? Knob(Node panel, int r)
     {
-        int r = (int)row;
         if (r >= panel.ChildCount) return null;
         var rowNode = panel.GetChild(r);
         return rowNode.ChildCount > 2 ? rowNode.GetChild(2) : null;
@@ -93,6 +97,53 @@ public static class SettingsSwitches
                 if (on && !music.IsPlaying) music.Play();
                 else if (!on && music.IsPlaying) music.Stop();
                 break;
+        }
+    }
+
+    // ---- comfort ------------------------------------------------------------------------------------
+
+    public static string KeyOf(ComfortRow row) => row switch
+    {
+        ComfortRow.ReducedMotion => ProfileKeys.ReducedMotion,
+        ComfortRow.LargeText => ProfileKeys.LargeText,
+        _ => ProfileKeys.TileMarks,
+    };
+
+    public static bool IsOn(Platform.IKeyValueStore store, ComfortRow row) => store.GetInt(KeyOf(row)) == 1;
+
+    /// <summary>Hands the stored comfort choices the engine applies (motion, text size) to the world.</summary>
+    public static void ApplyComfort(World world, Platform.IKeyValueStore store)
+    {
+        world.Comfort.ReducedMotion = IsOn(store, ComfortRow.ReducedMotion);
+        world.Comfort.SmallTextScale = IsOn(store, ComfortRow.LargeText) ? Comfort.LargeTextScale : 1f;
+    }
+
+    /// <summary>Places the comfort knobs to match the stored choices, at once.</summary>
+    public static void ShowComfort(World world, Node panel)
+    {
+        var store = GameContext.Of(world).Store;
+        foreach (var row in Enum.GetValues<ComfortRow>())
+        {
+            if (Knob(panel, (int)row) is not { } knob) continue;
+            bool on = IsOn(store, row);
+            knob.LocalPosition = knob.LocalPosition with { X = on ? KnobOn : KnobOff };
+            ShowLook(knob, on);
+        }
+    }
+
+    /// <summary>A press of a comfort switch: the stored choice flips, the knob follows and the world applies it.</summary>
+    public static void PressComfort(World world, Node panel, ComfortRow row, Node? popupSounds)
+    {
+        var store = GameContext.Of(world).Store;
+        bool on = !IsOn(store, row);
+        store.SetInt(KeyOf(row), on ? 1 : 0);
+        AudioSettings.Play(popupSounds, (int)PopupSound.SwitchClick);
+        ApplyComfort(world, store);
+        if (Knob(panel, (int)row) is { } knob)
+        {
+            Tweens.Kill(knob);
+            knob.TweenLocalMoveX(on ? KnobOn : KnobOff, KnobTime).SetEase(Ease.Linear);
+            ShowLook(knob, on);
         }
     }
 }

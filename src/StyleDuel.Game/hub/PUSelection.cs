@@ -15,6 +15,7 @@ public sealed class PUSelection : Behaviour
 {
     public Node? TaskPanel_Obj;
     public Node? SettingsPanel;
+    public Node? ComfortPanel;
     public Node? Setting_DM;
     public Node? SoundPanel;
     public Node? ScreenEvent;
@@ -139,6 +140,12 @@ public sealed class PUSelection : Behaviour
     public void SetValue_fun()
     {
         if (SettingsPanel != null) SettingsSwitches.ShowStored(World, SettingsPanel);
+        if (ComfortPanel != null) SettingsSwitches.ShowComfort(World, ComfortPanel);
+    }
+
+    public void ComfortSetting_fun(ComfortRow row)
+    {
+        if (ComfortPanel != null) SettingsSwitches.PressComfort(World, ComfortPanel, row, Sound2_Obj);
     }
 
     public void VibrationSetting_fun() => Press(SettingRow.Vibration);

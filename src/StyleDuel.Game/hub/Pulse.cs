@@ -16,6 +16,7 @@ public sealed class Pulse : Behaviour
 
     protected override void OnEnable()
     {
+        if (World.Comfort.ReducedMotion) return; // calm motion: no breathing
         _tween = Tween.To(() => 0f, t => Node.LocalScale = _baseScale * (1 + Amount * t), 1f, Period)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }

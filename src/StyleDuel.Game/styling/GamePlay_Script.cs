@@ -79,6 +79,7 @@ public sealed partial class GamePlay_Script : Behaviour
     protected override void Start()
     {
         _startedAt = Time.Time;
+        World.FastForward.BeginShow(this);
         StartSequence(Opening());
     }
 
@@ -161,6 +162,7 @@ public sealed partial class GamePlay_Script : Behaviour
         SlideTo(BgBtn, BgIn, 0.65, Ease.InOutQuint);
         yield return Wait.Seconds(0.8);
         Interactive = true;
+        World.FastForward.EndShow(this);
         InteractiveAfter = Time.Time - _startedAt;
         Ctx.Log($"styling: interactive {InteractiveAfter:F2} s after the scene started");
         Ctx.Announce("dressup");

@@ -37,6 +37,12 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandle
     public SlotController slots = null!;
 
     private bool _pressed;
+    /// <summary>The corner mark (a letter per picture) of the colour-blind-safe mode.</summary>
+    public SceneNode? mark;
+    public Text? markText;
+
+    /// <summary>The letter that tells tile pictures apart without their colours.</summary>
+    public static string MarkOf(int value) => ((char)('A' + (value - 1 + 26) % 26)).ToString();
 
     public void Initialize(int v, MatchPoint p, Sprite? piece, MatchPoint a, Vector2 layerDrift = default)
     {
@@ -45,6 +51,11 @@ public sealed class NodePiece : StyleDuel.Engine.Nodes.Behaviour, IPointerHandle
         drift = layerDrift;
         SetIndex(p);
         img.Sprite = piece;
+        if (mark != null)
+        {
+            mark.SetActive(SettingsSwitches.IsOn(GameContext.Of(World).Store, ComfortRow.TileMarks));
+            if (markText != null) markText.Value = MarkOf(v);
+        }
     }
 
     public void SetIndex(MatchPoint p)

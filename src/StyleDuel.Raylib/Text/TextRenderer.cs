@@ -79,7 +79,7 @@ internal sealed class TextRenderer
         _resolved.Clear();
         foreach (var cp in _decoded) _resolved.Add(cp == '\n' ? cp : stack.Resolve(cp));
         var size = cmd.Max - cmd.Min;
-        _layout.Build(_resolved, stack.Advance, Math.Max(1f, t.FontSize), size.X, size.Y, t.Wrap, t.ShrinkToFit);
+        _layout.Build(_resolved, stack.Advance, Math.Max(1f, t.DrawnFontSize), size.X, size.Y, t.Wrap, t.ShrinkToFit);
     }
 
     public void Draw(in DrawCommand cmd, Renderer r, double time)

@@ -251,6 +251,7 @@ public static class BattleBuilder
         next.Node.LocalScale = new Vector3(0, 0, 1);
         next.Node.SetActive(false);
         rc.NextBtn = next.Node;
+        next.Node.AddComponent(new Focusable { Main = true });
     }
 
     private static void Card(GameContext ctx, Node board, string name, float x, bool player)

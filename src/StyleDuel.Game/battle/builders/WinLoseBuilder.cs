@@ -69,6 +69,7 @@ public static class WinLoseBuilder
         var btns = Node(canvas, "Btns", 0, CloseY);
         Image(btns, "Shine", ctx.Ui.Glow(360, UiColour.Gold), 0, 0, 10, 10).SetActive(false);     // 0
         var home = Button(btns, "Home_Btn", Pic(ctx, ResultsArt.HomeButton, ctx.Ui.Button(460, 140, UiColour.Purple)), 0, 0, 400, 122, script.HomeBtn); // 1
+        home.Node.AddComponent(new Focusable { Main = true });
         // the back key reaches it only once it has popped in after collect (hidden at scale 0 until then)
         home.IsBackButton = true;
         home.Node.LocalScale = new Vector3(0, 0, 1);
@@ -155,6 +156,7 @@ public static class WinLoseBuilder
         var close = Button(canvas, "CloseBtn", Pic(ctx, ResultsArt.CollectButton, ctx.Ui.Button(400, 120, UiColour.Green)), 0, CloseY, 380, 110, script.FlyCash);
         // once it has popped in, the back key declines the offer and collects, as this button does
         close.IsBackButton = true;
+        close.Node.AddComponent(new Focusable { Main = true });
         close.Node.LocalScale = new Vector3(0, 0, 1);
         slider.CloseBtn = close.Node;
         script.CloseBtn = close.Node;

@@ -78,36 +78,44 @@ internal static class HubPopupsBuilder
 
     private static void BuildSettings(GameContext ctx, Node canvas, PUSelection popups)
     {
-        var panel = Image(canvas, "SoundPanel", ctx.Ui.Panel(860, 1140), 0, 20, 860, 1140, raycast: true);
+        var panel = Image(canvas, "SoundPanel", ctx.Ui.Panel(860, 1660), 0, 0, 860, 1660, raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         popups.SoundPanel = panel;
 
-        Ribbon(panel, "Settings", 540, 560, UiColour.Purple);
-        CloseButton(panel, "SettingClose_Btn", 385, 525, popups.SettingClose_Btn);
+        Ribbon(panel, "Settings", 780, 560, UiColour.Purple);
+        CloseButton(panel, "SettingClose_Btn", 385, 755, popups.SettingClose_Btn);
 
         // the rows by child index: 1 vibration, 2 sound, 3 music; shown sound, music, vibration
-        var rows = Node(panel, "SettingsPanel", 0, 110);
+        var rows = Node(panel, "SettingsPanel", 0, 390);
         popups.SettingsPanel = rows;
         Image(rows, "Card", ctx.Ui.Panel(760, 600, PanelStyle.Lilac), 0, 0, 760, 600);
         SwitchRow(ctx, rows, "Vibration", IconKind.Vibrate, -185, popups.VibrationSetting_fun);
         SwitchRow(ctx, rows, "Sound", IconKind.Sound, 185, popups.SoundsSetting_fun);
         SwitchRow(ctx, rows, "Music", IconKind.Music, 0, popups.MusicSetting_fun);
 
-        Button(panel, "MoreGames_Settings_Btn", ctx.Ui.Button(340, 124, UiColour.Blue), -190, -330, 340, 124,
+        Button(panel, "MoreGames_Settings_Btn", ctx.Ui.Button(340, 124, UiColour.Blue), -190, -640, 340, 124,
             popups.MoreGames_Btn, "More Games", 42);
-        var rate = Button(panel, "RateUs_Btn", ctx.Ui.Button(340, 124, UiColour.Gold), 190, -330, 340, 124, popups.RateUs);
+        var rate = Button(panel, "RateUs_Btn", ctx.Ui.Button(340, 124, UiColour.Gold), 190, -640, 340, 124, popups.RateUs);
         Image(rate.Node, "Star", ctx.Ui.Icon(IconKind.Star, 96), -112, 4, 64, 64);
         Label(rate.Node, "Label", "Rate Us", 30, 4, 220, 80, 44, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f));
-        Label(panel, "Version", "StyleDuel  1.0", 0, -470, 500, 44, 30, InkSoft, bold: false);
+        Label(panel, "Version", "StyleDuel  1.0", 0, -770, 500, 44, 30, InkSoft, bold: false);
+
+        // the comfort rows by child index: 1 calm motion, 2 larger text, 3 tile marks
+        var comfort = Node(panel, "ComfortPanel", 0, -240);
+        popups.ComfortPanel = comfort;
+        Image(comfort, "Card", ctx.Ui.Panel(760, 600, PanelStyle.Lilac), 0, 0, 760, 600);
+        SwitchRow(ctx, comfort, "Calm motion", IconKind.Heart, 185, () => popups.ComfortSetting_fun(ComfortRow.ReducedMotion));
+        SwitchRow(ctx, comfort, "Larger text", IconKind.Plus, 0, () => popups.ComfortSetting_fun(ComfortRow.LargeText));
+        SwitchRow(ctx, comfort, "Tile marks", IconKind.Tick, -185, () => popups.ComfortSetting_fun(ComfortRow.TileMarks));
     }
 
     /// <summary>A switch row: child 0 its label, child 1 the switch, child 2 the knob (child 0 off look, child 1 on look).</summary>
     private static void SwitchRow(GameContext ctx, Node rows, string title, IconKind icon, float y, Action press)
     {
-        var row = Node(rows, title + "Row", 200, y);
+        var row = Node(rows, title.Replace(" ", "") + "Row", 200, y);
         var label = Label(row, "Label", title, -270, 0, 300, 80, 50, Ink, align: TextAlign.Left);
         Image(label.Node, "Icon", ctx.Ui.Icon(icon, 128), -210, 0, 92, 92);
-        Button(row, title + "Switch", ctx.Sprite("Hub/SwitchTrack"), 0, 0, 250, 110, press);
+        Button(row, title.Replace(" ", "") + "Switch", ctx.Sprite("Hub/SwitchTrack"), 0, 0, 250, 110, press);
         var knob = Node(row, "Knob", SettingsSwitches.KnobOn, 0);
         knob.Size = new Vector2(KnobSize, KnobSize);
         Image(knob, "Off", ctx.Sprite("Hub/KnobOff"), 0, 0, KnobSize, KnobSize).SetActive(false);

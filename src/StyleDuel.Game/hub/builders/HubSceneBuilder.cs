@@ -104,6 +104,7 @@ public static class HubSceneBuilder
         Lookbook.Builders.LookbookViewBuilder.DrawAhead(ctx);
 
         var battle = Button(menu, "Battle_Btn", ctx.Sprite("Hub/BattleButton"), 0, -445, 660, 210, hub.Start_Wait);
+        battle.Node.AddComponent(new Focusable { Main = true });
         battle.Node.AddComponent<Pulse>();
 
         // cross-promotion: one icon at a time, each opening another title's page

@@ -46,6 +46,7 @@ internal static class HubStageBuilder
         var cards = BuildCards(ctx, stage, hub);                                                                            // 3
 
         var start = Button(stage, "VSStart_Btn", ctx.Sprite("Obj/Start"), 0, StartButtonY, 420, 143, hub.VSScene_StartBtn); // 4
+        start.Node.AddComponent(new Focusable { Main = true });
         start.Interactable = false;
         start.Node.LocalScale = new Vector3(0, 0, 1);
         Hidden(start.Node);

@@ -364,6 +364,7 @@ public static class GamePlayBuilder
         var submit = Button(canvas, "SubmitBtn", ctx.Ui.Button(380, 130, UiColour.Pink), -230, SubmitOutY, 380, 130,
             popUp.SubmitBtn, "Submit", 58);
         gp.SubmitBtn = submit.Node;
+        submit.Node.AddComponent(new Focusable { Main = true });
 
         gp.BgIn = Marker(canvas, "BgIn", -462, 560);
         gp.BgOut = Marker(canvas, "BgOut", -720, 560);

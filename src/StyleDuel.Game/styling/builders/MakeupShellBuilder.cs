@@ -258,6 +258,8 @@ public static class MakeupShellBuilder
         var touch = faceNode.AddComponent(new PaintTouch { Tool = tool.Node });
         touch.Enabled = false;
         gp.FaceTouch = touch;
+        // the keys and the gamepad paint here with a brush cursor
+        faceNode.AddComponent(new Focusable { Paint = true, CanFocus = () => touch.IsActiveAndEnabled });
         var brushSound = SoundNode(faceNode, "BrushSound", MakeupSounds.Brush, loop: true);
 
         foreach (var cat in MakeupCatalogue.Bar.Where(c => c.Painted))

@@ -105,6 +105,12 @@ public static class MatchSceneBuilder
         var button = n.AddComponent(new Button { DisabledTint = Color.White, PressedTint = new Color(0.92f, 0.92f, 0.92f, 1f) });
         var piece = n.AddComponent(new NodePiece { rect = n, img = img, button = button, match3 = match3, slots = slots });
         button.OnClick += piece.OnClick;
+        n.AddComponent(new Focusable { CanFocus = () => piece.CanBeTaken });
+        // the colour-blind-safe mark: a letter per picture in the top corner, shown when the player asks
+        var mark = Image(n, "Mark", null, -TileSize / 2 + 24, TileSize / 2 - 24, 40, 40, new Color(0.15f, 0.08f, 0.2f, 0.85f));
+        piece.mark = mark;
+        piece.markText = Label(mark, "Letter", "", 0, 1, 38, 38, 30, Color.White);
+        mark.SetActive(false);
         return piece;
     }
 
