@@ -12,9 +12,10 @@ public sealed class HouseAdvertsTimers : Behaviour
 {
     public void After(double seconds, Action action) => StartSequence(Run(seconds, action));
 
+    // A zero delay still waits a frame: the caller must have the advert in hand before it hears of it.
     private static IEnumerator<object?> Run(double seconds, Action action)
     {
-        yield return Wait.Realtime(seconds);
+        yield return seconds > 0 ? Wait.Realtime(seconds) : Wait.Frame;
         action();
     }
 }

@@ -97,23 +97,50 @@ public abstract class NetworkAdapter : AdNetworkBase
         var request = new BannerRequest(Network, ids.adUnitBanner, size, position, width, height, Placement, useTestAds);
         Log(AdLog.Success, "Loading banner");
         IBannerView? view = null;
+        var early = new EarlyReports();
         view = client.LoadBanner(request, new BannerCallbacks(
-            Loaded: () =>
+            Loaded: () => early.Run(view == null, () =>
             {
                 if (view == null || view != bannerView)
                     return;
                 bannerRechecks = 0;
                 Log(AdLog.Success, "Banner loaded.");
-            },
-            Failed: error =>
+            }),
+            Failed: error => early.Run(view == null, () =>
             {
                 if (view == null || view != bannerView)
                     return;
                 Log(AdLog.Error, "Banner failed to load with error: " + AdLog.Clean(error));
                 DisposeBannerView();
                 RecheckBanner(size, position);
-            }));
+            })));
         bannerView = view;
+        early.Replay();
+    }
+
+    /// <summary>
+    /// Reports a client gave from inside the load call, before the adapter held what the call returns:
+    /// kept and replayed once it does, so that a client answering at once is heard like any other.
+    /// </summary>
+    private sealed class EarlyReports
+    {
+        private List<Action>? held = [];
+
+        public void Run(bool tooEarly, Action report)
+        {
+            if (tooEarly && held != null)
+                held.Add(report);
+            else
+                report();
+        }
+
+        public void Replay()
+        {
+            var reports = held;
+            held = null;
+            foreach (var report in reports ?? [])
+                report();
+        }
     }
 
     /// <summary>Width (null = full screen width) and height of a banner size.</summary>
@@ -232,15 +259,17 @@ public abstract class NetworkAdapter : AdNetworkBase
             var unit = format == AdFormat.Interstitial ? owner.ids.adUnitInterstitial : owner.ids.adUnitRewarded;
             var request = new AdLoadRequest(owner.Network, format, unit, owner.useTestAds);
             IFullScreenAd? created = null;
+            var early = new EarlyReports();
             var callbacks = new FullScreenAdCallbacks(
-                Loaded: () => OnLoaded(created),
-                Failed: error => OnFailed(created, error),
+                Loaded: () => early.Run(created == null, () => OnLoaded(created)),
+                Failed: error => early.Run(created == null, () => OnFailed(created, error)),
                 Closed: watched => OnClosed(created, watched),
                 Clicked: () => OnClicked(created));
             created = format == AdFormat.Interstitial
                 ? owner.client.LoadInterstitial(request, callbacks)
                 : owner.client.LoadRewardedVideo(request, callbacks);
             ad = created;
+            early.Replay();
         }
 
         /// <summary>Shows the ready advert; without one it only starts a load and the request is dropped.</summary>

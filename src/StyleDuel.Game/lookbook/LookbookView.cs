@@ -30,6 +30,8 @@ public sealed class LookbookView : Behaviour
     private readonly List<(LookEntry Entry, Node Tile, Image Thumb)> _tiles = new();
     private readonly Dictionary<long, LivePicture> _thumbs = new();
     private readonly List<LivePicture> _live = new();
+    // thumbnails that could not be read: shown as the placeholder once, never read again every frame
+    private readonly HashSet<long> _unreadable = new();
     private LookEntry? _shown;
     private Task<Picture?>? _fullLoad;
     private Task<string>? _work;
@@ -233,10 +235,11 @@ public sealed class LookbookView : Behaviour
         foreach (var (entry, tile, thumb) in _tiles)
         {
             if (budget == 0) break;
-            if (_thumbs.ContainsKey(entry.Id)) continue;
+            if (_thumbs.ContainsKey(entry.Id) || _unreadable.Contains(entry.Id)) continue;
             float y = Grid.LocalPosition.Y + tile.LocalPosition.Y;
             if (MathF.Abs(y) > half) continue;
             var live = Thumb(entry);
+            if (live == null) _unreadable.Add(entry.Id);
             thumb.Sprite = live?.Sprite ?? Ctx.Sprite(Assets.Art.Lookbook.LookbookArt.Missing);
             budget--;
         }

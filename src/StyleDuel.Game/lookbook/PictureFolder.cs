@@ -47,7 +47,7 @@ public sealed class DesktopPictureFolder(Action<string> log) : IPictureFolder
             using var p = Process.Start(start);
             if (p == null) { problem = program + " did not start"; return false; }
             // xdg-open hands the folder on and ends; an exit status other than 0 means nothing could show it
-            if (p.WaitForExit(3000) && p.ExitCode != 0)
+            if (p.WaitForExit(3000) && ExitMeansFailure(program, p.ExitCode))
             {
                 problem = $"{program} found nothing to show it with (exit status {p.ExitCode}); the pictures are in {Folder}";
                 log($"lookbook: could not open {Folder} ({problem})");
@@ -62,6 +62,13 @@ public sealed class DesktopPictureFolder(Action<string> log) : IPictureFolder
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether the file manager's exit status says the folder could not be shown. Explorer answers 1 when it
+    /// has opened the folder, so only xdg-open's and open's status is read.
+    /// </summary>
+    public static bool ExitMeansFailure(string program, int exitCode) =>
+        exitCode != 0 && !program.Equals("explorer.exe", StringComparison.OrdinalIgnoreCase);
 
     private static string PicturesRoot()
     {

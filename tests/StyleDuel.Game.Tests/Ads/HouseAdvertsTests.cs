@@ -149,3 +149,58 @@ public class HouseAdvertsTests
         Assert.False(rig.Has(HouseAdvertOverlays.BannerName));
     }
 }
+
+public class HouseAdvertsWithoutDelayTests
+{
+    private const AdNetworkKind Net = AdNetworkKind.Echo;
+
+    /// <summary>A network adapter over the house adverts of one network that answers without delay.</summary>
+    private static (GameHarness G, NetworkAdapter Adapter, List<string> Log, List<string> Reports) Rig(double fillRate)
+    {
+        var g = new GameHarness();
+        g.Host.World.Scenes.Register("Empty", _ => { });
+        g.Start("Empty");
+        var ads = new HouseAdverts(g.Host.World, new Dictionary<int, HouseAdvertNetwork> { [(int)Net] = new(fillRate, 0) },
+            new GameRandom(3));
+        var log = new List<string>();
+        var adapter = AdNetworks.Create(Net, ads, new StyleDuel.Game.Tests.Ads.FakeAdScheduler(), log.Add);
+        return (g, adapter, log, []);
+    }
+
+    [Fact]
+    public void A_load_without_delay_is_reported_after_the_call_that_started_it()
+    {
+        var (g, _, _, _) = Rig(1);
+        var ads = new HouseAdverts(g.Host.World, new Dictionary<int, HouseAdvertNetwork> { [(int)Net] = new(1, 0) }, new GameRandom(3));
+        ads.Initialize(Net, new NetworkIds(), useTestAds: false);
+        var reports = new List<string>();
+        ads.LoadInterstitial(new AdLoadRequest(Net, AdFormat.Interstitial, "unit", false),
+            new FullScreenAdCallbacks(() => reports.Add("loaded"), e => reports.Add("failed"), w => reports.Add("closed")));
+        Assert.Empty(reports);
+        g.Host.Step();
+        Assert.Equal(["loaded"], reports);
+    }
+
+    [Theory]
+    [InlineData(1.0, "Interstitial ad loaded.", "Banner loaded.")]
+    [InlineData(0.0, "Interstitial ad failed to load", "Banner failed to load")]
+    public void An_adapter_over_a_network_without_delay_hears_its_loads_and_failures(double fillRate, string interstitial, string banner)
+    {
+        var (g, adapter, log, _) = Rig(fillRate);
+        adapter.Init();
+        adapter.LoadRewardedVideo();
+        adapter.ShowBanner();
+        g.Host.RunFor(0.1);
+
+        Assert.Equal(fillRate > 0, adapter.IsInterstitialLoaded());
+        Assert.Equal(fillRate > 0, adapter.IsRewardedVideoLoaded());
+        Assert.Contains(log, line => line.Contains(interstitial));
+        Assert.Contains(log, line => line.Contains(banner));
+        if (fillRate > 0)
+        {
+            adapter.ShowInterstitial();
+            g.Host.Step();
+            Assert.True(HouseAdvertOverlays.FullScreenShowing(g.Host.World));
+        }
+    }
+}

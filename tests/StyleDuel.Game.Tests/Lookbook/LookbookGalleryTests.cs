@@ -117,6 +117,56 @@ public class LookbookGalleryTests
     }
 
     [Fact]
+    public void Damaged_thumbnails_at_the_top_show_the_placeholder_and_the_rest_still_load()
+    {
+        // the newest cards come first: their unreadable thumbnails must not hold back the others in view
+        var h = new HubFixture();
+        var services = LookbookServices.Of(h.G.Context);
+        for (int i = 0; i < 6; i++)
+        {
+            bool damaged = i >= 3;
+            services.Book.Add(Record(T0.AddMinutes(i), mine: 40 + i), Png(54, 68, SKColors.Teal),
+                damaged ? [0x89, 0x50, 0x4E, 0x47, 1, 2, 3] : Png(27, 34, SKColors.Teal));
+        }
+        h.Click("Lookbook_Btn");
+        h.Run(0.5);
+        var view = View(h);
+        var missing = h.G.Context.Sprite(Assets.Art.Lookbook.LookbookArt.Missing);
+        for (int i = 0; i < 6; i++)
+        {
+            var thumb = h.Get($"LookCard_{i}").Find("Thumb")!.GetComponent<Image>()!;
+            if (i < 3)
+                Assert.Same(missing, thumb.Sprite);
+            else
+                Assert.True(view.ThumbLoaded(view.Shown[i].Id), $"the readable thumbnail of card {i} never loaded");
+        }
+    }
+
+    [Fact]
+    public void The_card_over_the_gallery_shows_one_close_button_and_closes_back_to_the_gallery()
+    {
+        var (h, _) = HubWithCards(3);
+        h.Click("Lookbook_Btn");
+        h.Run(0.5);
+        h.Click("LookCard_1");
+        h.Run(0.5);
+        var host = h.G.Host;
+        var cardClose = host.ScreenPointOf(h.Get("LookCardClose_Btn"))!.Value;
+        var galleryClose = host.ScreenPointOf(h.Get("LookbookClose_Btn"))!.Value;
+        // a second close button peeking out beside the card's reads as two buttons
+        Assert.True(Vector2.Distance(cardClose, galleryClose) < 2 || !h.Get("LookbookClose_Btn").ActiveInHierarchy,
+            $"the gallery's close button shows beside the card's ({galleryClose} against {cardClose})");
+        host.PressBack();
+        h.Run(0.3);
+        var view = View(h);
+        Assert.False(view.CardView!.ActiveSelf);
+        Assert.True(h.Get("LookbookClose_Btn").ActiveInHierarchy);
+        h.Click("LookbookClose_Btn");
+        h.Run(0.1);
+        Assert.Null(host.World.FindScript<LookbookView>());
+    }
+
+    [Fact]
     public void With_no_cards_the_gallery_says_how_to_make_one()
     {
         var (h, _) = HubWithCards(0);

@@ -18,6 +18,7 @@ public static class LookbookViewBuilder
 {
     public const float ViewWidth = 900, ViewHeight = 1330, TileWidth = 276, TileHeight = 356, PitchX = 296, PitchY = 376;
     public const int Columns = 3;
+    private const float GalleryPanelY = 15, GalleryCloseY = 780;
 
     private static readonly Color Ink = Color.FromHex(Palette.Ink), InkSoft = Color.FromHex(Palette.InkSoft);
     private static readonly Color Outline = new(0.35f, 0.08f, 0.38f, 0.85f);
@@ -48,9 +49,9 @@ public static class LookbookViewBuilder
         var gallery = Node(canvas, "Gallery");
         Dim(gallery, "Dim", 0.7f);
         // the bottom 170 px stay clear for the banner advert
-        var panel = Image(gallery, "LookbookPanel", ctx.Ui.Panel(960, 1560, PanelStyle.White), 0, 15, 960, 1560, raycast: true);
+        var panel = Image(gallery, "LookbookPanel", ctx.Ui.Panel(960, 1560, PanelStyle.White), 0, GalleryPanelY, 960, 1560, raycast: true);
         Hub.Builders.HubSceneBuilder.Ribbon(panel, "Lookbook", 765, 620);
-        Hub.Builders.HubSceneBuilder.CloseButton(panel, "LookbookClose_Btn", 420, 765, view.Close, 100);
+        Hub.Builders.HubSceneBuilder.CloseButton(panel, "LookbookClose_Btn", 420, GalleryCloseY - GalleryPanelY, view.Close, 100);
         view.Count = Label(panel, "Count", "", 0, 665, 700, 56, 38, InkSoft, bold: false);
 
         var viewport = Node(panel, "LookScroll", 0, -35);
@@ -120,7 +121,8 @@ public static class LookbookViewBuilder
         var card = Node(canvas, "CardView");
         Dim(card, "Dim", 0.85f);
         var picture = Image(card, "LookCardPicture", null, 0, 380, 720, 900, raycast: true);
-        Hub.Builders.HubSceneBuilder.CloseButton(card, "LookCardClose_Btn", 420, 845, view.CloseCard, 100);
+        // exactly over the gallery's close button, which would otherwise show through the dim beside it
+        Hub.Builders.HubSceneBuilder.CloseButton(card, "LookCardClose_Btn", 420, GalleryCloseY, view.CloseCard, 100);
 
         var details = Image(card, "Details", ctx.Ui.Panel(980, 660, PanelStyle.White), 0, -440, 980, 660, raycast: true);
         view.CardTitle = Label(details, "Title", "", 0, 272, 920, 60, 38, Ink);
