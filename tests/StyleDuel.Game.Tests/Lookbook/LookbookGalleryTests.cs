@@ -131,7 +131,7 @@ public class LookbookGalleryTests
         h.Click("Lookbook_Btn");
         h.Run(0.5);
         var view = View(h);
-        var missing = h.G.Context.Sprite(Assets.Art.Lookbook.LookbookArt.Missing);
+        var missing = h.G.Context.Sprite(StyleDuel.Game.Assets.Art.Lookbook.LookbookArt.Missing);
         for (int i = 0; i < 6; i++)
         {
             var thumb = h.Get($"LookCard_{i}").Find("Thumb")!.GetComponent<Image>()!;

@@ -391,7 +391,8 @@ public static class GamePlayBuilder
         Label(buy, "Price", "0", 30, 4, 150, 70, 52, Color.White, outline: 4, outlineColor: Outline);     // 0/0/2
         Label(content, "Message", "", 0, 60, 500, 56, 36, Ink);                                            // 0/1
         // the way out without paying: the try-on comes off and what was worn before comes back
-        Button(content, "PriceClose_Btn", ctx.Ui.Icon(IconKind.Close, 128), 262, 100, 84, 84, shop.ClosePrice_Btn); // 0/2
+        Button(content, "PriceClose_Btn", ctx.Ui.Icon(IconKind.Close, 128), 262, 100, 84, 84, shop.ClosePrice_Btn) // 0/2
+            .IsBackButton = true;
     }
 
     // ---- top bar -----------------------------------------------------------------------------------
@@ -507,20 +508,21 @@ public static class GamePlayBuilder
         var popups = Node(canvas, "PopUps");
         popUp.PopUps = popups;
         Popup(ctx, popups, "ExitPopUp", "Leave the match?", "Your look will be lost.",
-            ("Stay", UiColour.Purple, p => popUp.Cross_Btn(p)), ("Leave", UiColour.Pink, _ => popUp.ExitOk()));
+            ("Stay", UiColour.Purple, p => popUp.Cross_Btn(p)), ("Leave", UiColour.Pink, _ => popUp.ExitOk()), leftIsBack: true);
         Popup(ctx, popups, "IncompletePopUp", "Not ready yet", "Pick a dress, or a top and a bottom.",
             ("OK", UiColour.Pink, p => popUp.Cross_Btn(p)), null);
         Popup(ctx, popups, "NoMakeupPopUp", "No makeup yet", "A little makeup makes the look shine.",
             ("Submit", UiColour.Purple, p => gp.SubmitYes_fun(p)), ("Makeup", UiColour.Pink, _ => popUp.fun_Makeup()));
         Popup(ctx, popups, "SubmitPopUp", "Ready to battle?", "Submit this look to the judges.",
-            ("Not yet", UiColour.Purple, p => popUp.Cross_Btn(p)), ("Submit", UiColour.Pink, p => gp.SubmitYes_fun(p)));
+            ("Not yet", UiColour.Purple, p => popUp.Cross_Btn(p)), ("Submit", UiColour.Pink, p => gp.SubmitYes_fun(p)), leftIsBack: true);
 
         var dark = Hidden(Image(canvas, "DarkScreen", null, 0, 0, 1080, 1920, new Color(0.08f, 0.02f, 0.1f, 0), raycast: true));
         popUp.DarkScreen = dark;
     }
 
     private static void Popup(GameContext ctx, Node parent, string name, string title, string message,
-        (string Text, UiColour Colour, Action<Node> Do) left, (string Text, UiColour Colour, Action<Node> Do)? right)
+        (string Text, UiColour Colour, Action<Node> Do) left, (string Text, UiColour Colour, Action<Node> Do)? right,
+        bool leftIsBack = false)
     {
         var p = Hidden(Image(parent, name, ctx.Ui.Panel(820, 620), 0, 60, 820, 620, raycast: true));
         p.LocalScale = new Vector3(0, 0, 1);
@@ -532,7 +534,8 @@ public static class GamePlayBuilder
         float lx = right == null ? 0 : -180;
         var l = Button(p, name + "_" + left.Text.Replace(" ", ""), ctx.Ui.Button(320, 120, left.Colour), lx, -200, 320, 120,
             () => left.Do(p), left.Text, 50);
-        if (right == null) l.IsBackButton = true;
+        // the back key takes the way that changes nothing: the only button, or the one that stays
+        if (right == null || leftIsBack) l.IsBackButton = true;
         if (right is { } r)
             Button(p, name + "_" + r.Text.Replace(" ", ""), ctx.Ui.Button(320, 120, r.Colour), 180, -200, 320, 120, () => r.Do(p), r.Text, 50);
     }

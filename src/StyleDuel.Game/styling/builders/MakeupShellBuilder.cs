@@ -227,7 +227,8 @@ public static class MakeupShellBuilder
         Image(buy, "Gem", ctx.Sprite("Gem"), -92, 4, 68, 68).SetActive(false);                                 // 0/1
         Label(buy, "Price", "0", 34, 4, 170, 74, 54, Color.White, outline: 3, outlineColor: new Color(0, 0, 0, 0.25f)); // 0/2
         buy.GetComponent<Button>()!.OnClick += () => gp.World.FindScript<PurchaseItems>()?.Makeup_buy_item(buy);
-        Button(price, "CloseMU_Btn", ctx.Ui.Icon(IconKind.Close, 96), w / 2f - 30, h / 2f - 30, 84, 84, gp.CloseMU_Panel); // 1
+        Button(price, "CloseMU_Btn", ctx.Ui.Icon(IconKind.Close, 96), w / 2f - 30, h / 2f - 30, 84, 84, gp.CloseMU_Panel) // 1
+            .IsBackButton = true;
         Label(price, "Title", "Try it on!", 0, 90, 480, 70, 54, Color.FromHex(0xD6267E), outline: 4, outlineColor: Color.White); // 2
         Label(price, "Hint", "Unlock it to keep this look", 0, 34, 560, 44, 32, SceneKit.TextDark, bold: false);  // 3
         price.SetActive(false);
