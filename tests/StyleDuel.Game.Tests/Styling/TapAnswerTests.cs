@@ -219,6 +219,28 @@ public class TapAnswerTests
     }
 
     [Fact]
+    public void A_try_on_left_open_for_makeup_is_taken_back_and_the_look_comes_back_with_it()
+    {
+        var f = Scene("Prom", s => s.SetInt("Trophies", 5));
+        Open(f, Catalogue.DressCategory);
+        Touch(f, "PromDress_3");
+        Touch(f, "PromDress_1");                 // locked: tried on, the price panel up
+        f.Run(0.5);
+        Touch(f, "Makeup_Btn");
+        f.Run(1.5);
+        Touch(f, "BackMakeup_Btn");
+        f.Run(1.5);
+        Assert.Equal("PromDress_3", R.SpriteName(f.Rig, R.Dress));
+        Assert.True(f.Shown(R.Dress));
+        Assert.Equal("PromDress_3", f.State.Dress_Save);
+        Assert.Equal(0, f.Store.GetInt("PromDress_1_buy"));
+        var lit = f.Gp.Bar!.Children.Where(b => b.LocalScale.X > 1.05f).Select(b => b.Name).ToArray();
+        var shown = f.Gp.MainPanel_DU.Where(p => p is { ActiveSelf: true }).Select(p => p!.Name).ToArray();
+        Assert.Equal([Catalogue.CategoryPanels[Catalogue.DressCategory] + "_Button"], lit);
+        Assert.Equal([Catalogue.CategoryPanels[Catalogue.DressCategory]], shown);
+    }
+
+    [Fact]
     public void After_makeup_the_lit_category_is_the_shown_one_and_the_view_toggle_stays_in_step()
     {
         var f = Scene("Prom");
