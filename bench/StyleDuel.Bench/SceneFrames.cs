@@ -93,7 +93,7 @@ internal static class SceneFramesBench
                 var misses = new List<string>();
                 if (r99 > 1.3) misses.Add("p99/limit");
                 if (name == "540x960" && p99 > 8) misses.Add("p99");
-                Console.WriteLine($"  {scene,-16} {Median(rows.Select(r => r.Overdraw)),5:0.00} {Median(rows.Select(r => r.Switches)),6:0} {p50,6:0.00} {p99,6:0.00} " +
+                Console.WriteLine($"  {scene,-16} {Median(rows.Select(r => r.Overdraw)),5:0.00} {Median(rows.Select(r => r.Calls)),6:0} {p50,6:0.00} {p99,6:0.00} " +
                                   $"{Median(lims.Select(l => l.P50)),7:0.00} {Median(lims.Select(l => l.P99)),7:0.00} {r50,7:0.00} {r99,7:0.00}  " +
                                   (misses.Count == 0 ? "met" : "misses " + string.Join(", ", misses)));
             }
@@ -102,17 +102,17 @@ internal static class SceneFramesBench
         return 0;
     }
 
-    private sealed record Row(double P50, double P99, double Worst, double Switches, double Overdraw);
+    private sealed record Row(double P50, double P99, double Worst, double Calls, double Overdraw);
 
     private sealed record GameRun(Dictionary<string, Row> Rows, List<string> LongFrames, double PeakRssMb, double Load);
 
     private sealed record RoundResult(GameRun Run, Dictionary<string, (double P50, double P99)> Limits, double Load);
 
-    // the limit is asked for at the scene's fill and its draw calls (one per texture switch, at least one)
+    // the limit is asked for at the scene's fill and its draw calls (texture switches and scissor changes, at least one)
     private static (string Arg, double Fill, int Calls) Pair(Row r)
     {
         double fill = Math.Round(r.Overdraw, 2);
-        int calls = Math.Max(1, (int)Math.Round(r.Switches));
+        int calls = Math.Max(1, (int)Math.Round(r.Calls));
         return (string.Create(CultureInfo.InvariantCulture, $"{fill:0.00}:{calls}"), fill, calls);
     }
 
@@ -173,7 +173,7 @@ internal static class SceneFramesBench
             var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (f.Length < 6 || f[0] == "scene" || !int.TryParse(f[1], out _)) continue;
             bool drawn = f.Length >= 10;
-            rows[f[0]] = new Row(D(f[3]), D(f[4]), D(f[5]), drawn ? D(f[8]) : 0, drawn ? D(f[9]) : 0);
+            rows[f[0]] = new Row(D(f[3]), D(f[4]), D(f[5]), drawn ? D(f[7]) : 0, drawn ? D(f[9]) : 0);
         }
         return rows;
     }

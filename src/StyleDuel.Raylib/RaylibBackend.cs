@@ -95,6 +95,9 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Raised when the window changes size (new width and height in pixels).</summary>
     public event Action<int, int>? Resized;
 
+    /// <summary>Texture memory held by the renderer: art pages (and how many), glyph pages, live pictures.</summary>
+    public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => _renderer?.TextureBytes ?? default;
+
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => _open && Rl.WindowShouldClose();
 

@@ -529,6 +529,8 @@ internal sealed class Renderer
     }
 
     public int AtlasPages => _atlas.Pages.Count + _glyphs.Pages.Count;
+    /// <summary>Texture memory of the art pages, the glyph pages and the live pictures.</summary>
+    public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => (_atlas.Bytes, _atlas.Pages.Count, _glyphs.Bytes, _live.Bytes);
     public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame + _live.UploadsThisFrame;
     /// <summary>Live-picture uploads this frame, and their bytes.</summary>
     public int LiveUploads => _live.UploadsThisFrame;

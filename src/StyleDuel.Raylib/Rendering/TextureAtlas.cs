@@ -23,6 +23,9 @@ internal sealed class AtlasPage
     public int NextLevel;
 
     public uint Id => Texture.Id;
+
+    /// <summary>Texture memory: level 0, and a third more for the levels below it.</summary>
+    public long Bytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 || NextLevel > 1 ? 4 : 3) / 3;
 }
 
 /// <summary>
@@ -111,6 +114,9 @@ internal sealed class TextureAtlas : IDisposable
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
     public int PageCount => _pages.Count(p => p.Packer != null);
+
+    /// <summary>Texture memory held: every page and own texture with its mipmap levels, and the spare page.</summary>
+    public long Bytes => _pages.Sum(p => p.Bytes) + (_spare?.Bytes ?? 0);
     public int UploadsThisFrame { get; set; }
 
     /// <summary>The first page, created on demand (it carries the white texel and the dot).</summary>
