@@ -7,7 +7,7 @@ namespace StyleDuel.Bench;
 
 /// <summary>
 /// The machine's limit: a plain Raylib-cs window that, per frame, fills the window <c>fill</c> times over with
-/// blended textured quads in <c>calls</c> draw calls (alternating two textures, so each call is a real one), and
+/// blended textured quads in <c>calls</c> draw calls (alternating two textures, so each call is its own), and
 /// nothing else. Frames are paced at 60 Hz like the game's and timed the same way (draw and swap, not the wait).
 /// Usage: <c>limit WxH FRAMES FILL:CALLS...</c>; prints one <c>limit:</c> line per pair.
 /// </summary>
@@ -78,6 +78,7 @@ internal static class FillLimit
         double y = 0;
         for (int c = 0; c < calls; c++)
         {
+            // a change of texture closes rlgl's draw call (without flushing its batch), as in the game
             Rlgl.SetTexture(textures[c & 1].Id);
             Rlgl.Begin(DrawMode.Quads);
             for (double left = share; left > 1e-6;)
@@ -91,7 +92,6 @@ internal static class FillLimit
                 left -= part;
             }
             Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
         }
         Rlgl.SetTexture(0);
         Rl.EndBlendMode();

@@ -41,8 +41,14 @@ public sealed class Sprite
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     private Picture? _picture;
-    /// <summary>Draws (once) and returns the pixels, or null when the sprite has no source.</summary>
-    public Picture? GetPicture() => _picture ??= Source?.Invoke();
+    /// <summary>Draws (once) and returns the whole picture, or null when the sprite has no source.</summary>
+    public Picture? GetPicture() => GetStoredPicture()?.Untrimmed();
+
+    /// <summary>
+    /// Draws (once) and returns the pixels as the source made them: possibly only the visible part, with
+    /// <see cref="Picture.Trim"/> saying where it lies (what a renderer uploads).
+    /// </summary>
+    public Picture? GetStoredPicture() => _picture ??= Source?.Invoke();
 
     /// <summary>Lets go of the pixels once a backend holds its own copy; a sprite with a source draws them again if asked.</summary>
     public void ReleasePicture()

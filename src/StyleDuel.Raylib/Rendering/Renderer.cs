@@ -88,7 +88,7 @@ internal sealed class Renderer
         if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return s;
         if (sprite.TextureHandle is EmptySlot) return null;
         Picture? picture;
-        try { picture = sprite.GetPicture(); }
+        try { picture = sprite.GetStoredPicture(); }
         catch (Exception e)
         {
             sprite.TextureHandle = EmptySlot.Instance;
@@ -100,7 +100,7 @@ internal sealed class Renderer
             sprite.TextureHandle = EmptySlot.Instance;
             return null;
         }
-        var slot = _atlas.AddTrimmed(picture.Rgba, picture.Width, picture.Height);
+        var slot = _atlas.AddTrimmed(picture);
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
         return slot;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StyleDuel.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace StyleDuel.Raylib.Rendering;
@@ -127,55 +128,30 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>
     /// Stores a picture without its fully transparent margins (one transparent pixel is kept round the rest,
     /// so filtering at the edge fades out as it would have). Null when nothing in it is visible.
-    /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill.
+    /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill. A picture
+    /// trimmed where it was drawn is stored as it comes; others are scanned here.
     /// </summary>
-    public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height)
+    public AtlasSlot? AddTrimmed(Picture picture)
     {
-        int x0 = width, y0 = height, x1 = -1, y1 = -1;
-        bool opaque = true;
-        var rowFirst = new int[height];
-        var rowLast = new int[height];
-        for (int y = 0; y < height; y++)
+        var trimmed = picture.Trim != null ? picture : picture.WithMarginsTrimmed();
+        var t = trimmed.Trim!;
+        if (t.Empty) return null;
+        var slot = Add(trimmed.Rgba, t.Width, t.Height, Edge.Repeat);
+        if (t.Width == t.FullWidth && t.Height == t.FullHeight)
         {
-            int row = y * width * 4;
-            rowFirst[y] = -1;
-            rowLast[y] = -1;
-            for (int x = 0; x < width; x++)
-            {
-                byte a = rgba[row + x * 4 + 3];
-                if (a != 255) opaque = false;
-                if (a == 0) continue;
-                if (rowFirst[y] < 0) rowFirst[y] = x;
-                rowLast[y] = x;
-                if (x < x0) x0 = x;
-                if (x > x1) x1 = x;
-                if (y < y0) y0 = y;
-                y1 = y;
-            }
+            slot.Opaque = t.Opaque;
+            if (!t.Opaque) slot.Bands = Bands(t.RowFirst, t.RowLast, 0, 0, t.Width, t.Height);
+            return slot;
         }
-        if (x1 < 0) return null;
-        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
-        x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
-        int tw = x1 - x0 + 1, th = y1 - y0 + 1;
-        if (tw == width && th == height)
-        {
-            var whole = Add(rgba, width, height, Edge.Repeat);
-            whole.Opaque = opaque;
-            if (!opaque) whole.Bands = Bands(rowFirst, rowLast, 0, 0, tw, th);
-            return whole;
-        }
-
-        var part = new byte[tw * th * 4];
-        for (int y = 0; y < th; y++)
-            Array.Copy(rgba, ((y0 + y) * width + x0) * 4, part, y * tw * 4, tw * 4);
-        var slot = Add(part, tw, th, Edge.Repeat);
-        slot.TrimX0 = x0 / (float)width;
-        slot.TrimY0 = y0 / (float)height;
-        slot.TrimX1 = (x1 + 1) / (float)width;
-        slot.TrimY1 = (y1 + 1) / (float)height;
-        slot.Bands = Bands(rowFirst, rowLast, x0, y0, tw, th);
+        slot.TrimX0 = t.X / (float)t.FullWidth;
+        slot.TrimY0 = t.Y / (float)t.FullHeight;
+        slot.TrimX1 = (t.X + t.Width) / (float)t.FullWidth;
+        slot.TrimY1 = (t.Y + t.Height) / (float)t.FullHeight;
+        slot.Bands = Bands(t.RowFirst, t.RowLast, t.X, t.Y, t.Width, t.Height);
         return slot;
     }
+
+    public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height) => AddTrimmed(new Picture(width, height, rgba));
 
     /// <summary>Pictures smaller than this (in pixels) are drawn whole: bands would not pay for their quads.</summary>
     public const int BandedArea = 256 * 256;

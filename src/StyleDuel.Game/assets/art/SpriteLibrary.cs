@@ -42,7 +42,8 @@ public sealed class SpriteLibrary
         public readonly int Width = width, Height = height;
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
-        public long Bytes => (long)Width * Height * 4;
+        /// <summary>What the picture holds once drawn (its visible part), else what it may hold.</summary>
+        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)Width * Height * 4;
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
         public BakePriority Priority;
 
@@ -56,7 +57,8 @@ public sealed class SpriteLibrary
         public bool Waiting { get { lock (_lock) return _state == 2; } }
         public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
 
-        private Picture Draw() => PictureBaker.Bake(Width, Height, draw, ArtRandom.ForPath(Path));
+        // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
+        private Picture Draw() => PictureBaker.BakeTrimmed(Width, Height, draw, ArtRandom.ForPath(Path));
 
         /// <summary>
         /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
@@ -322,7 +324,7 @@ public sealed class SpriteLibrary
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
     /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 256L << 20;
+    public long AheadBudgetBytes { get; set; } = 96L << 20;
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
