@@ -98,16 +98,20 @@ internal static class FillLimit
         Rl.EndDrawing();
     }
 
+    // one texel per pixel (the texture repeats over a large window)
     private static void Quad(float y0, float y1, int w, int h)
     {
+        const float t = 1f / TextureSide;
         Rlgl.Color4ub(255, 255, 255, 200);
-        Rlgl.TexCoord2f(0, y0 / h); Rlgl.Vertex2f(0, y0);
-        Rlgl.TexCoord2f(0, y1 / h); Rlgl.Vertex2f(0, y1);
-        Rlgl.TexCoord2f(1, y1 / h); Rlgl.Vertex2f(w, y1);
-        Rlgl.TexCoord2f(1, y0 / h); Rlgl.Vertex2f(w, y0);
+        Rlgl.TexCoord2f(0, y0 * t); Rlgl.Vertex2f(0, y0);
+        Rlgl.TexCoord2f(0, y1 * t); Rlgl.Vertex2f(0, y1);
+        Rlgl.TexCoord2f(w * t, y1 * t); Rlgl.Vertex2f(w, y1);
+        Rlgl.TexCoord2f(w * t, y0 * t); Rlgl.Vertex2f(w, y0);
     }
 
-    // a 1024 x 1024 picture with soft alpha, sampled about one texel per pixel as the game's art is
+    private const int TextureSide = 1024;
+
+    // a 1024 x 1024 picture with soft alpha, sampled one texel per pixel as most of the game's art is
     private static Texture2D MakeTexture(byte r, byte g, byte b)
     {
         var image = Rl.GenImageColor(1024, 1024, new Color(r, g, b, (byte)255));
@@ -121,6 +125,7 @@ internal static class FillLimit
         var tex = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }
 

@@ -24,6 +24,16 @@ public sealed class Sprite
     /// <summary>Opaque handle owned by the backend (atlas slot); null until uploaded.</summary>
     public object? TextureHandle { get; set; }
 
+    /// <summary>Told when the backend let go of the sprite's texture, so whoever makes its pixels can make them again.</summary>
+    public Action? TextureDropped { get; init; }
+
+    /// <summary>The backend's call when it frees the sprite's texture memory: the pixels are uploaded again if it is shown.</summary>
+    public void DropTexture()
+    {
+        TextureHandle = null;
+        TextureDropped?.Invoke();
+    }
+
     public Sprite(string name, int width, int height, Func<Picture>? source = null, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         Name = name; Width = width; Height = height; Source = source;

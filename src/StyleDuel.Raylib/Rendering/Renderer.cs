@@ -39,9 +39,20 @@ internal sealed class Renderer
         return new Raylib_cs.Color(r, g, b, a);
     }
 
+    private long _frame;
+    private object? _scene;
+
+    /// <summary>
+    /// Pages no picture of the scene on screen was drawn from for this many frames are released (see
+    /// <see cref="TextureAtlas.ReleaseUnused"/>); 0 keeps every page.
+    /// </summary>
+    public long ReleaseAfterFrames { get; set; } = 120;
+
     /// <summary>Uploads every picture and glyph the frame needs, so drawing never stops to upload.</summary>
     public void Prepare(World world)
     {
+        _frame++;
+        _scene = world.Scenes.ActiveScene;
         SetWindow(world.Screen);
         _text.BeginFrame();
         _live.Sweep();
@@ -70,6 +81,8 @@ internal sealed class Renderer
         var masks = world.DrawList.Masks;
         for (int i = 0; i < masks.Count; i++)
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
+        // pages of scenes left behind go, a few frames at a time after the scene changed
+        if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames);
         _atlas.RefreshMipmaps();
     }
 
@@ -85,7 +98,7 @@ internal sealed class Renderer
 
     private AtlasSlot? SlotOf(Sprite sprite, World world)
     {
-        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return s;
+        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return Used(s);
         if (sprite.TextureHandle is EmptySlot) return null;
         Picture? picture;
         try { picture = sprite.GetStoredPicture(); }
@@ -103,6 +116,15 @@ internal sealed class Renderer
         var slot = _atlas.AddTrimmed(picture);
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
+        if (slot == null) return null;
+        slot.Page.Sprites.Add(sprite);
+        return Used(slot);
+    }
+
+    private AtlasSlot Used(AtlasSlot slot)
+    {
+        slot.Page.LastUsedFrame = _frame;
+        slot.Page.LastScene = _scene;
         return slot;
     }
 
@@ -531,6 +553,7 @@ internal sealed class Renderer
     public int AtlasPages => _atlas.Pages.Count + _glyphs.Pages.Count;
     /// <summary>Texture memory of the art pages, the glyph pages and the live pictures.</summary>
     public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => (_atlas.Bytes, _atlas.Pages.Count, _glyphs.Bytes, _live.Bytes);
+    public int ReleasedPages => _atlas.Released;
     public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame + _live.UploadsThisFrame;
     /// <summary>Live-picture uploads this frame, and their bytes.</summary>
     public int LiveUploads => _live.UploadsThisFrame;

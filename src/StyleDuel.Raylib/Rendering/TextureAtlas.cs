@@ -25,6 +25,12 @@ internal sealed class AtlasPage
 
     public uint Id => Texture.Id;
 
+    /// <summary>The renderer's frame and scene in which a picture on this page was last drawn.</summary>
+    public long LastUsedFrame;
+    public object? LastScene;
+    /// <summary>The sprites whose pictures are stored here (they lose them when the page is released).</summary>
+    public readonly List<StyleDuel.Engine.Rendering.Sprite> Sprites = new();
+
     /// <summary>Texture memory: level 0, and a third more for the levels below it.</summary>
     public long Bytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 || NextLevel > 1 ? 4 : 3) / 3;
 }
@@ -70,6 +76,10 @@ internal sealed class TextureAtlas : IDisposable
     public const int OwnTextureSide = PageSize / 2;
 
     private readonly List<AtlasPage> _pages = new();
+    // released pages kept to be filled again: new pages come from here before fresh texture memory is made
+    private readonly Stack<AtlasPage> _free = new();
+    /// <summary>Released pages kept for reuse; past this many their texture memory is given back.</summary>
+    public const int FreePagesKept = 2;
     private readonly Action<string> _log;
     private byte[] _scratch = Array.Empty<byte>();
 
@@ -116,8 +126,46 @@ internal sealed class TextureAtlas : IDisposable
     public IReadOnlyList<AtlasPage> Pages => _pages;
     public int PageCount => _pages.Count(p => p.Packer != null);
 
-    /// <summary>Texture memory held: every page and own texture with its mipmap levels, and the spare page.</summary>
-    public long Bytes => _pages.Sum(p => p.Bytes) + (_spare?.Bytes ?? 0);
+    /// <summary>Texture memory held: every page and own texture with its mipmap levels, the spare and the free pages.</summary>
+    public long Bytes => _pages.Sum(p => p.Bytes) + (_spare?.Bytes ?? 0) + _free.Sum(p => p.Bytes);
+
+    /// <summary>Pages and own textures released so far (for measurements).</summary>
+    public int Released { get; private set; }
+
+    /// <summary>
+    /// Releases the pages and own textures no picture of <paramref name="scene"/> was drawn from, none for at least
+    /// <paramref name="idleFrames"/> frames: their sprites forget their slots (and are stored again, from a fresh
+    /// picture, if they are shown later). The first page (solid rectangles and dots) and the page being filled stay.
+    /// Released pages are kept for reuse up to <see cref="FreePagesKept"/>; the rest give their memory back.
+    /// </summary>
+    public int ReleaseUnused(object? scene, long frame, long idleFrames)
+    {
+        var first = _pages.FirstOrDefault(p => p.Packer != null);
+        var newest = _pages.LastOrDefault(p => p.Packer != null);
+        int released = 0;
+        for (int i = _pages.Count - 1; i >= 0; i--)
+        {
+            var page = _pages[i];
+            if (page == first || page == newest || ReferenceEquals(page.LastScene, scene) || frame - page.LastUsedFrame < idleFrames)
+                continue;
+            foreach (var sprite in page.Sprites)
+                if (sprite.TextureHandle is AtlasSlot slot && slot.Page == page) sprite.DropTexture();
+            page.Sprites.Clear();
+            _pages.RemoveAt(i);
+            released++;
+            if (page.Packer != null && _free.Count < FreePagesKept)
+            {
+                page.Packer = new ShelfPacker(PageSize, PageSize);
+                page.UsedArea = 0;
+                page.WhiteUv = null;
+                page.Dot = null;
+                _free.Push(page);
+            }
+            else Rl.UnloadTexture(page.Texture);
+        }
+        Released += released;
+        return released;
+    }
     public int UploadsThisFrame { get; set; }
 
     /// <summary>The first page, created on demand (it carries the white texel and the dot).</summary>
@@ -229,7 +277,7 @@ internal sealed class TextureAtlas : IDisposable
 
     private void StepSpare()
     {
-        if (!GlLevels.Available) return;
+        if (!GlLevels.Available || _free.Count > 0) return;
         if (_spare == null)
         {
             var newest = _pages.LastOrDefault(p => p.Packer != null);
@@ -266,8 +314,23 @@ internal sealed class TextureAtlas : IDisposable
     private AtlasPage NewPage()
     {
         bool cpuLevels = Mipmaps && GlLevels.Available;
-        var page = _spare ?? OpenPage(cpuLevels);
-        _spare = null;
+        AtlasPage page;
+        if (_free.Count > 0)
+        {
+            page = _free.Pop();
+            // the old pictures' cells are only read again once new ones are sent over them; the levels that mix
+            // cells are made blank again
+            if (page.Tail != null)
+            {
+                page.Tail = null;
+                StartLevels(page, BlockLevel + 1, int.MaxValue);
+            }
+        }
+        else
+        {
+            page = _spare ?? OpenPage(cpuLevels);
+            _spare = null;
+        }
         _pages.Add(page);
         if (cpuLevels && page.Tail == null) StartLevels(page, page.NextLevel, int.MaxValue);
         int cell = Mipmaps ? Cell : 1;
@@ -440,6 +503,7 @@ internal sealed class TextureAtlas : IDisposable
     {
         if (_spare != null) Rl.UnloadTexture(_spare.Texture);
         _spare = null;
+        while (_free.Count > 0) Rl.UnloadTexture(_free.Pop().Texture);
         foreach (var p in _pages) Rl.UnloadTexture(p.Texture);
         _pages.Clear();
     }

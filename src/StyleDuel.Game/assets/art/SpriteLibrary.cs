@@ -135,6 +135,20 @@ public sealed class SpriteLibrary
             return true;
         }
 
+        /// <summary>
+        /// The renderer let go of the shown picture: it counts as not drawn again, so a scene that shows it later
+        /// has it drawn ahead on a worker.
+        /// </summary>
+        public void Unbake()
+        {
+            lock (_lock)
+            {
+                if (_state != 0 || _ready != null) return;
+                Baked = false;
+                Priority = BakePriority.Low;
+            }
+        }
+
         /// <summary>Drops a picture drawn ahead that nobody has shown yet (it is drawn again when needed).</summary>
         public bool Forget()
         {
@@ -239,7 +253,7 @@ public sealed class SpriteLibrary
         {
             if (_sprites.TryGetValue(path, out var cached)) return cached;
             if (!_entries.TryGetValue(path, out var e)) return null;
-            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit);
+            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit) { TextureDropped = e.Unbake };
             _sprites[path] = sprite;
             _entryOf[sprite] = e;
             return sprite;
