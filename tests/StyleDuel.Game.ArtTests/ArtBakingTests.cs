@@ -173,4 +173,42 @@ public class ArtBakingTests
             Assert.Equal(plain.WithMarginsTrimmed().Rgba, cut.Rgba);
         }
     }
+
+    [Fact]
+    public void A_picture_whose_texture_was_let_go_is_drawn_ahead_again_when_it_is_wanted()
+    {
+        var lib = new SpriteLibrary { BakeWorkers = 1 };
+        int draws = 0;
+        foreach (var name in new[] { "Test/Asked", "Test/Plain" })
+            lib.Register(name, 16, 16, (c, _) => { Interlocked.Increment(ref draws); c.Clear(SKColors.Red); });
+        var asked = lib.Get("Test/Asked")!;
+        var plain = lib.Get("Test/Plain")!;
+        // both shown once (drawn for the renderer), then on screen
+        Assert.NotNull(asked.GetStoredPicture());
+        Assert.NotNull(plain.GetStoredPicture());
+        asked.ReleasePicture(); plain.ReleasePicture();
+        asked.TextureHandle = plain.TextureHandle = new object();
+        Assert.Equal(2, draws);
+
+        // a scene about to show one of them asks while it is still on screen: nothing to draw yet
+        lib.Prefetch([asked], BakePriority.High);
+        Assert.Equal(0, lib.PendingBakes);
+
+        // the renderer lets go of both: the one asked for is drawn ahead at once, the other waits to be asked
+        asked.DropTexture();
+        plain.DropTexture();
+        Assert.Null(asked.TextureHandle);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.Equal(3, draws);
+        Assert.True(lib.IsBaked("Test/Asked"));
+        Assert.False(lib.IsBaked("Test/Plain"));
+        lib.Prefetch([plain]);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, draws);
+
+        // shown again: both come from the workers, nothing is drawn on this thread
+        Assert.NotNull(asked.GetStoredPicture());
+        Assert.NotNull(plain.GetStoredPicture());
+        Assert.Equal(4, draws);
+    }
 }

@@ -43,10 +43,14 @@ internal sealed class Renderer
     private object? _scene;
 
     /// <summary>
-    /// Pages no picture of the scene on screen was drawn from for this many frames are released (see
-    /// <see cref="TextureAtlas.ReleaseUnused"/>); 0 keeps every page.
+    /// Past <see cref="ArtTextureBudget"/> bytes of art textures, pages no picture of the scene on screen was drawn
+    /// from for this many frames are released, least recently drawn first (see <see cref="TextureAtlas.ReleaseUnused"/>);
+    /// 0 keeps every page.
     /// </summary>
     public long ReleaseAfterFrames { get; set; } = 120;
+
+    /// <summary>About seven atlas pages with their levels: a scene's art and the next scene's fit.</summary>
+    public long ArtTextureBudget { get; set; } = 160L << 20;
 
     /// <summary>Uploads every picture and glyph the frame needs, so drawing never stops to upload.</summary>
     public void Prepare(World world)
@@ -81,8 +85,8 @@ internal sealed class Renderer
         var masks = world.DrawList.Masks;
         for (int i = 0; i < masks.Count; i++)
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
-        // pages of scenes left behind go, a few frames at a time after the scene changed
-        if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames);
+        // past the budget, pages of scenes left behind go, a while after the scene changed
+        if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
         _atlas.RefreshMipmaps();
     }
 

@@ -133,25 +133,29 @@ internal sealed class TextureAtlas : IDisposable
     public int Released { get; private set; }
 
     /// <summary>
-    /// Releases the pages and own textures no picture of <paramref name="scene"/> was drawn from, none for at least
+    /// While the atlas holds more than <paramref name="budgetBytes"/>, releases the least recently drawn pages and
+    /// own textures that no picture of <paramref name="scene"/> was drawn from, none for at least
     /// <paramref name="idleFrames"/> frames: their sprites forget their slots (and are stored again, from a fresh
     /// picture, if they are shown later). The first page (solid rectangles and dots) and the page being filled stay.
     /// Released pages are kept for reuse up to <see cref="FreePagesKept"/>; the rest give their memory back.
     /// </summary>
-    public int ReleaseUnused(object? scene, long frame, long idleFrames)
+    public int ReleaseUnused(object? scene, long frame, long idleFrames, long budgetBytes)
     {
+        long held = _pages.Sum(p => p.Bytes);
+        if (held <= budgetBytes) return 0;
         var first = _pages.FirstOrDefault(p => p.Packer != null);
         var newest = _pages.LastOrDefault(p => p.Packer != null);
         int released = 0;
-        for (int i = _pages.Count - 1; i >= 0; i--)
+        foreach (var page in _pages.Where(p => p != first && p != newest && !ReferenceEquals(p.LastScene, scene) &&
+                                               frame - p.LastUsedFrame >= idleFrames)
+                                   .OrderBy(p => p.LastUsedFrame).ToList())
         {
-            var page = _pages[i];
-            if (page == first || page == newest || ReferenceEquals(page.LastScene, scene) || frame - page.LastUsedFrame < idleFrames)
-                continue;
+            if (held <= budgetBytes) break;
+            held -= page.Bytes;
             foreach (var sprite in page.Sprites)
                 if (sprite.TextureHandle is AtlasSlot slot && slot.Page == page) sprite.DropTexture();
             page.Sprites.Clear();
-            _pages.RemoveAt(i);
+            _pages.Remove(page);
             released++;
             if (page.Packer != null && _free.Count < FreePagesKept)
             {

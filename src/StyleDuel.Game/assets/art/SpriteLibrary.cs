@@ -139,13 +139,30 @@ public sealed class SpriteLibrary
         /// The renderer let go of the shown picture: it counts as not drawn again, so a scene that shows it later
         /// has it drawn ahead on a worker.
         /// </summary>
-        public void Unbake()
+        public bool Unbake(out BakePriority again)
         {
             lock (_lock)
             {
-                if (_state != 0 || _ready != null) return;
+                again = RequestedPriority;
+                if (_state != 0 || _ready != null) return false;
                 Baked = false;
                 Priority = BakePriority.Low;
+                // asked for lately (a scene about to show it found it on screen still): drawn ahead again
+                return RequestedAt != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(RequestedAt) < RecentRequest;
+            }
+        }
+
+        /// <summary>When a prefetch last asked for the picture (baked or not), and at what priority.</summary>
+        public long RequestedAt;
+        public BakePriority RequestedPriority;
+
+        public void Requested(BakePriority priority)
+        {
+            lock (_lock)
+            {
+                if (RequestedAt == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(RequestedAt) >= RecentRequest || priority > RequestedPriority)
+                    RequestedPriority = priority;
+                RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
             }
         }
 
@@ -163,6 +180,9 @@ public sealed class SpriteLibrary
             }
         }
     }
+
+    /// <summary>A picture asked for this recently is drawn ahead again when the renderer lets go of its texture.</summary>
+    private static readonly TimeSpan RecentRequest = TimeSpan.FromSeconds(30);
 
     private static readonly Lazy<SpriteLibrary> SharedLazy = new(CreateDefault, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -253,11 +273,18 @@ public sealed class SpriteLibrary
         {
             if (_sprites.TryGetValue(path, out var cached)) return cached;
             if (!_entries.TryGetValue(path, out var e)) return null;
-            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit) { TextureDropped = e.Unbake };
+            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit) { TextureDropped = () => Dropped(e) };
             _sprites[path] = sprite;
             _entryOf[sprite] = e;
             return sprite;
         }
+    }
+
+    private void Dropped(Entry e)
+    {
+        if (!e.Unbake(out var priority)) return;
+        lock (_gate) _queue ??= new BakeQueue(this, Log);
+        _queue.Add([e], priority);
     }
 
     /// <summary>Registers on first call and returns the cached sprite afterwards (parametric pieces).</summary>
@@ -284,7 +311,11 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             foreach (var path in paths)
-                if (_entries.TryGetValue(path, out var e) && e.Idle) wanted.Add(e);
+                if (_entries.TryGetValue(path, out var e))
+                {
+                    e.Requested(priority);
+                    if (e.Idle) wanted.Add(e);
+                }
             if (wanted.Count == 0) return;
             _queue ??= new BakeQueue(this, Log);
         }
@@ -302,8 +333,11 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             foreach (var sprite in sprites)
-                if (sprite is { TextureHandle: null } && _entryOf.TryGetValue(sprite, out var e) && e.Idle && seen.Add(e))
-                    wanted.Add(e);
+                if (sprite != null && _entryOf.TryGetValue(sprite, out var e) && seen.Add(e))
+                {
+                    e.Requested(priority);
+                    if (sprite.TextureHandle == null && e.Idle) wanted.Add(e);
+                }
             if (wanted.Count == 0) return;
             _queue ??= new BakeQueue(this, Log);
         }
