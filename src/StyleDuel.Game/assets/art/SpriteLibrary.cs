@@ -372,7 +372,7 @@ public sealed class SpriteLibrary
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
     /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 96L << 20;
+    public long AheadBudgetBytes { get; set; } = 256L << 20;
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
