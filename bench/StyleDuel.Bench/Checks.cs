@@ -35,8 +35,52 @@ internal static class Checks
         ShapedMasks(backend, dir);
         OpaqueCover(backend, dir);
         Bands(backend, dir);
+        backend.Dispose();
+
+        // a window that keeps no art it does not show
+        var lean = new RaylibBackend(new BackendOptions
+        {
+            Width = W, Height = H, VSync = false, TargetFps = 0, Audio = false, Log = Console.Error.WriteLine, ArtTextureBudget = 0,
+        });
+        lean.Open();
+        using (lean) ReleasedPages(lean, dir);
         Console.WriteLine(_failures == 0 ? "check: all passed" : $"check: {_failures} FAILED");
         return _failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A picture whose texture was released while another scene showed is stored again when a later scene shows
+    /// it, and draws the same; the picture on screen keeps its texture.
+    /// </summary>
+    private static void ReleasedPages(RaylibBackend backend, string dir)
+    {
+        static Sprite Plain(string name, byte r, byte g, byte b, int side) => new(name, side, side, () =>
+        {
+            var px = new byte[side * side * 4];
+            for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = 255; }
+            return new Picture(side, side, px);
+        });
+        // big enough for textures of their own, so each is released alone
+        var red = Plain("Red", 230, 30, 40, 1200);
+        var blue = Plain("Blue", 30, 60, 220, 1200);
+        Action<StyleDuel.Engine.Scenes.Scene> Showing(Sprite s) => _ =>
+        {
+            var canvas = new Node("Canvas") { Size = new Vector2(1080, 1920) };
+            canvas.AddComponent(new StyleDuel.Engine.UI.Canvas());
+            new Node("Picture", canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = s });
+        };
+        var first = NewWorld(Showing(red));
+        var img = Shot(backend, first, Path.Combine(dir, "release-1.png"));
+        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"the first scene shows its picture: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
+        Rl.UnloadImage(img);
+        var second = NewWorld(Showing(blue));
+        for (int i = 0; i < 200; i++) { backend.BeginFrame(second); second.Step(1 / 60.0); backend.Present(second); }
+        Expect(red.TextureHandle == null && backend.ReleasedPages > 0 && blue.TextureHandle != null,
+               $"the picture no scene shows lost its texture ({backend.ReleasedPages} released), the one shown kept its own");
+        var third = NewWorld(Showing(red));
+        img = Shot(backend, third, Path.Combine(dir, "release-2.png"));
+        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"shown again, it is stored again and draws the same: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
+        Rl.UnloadImage(img);
     }
 
     private static void Expect(bool ok, string what)

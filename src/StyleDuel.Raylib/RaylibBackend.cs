@@ -26,6 +26,8 @@ public sealed record BackendOptions
     /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
     public double MaxFrameSeconds { get; init; } = 0.1;
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
+    /// <summary>Art texture memory past which pages of scenes left behind are released (0: release any unused page).</summary>
+    public long ArtTextureBudget { get; init; } = 160L << 20;
 }
 
 /// <summary>
@@ -97,6 +99,8 @@ public sealed class RaylibBackend : IDisposable
 
     /// <summary>Texture memory held by the renderer: art pages (and how many), glyph pages, live pictures.</summary>
     public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => _renderer?.TextureBytes ?? default;
+    /// <summary>Art pages and own textures released so far.</summary>
+    public int ReleasedPages => _renderer?.ReleasedPages ?? 0;
 
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => _open && Rl.WindowShouldClose();
@@ -124,7 +128,7 @@ public sealed class RaylibBackend : IDisposable
         // art and glyphs live on separate pages, so a run of text never switches between art pages
         _atlas = new TextureAtlas("art", _log, mipmaps: true);
         _glyphs = new TextureAtlas("glyph", _log);
-        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log);
+        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log) { ArtTextureBudget = _options.ArtTextureBudget };
         if (_options.Audio) _audio = new AudioOutput(_log);
     }
 
