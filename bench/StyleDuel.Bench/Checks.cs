@@ -60,26 +60,30 @@ internal static class Checks
             for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = 255; }
             return new Picture(side, side, px);
         });
-        // big enough for textures of their own, so each is released alone
-        var red = Plain("Red", 230, 30, 40, 1200);
-        var blue = Plain("Blue", 30, 60, 220, 1200);
-        Action<StyleDuel.Engine.Scenes.Scene> Showing(Sprite s) => _ =>
+        // six pictures a scene, two or three to an atlas page: the first scene's fill pages the second does not use
+        var reds = Enumerable.Range(0, 6).Select(i => Plain($"Red{i}", 230, 30, 40, 1000)).ToArray();
+        var blues = Enumerable.Range(0, 6).Select(i => Plain($"Blue{i}", 30, 60, 220, 1000)).ToArray();
+        Action<StyleDuel.Engine.Scenes.Scene> Showing(Sprite[] sprites) => _ =>
         {
             var canvas = new Node("Canvas") { Size = new Vector2(1080, 1920) };
             canvas.AddComponent(new StyleDuel.Engine.UI.Canvas());
-            new Node("Picture", canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = s });
+            // each whole-screen picture over the one before; the last one shows
+            foreach (var s in sprites)
+                new Node(s.Name, canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = s });
         };
-        var first = NewWorld(Showing(red));
+        var first = NewWorld(Showing(reds));
         var img = Shot(backend, first, Path.Combine(dir, "release-1.png"));
-        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"the first scene shows its picture: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
+        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"the first scene shows its pictures: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
         Rl.UnloadImage(img);
-        var second = NewWorld(Showing(blue));
+        var second = NewWorld(Showing(blues));
         for (int i = 0; i < 200; i++) { backend.BeginFrame(second); second.Step(1 / 60.0); backend.Present(second); }
-        Expect(red.TextureHandle == null && backend.ReleasedPages > 0 && blue.TextureHandle != null,
-               $"the picture no scene shows lost its texture ({backend.ReleasedPages} released), the one shown kept its own");
-        var third = NewWorld(Showing(red));
+        int lost = reds.Count(s => s.TextureHandle == null);
+        Expect(lost > 0 && backend.ReleasedPages > 0 && blues.All(s => s.TextureHandle != null),
+               $"pictures no scene shows lost their textures ({lost} of 6, {backend.ReleasedPages} pages released), those shown kept theirs");
+        var third = NewWorld(Showing(reds));
         img = Shot(backend, third, Path.Combine(dir, "release-2.png"));
-        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"shown again, it is stored again and draws the same: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
+        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40) && reds.All(s => s.TextureHandle != null),
+               $"shown again, they are stored again and draw the same: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
         Rl.UnloadImage(img);
     }
 

@@ -26,7 +26,7 @@ public sealed record BackendOptions
     /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
     public double MaxFrameSeconds { get; init; } = 0.1;
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
-    /// <summary>Art texture memory past which pages of scenes left behind are released (0: release any unused page).</summary>
+    /// <summary>Art atlas page memory past which pages of scenes left behind are released (0: release any unused page).</summary>
     public long ArtTextureBudget { get; init; } = 160L << 20;
 }
 

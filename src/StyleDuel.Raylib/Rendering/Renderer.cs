@@ -43,7 +43,7 @@ internal sealed class Renderer
     private object? _scene;
 
     /// <summary>
-    /// Past <see cref="ArtTextureBudget"/> bytes of art textures, pages no picture of the scene on screen was drawn
+    /// Past <see cref="ArtTextureBudget"/> bytes of atlas pages, pages no picture of the scene on screen was drawn
     /// from for this many frames are released, least recently drawn first (see <see cref="TextureAtlas.ReleaseUnused"/>);
     /// 0 keeps every page.
     /// </summary>

@@ -129,24 +129,25 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Texture memory held: every page and own texture with its mipmap levels, the spare and the free pages.</summary>
     public long Bytes => _pages.Sum(p => p.Bytes) + (_spare?.Bytes ?? 0) + _free.Sum(p => p.Bytes);
 
-    /// <summary>Pages and own textures released so far (for measurements).</summary>
+    /// <summary>Pages released so far (for measurements).</summary>
     public int Released { get; private set; }
 
     /// <summary>
-    /// While the atlas holds more than <paramref name="budgetBytes"/>, releases the least recently drawn pages and
-    /// own textures that no picture of <paramref name="scene"/> was drawn from, none for at least
+    /// While the atlas pages hold more than <paramref name="budgetBytes"/>, releases the least recently drawn pages
+    /// that no picture of <paramref name="scene"/> was drawn from, none for at least
     /// <paramref name="idleFrames"/> frames: their sprites forget their slots (and are stored again, from a fresh
     /// picture, if they are shown later). The first page (solid rectangles and dots) and the page being filled stay.
     /// Released pages are kept for reuse up to <see cref="FreePagesKept"/>; the rest give their memory back.
     /// </summary>
     public int ReleaseUnused(object? scene, long frame, long idleFrames, long budgetBytes)
     {
-        long held = _pages.Sum(p => p.Bytes);
+        long held = _pages.Where(p => p.Packer != null).Sum(p => p.Bytes);
         if (held <= budgetBytes) return 0;
         var first = _pages.FirstOrDefault(p => p.Packer != null);
         var newest = _pages.LastOrDefault(p => p.Packer != null);
         int released = 0;
-        foreach (var page in _pages.Where(p => p != first && p != newest && !ReferenceEquals(p.LastScene, scene) &&
+        // own textures (full-screen pictures) stay: drawing one again costs far more than the memory it holds
+        foreach (var page in _pages.Where(p => p.Packer != null && p != first && p != newest && !ReferenceEquals(p.LastScene, scene) &&
                                                frame - p.LastUsedFrame >= idleFrames)
                                    .OrderBy(p => p.LastUsedFrame).ToList())
         {
@@ -157,7 +158,7 @@ internal sealed class TextureAtlas : IDisposable
             page.Sprites.Clear();
             _pages.Remove(page);
             released++;
-            if (page.Packer != null && _free.Count < FreePagesKept)
+            if (_free.Count < FreePagesKept)
             {
                 page.Packer = new ShelfPacker(PageSize, PageSize);
                 page.UsedArea = 0;
