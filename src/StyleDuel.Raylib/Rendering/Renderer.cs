@@ -23,6 +23,7 @@ internal sealed class Renderer
 
     public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text, Action<string> log)
     {
+        NativeHeap.ReturnLargeBlocks();
         _stencil = new MaskStencil(log);
         _atlas = art;
         _glyphs = glyphs;
