@@ -3,23 +3,27 @@ using System.Runtime.InteropServices;
 namespace StyleDuel.Raylib.Rendering;
 
 /// <summary>
-/// Large native blocks (pictures being drawn, texture storage in the software renderer) are given back to the
-/// system when freed. By default glibc raises its threshold for mapping a block of its own each time such a
-/// block is freed, after which pictures of many megabytes come from the threads' heaps, where freed space stays
-/// resident. A fixed threshold keeps every block over it mapped on its own and unmapped when freed.
+/// Gives freed native memory back to the system. Pictures of several megabytes are drawn on the bake workers'
+/// heaps and texture storage lives in the software renderer's, and glibc keeps what is freed there resident.
+/// A trim after a scene change (once its pictures are uploaded and old pages released) returns those pages;
+/// it runs off the frame. A fixed mapping threshold would do it for every block, but the renderer's per-frame
+/// blocks would then be mapped and unmapped each frame.
 /// </summary>
 internal static partial class NativeHeap
 {
-    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
-    private static int _done;
+    private static int _running;
 
-    public static void ReturnLargeBlocks(int thresholdBytes = 256 * 1024)
+    public static void TrimSoon()
     {
-        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _done, 1) == 1) return;
-        try { mallopt(MmapThreshold, thresholdBytes); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _running, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { malloc_trim(0); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            finally { Volatile.Write(ref _running, 0); }
+        }, null);
     }
 
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int mallopt(int param, int value);
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 }

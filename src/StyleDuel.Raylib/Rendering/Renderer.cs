@@ -23,7 +23,6 @@ internal sealed class Renderer
 
     public Renderer(TextureAtlas art, TextureAtlas glyphs, TextRenderer text, Action<string> log)
     {
-        NativeHeap.ReturnLargeBlocks();
         _stencil = new MaskStencil(log);
         _atlas = art;
         _glyphs = glyphs;
@@ -42,6 +41,8 @@ internal sealed class Renderer
 
     private long _frame;
     private object? _scene;
+    private long _sceneSince;
+    private bool _trimmed;
 
     /// <summary>
     /// Past <see cref="ArtTextureBudget"/> bytes of atlas pages, pages no picture of the scene on screen was drawn
@@ -57,7 +58,12 @@ internal sealed class Renderer
     public void Prepare(World world)
     {
         _frame++;
-        _scene = world.Scenes.ActiveScene;
+        if (!ReferenceEquals(_scene, world.Scenes.ActiveScene))
+        {
+            _scene = world.Scenes.ActiveScene;
+            _sceneSince = _frame;
+            _trimmed = false;
+        }
         SetWindow(world.Screen);
         _text.BeginFrame();
         _live.Sweep();
@@ -88,6 +94,12 @@ internal sealed class Renderer
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
         // past the budget, pages of scenes left behind go, a while after the scene changed
         if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
+        // a while into a scene (its pictures in, old pages gone), native memory freed meanwhile goes back
+        if (!_trimmed && _frame - _sceneSince > ReleaseAfterFrames + 30)
+        {
+            _trimmed = true;
+            NativeHeap.TrimSoon();
+        }
         _atlas.RefreshMipmaps();
     }
 
