@@ -35,15 +35,9 @@ internal static class Checks
         ShapedMasks(backend, dir);
         OpaqueCover(backend, dir);
         Bands(backend, dir);
-        backend.Dispose();
-
-        // a window that keeps no art it does not show
-        var lean = new RaylibBackend(new BackendOptions
-        {
-            Width = W, Height = H, VSync = false, TargetFps = 0, Audio = false, Log = Console.Error.WriteLine, ArtTextureBudget = 0,
-        });
-        lean.Open();
-        using (lean) ReleasedPages(lean, dir);
+        // from here on the window keeps no art it does not show
+        backend.ArtTextureBudget = 0;
+        ReleasedPages(backend, dir);
         Console.WriteLine(_failures == 0 ? "check: all passed" : $"check: {_failures} FAILED");
         return _failures == 0 ? 0 : 1;
     }
@@ -71,6 +65,7 @@ internal static class Checks
             foreach (var s in sprites)
                 new Node(s.Name, canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = s });
         };
+        int released = backend.ReleasedPages;
         var first = NewWorld(Showing(reds));
         var img = Shot(backend, first, Path.Combine(dir, "release-1.png"));
         Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"the first scene shows its pictures: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
@@ -78,8 +73,8 @@ internal static class Checks
         var second = NewWorld(Showing(blues));
         for (int i = 0; i < 200; i++) { backend.BeginFrame(second); second.Step(1 / 60.0); backend.Present(second); }
         int lost = reds.Count(s => s.TextureHandle == null);
-        Expect(lost > 0 && backend.ReleasedPages > 0 && blues.All(s => s.TextureHandle != null),
-               $"pictures no scene shows lost their textures ({lost} of 6, {backend.ReleasedPages} pages released), those shown kept theirs");
+        Expect(lost > 0 && backend.ReleasedPages > released && blues.All(s => s.TextureHandle != null),
+               $"pictures no scene shows lost their textures ({lost} of 6, {backend.ReleasedPages - released} pages released), those shown kept theirs");
         var third = NewWorld(Showing(reds));
         img = Shot(backend, third, Path.Combine(dir, "release-2.png"));
         Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40) && reds.All(s => s.TextureHandle != null),

@@ -99,8 +99,15 @@ public sealed class RaylibBackend : IDisposable
 
     /// <summary>Texture memory held by the renderer: art pages (and how many), glyph pages, live pictures.</summary>
     public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => _renderer?.TextureBytes ?? default;
-    /// <summary>Art pages and own textures released so far.</summary>
+    /// <summary>Art pages released so far.</summary>
     public int ReleasedPages => _renderer?.ReleasedPages ?? 0;
+
+    /// <summary>Art atlas page memory past which pages of scenes left behind are released (starts as the option's).</summary>
+    public long ArtTextureBudget
+    {
+        get => _renderer?.ArtTextureBudget ?? _options.ArtTextureBudget;
+        set { if (_renderer != null) _renderer.ArtTextureBudget = value; }
+    }
 
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => _open && Rl.WindowShouldClose();
