@@ -38,13 +38,19 @@ internal static class SceneFramesBench
         // the game and the limit program alternate, so both see the same load
         var windowed = new[] { ("540x960", "--window 540x960"), ("1080x1920", "--window 1080x1920") };
         var results = new Dictionary<string, List<RoundResult>>();
+        int failed = 0;
         foreach (var (name, extra) in windowed)
         {
             results[name] = new List<RoundResult>();
             for (int round = 1; round <= rounds; round++)
             {
                 var run = RunGame(root, game, name, extra, seed, $"round {round} of {rounds}");
-                if (run == null) return 1;
+                if (run == null)
+                {
+                    // one bad round (a bot stuck under heavy load) leaves the others' figures standing
+                    failed++;
+                    continue;
+                }
                 var pairs = run.Rows.Values.Select(r => Pair(r)).Distinct().ToList();
                 double loadBefore = Load();
                 int code = Exec(root, "dotnet", $"{Quote(bench)} limit {name} 180 " + string.Join(' ', pairs.Select(p => p.Arg)),
@@ -60,7 +66,8 @@ internal static class SceneFramesBench
                 {
                     Console.Error.WriteLine($"scenes: the limit program ended with status {code}; its last lines:");
                     foreach (var l in limitErr.TakeLast(10)) Console.Error.WriteLine("  " + l);
-                    return 1;
+                    failed++;
+                    continue;
                 }
                 double load = (loadBefore + Load()) / 2;
                 Console.WriteLine($"  limit ({name}, load {load:0.0}): " +
@@ -69,7 +76,7 @@ internal static class SceneFramesBench
             }
         }
         var headless = RunGame(root, game, "headless", "--headless", seed, "once");
-        if (headless == null) return 1;
+        if (headless == null) failed++;
 
         Console.WriteLine();
         Console.WriteLine("against the limit (a plain window filling the same pixels in the same draw calls), median of " +
@@ -77,6 +84,7 @@ internal static class SceneFramesBench
         foreach (var (name, _) in windowed)
         {
             var rs = results[name];
+            if (rs.Count == 0) continue;
             Console.WriteLine($" {name}: load {string.Join(", ", rs.Select(r => r.Load.ToString("0.0", CultureInfo.InvariantCulture)))}; " +
                               $"peak RSS {string.Join(", ", rs.Select(r => $"{r.Run.PeakRssMb:0}"))} MB; " +
                               $"frames over 50 ms {string.Join(", ", rs.Select(r => r.Run.LongFrames.Count))}, " +
@@ -98,8 +106,9 @@ internal static class SceneFramesBench
                                   (misses.Count == 0 ? "met" : "misses " + string.Join(", ", misses)));
             }
         }
-        Console.WriteLine($" headless: peak RSS {headless.PeakRssMb:0} MB");
-        return 0;
+        if (headless != null) Console.WriteLine($" headless: peak RSS {headless.PeakRssMb:0} MB");
+        if (failed > 0) Console.WriteLine($" {failed} run(s) failed and are left out");
+        return failed == 0 ? 0 : 1;
     }
 
     private sealed record Row(double P50, double P99, double Worst, double Calls, double Overdraw);
