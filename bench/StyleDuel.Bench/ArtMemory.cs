@@ -125,16 +125,27 @@ internal static class ArtMemory
                 Console.WriteLine($"    {s2.Quads} quads, {s2.TextureSwitches} texture switches, {s2.Textures} textures");
             }
             Console.WriteLine($"  {theme,-10} intro {introFrames} frames, {introLeft} bakes queued after 2.6 s; first styling frame {firstFrame:0} ms; " +
-                              $"frames until the rest baked: {baking.Count} (worst {baking.Max:0} ms); {put} put on; RSS {Rss():0} MB, ahead {lib.AheadBytes / 1e6:0} MB");
+                              $"frames until the rest baked: {baking.Count} (worst {baking.Max:0} ms); {put} put on; RSS {Split(backend, lib)}");
         }
         lib.WaitForBakes(TimeSpan.FromSeconds(30));
         var bakes = lib.TakeBakeTimes();
         Console.WriteLine($"frames: {all.Summary()}, worst {worst:0.0} ms");
         Console.WriteLine($"worker bakes: {bakes.Count}, mean {bakes.DefaultIfEmpty(0).Average():0.0} ms, worst {bakes.DefaultIfEmpty(0).Max():0.0} ms");
         Console.WriteLine($"put-ons whose picture was not ready at release: {blockedPutOns} of {putOns}");
+        Console.WriteLine("RSS after six themes: " + Split(backend, lib));
         GC.Collect();
-        Console.WriteLine($"RSS after six themes: {Rss():0} MB (managed heap {GC.GetTotalMemory(false) / 1e6:0} MB)");
+        Console.WriteLine("  after a full collection: " + Split(backend, lib));
         return 0;
+    }
+
+    /// <summary>Resident memory and what it is made of: textures, the managed heap (live and committed), pictures drawn ahead.</summary>
+    public static string Split(RaylibBackend backend, SpriteLibrary lib)
+    {
+        var t = backend.TextureBytes;
+        var gc = GC.GetGCMemoryInfo();
+        return $"{Rss():0} MB: art textures {t.Art / 1e6:0} MB ({t.ArtPages} pages and own textures), glyphs {t.Glyphs / 1e6:0} MB, " +
+               $"live {t.Live / 1e6:0} MB; managed heap {GC.GetTotalMemory(false) / 1e6:0} MB in use, {gc.TotalCommittedBytes / 1e6:0} MB committed; " +
+               $"pictures drawn ahead {lib.AheadBytes / 1e6:0} MB";
     }
 
     private static double Rss()

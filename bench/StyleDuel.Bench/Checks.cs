@@ -35,8 +35,51 @@ internal static class Checks
         ShapedMasks(backend, dir);
         OpaqueCover(backend, dir);
         Bands(backend, dir);
+        // from here on the window keeps no art it does not show
+        backend.ArtTextureBudget = 0;
+        ReleasedPages(backend, dir);
         Console.WriteLine(_failures == 0 ? "check: all passed" : $"check: {_failures} FAILED");
         return _failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A picture whose texture was released while another scene showed is stored again when a later scene shows
+    /// it, and draws the same; the picture on screen keeps its texture.
+    /// </summary>
+    private static void ReleasedPages(RaylibBackend backend, string dir)
+    {
+        static Sprite Plain(string name, byte r, byte g, byte b, int side) => new(name, side, side, () =>
+        {
+            var px = new byte[side * side * 4];
+            for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = 255; }
+            return new Picture(side, side, px);
+        });
+        // six pictures a scene, two or three to an atlas page: the first scene's fill pages the second does not use
+        var reds = Enumerable.Range(0, 6).Select(i => Plain($"Red{i}", 230, 30, 40, 1000)).ToArray();
+        var blues = Enumerable.Range(0, 6).Select(i => Plain($"Blue{i}", 30, 60, 220, 1000)).ToArray();
+        Action<StyleDuel.Engine.Scenes.Scene> Showing(Sprite[] sprites) => _ =>
+        {
+            var canvas = new Node("Canvas") { Size = new Vector2(1080, 1920) };
+            canvas.AddComponent(new StyleDuel.Engine.UI.Canvas());
+            // each whole-screen picture over the one before; the last one shows
+            foreach (var s in sprites)
+                new Node(s.Name, canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = s });
+        };
+        int released = backend.ReleasedPages;
+        var first = NewWorld(Showing(reds));
+        var img = Shot(backend, first, Path.Combine(dir, "release-1.png"));
+        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40), $"the first scene shows its pictures: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
+        Rl.UnloadImage(img);
+        var second = NewWorld(Showing(blues));
+        for (int i = 0; i < 200; i++) { backend.BeginFrame(second); second.Step(1 / 60.0); backend.Present(second); }
+        int lost = reds.Count(s => s.TextureHandle == null);
+        Expect(lost > 0 && backend.ReleasedPages > released && blues.All(s => s.TextureHandle != null),
+               $"pictures no scene shows lost their textures ({lost} of 6, {backend.ReleasedPages - released} pages released), those shown kept theirs");
+        var third = NewWorld(Showing(reds));
+        img = Shot(backend, third, Path.Combine(dir, "release-2.png"));
+        Expect(Near(Rl.GetImageColor(img, W / 2, H / 2), 230, 30, 40) && reds.All(s => s.TextureHandle != null),
+               $"shown again, they are stored again and draw the same: {Show(Rl.GetImageColor(img, W / 2, H / 2))}");
+        Rl.UnloadImage(img);
     }
 
     private static void Expect(bool ok, string what)

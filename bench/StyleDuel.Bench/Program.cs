@@ -25,7 +25,8 @@ switch (mode)
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
     case "art-bake": return ArtSheet.BakeTimes();
     case "styling": return StylingBench.Run(args.Length > 1 ? args[1] : null);
-    case "scenes": return SceneFramesBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1);
+    case "scenes": return SceneFramesBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1, args.Length > 2 ? int.Parse(args[2]) : 3);
+    case "limit": return FillLimit.Run(args[1..]);
     case "idle": return IdleFrames.Run(args.Length > 1 ? int.Parse(args[1]) : 1200);
     case "art-sheet": return ArtSheet.Run(args.Length > 1 ? args[1] : "/tmp/art-sheet", args.Length > 2 ? args[2] : null);
     default:

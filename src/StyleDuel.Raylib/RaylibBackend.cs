@@ -33,6 +33,8 @@ public sealed record BackendOptions
     public bool Fullscreen { get; init; }
     /// <summary>The window's icon in several sizes: square RGBA pictures, unpremultiplied, rows top down.</summary>
     public IReadOnlyList<(int Size, byte[] Rgba)> Icons { get; init; } = [];
+    /// <summary>Art atlas page memory past which pages of scenes left behind are released (0: release any unused page).</summary>
+    public long ArtTextureBudget { get; init; } = 160L << 20;
 }
 
 /// <summary>
@@ -140,6 +142,18 @@ public sealed class RaylibBackend : IDisposable
         }
     }
 
+    /// <summary>Texture memory held by the renderer: art pages (and how many), glyph pages, live pictures.</summary>
+    public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => _renderer?.TextureBytes ?? default;
+    /// <summary>Art pages released so far.</summary>
+    public int ReleasedPages => _renderer?.ReleasedPages ?? 0;
+
+    /// <summary>Art atlas page memory past which pages of scenes left behind are released (starts as the option's).</summary>
+    public long ArtTextureBudget
+    {
+        get => _renderer?.ArtTextureBudget ?? _options.ArtTextureBudget;
+        set { if (_renderer != null) _renderer.ArtTextureBudget = value; }
+    }
+
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => _open && Rl.WindowShouldClose();
 
@@ -171,7 +185,7 @@ public sealed class RaylibBackend : IDisposable
         // art and glyphs live on separate pages, so a run of text never switches between art pages
         _atlas = new TextureAtlas("art", _log, mipmaps: true);
         _glyphs = new TextureAtlas("glyph", _log);
-        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log);
+        _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log) { ArtTextureBudget = _options.ArtTextureBudget };
         if (_options.Audio) _audio = new AudioOutput(_log);
     }
 

@@ -146,4 +146,69 @@ public class ArtBakingTests
         PictureBaker.BleedEdges(px, width, height, passes);
         Assert.Equal(expected, px);
     }
+
+    [Fact]
+    public void A_trimmed_bake_is_the_plain_bake_cut_to_its_visible_part_whatever_was_baked_before()
+    {
+        // the drawing thread's scratch holds a big opaque picture first: nothing of it may show in the next ones
+        ArtDrawer opaque = (c, _) => c.Clear(SKColors.Green);
+        ArtDrawer spot = (c, _) =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(200, 40, 90, 180), IsAntialias = true };
+            c.DrawCircle(21, 9, 5, paint);
+        };
+        var big = PictureBaker.BakeTrimmed(96, 80, opaque, ArtRandom.ForPath("a"));
+        Assert.True(big.Trim!.Opaque);
+        Assert.Equal(PictureBaker.Bake(96, 80, opaque, ArtRandom.ForPath("a")).Rgba, big.Rgba);
+        foreach (var (w, h) in new[] { (40, 30), (64, 64) })
+        {
+            var plain = PictureBaker.Bake(w, h, spot, ArtRandom.ForPath("b"));
+            var cut = PictureBaker.BakeTrimmed(w, h, spot, ArtRandom.ForPath("b"));
+            Assert.True(cut.Width < 14 && cut.Height < 14, $"{cut.Width}x{cut.Height} kept of {w}x{h}");
+            var back = cut.Untrimmed();
+            // the bleed's colour two pixels out is dropped with the margin; every pixel that shows is the same
+            for (int p = 0; p < w * h; p++)
+                if (plain.Rgba[p * 4 + 3] != 0 || back.Rgba[p * 4 + 3] != 0)
+                    Assert.Equal(plain.Rgba.AsSpan(p * 4, 4).ToArray(), back.Rgba.AsSpan(p * 4, 4).ToArray());
+            Assert.Equal(plain.WithMarginsTrimmed().Rgba, cut.Rgba);
+        }
+    }
+
+    [Fact]
+    public void A_picture_whose_texture_was_let_go_is_drawn_ahead_again_when_it_is_wanted()
+    {
+        var lib = new SpriteLibrary { BakeWorkers = 1 };
+        int draws = 0;
+        foreach (var name in new[] { "Test/Asked", "Test/Plain" })
+            lib.Register(name, 16, 16, (c, _) => { Interlocked.Increment(ref draws); c.Clear(SKColors.Red); });
+        var asked = lib.Get("Test/Asked")!;
+        var plain = lib.Get("Test/Plain")!;
+        // both shown once (drawn for the renderer), then on screen
+        Assert.NotNull(asked.GetStoredPicture());
+        Assert.NotNull(plain.GetStoredPicture());
+        asked.ReleasePicture(); plain.ReleasePicture();
+        asked.TextureHandle = plain.TextureHandle = new object();
+        Assert.Equal(2, draws);
+
+        // a scene about to show one of them asks while it is still on screen: nothing to draw yet
+        lib.Prefetch([asked], BakePriority.High);
+        Assert.Equal(0, lib.PendingBakes);
+
+        // the renderer lets go of both: the one asked for is drawn ahead at once, the other waits to be asked
+        asked.DropTexture();
+        plain.DropTexture();
+        Assert.Null(asked.TextureHandle);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.Equal(3, draws);
+        Assert.True(lib.IsBaked("Test/Asked"));
+        Assert.False(lib.IsBaked("Test/Plain"));
+        lib.Prefetch([plain]);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, draws);
+
+        // shown again: both come from the workers, nothing is drawn on this thread
+        Assert.NotNull(asked.GetStoredPicture());
+        Assert.NotNull(plain.GetStoredPicture());
+        Assert.Equal(4, draws);
+    }
 }

@@ -24,6 +24,16 @@ public sealed class Sprite
     /// <summary>Opaque handle owned by the backend (atlas slot); null until uploaded.</summary>
     public object? TextureHandle { get; set; }
 
+    /// <summary>Told when the backend let go of the sprite's texture, so whoever makes its pixels can make them again.</summary>
+    public Action? TextureDropped { get; init; }
+
+    /// <summary>The backend's call when it frees the sprite's texture memory: the pixels are uploaded again if it is shown.</summary>
+    public void DropTexture()
+    {
+        TextureHandle = null;
+        TextureDropped?.Invoke();
+    }
+
     public Sprite(string name, int width, int height, Func<Picture>? source = null, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         Name = name; Width = width; Height = height; Source = source;
@@ -41,8 +51,14 @@ public sealed class Sprite
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     private Picture? _picture;
-    /// <summary>Draws (once) and returns the pixels, or null when the sprite has no source.</summary>
-    public Picture? GetPicture() => _picture ??= Source?.Invoke();
+    /// <summary>Draws (once) and returns the whole picture, or null when the sprite has no source.</summary>
+    public Picture? GetPicture() => GetStoredPicture()?.Untrimmed();
+
+    /// <summary>
+    /// Draws (once) and returns the pixels as the source made them: possibly only the visible part, with
+    /// <see cref="Picture.Trim"/> saying where it lies (what a renderer uploads).
+    /// </summary>
+    public Picture? GetStoredPicture() => _picture ??= Source?.Invoke();
 
     /// <summary>Lets go of the pixels once a backend holds its own copy; a sprite with a source draws them again if asked.</summary>
     public void ReleasePicture()

@@ -23,6 +23,7 @@ internal sealed class LiveTextures : IDisposable
     public int UploadsThisFrame { get; set; }
     public long BytesThisFrame { get; set; }
     public int Count => _entries.Count;
+    public long Bytes => _entries.Sum(e => e.Slot.Page.Bytes);
 
     /// <summary>The picture's slot, with its changed pixels uploaded; null once it is disposed.</summary>
     public AtlasSlot? Sync(LivePicture live)

@@ -39,9 +39,31 @@ internal sealed class Renderer
         return new Raylib_cs.Color(r, g, b, a);
     }
 
+    private long _frame;
+    private object? _scene;
+    private long _sceneSince;
+    private bool _trimmed;
+
+    /// <summary>
+    /// Past <see cref="ArtTextureBudget"/> bytes of atlas pages, pages no picture of the scene on screen was drawn
+    /// from for this many frames are released, least recently drawn first (see <see cref="TextureAtlas.ReleaseUnused"/>);
+    /// 0 keeps every page.
+    /// </summary>
+    public long ReleaseAfterFrames { get; set; } = 120;
+
+    /// <summary>About seven atlas pages with their levels: a scene's art and the next scene's fit.</summary>
+    public long ArtTextureBudget { get; set; } = 160L << 20;
+
     /// <summary>Uploads every picture and glyph the frame needs, so drawing never stops to upload.</summary>
     public void Prepare(World world)
     {
+        _frame++;
+        if (!ReferenceEquals(_scene, world.Scenes.ActiveScene))
+        {
+            _scene = world.Scenes.ActiveScene;
+            _sceneSince = _frame;
+            _trimmed = false;
+        }
         SetWindow(world.Screen);
         _text.BeginFrame();
         _live.Sweep();
@@ -70,6 +92,14 @@ internal sealed class Renderer
         var masks = world.DrawList.Masks;
         for (int i = 0; i < masks.Count; i++)
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
+        // past the budget, pages of scenes left behind go, a while after the scene changed
+        if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
+        // a while into a scene (its pictures in, old pages gone), native memory freed meanwhile goes back
+        if (!_trimmed && _frame - _sceneSince > ReleaseAfterFrames + 30)
+        {
+            _trimmed = true;
+            NativeHeap.TrimSoon();
+        }
         _atlas.RefreshMipmaps();
     }
 
@@ -85,10 +115,10 @@ internal sealed class Renderer
 
     private AtlasSlot? SlotOf(Sprite sprite, World world)
     {
-        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return s;
+        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return Used(s);
         if (sprite.TextureHandle is EmptySlot) return null;
         Picture? picture;
-        try { picture = sprite.GetPicture(); }
+        try { picture = sprite.GetStoredPicture(); }
         catch (Exception e)
         {
             sprite.TextureHandle = EmptySlot.Instance;
@@ -100,9 +130,18 @@ internal sealed class Renderer
             sprite.TextureHandle = EmptySlot.Instance;
             return null;
         }
-        var slot = _atlas.AddTrimmed(picture.Rgba, picture.Width, picture.Height);
+        var slot = _atlas.AddTrimmed(picture);
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
+        if (slot == null) return null;
+        slot.Page.Sprites.Add(sprite);
+        return Used(slot);
+    }
+
+    private AtlasSlot Used(AtlasSlot slot)
+    {
+        slot.Page.LastUsedFrame = _frame;
+        slot.Page.LastScene = _scene;
         return slot;
     }
 
@@ -529,6 +568,9 @@ internal sealed class Renderer
     }
 
     public int AtlasPages => _atlas.Pages.Count + _glyphs.Pages.Count;
+    /// <summary>Texture memory of the art pages, the glyph pages and the live pictures.</summary>
+    public (long Art, int ArtPages, long Glyphs, long Live) TextureBytes => (_atlas.Bytes, _atlas.Pages.Count, _glyphs.Bytes, _live.Bytes);
+    public int ReleasedPages => _atlas.Released;
     public int Uploads => _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame + _live.UploadsThisFrame;
     /// <summary>Live-picture uploads this frame, and their bytes.</summary>
     public int LiveUploads => _live.UploadsThisFrame;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StyleDuel.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace StyleDuel.Raylib.Rendering;
@@ -23,6 +24,15 @@ internal sealed class AtlasPage
     public int NextLevel;
 
     public uint Id => Texture.Id;
+
+    /// <summary>The renderer's frame and scene in which a picture on this page was last drawn.</summary>
+    public long LastUsedFrame;
+    public object? LastScene;
+    /// <summary>The sprites whose pictures are stored here (they lose them when the page is released).</summary>
+    public readonly List<StyleDuel.Engine.Rendering.Sprite> Sprites = new();
+
+    /// <summary>Texture memory: level 0, and a third more for the levels below it.</summary>
+    public long Bytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 || NextLevel > 1 ? 4 : 3) / 3;
 }
 
 /// <summary>
@@ -66,6 +76,10 @@ internal sealed class TextureAtlas : IDisposable
     public const int OwnTextureSide = PageSize / 2;
 
     private readonly List<AtlasPage> _pages = new();
+    // released pages kept to be filled again: new pages come from here before fresh texture memory is made
+    private readonly Stack<AtlasPage> _free = new();
+    /// <summary>Released pages kept for reuse; past this many their texture memory is given back.</summary>
+    public const int FreePagesKept = 2;
     private readonly Action<string> _log;
     private byte[] _scratch = Array.Empty<byte>();
 
@@ -111,6 +125,52 @@ internal sealed class TextureAtlas : IDisposable
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
     public int PageCount => _pages.Count(p => p.Packer != null);
+
+    /// <summary>Texture memory held: every page and own texture with its mipmap levels, the spare and the free pages.</summary>
+    public long Bytes => _pages.Sum(p => p.Bytes) + (_spare?.Bytes ?? 0) + _free.Sum(p => p.Bytes);
+
+    /// <summary>Pages released so far (for measurements).</summary>
+    public int Released { get; private set; }
+
+    /// <summary>
+    /// While the atlas pages hold more than <paramref name="budgetBytes"/>, releases the least recently drawn pages
+    /// that no picture of <paramref name="scene"/> was drawn from, none for at least
+    /// <paramref name="idleFrames"/> frames: their sprites forget their slots (and are stored again, from a fresh
+    /// picture, if they are shown later). The first page (solid rectangles and dots) and the page being filled stay.
+    /// Released pages are kept for reuse up to <see cref="FreePagesKept"/>; the rest give their memory back.
+    /// </summary>
+    public int ReleaseUnused(object? scene, long frame, long idleFrames, long budgetBytes)
+    {
+        long held = _pages.Where(p => p.Packer != null).Sum(p => p.Bytes);
+        if (held <= budgetBytes) return 0;
+        var first = _pages.FirstOrDefault(p => p.Packer != null);
+        var newest = _pages.LastOrDefault(p => p.Packer != null);
+        int released = 0;
+        // own textures (full-screen pictures) stay: drawing one again costs far more than the memory it holds
+        foreach (var page in _pages.Where(p => p.Packer != null && p != first && p != newest && !ReferenceEquals(p.LastScene, scene) &&
+                                               frame - p.LastUsedFrame >= idleFrames)
+                                   .OrderBy(p => p.LastUsedFrame).ToList())
+        {
+            if (held <= budgetBytes) break;
+            held -= page.Bytes;
+            foreach (var sprite in page.Sprites)
+                if (sprite.TextureHandle is AtlasSlot slot && slot.Page == page) sprite.DropTexture();
+            page.Sprites.Clear();
+            _pages.Remove(page);
+            released++;
+            if (_free.Count < FreePagesKept)
+            {
+                page.Packer = new ShelfPacker(PageSize, PageSize);
+                page.UsedArea = 0;
+                page.WhiteUv = null;
+                page.Dot = null;
+                _free.Push(page);
+            }
+            else Rl.UnloadTexture(page.Texture);
+        }
+        Released += released;
+        return released;
+    }
     public int UploadsThisFrame { get; set; }
 
     /// <summary>The first page, created on demand (it carries the white texel and the dot).</summary>
@@ -121,55 +181,30 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>
     /// Stores a picture without its fully transparent margins (one transparent pixel is kept round the rest,
     /// so filtering at the edge fades out as it would have). Null when nothing in it is visible.
-    /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill.
+    /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill. A picture
+    /// trimmed where it was drawn is stored as it comes; others are scanned here.
     /// </summary>
-    public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height)
+    public AtlasSlot? AddTrimmed(Picture picture)
     {
-        int x0 = width, y0 = height, x1 = -1, y1 = -1;
-        bool opaque = true;
-        var rowFirst = new int[height];
-        var rowLast = new int[height];
-        for (int y = 0; y < height; y++)
+        var trimmed = picture.Trim != null ? picture : picture.WithMarginsTrimmed();
+        var t = trimmed.Trim!;
+        if (t.Empty) return null;
+        var slot = Add(trimmed.Rgba, t.Width, t.Height, Edge.Repeat);
+        if (t.Width == t.FullWidth && t.Height == t.FullHeight)
         {
-            int row = y * width * 4;
-            rowFirst[y] = -1;
-            rowLast[y] = -1;
-            for (int x = 0; x < width; x++)
-            {
-                byte a = rgba[row + x * 4 + 3];
-                if (a != 255) opaque = false;
-                if (a == 0) continue;
-                if (rowFirst[y] < 0) rowFirst[y] = x;
-                rowLast[y] = x;
-                if (x < x0) x0 = x;
-                if (x > x1) x1 = x;
-                if (y < y0) y0 = y;
-                y1 = y;
-            }
+            slot.Opaque = t.Opaque;
+            if (!t.Opaque) slot.Bands = Bands(t.RowFirst, t.RowLast, 0, 0, t.Width, t.Height);
+            return slot;
         }
-        if (x1 < 0) return null;
-        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
-        x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
-        int tw = x1 - x0 + 1, th = y1 - y0 + 1;
-        if (tw == width && th == height)
-        {
-            var whole = Add(rgba, width, height, Edge.Repeat);
-            whole.Opaque = opaque;
-            if (!opaque) whole.Bands = Bands(rowFirst, rowLast, 0, 0, tw, th);
-            return whole;
-        }
-
-        var part = new byte[tw * th * 4];
-        for (int y = 0; y < th; y++)
-            Array.Copy(rgba, ((y0 + y) * width + x0) * 4, part, y * tw * 4, tw * 4);
-        var slot = Add(part, tw, th, Edge.Repeat);
-        slot.TrimX0 = x0 / (float)width;
-        slot.TrimY0 = y0 / (float)height;
-        slot.TrimX1 = (x1 + 1) / (float)width;
-        slot.TrimY1 = (y1 + 1) / (float)height;
-        slot.Bands = Bands(rowFirst, rowLast, x0, y0, tw, th);
+        slot.TrimX0 = t.X / (float)t.FullWidth;
+        slot.TrimY0 = t.Y / (float)t.FullHeight;
+        slot.TrimX1 = (t.X + t.Width) / (float)t.FullWidth;
+        slot.TrimY1 = (t.Y + t.Height) / (float)t.FullHeight;
+        slot.Bands = Bands(t.RowFirst, t.RowLast, t.X, t.Y, t.Width, t.Height);
         return slot;
     }
+
+    public AtlasSlot? AddTrimmed(byte[] rgba, int width, int height) => AddTrimmed(new Picture(width, height, rgba));
 
     /// <summary>Pictures smaller than this (in pixels) are drawn whole: bands would not pay for their quads.</summary>
     public const int BandedArea = 256 * 256;
@@ -247,7 +282,7 @@ internal sealed class TextureAtlas : IDisposable
 
     private void StepSpare()
     {
-        if (!GlLevels.Available) return;
+        if (!GlLevels.Available || _free.Count > 0) return;
         if (_spare == null)
         {
             var newest = _pages.LastOrDefault(p => p.Packer != null);
@@ -284,8 +319,23 @@ internal sealed class TextureAtlas : IDisposable
     private AtlasPage NewPage()
     {
         bool cpuLevels = Mipmaps && GlLevels.Available;
-        var page = _spare ?? OpenPage(cpuLevels);
-        _spare = null;
+        AtlasPage page;
+        if (_free.Count > 0)
+        {
+            page = _free.Pop();
+            // the old pictures' cells are only read again once new ones are sent over them; the levels that mix
+            // cells are made blank again
+            if (page.Tail != null)
+            {
+                page.Tail = null;
+                StartLevels(page, BlockLevel + 1, int.MaxValue);
+            }
+        }
+        else
+        {
+            page = _spare ?? OpenPage(cpuLevels);
+            _spare = null;
+        }
         _pages.Add(page);
         if (cpuLevels && page.Tail == null) StartLevels(page, page.NextLevel, int.MaxValue);
         int cell = Mipmaps ? Cell : 1;
@@ -458,6 +508,7 @@ internal sealed class TextureAtlas : IDisposable
     {
         if (_spare != null) Rl.UnloadTexture(_spare.Texture);
         _spare = null;
+        while (_free.Count > 0) Rl.UnloadTexture(_free.Pop().Texture);
         foreach (var p in _pages) Rl.UnloadTexture(p.Texture);
         _pages.Clear();
     }

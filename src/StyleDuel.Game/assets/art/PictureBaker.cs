@@ -8,6 +8,30 @@ public static class PictureBaker
 {
     public static Picture Bake(int width, int height, ArtDrawer draw, ArtRandom random)
     {
+        var rgba = new byte[width * height * 4];
+        Render(width, height, draw, random, rgba);
+        return new Picture(width, height, rgba);
+    }
+
+    // per drawing thread (the bake workers and the main thread): the whole picture's pixels and the edge
+    // bleed's masks, reused from bake to bake rather than left behind as large garbage
+    [ThreadStatic] private static byte[]? _whole, _known, _across;
+
+    /// <summary>
+    /// <see cref="Bake"/>, handing back only the visible part (<see cref="Picture.WithMarginsTrimmed"/>): the whole
+    /// picture is drawn into this thread's scratch, and only what is kept is allocated.
+    /// </summary>
+    public static Picture BakeTrimmed(int width, int height, ArtDrawer draw, ArtRandom random)
+    {
+        int size = width * height * 4;
+        if (_whole == null || _whole.Length < size) _whole = new byte[size];
+        var whole = _whole.AsSpan(0, size);
+        Render(width, height, draw, random, whole);
+        return Picture.Trimmed(whole, width, height);
+    }
+
+    private static void Render(int width, int height, ArtDrawer draw, ArtRandom random, Span<byte> rgba)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
@@ -16,14 +40,12 @@ public static class PictureBaker
             draw(canvas, random);
             canvas.Flush();
         }
-        var rgba = new byte[width * height * 4];
         var src = bitmap.GetPixelSpan();
         int rowBytes = bitmap.RowBytes;
         for (int y = 0; y < height; y++)
-            src.Slice(y * rowBytes, width * 4).CopyTo(rgba.AsSpan(y * width * 4));
+            src.Slice(y * rowBytes, width * 4).CopyTo(rgba[(y * width * 4)..]);
         Unpremultiply(rgba);
         BleedEdges(rgba, width, height);
-        return new Picture(width, height, rgba);
     }
 
     /// <summary>Premultiplied to straight alpha, rounding to nearest; fully transparent pixels become 0,0,0,0.</summary>
@@ -43,14 +65,15 @@ public static class PictureBaker
     /// Gives fully transparent pixels next to visible ones the average colour of those neighbours (alpha stays 0).
     /// A renderer that filters straight-alpha texels then blends towards the edge colour, not towards black.
     /// </summary>
-    public static void BleedEdges(byte[] rgba, int width, int height, int passes = 2)
+    public static void BleedEdges(Span<byte> rgba, int width, int height, int passes = 2)
     {
         // a pixel is worked on only when its 3x3 neighbourhood holds a visible one: a separable dilation of the
         // known mask finds those, so the wide transparent margins of layer pictures cost two cheap sweeps
         int count = width * height;
-        var known = new byte[count];
+        if (_known == null || _known.Length < count) { _known = new byte[count]; _across = new byte[count]; }
+        var known = _known.AsSpan(0, count);
+        var across = _across.AsSpan(0, count);
         for (int p = 0; p < count; p++) known[p] = rgba[p * 4 + 3] != 0 ? (byte)1 : (byte)0;
-        var across = new byte[count];
         var fill = new List<(int P, byte R, byte G, byte B)>();
         for (int pass = 0; pass < passes; pass++)
         {

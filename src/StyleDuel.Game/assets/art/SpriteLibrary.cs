@@ -27,7 +27,8 @@ public sealed class SpriteLibrary
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
         public readonly ArtDrawer Draw = draw;
-        public long Bytes => (long)Width * Height * 4;
+        /// <summary>What the picture holds once drawn (its visible part), else what it may hold.</summary>
+        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)Width * Height * 4;
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
         public BakePriority Priority;
 
@@ -41,7 +42,8 @@ public sealed class SpriteLibrary
         public bool Waiting { get { lock (_lock) return _state == 2; } }
         public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
 
-        private Picture Bake() => PictureBaker.Bake(Width, Height, Draw, ArtRandom.ForPath(Path));
+        // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
+        private Picture Bake() => PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
 
         /// <summary>
         /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
@@ -118,6 +120,37 @@ public sealed class SpriteLibrary
             return true;
         }
 
+        /// <summary>
+        /// The renderer let go of the shown picture: it counts as not drawn again, so a scene that shows it later
+        /// has it drawn ahead on a worker.
+        /// </summary>
+        public bool Unbake(out BakePriority again)
+        {
+            lock (_lock)
+            {
+                again = RequestedPriority;
+                if (_state != 0 || _ready != null) return false;
+                Baked = false;
+                Priority = BakePriority.Low;
+                // asked for lately (a scene about to show it found it on screen still): drawn ahead again
+                return RequestedAt != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(RequestedAt) < RecentRequest;
+            }
+        }
+
+        /// <summary>When a prefetch last asked for the picture (baked or not), and at what priority.</summary>
+        public long RequestedAt;
+        public BakePriority RequestedPriority;
+
+        public void Requested(BakePriority priority)
+        {
+            lock (_lock)
+            {
+                if (RequestedAt == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(RequestedAt) >= RecentRequest || priority > RequestedPriority)
+                    RequestedPriority = priority;
+                RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+        }
+
         /// <summary>Drops a picture drawn ahead that nobody has shown yet (it is drawn again when needed).</summary>
         public bool Forget()
         {
@@ -132,6 +165,9 @@ public sealed class SpriteLibrary
             }
         }
     }
+
+    /// <summary>A picture asked for this recently is drawn ahead again when the renderer lets go of its texture.</summary>
+    private static readonly TimeSpan RecentRequest = TimeSpan.FromSeconds(30);
 
     private static readonly Lazy<SpriteLibrary> SharedLazy = new(CreateDefault, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -222,7 +258,7 @@ public sealed class SpriteLibrary
         {
             if (_sprites.TryGetValue(path, out var cached)) return cached;
             if (!_entries.TryGetValue(path, out var e)) return null;
-            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit);
+            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit) { TextureDropped = () => Dropped(e) };
             _sprites[path] = sprite;
             _entryOf[sprite] = e;
             return sprite;
@@ -256,6 +292,13 @@ public sealed class SpriteLibrary
         return bitmap;
     }
 
+    private void Dropped(Entry e)
+    {
+        if (!e.Unbake(out var priority)) return;
+        lock (_gate) _queue ??= new BakeQueue(this, Log);
+        _queue.Add([e], priority);
+    }
+
     /// <summary>Registers on first call and returns the cached sprite afterwards (parametric pieces).</summary>
     public Sprite GetOrRegister(string path, int width, int height, ArtDrawer draw, Vector2? pivot = null)
     {
@@ -280,7 +323,11 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             foreach (var path in paths)
-                if (_entries.TryGetValue(path, out var e) && e.Idle) wanted.Add(e);
+                if (_entries.TryGetValue(path, out var e))
+                {
+                    e.Requested(priority);
+                    if (e.Idle) wanted.Add(e);
+                }
             if (wanted.Count == 0) return;
             _queue ??= new BakeQueue(this, Log);
         }
@@ -298,8 +345,11 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             foreach (var sprite in sprites)
-                if (sprite is { TextureHandle: null } && _entryOf.TryGetValue(sprite, out var e) && e.Idle && seen.Add(e))
-                    wanted.Add(e);
+                if (sprite != null && _entryOf.TryGetValue(sprite, out var e) && seen.Add(e))
+                {
+                    e.Requested(priority);
+                    if (sprite.TextureHandle == null && e.Idle) wanted.Add(e);
+                }
             if (wanted.Count == 0) return;
             _queue ??= new BakeQueue(this, Log);
         }
