@@ -261,6 +261,11 @@ public sealed class Node
     /// <summary>Rotation about z, degrees, counter-clockwise.</summary>
     public float LocalRotation { get => _localRotation; set => _localRotation = value; }
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    /// <summary>
+    /// The fade a calm-motion move or scale draws this subtree with (1 at rest): under calm motion a panel that
+    /// slides or grows in or out fades instead.
+    /// </summary>
+    public float MotionFade { get; internal set; } = 1f;
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *

@@ -171,6 +171,7 @@ public sealed class DrawList
                 alpha *= g.Alpha;
                 if (!g.BlocksRaycasts) raycast = false;
             }
+            alpha *= n.MotionFade;
             if (n.GetComponent<ScrollView>() is { Enabled: true } || n.GetComponent<RectClip>() is { Enabled: true })
             {
                 var toRef = NodeToReference(n);
@@ -270,7 +271,7 @@ public sealed class DrawList
         var cmd = new DrawCommand
         {
             Kind = DrawKind.Sprite, Sprite = sprite, Transform = s.Node.WorldMatrix * WorldToReference(),
-            Min = min, Max = min + size, Color = s.Color, FillAmount = 1, FlipX = s.FlipX, FlipY = s.FlipY,
+            Min = min, Max = min + size, Color = MotionFaded(s.Node, s.Color), FillAmount = 1, FlipX = s.FlipX, FlipY = s.FlipY,
             Node = s.Node, Rotation = s.Node.Rotation, Raycast = s.RaycastTarget || UiEvents.HasHandler(s.Node),
         };
         if (s.MaskInteraction == MaskInteraction.VisibleInsideMask)
@@ -280,6 +281,15 @@ public sealed class DrawList
             cmd.HasClip = true; cmd.Clip = box;
         }
         _commands.Add(cmd);
+    }
+
+    /// <summary>A world sprite fades with every calm-motion fade over it (only calm motion sets one).</summary>
+    private Color MotionFaded(Node node, Color c)
+    {
+        if (!_world.Comfort.ReducedMotion) return c;
+        float a = 1f;
+        for (var n = node; n != null; n = n.Parent) a *= n.MotionFade;
+        return a >= 1f ? c : c with { A = c.A * a };
     }
 
     /// <summary>A touch area catches the pointer like a sprite at its place in the order, and draws nothing.</summary>
@@ -317,6 +327,7 @@ public sealed class DrawList
         var toRef = local * UiToReference;
         var size = node.Size;
         var min = new Vector2(-node.Pivot.X * size.X, -node.Pivot.Y * size.Y);
+        alpha *= node.MotionFade;
         // a group acts on its own node's graphics too, whatever order the components were added in
         foreach (var c in node.ComponentList)
         {

@@ -60,6 +60,7 @@ public abstract class Tween
     {
         if (!IsActive) return;
         if (complete) Finish();
+        else Stopped();
         IsActive = false;
     }
 
@@ -68,6 +69,8 @@ public abstract class Tween
 
     protected abstract void CaptureStart();
     protected abstract void Apply(float easedT);
+    /// <summary>Killed before its end: undo what must not outlive the tween.</summary>
+    protected virtual void Stopped() { }
 
     internal void Advance(double delta)
     {

@@ -13,38 +13,49 @@ public static class TweenExtensions
     private static TweenManager T(Component c) =>
         (c.Node?.World ?? Hosting.World.Current ?? throw new InvalidOperationException("The component is on no node.")).Tweens;
 
+    private static readonly Func<float, float, float, float> LerpF = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<Vector3, Vector3, float, Vector3> LerpV = static (a, b, t) => a + (b - a) * t;
+
+    // moves and scales go through one tween kind, so calm motion turns a slide or a grow into a fade everywhere
+    private static Tween Motion<TV>(Node n, NodeMotionTween<TV>.Kind kind, Func<TV> get, Action<TV> set, TV end, double duration,
+        Func<TV, TV, float, TV> lerp) where TV : struct =>
+        T(n).Add(new NodeMotionTween<TV>(n, kind, get, set, end, duration, lerp)).SetTarget(n);
+
+    private const NodeMotionTween<float>.Kind MoveF = NodeMotionTween<float>.Kind.Move, ScaleF = NodeMotionTween<float>.Kind.Scale;
+    private const NodeMotionTween<Vector3>.Kind MoveV = NodeMotionTween<Vector3>.Kind.Move, ScaleV = NodeMotionTween<Vector3>.Kind.Scale;
+
     public static Tween TweenLocalMove(this Node n, Vector3 end, double duration) =>
-        T(n).To(() => n.LocalPosition, v => n.LocalPosition = v, end, duration).SetTarget(n);
+        Motion(n, MoveV, () => n.LocalPosition, v => n.LocalPosition = v, end, duration, LerpV);
 
     public static Tween TweenLocalMove(this Node n, Vector2 end, double duration) =>
         n.TweenLocalMove(new Vector3(end, n.LocalPosition.Z), duration);
 
     public static Tween TweenLocalMoveX(this Node n, float x, double duration) =>
-        T(n).To(() => n.LocalPosition.X, v => n.LocalPosition = n.LocalPosition with { X = v }, x, duration).SetTarget(n);
+        Motion(n, MoveF, () => n.LocalPosition.X, v => n.LocalPosition = n.LocalPosition with { X = v }, x, duration, LerpF);
 
     public static Tween TweenLocalMoveY(this Node n, float y, double duration) =>
-        T(n).To(() => n.LocalPosition.Y, v => n.LocalPosition = n.LocalPosition with { Y = v }, y, duration).SetTarget(n);
+        Motion(n, MoveF, () => n.LocalPosition.Y, v => n.LocalPosition = n.LocalPosition with { Y = v }, y, duration, LerpF);
 
     public static Tween TweenMove(this Node n, Vector3 end, double duration) =>
-        T(n).To(() => n.Position, v => n.Position = v, end, duration).SetTarget(n);
+        Motion(n, MoveV, () => n.Position, v => n.Position = v, end, duration, LerpV);
 
     public static Tween TweenMoveX(this Node n, float x, double duration) =>
-        T(n).To(() => n.Position.X, v => n.Position = n.Position with { X = v }, x, duration).SetTarget(n);
+        Motion(n, MoveF, () => n.Position.X, v => n.Position = n.Position with { X = v }, x, duration, LerpF);
 
     public static Tween TweenMoveY(this Node n, float y, double duration) =>
-        T(n).To(() => n.Position.Y, v => n.Position = n.Position with { Y = v }, y, duration).SetTarget(n);
+        Motion(n, MoveF, () => n.Position.Y, v => n.Position = n.Position with { Y = v }, y, duration, LerpF);
 
     public static Tween TweenScale(this Node n, Vector3 end, double duration) =>
-        T(n).To(() => n.LocalScale, v => n.LocalScale = v, end, duration).SetTarget(n);
+        Motion(n, ScaleV, () => n.LocalScale, v => n.LocalScale = v, end, duration, LerpV);
 
     public static Tween TweenScale(this Node n, float end, double duration) =>
         n.TweenScale(new Vector3(end, end, n.LocalScale.Z), duration);
 
     public static Tween TweenScaleX(this Node n, float x, double duration) =>
-        T(n).To(() => n.LocalScale.X, v => n.LocalScale = n.LocalScale with { X = v }, x, duration).SetTarget(n);
+        Motion(n, ScaleF, () => n.LocalScale.X, v => n.LocalScale = n.LocalScale with { X = v }, x, duration, LerpF);
 
     public static Tween TweenScaleY(this Node n, float y, double duration) =>
-        T(n).To(() => n.LocalScale.Y, v => n.LocalScale = n.LocalScale with { Y = v }, y, duration).SetTarget(n);
+        Motion(n, ScaleF, () => n.LocalScale.Y, v => n.LocalScale = n.LocalScale with { Y = v }, y, duration, LerpF);
 
     /// <summary>Rotates about z to an angle in degrees.</summary>
     public static Tween TweenRotate(this Node n, float degrees, double duration) =>

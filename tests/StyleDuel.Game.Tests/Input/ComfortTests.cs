@@ -71,3 +71,55 @@ public class ComfortTests
         Assert.True(byValue.Count > 2);
     }
 }
+
+public class ComfortLayoutTests
+{
+    private static StyleDuel.Engine.Rendering.RectF Box(StyleDuel.Engine.Hosting.World w, StyleDuel.Engine.Nodes.Node n)
+    {
+        var m = w.DrawList.NodeToReference(n);
+        var min = new System.Numerics.Vector2(-n.Pivot.X * n.Size.X, -n.Pivot.Y * n.Size.Y);
+        System.Numerics.Vector2[] pts = [min, min + n.Size, min + new System.Numerics.Vector2(n.Size.X, 0), min + new System.Numerics.Vector2(0, n.Size.Y)];
+        return StyleDuel.Engine.Rendering.RectF.Bounds(pts.Select(p => System.Numerics.Vector2.Transform(p, m)).ToArray());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tasks_caption_and_its_timer_keep_apart_at_either_text_size(bool larger)
+    {
+        var h = new HubFixture();
+        h.G.Host.World.Comfort.SmallTextScale = larger ? Comfort.LargeTextScale : 1f;
+        h.Click("TaskPanel_Btn");
+        h.Run(1.5);
+        var w = h.G.Host.World;
+        var pill = h.Popups.TaskPanel_Obj!.FindDeep("TimerPill")!;
+        var caption = pill.FindDeep("Caption")!.GetComponent<StyleDuel.Engine.UI.Text>()!;
+        var timer = pill.FindDeep("txt_timer")!.GetComponent<StyleDuel.Engine.UI.Text>()!;
+        Assert.Equal(larger ? Comfort.LargeTextScale * caption.FontSize : caption.FontSize, caption.DrawnFontSize, 3);
+        // each text shrinks to fit its own box, so boxes apart means texts apart
+        Assert.True(caption.ShrinkToFit && timer.ShrinkToFit);
+        var (c, t, p, clock) = (Box(w, caption.Node!), Box(w, timer.Node!), Box(w, pill), Box(w, pill.FindDeep("Clock")!));
+        Assert.True(c.X + c.W + 8 <= t.X, $"caption ends at {c.X + c.W}, timer starts at {t.X}");
+        Assert.True(clock.X + clock.W <= c.X, "the caption runs into the clock");
+        Assert.True(p.X <= clock.X && t.X + t.W <= p.X + p.W, "a label leaves its pill");
+        // the texts sit against the gap from either side
+        Assert.Equal(StyleDuel.Engine.UI.TextAlign.Right, caption.Align);
+        Assert.Equal(StyleDuel.Engine.UI.TextAlign.Left, timer.Align);
+    }
+}
+
+public class CalmResultsTests
+{
+    [Fact]
+    public void Under_calm_motion_the_reward_rows_do_not_pulse_while_they_count()
+    {
+        var f = new StyleDuel.Game.Tests.Battle.ResultsFixture(80, 40);
+        f.G.Host.World.Comfort.ReducedMotion = true;
+        var rows = new[] { f.W.CashBar!, f.W.GemBar! };
+        Assert.True(f.G.Host.Until(() => rows[0].LocalScale.X >= 1f, 10), "the cash row never showed");
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 60; i++) { f.G.Host.Step(); foreach (var r in rows) if (r.LocalScale.X > 0) seen.Add(r.LocalScale.X); }
+        Assert.Equal(new[] { 1f }, seen);
+        Assert.True(f.RowValue(f.W.CashBar) > 0, "the cash never counted");
+    }
+}

@@ -39,8 +39,9 @@ internal static class HubPopupsBuilder
         CloseButton(panel, "Cross_TaskPanel", 440, 665, popups.Cross_TaskPanel);
         var pill = Image(panel, "TimerPill", ctx.Ui.Pill(560, 80, UiColour.Purple), 0, 548, 560, 80);
         Image(pill, "Clock", ctx.Sprite("Hub/Icon_Clock"), -232, 2, 64, 64);
-        Label(pill, "Caption", "New tasks in", -60, 2, 260, 56, 36, Color.White, bold: false);
-        Label(pill, "txt_timer", "24:0:0", 150, 2, 200, 56, 40, Color.White);
+        // the caption ends and the timer starts either side of a gap, so larger text never joins them
+        Label(pill, "Caption", "New tasks in", -78, 2, 236, 56, 36, Color.White, bold: false, align: TextAlign.Right);
+        Label(pill, "txt_timer", "24:0:0", 156, 2, 200, 56, 40, Color.White, align: TextAlign.Left);
         HubProgressionBuilder.BuildTaskRows(ctx, panel);
 
         // the event card under the rows leads to the event screen
