@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
@@ -27,7 +28,7 @@ public sealed class AccessoriesScript : Behaviour
         string icon = GamePlay_Script.Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
         var (family, n) = Catalogue.Split(icon);
 
-        gp.ItemSound(1);
+        gp.ItemSound(ItemSound.AccessoryOn);
         gp.Selected_Save = button;
         Ctx.Log(icon);
         foreach (var b in Buttons)

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
@@ -22,7 +23,7 @@ public sealed class BG_Fun : Behaviour
     private void Next(Sprite?[] sprites, ref int p)
     {
         var gp = World.FindScript<GamePlay_Script>();
-        gp?.Sound(5);
+        gp?.Sound(StylingSound.BackgroundChange);
         var shown = BG?.GetComponent<SpriteLayer>()?.Sprite?.Name;
         // every tap changes the picture: the cycle steps over the background the opening drew at random
         if (sprites.Length > 1 && p < sprites.Length && shown != null && sprites[p]?.Name == shown)

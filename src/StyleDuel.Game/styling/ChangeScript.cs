@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Game.Core;
 
@@ -58,7 +59,7 @@ public sealed class ChangeScript : Behaviour
         // a worn item that something else hid (a bag under the fairy stick) goes back on rather than off
         if (name == m.item_name && (Item_Clicked == null || Item_Clicked.ActiveSelf))
         {
-            gp.ItemSound(4);
+            gp.ItemSound(ItemSound.ItemOff);
             if (m.purchase_save == WardrobeMemory.Unpurchase)
             {
                 gp.PriceOut();
@@ -103,19 +104,19 @@ public sealed class ChangeScript : Behaviour
         {
             case "Top":
                 state.Dress_Save = null;
-                gp.ItemSound(5);
+                gp.ItemSound(ItemSound.ClothOn);
                 Rig.TopOn(rig);
                 state.Top_Save = spriteName;
                 TopTask();
                 break;
             case "Bottom":
                 state.Dress_Save = null;
-                gp.ItemSound(5);
+                gp.ItemSound(ItemSound.ClothOn);
                 Rig.BottomOn(rig);
                 state.Bottom_Save = spriteName;
                 break;
             case "dress":
-                gp.ItemSound(6);
+                gp.ItemSound(ItemSound.DressOn);
                 Rig.DressOn(rig);
                 state.Dress_Save = spriteName;
                 state.Top_Save = null;
@@ -123,7 +124,7 @@ public sealed class ChangeScript : Behaviour
                 break;
             case "shoes":
             case "bag":
-                gp.ItemSound(9);
+                gp.ItemSound(ItemSound.ShoesOn);
                 break;
         }
         if (family == "Bag")
@@ -144,8 +145,8 @@ public sealed class ChangeScript : Behaviour
         if (tag == "dress") gp.Sparkle(0, null);
         else if (tag is "hair" or "Earring" or "Necklace")
         {
-            gp.ItemSound(7);
-            gp.ItemSound(8);
+            gp.ItemSound(ItemSound.HairOn);
+            gp.ItemSound(ItemSound.Sparkle);
             gp.Sparkle(4, Item_Clicked);
         }
         else gp.Sparkle(1, Item_Clicked);

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -26,7 +27,7 @@ public sealed partial class GamePlay_Script
     public void MainPanel_fun()
     {
         var pressed = World.Input.SelectedNode;
-        ItemSound(0);
+        ItemSound(Assets.Sound.ItemSound.CategoryChange);
         CountSelection();
         MainAcc_Check();
         Check_Wait();
@@ -186,7 +187,7 @@ public sealed partial class GamePlay_Script
     public void TakeBackTryOn()
     {
         var m = Memory;
-        Sound(10);
+        Sound(StylingSound.PopupClose);
         if (m.LastSaved is { IsDestroyed: false } garment)
         {
             TakeOffUnpaidGarment(garment);
@@ -236,7 +237,10 @@ public sealed partial class GamePlay_Script
         _ => null,
     };
 
-    public void ItemSound(int index) => AudioSettings.Play(World.FindScript<PurchaseItems>()?.Obj_Sound, index);
+    public void ItemSound(Assets.Sound.ItemSound sound) =>
+        AudioSettings.Play(World.FindScript<PurchaseItems>()?.Obj_Sound, (int)sound);
+
+    void Painting.IScribbleScene.ItemSound(int index) => ItemSound((Assets.Sound.ItemSound)index);
 
     /// <summary>Plays a sparkle of <c>ParticlesObj</c> shaped to a slot's picture, just above it.</summary>
     public void Sparkle(int effect, Node? slot)

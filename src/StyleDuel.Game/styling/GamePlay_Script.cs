@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
@@ -156,7 +157,7 @@ public sealed partial class GamePlay_Script : Behaviour
         yield return Wait.Seconds(0.1);
         BG_Obj?.TweenLocalMove(BgDressing, 0.3).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.15);
-        Sound(4);
+        Sound(StylingSound.DressUpIn);
         SlideTo(DU_Panel, MainDU_DummyIn, 0.8, Ease.InOutQuint);
         SlideTo(SubmitBtn, In_Submit, 0.75, Ease.InOutQuint);
         SlideTo(BgBtn, BgIn, 0.65, Ease.InOutQuint);
@@ -346,7 +347,7 @@ public sealed partial class GamePlay_Script : Behaviour
     {
         var popUp = World.FindScript<PopUp>();
         popup?.TweenScale(0f, 0.25);
-        Sound(14);
+        Sound(StylingSound.Submit);
         yield return Wait.Seconds(0.25);
         popUp?.Pu_Dim?.SetActive(false);
         yield return Wait.Seconds(0.1);
@@ -386,7 +387,7 @@ public sealed partial class GamePlay_Script : Behaviour
 
     // ---- shared --------------------------------------------------------------------------------------
 
-    public void Sound(int index) => AudioSettings.Play(SoundsObject, index);
+    public void Sound(StylingSound sound) => AudioSettings.Play(SoundsObject, (int)sound);
 
     /// <summary>Moves a panel to a marker's position, replacing any move it was making.</summary>
     public static void SlideTo(Node? node, Node? marker, double seconds, Ease ease = Ease.OutQuad)

@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
@@ -29,13 +30,13 @@ public sealed class PopUp : Behaviour
     public void SubmitBtn()
     {
         var gp = GP;
-        gp?.Sound(9);
+        gp?.Sound(StylingSound.PopupOpen);
         Open(SubmitPopup(Ctx.GameState, Makeup.MakeupOnFace.Shows(gp?.Char)));
     }
 
     public void ExitPanel()
     {
-        GP?.Sound(9);
+        GP?.Sound(StylingSound.PopupOpen);
         Open(Exit);
     }
 
@@ -61,7 +62,7 @@ public sealed class PopUp : Behaviour
     /// <summary>Popup 2's makeup choice: closes it and opens the makeup phase.</summary>
     public void fun_Makeup()
     {
-        GP?.Sound(6);
+        GP?.Sound(StylingSound.PanelOpen);
         var popup = GamePlay_Script.Child(PopUps, NoMakeup);
         popup?.TweenScale(0f, 0.33);
         StartSequence(AfterClose(popup, () => GP?.Makeup_Btn()));
@@ -69,7 +70,7 @@ public sealed class PopUp : Behaviour
 
     public void Cross_Btn(Node? popup)
     {
-        GP?.Sound(10);
+        GP?.Sound(StylingSound.PopupClose);
         popup?.TweenScale(0f, 0.33);
         StartSequence(AfterClose(popup, null));
     }
@@ -84,7 +85,7 @@ public sealed class PopUp : Behaviour
 
     public void ExitOk()
     {
-        GP?.Sound(10);
+        GP?.Sound(StylingSound.PopupClose);
         Ctx.GameState.SceneChangeTo = SceneNames.Hub;
         StartSequence(ToLoading());
     }
@@ -103,9 +104,9 @@ public sealed class AnimationCards : Behaviour
 
     private GamePlay_Script? GP => World.FindScript<GamePlay_Script>();
 
-    public void CardsAppear_Sound() => GP?.Sound(1);
-    public void CardPopUp_Sound() => GP?.Sound(2);
-    public void CardsDisppear_Sound() => GP?.Sound(3);
+    public void CardsAppear_Sound() => GP?.Sound(StylingSound.CardsAppear);
+    public void CardPopUp_Sound() => GP?.Sound(StylingSound.CardPopUp);
+    public void CardsDisppear_Sound() => GP?.Sound(StylingSound.CardsDisappear);
     public void Dim() => GP?.Dim?.SetActive(false);
 
     public void PanelMov_fun()

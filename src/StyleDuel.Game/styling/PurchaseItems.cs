@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
@@ -76,7 +77,7 @@ public sealed class PurchaseItems : Behaviour
     public void buy_item()
     {
         var gp = GP;
-        gp?.Sound(28);
+        gp?.Sound(StylingSound.Buy);
         var k = BuyButton;
         Ctx.Log("gfjhfkhfk " + k?.Name);
         CurrencyKind kind;
@@ -94,7 +95,7 @@ public sealed class PurchaseItems : Behaviour
     public void Makeup_buy_item(Node? buyButton)
     {
         var gp = GP;
-        gp?.Sound(28);
+        gp?.Sound(StylingSound.Buy);
         var k = buyButton;
         Ctx.Log("gfjhfkhfk " + k?.Name);
         Ctx.Log("MakeupGems");
@@ -204,7 +205,7 @@ public sealed class PurchaseItems : Behaviour
     public void Grant(CurrencyKind kind, int amount)
     {
         Currency.Credit(World, kind, amount);
-        GP?.ItemSound(8);
+        GP?.ItemSound(ItemSound.Sparkle);
     }
 }
 

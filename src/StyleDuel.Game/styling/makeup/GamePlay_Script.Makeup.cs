@@ -1,3 +1,4 @@
+using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
@@ -80,7 +81,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void Makeup_Btn()
     {
-        Sound(11);
+        Sound(StylingSound.MakeupOpen);
         MainAcc_Check();
         Check_Wait();
         InMakeup = true;
@@ -128,7 +129,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void BackMakeup_Btn()
     {
-        Sound(4);
+        Sound(StylingSound.DressUpIn);
         InMakeup = false;
         // the lit category and the shown list agree: the category that was open before makeup
         int open = Math.Clamp(_duCategoryBeforeMakeup, 0, Math.Max(0, MainPanel_DU.Length - 1));
@@ -155,7 +156,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
         SlideBrushesOut();
         MoveBody(Builders.RigBuilder.BodyDressPosition, Builders.RigBuilder.BodyDressScale, 0.5);
         yield return Wait.Seconds(0.2);
-        Sound(7);
+        Sound(StylingSound.SheetIn);
         SlideTo(DU_Panel, MainDU_DummyIn, 0.45);
         SlideTo(BgBtn, BgIn, 0.45);
         SlideTo(SubmitBtn, In_Submit, 0.4);
@@ -190,7 +191,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
     public void MUMainPanel_fun()
     {
         var pressed = World.Input.SelectedNode;
-        ItemSound(0);
+        ItemSound(Assets.Sound.ItemSound.CategoryChange);
         CountSelection();
         SlideBrushesOut();
         if (CategoryButtons is { } bar)
@@ -381,7 +382,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
             foreach (var b in button.Parent.Children) SetButtonLook(b, ScribbleImageController.UnSelected, 1);
         if (button.Name == MakeupCatalogue.ResetLense)
         {
-            ItemSound(3);
+            ItemSound(Assets.Sound.ItemSound.Reset);
             Ctx.GameState.MU_Save = null;
             Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.DefaultLense);
             _lensChoice = button;
@@ -389,7 +390,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
         else
         {
             CountSelection();
-            ItemSound(2);
+            ItemSound(Assets.Sound.ItemSound.MakeupPick);
             var icon = Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
             int n = MakeupCatalogue.Number(icon);
             if (MakeupCatalogue.IsLocked(Store, MakeupCatalogue.Lens, n, button.Name))
@@ -470,7 +471,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void CloseMU_Panel()
     {
-        Sound(10);
+        Sound(StylingSound.PopupClose);
         if (TopCanvas != null) TopCanvas.SortingOrder = Builders.GamePlayBuilder.TopOrder;
         if (PanelCanvas != null) PanelCanvas.SortingOrder = Builders.GamePlayBuilder.PanelOrder;
         DimSM?.SetActive(false);
