@@ -1,6 +1,6 @@
-using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;

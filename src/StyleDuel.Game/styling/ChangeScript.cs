@@ -1,5 +1,5 @@
-using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;

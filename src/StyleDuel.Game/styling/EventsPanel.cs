@@ -1,7 +1,7 @@
-using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using static StyleDuel.Game.Styling.GamePlay_Script;
 

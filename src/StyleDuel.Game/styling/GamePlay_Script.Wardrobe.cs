@@ -1,8 +1,8 @@
-using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;
@@ -258,10 +258,4 @@ public sealed partial class GamePlay_Script
         }
         particles.Play();
     }
-}
-
-/// <summary>On a category panel: the scroll view its first-open scroll animates (the active variant's).</summary>
-public sealed class ScrollRect_Obj : Behaviour
-{
-    public ScrollView? Obj_Scroll;
 }

@@ -1,9 +1,9 @@
-using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
 
@@ -419,22 +419,4 @@ public sealed partial class GamePlay_Script : Behaviour
         img.Sprite = StylingPictures.Load(Ctx, path);
         img.Visible = img.Sprite != null;
     }
-}
-
-/// <summary>
-/// What the wardrobe and accessory panels remember between taps: the item put on last, whether it is an
-/// unpaid try-on and its button, and per accessory family the item worn now.
-/// </summary>
-public sealed class WardrobeMemory
-{
-    public string? item_name;
-    public string? purchase_save;
-    public Node? LastSaved;
-    public string? PurchaseA_save;
-    public Node? ALastSaved;
-    public readonly Dictionary<string, string?> Accessories = new(StringComparer.Ordinal);
-    /// <summary>What the unpaid garment try-on and the unpaid accessory try-on replaced, to put back.</summary>
-    public TryOnUndo? GarmentUndo, AccessoryUndo;
-
-    public const string Unpurchase = "unpurchase";
 }

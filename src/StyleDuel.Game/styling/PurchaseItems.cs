@@ -1,8 +1,8 @@
-using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 using static StyleDuel.Game.Styling.GamePlay_Script;
@@ -207,14 +207,4 @@ public sealed class PurchaseItems : Behaviour
         Currency.Credit(World, kind, amount);
         GP?.ItemSound(ItemSound.Sparkle);
     }
-}
-
-/// <summary>
-/// One pack of the in-scene store: the name of its button (and of the pack operation a completed purchase
-/// calls), the currency and amount that operation credits, and the operation itself.
-/// </summary>
-public sealed record ShopPack(string Name, CurrencyKind Kind, int Amount, Func<PurchaseItems, Action> Grant)
-{
-    /// <summary>What the platform's store sells for this pack, with its shown price.</summary>
-    public Product Product => StoreProducts.ForPack(Name);
 }
