@@ -24,6 +24,7 @@ public sealed class ChangeScript : Behaviour
     private GamePlay_Script? GP => _gp ??= World.FindScript<GamePlay_Script>();
     private GameContext Ctx => GameContext.Of(World);
     private WardrobeMemory? M => GP?.Memory;
+    private PriceOffer? Offer => GP?.Offer;
 
     /// <summary>A tap on one of this panel's item buttons (the button is the current selection).</summary>
     public void ChangeSprite_fun() => ChangeSprite(World.Input.SelectedNode);
@@ -32,7 +33,8 @@ public sealed class ChangeScript : Behaviour
     {
         var gp = GP;
         var m = M;
-        if (button == null || gp == null || m == null) return;
+        var o = Offer;
+        if (button == null || gp == null || m == null || o == null) return;
         var rig = gp.Char;
         var state = Ctx.GameState;
         string name = button.Name;
@@ -43,7 +45,7 @@ public sealed class ChangeScript : Behaviour
         gp.Selected_Save = button;
         foreach (var b in Buttons) gp.MarkUnselected(b);
 
-        if (m.LastSaved is { } last)
+        if (o.LastSaved is { } last)
         {
             if (!last.IsDestroyed)
             {
@@ -52,7 +54,7 @@ public sealed class ChangeScript : Behaviour
                 // what it replaced comes back, and the tapped item goes on over it
                 if (last != button && gp.TakeOffUnpaidGarment(last)) m.item_name = null;
             }
-            m.LastSaved = null;
+            o.LastSaved = null;
             gp.PriceOut();
         }
 
@@ -60,13 +62,13 @@ public sealed class ChangeScript : Behaviour
         if (name == m.item_name && (Item_Clicked == null || Item_Clicked.ActiveSelf))
         {
             gp.ItemSound(ItemSound.ItemOff);
-            if (m.purchase_save == WardrobeMemory.Unpurchase)
+            if (o.purchase_save == PriceOffer.Unpurchase)
             {
                 gp.PriceOut();
                 GamePlay_Script.Child(button, 3)?.SetActive(false);
-                m.purchase_save = null;
+                o.purchase_save = null;
                 // a second tap on an unpaid try-on takes it back: what was worn before comes back
-                if (m.GarmentUndo?.Button == button)
+                if (o.GarmentUndo?.Button == button)
                 {
                     gp.TakeOffUnpaidGarment(button);
                     return;
@@ -98,7 +100,7 @@ public sealed class ChangeScript : Behaviour
         // the sprite's name is the last part of its path: the item's name, also when the picture is missing
         string spriteName = sprite?.Name ?? name;
         m.item_name = spriteName;
-        m.purchase_save = null;
+        o.purchase_save = null;
         Item_Clicked?.SetActive(true);
         switch (tag)
         {
@@ -133,12 +135,12 @@ public sealed class ChangeScript : Behaviour
             Rig.Hide(rig, Rig.BagExtra);
         }
 
-        m.GarmentUndo = undo?.Worn(rig, button);
+        o.GarmentUndo = undo?.Worn(rig, button);
         if (tryOn)
         {
             World.FindScript<PurchaseItems>()?.PurchaseItems_fun(button);
-            m.purchase_save = WardrobeMemory.Unpurchase;
-            m.LastSaved = button;
+            o.purchase_save = PriceOffer.Unpurchase;
+            o.LastSaved = button;
         }
         else gp.MarkSelected(button);
 

@@ -118,11 +118,11 @@ public sealed partial class GamePlay_Script
     /// <summary>Takes off the last picked garment when it is an unpaid try-on (on a category change).</summary>
     public void Check_Wait()
     {
-        var m = Memory;
+        var o = Offer;
         if (Selected_Save is { IsDestroyed: false } picked && TakeOffUnpaidGarment(picked))
             Child(picked, 3)?.SetActive(false);
-        m.purchase_save = null;
-        m.LastSaved = null;
+        o.purchase_save = null;
+        o.LastSaved = null;
         PriceOut();
     }
 
@@ -136,9 +136,9 @@ public sealed partial class GamePlay_Script
         var f = Catalogue.Wardrobe.FirstOrDefault(x => x.Name == family);
         if (f == null || !f.IsLocked(n) || Store.GetInt(button.Name + "_buy") == 1) return false;
         var m = Memory;
-        if (m.GarmentUndo is { } undo && undo.Button == button)
+        if (Offer.GarmentUndo is { } undo && undo.Button == button)
         {
-            m.GarmentUndo = null;
+            Offer.GarmentUndo = null;
             undo.Restore(Char, Ctx.GameState);
             if (m.item_name == button.Name) m.item_name = undo.ItemNameBefore;
             if (undo.SelectedBefore is { IsDestroyed: false } before) MarkSelected(before);
@@ -163,53 +163,25 @@ public sealed partial class GamePlay_Script
     /// <summary>Takes off the last picked accessory when it is an unpaid try-on.</summary>
     public void MainAcc_Check()
     {
-        var m = Memory;
         if (Selected_Save is not { IsDestroyed: false } picked) return;
         if (AccessoriesScript.TakeOffUnpaid(this, picked)) Child(picked, 3)?.SetActive(false);
-        m.PurchaseA_save = null;
+        Offer.PurchaseA_save = null;
         PriceOut();
     }
 
     /// <summary>After a wardrobe or accessory purchase: the item stays on and looks selected.</summary>
     public void Dress_Cond_fun()
     {
-        var m = Memory;
-        m.purchase_save = null;
-        m.LastSaved = null;
-        m.PurchaseA_save = null;
-        m.ALastSaved = null;
-        m.GarmentUndo = m.AccessoryUndo = null;
+        Offer.Settle();
         if (Selected_Save is { IsDestroyed: false } picked) MarkSelected(picked);
         PriceOut();
     }
 
     /// <summary>Closing the price panel unpaid: the open try-on comes off, what it replaced comes back.</summary>
-    public void TakeBackTryOn()
-    {
-        var m = Memory;
-        Sound(StylingSound.PopupClose);
-        if (m.LastSaved is { IsDestroyed: false } garment)
-        {
-            TakeOffUnpaidGarment(garment);
-            Child(garment, 3)?.SetActive(false);
-        }
-        if (m.ALastSaved is { IsDestroyed: false } accessory)
-        {
-            AccessoriesScript.TakeOffUnpaid(this, accessory);
-            Child(accessory, 3)?.SetActive(false);
-        }
-        m.LastSaved = m.ALastSaved = null;
-        m.purchase_save = m.PurchaseA_save = null;
-        PriceOut();
-    }
+    public void TakeBackTryOn() => Shop.TakeBack();
 
     /// <summary>Slides the price panel out and brings the submit button back.</summary>
-    public void PriceOut()
-    {
-        var shop = World.FindScript<PurchaseItems>();
-        if (shop != null) SlideTo(shop.Purchase_Panel, shop.PP_Out, 0.3);
-        SubmitBtn?.SetActive(true);
-    }
+    public void PriceOut() => Shop.PriceOut();
 
     public void MarkSelected(Node button)
     {

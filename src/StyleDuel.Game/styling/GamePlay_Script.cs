@@ -41,7 +41,6 @@ public sealed partial class GamePlay_Script : Behaviour
         L_DU_PosIn, L_DU_PosOut, BrushPanel_In, BrushPanel_Out, In_Submit, Out_Submit, Top_Out, BgIn, BgOut;
     public int val1;
     public bool BlinkHelper = true, Blinkhelper_2;
-    public Node? Selected_Save;
     public bool Check;
     public Canvas? PanelCanvas, TopCanvas;
     public int l_t, l1, bl_t, bl1, EyeB1, EyeB1_t;
@@ -59,6 +58,15 @@ public sealed partial class GamePlay_Script : Behaviour
 
     /// <summary>What the wardrobe and accessory scripts remember between taps.</summary>
     public WardrobeMemory Memory { get; } = new();
+
+    private PurchaseItems? _shop;
+    /// <summary>The item shop on this controller, which owns the price panel.</summary>
+    public PurchaseItems Shop => _shop ??= Node.GetComponent<PurchaseItems>()
+        ?? throw new InvalidOperationException("The styling controller has no item shop.");
+    /// <summary>The price panel's offer: the item picked last and the unpaid try-ons.</summary>
+    public PriceOffer Offer => Shop.Offer;
+    /// <summary>The item button picked last (any category); the price panel pays for it.</summary>
+    public Node? Selected_Save { get => Offer.Selected_Save; set => Offer.Selected_Save = value; }
 
     /// <summary>Seconds of game time from the scene's start to the dress-up panel being in place.</summary>
     public double? InteractiveAfter { get; private set; }
