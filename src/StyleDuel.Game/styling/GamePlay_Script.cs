@@ -12,7 +12,7 @@ namespace StyleDuel.Game.Styling;
 /// <summary>
 /// The styling scene's controller: the opening that takes over the VS screen, the theme's panels, the
 /// background view, the interstitial counter, video unlocks of items and the submit sequence that hands
-/// the look to the battle. The dress-up operations are in GamePlay_Script.Wardrobe.cs.
+/// the look to the battle. The dress-up list is <see cref="WardrobeList"/>, the price panel <see cref="PurchaseItems"/>.
 /// </summary>
 public sealed partial class GamePlay_Script : Behaviour
 {
@@ -48,6 +48,13 @@ public sealed partial class GamePlay_Script : Behaviour
     public int Counter_Helper = 7;
     public Node? LoadingBar, LoadingObj;
     public Node? AdPanelDim;
+
+    public const string BoxSelect = "ChangeIcons/BoxSelect", BoxUnSelect = "ChangeIcons/BoxUnSelect";
+    public const string SelectDu = "ChangeIcons/Select_Du", UnSelectDu = "ChangeIcons/UnSelect_Du";
+
+    /// <summary>Where the six drop-in tiles fall to (local), and where they wait.</summary>
+    public static readonly Vector2[] DuTiles = [new(20, -484), new(-24, -421), new(6, -346), new(6, -257), new(-27, -193), new(6, -127)];
+    public static readonly Vector2 DuTileHome = new(6, 267);
 
     public const string VsGroup = SceneNames.VsGroup;
     public const string AvatarFolder = "AvatarFold/";
@@ -393,7 +400,69 @@ public sealed partial class GamePlay_Script : Behaviour
         LoadingFill?.TweenFill(1f, 4.1).SetEase(Ease.Linear);
     }
 
+
+    // ---- the dress-up list (WardrobeList) -----------------------------------------------------------
+
+    private WardrobeList? _wardrobe;
+    public WardrobeList Wardrobe => _wardrobe ??= new WardrobeList(this);
+
+    /// <summary>The category bar of this match.</summary>
+    public Node? Bar => Wardrobe.Bar;
+    /// <summary>A category button of the dress-up bar.</summary>
+    public void MainPanel_fun() => Wardrobe.MainPanel_fun();
+    public IEnumerator<object?> DU_Loadiing_fun(Node panel) => Wardrobe.DU_Loadiing_fun(panel);
+    public IEnumerator<object?> DU_Panel_Wait(Node panel) => Wardrobe.DU_Panel_Wait(panel);
+    public IEnumerator<object?> DU_Scroll(Node panel) => Wardrobe.DU_Scroll(panel);
+    /// <summary>Takes off the last picked garment when it is an unpaid try-on (on a category change).</summary>
+    public void Check_Wait() => Wardrobe.Check_Wait();
+    public bool TakeOffUnpaidGarment(Node button) => Wardrobe.TakeOffUnpaidGarment(button);
+    /// <summary>Takes off the last picked accessory when it is an unpaid try-on.</summary>
+    public void MainAcc_Check() => Wardrobe.MainAcc_Check();
+    /// <summary>After a wardrobe or accessory purchase: the item stays on and looks selected.</summary>
+    public void Dress_Cond_fun() => Wardrobe.Dress_Cond_fun();
+    public void MarkSelected(Node button) => Wardrobe.MarkSelected(button);
+    public void MarkUnselected(Node button) => Wardrobe.MarkUnselected(button);
+
+    // ---- the price panel (PurchaseItems) ------------------------------------------------------------
+
+    /// <summary>Closing the price panel unpaid: the open try-on comes off, what it replaced comes back.</summary>
+    public void TakeBackTryOn() => Shop.TakeBack();
+    /// <summary>Slides the price panel out and brings the submit button back.</summary>
+    public void PriceOut() => Shop.PriceOut();
+
     // ---- shared --------------------------------------------------------------------------------------
+
+    /// <summary>A button frame by path; until it is drawn, the kit's piece of the same role.</summary>
+    public StyleDuel.Engine.Rendering.Sprite? Frame(string path) => Ctx.Sprite(path) ?? path switch
+    {
+        BoxSelect => Ctx.Ui.Panel(220, 220, Assets.Art.PanelStyle.Lilac),
+        BoxUnSelect => Ctx.Ui.Panel(220, 220, Assets.Art.PanelStyle.White),
+        SelectDu => Ctx.Ui.Circle(150, Assets.Art.UiColour.Pink),
+        UnSelectDu => Ctx.Ui.Circle(150, Assets.Art.UiColour.Purple),
+        _ => null,
+    };
+
+    public void ItemSound(Assets.Sound.ItemSound sound) =>
+        AudioSettings.Play(World.FindScript<PurchaseItems>()?.Obj_Sound, (int)sound);
+
+    void Painting.IScribbleScene.ItemSound(int index) => ItemSound((Assets.Sound.ItemSound)index);
+
+    /// <summary>Plays a sparkle of <c>ParticlesObj</c> shaped to a slot's picture, just above it.</summary>
+    public void Sparkle(int effect, Node? slot)
+    {
+        var fx = Child(ParticlesObj, effect);
+        var particles = fx?.GetComponent<StyleDuel.Engine.Rendering.ParticleEffect>();
+        if (particles == null) return;
+        var layer = slot?.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>();
+        if (slot != null && fx != null) fx.Position = slot.Position;
+        if (layer != null)
+        {
+            particles.ShapeSprite = layer.Sprite;
+            particles.SortingOrder = layer.SortingOrder + 1;
+            if (layer.Sprite != null) particles.Shape = StyleDuel.Engine.Rendering.EmitterShape.SpriteOutline;
+        }
+        particles.Play();
+    }
 
     public void Sound(StylingSound sound) => AudioSettings.Play(SoundsObject, (int)sound);
 

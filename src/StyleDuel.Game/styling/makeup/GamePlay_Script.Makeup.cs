@@ -26,8 +26,6 @@ public sealed partial class GamePlay_Script : IScribbleScene
     public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
 
     public bool InMakeup { get; private set; }
-    /// <summary>The dress-up category opened last (its place on the bar); it comes back after makeup.</summary>
-    private int _duCategoryBeforeMakeup;
     /// <summary>Draw order of the panel canvases in the price close-up: below every layer of the doll (wings are -5).</summary>
     public const int CloseUpCanvasOrder = -10;
     /// <summary>The match's painting task latches.</summary>
@@ -132,7 +130,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
         Sound(StylingSound.DressUpIn);
         InMakeup = false;
         // the lit category and the shown list agree: the category that was open before makeup
-        int open = Math.Clamp(_duCategoryBeforeMakeup, 0, Math.Max(0, MainPanel_DU.Length - 1));
+        int open = Math.Clamp(Wardrobe.CategoryBeforeMakeup, 0, Math.Max(0, MainPanel_DU.Length - 1));
         for (int i = 0; i < 3; i++)
             if (Child(DU_Panel, 0, i) is { } bar && bar.ChildCount > 0)
             {
