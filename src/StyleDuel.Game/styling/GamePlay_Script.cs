@@ -6,6 +6,8 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Styling.Makeup;
+using StyleDuel.Game.Painting;
 
 namespace StyleDuel.Game.Styling;
 
@@ -14,7 +16,7 @@ namespace StyleDuel.Game.Styling;
 /// background view, the interstitial counter, video unlocks of items and the submit sequence that hands
 /// the look to the battle. The dress-up list is <see cref="WardrobeList"/>, the price panel <see cref="PurchaseItems"/>.
 /// </summary>
-public sealed partial class GamePlay_Script : Behaviour
+public sealed class GamePlay_Script : Behaviour, IScribbleScene
 {
     public Node?[] MainPanel_DU = [];
     public Node?[] Makeup_MainPanel = [];
@@ -55,6 +57,33 @@ public sealed partial class GamePlay_Script : Behaviour
     /// <summary>Where the six drop-in tiles fall to (local), and where they wait.</summary>
     public static readonly Vector2[] DuTiles = [new(20, -484), new(-24, -421), new(6, -346), new(6, -257), new(-27, -193), new(6, -127)];
     public static readonly Vector2 DuTileHome = new(6, 267);
+
+    public const string CategorySelect = "ChangeIcons/Select", CategoryUnSelect = "ChangeIcons/UnSelect";
+    public const string DuSelect = "ChangeIcons/Select_Du", DuUnSelect = "ChangeIcons/UnSelect_Du";
+
+    /// <summary>The face close-up: the body root's place and scale on its stage, with the face centred above the panel.</summary>
+    public static readonly Vector2 CloseUpScale = new(0.8806075f, 0.9466682f);
+    /// <summary>Set by the scene from its stage so the face lands on the close-up mask.</summary>
+    public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
+
+    /// <summary>Draw order of the panel canvases in the price close-up: below every layer of the doll (wings are -5).</summary>
+    public const int CloseUpCanvasOrder = -10;
+    /// <summary>The match's painting task latches.</summary>
+    public PaintTasks PaintTasks { get; } = new();
+    /// <summary>The finger over the face (painting only reaches the face through it).</summary>
+    public PaintTouch? FaceTouch;
+    /// <summary>The brush or applicator that follows the finger.</summary>
+    public Node? MakeupTool;
+    /// <summary>Interstitial-free tile positions of the makeup drop-in.</summary>
+    public static readonly Vector2[] TilePositions =
+        [new(454.41f, 0.46253f), new(399.6f, 37.357f), new(340.57f, -1.6458f), new(278.37f, -41.703f), new(217.23f, -54.353f), new(158.2f, -26.945f)];
+    public static readonly Vector2 TileHome = new(-74, 0.46253f);
+
+    Node? IScribbleScene.BrushesPanel => BrushesPanel;
+    Node? IScribbleScene.BrushPanel_Out => BrushPanel_Out;
+    Node? IScribbleScene.Selected_Save { get => Selected_Save; set => Selected_Save = value; }
+    Node? IScribbleScene.Char => Char;
+
 
     public const string VsGroup = SceneNames.VsGroup;
     public const string AvatarFolder = "AvatarFold/";
@@ -422,6 +451,38 @@ public sealed partial class GamePlay_Script : Behaviour
     public void Dress_Cond_fun() => Wardrobe.Dress_Cond_fun();
     public void MarkSelected(Node button) => Wardrobe.MarkSelected(button);
     public void MarkUnselected(Node button) => Wardrobe.MarkUnselected(button);
+
+    // ---- the makeup panel (MakeupPanel) ------------------------------------------------------------
+
+    private MakeupPanel? _makeup;
+    public MakeupPanel Makeup => _makeup ??= new MakeupPanel(this);
+
+    public bool InMakeup => Makeup.InMakeup;
+    public bool Previewing => Makeup.Previewing;
+    public void SetButtonLook(Node button, string spritePath, float scale) => Makeup.SetButtonLook(button, spritePath, scale);
+    public void BounceButton(Node button, string spritePath, float scaleX, float scaleY) =>
+        Makeup.BounceButton(button, spritePath, scaleX, scaleY);
+    public void SlideBrushesOut() => Makeup.SlideBrushesOut();
+    public void Makeup_Btn() => Makeup.Makeup_Btn();
+    public void BackMakeup_Btn() => Makeup.BackMakeup_Btn();
+    public void MUMainPanel_fun() => Makeup.MUMainPanel_fun();
+    public void LipstickFun(Node button, string icon, string buttonName) => Makeup.LipstickFun(button, icon, buttonName);
+    public void blushFun(Node button, string icon, string buttonName) => Makeup.blushFun(button, icon, buttonName);
+    public void EyeShadeFun(Node button, string icon, string buttonName) => Makeup.EyeShadeFun(button, icon, buttonName);
+    public void EyelashFun(Node button, string icon, string buttonName) => Makeup.EyelashFun(button, icon, buttonName);
+    public void EyeBrowFun(Node button, string icon, string buttonName) => Makeup.EyeBrowFun(button, icon, buttonName);
+    public void LipstickApply(string icon) => Makeup.LipstickApply(icon);
+    public void BlushOnApply() => Makeup.BlushOnApply();
+    public void EyeShadeApply() => Makeup.EyeShadeApply();
+    public void EyelashApply() => Makeup.EyelashApply();
+    public void EyeBrowApply() => Makeup.EyeBrowApply();
+    public ScribbleImageController? Controller(int paintSlot) => Makeup.Controller(paintSlot);
+    public void Lense_fun() => Makeup.Lense_fun();
+    public void LenseApply(string icon, Node? button) => Makeup.LenseApply(icon, button);
+    public void MUPurchaseItems_fun(Node button) => Makeup.MUPurchaseItems_fun(button);
+    public void CloseMU_Panel() => Makeup.CloseMU_Panel();
+    /// <summary>After a makeup purchase.</summary>
+    public void Cond_fun() => Makeup.Cond_fun();
 
     // ---- the price panel (PurchaseItems) ------------------------------------------------------------
 
