@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;
@@ -24,37 +25,38 @@ public sealed class AccessoriesScript : Behaviour
         var gp = GP;
         if (button == null || gp == null) return;
         var m = gp.Memory;
+        var o = gp.Offer;
         string icon = GamePlay_Script.Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
         var (family, n) = Catalogue.Split(icon);
 
-        gp.ItemSound(1);
+        gp.ItemSound(ItemSound.AccessoryOn);
         gp.Selected_Save = button;
         Ctx.Log(icon);
         foreach (var b in Buttons)
             if (Catalogue.Split(b.Name).Family == family) gp.MarkUnselected(b);
 
         bool tookBack = false;
-        if (m.ALastSaved is { } last)
+        if (o.ALastSaved is { } last)
         {
             if (!last.IsDestroyed) GamePlay_Script.Child(last, 3)?.SetActive(false);
             gp.PriceOut();
             if (last != button) { Check_Wait_Acc(); tookBack = true; }
-            else if (m.AccessoryUndo?.Button == button)
+            else if (o.AccessoryUndo?.Button == button)
             {
                 // a second tap on an unpaid try-on takes it back: what was worn before comes back
                 TakeOffUnpaid(gp, button);
-                m.ALastSaved = null;
-                m.PurchaseA_save = null;
+                o.ALastSaved = null;
+                o.PurchaseA_save = null;
                 return;
             }
-            m.ALastSaved = null;
+            o.ALastSaved = null;
         }
-        if (m.PurchaseA_save == WardrobeMemory.Unpurchase)
+        if (o.PurchaseA_save == PriceOffer.Unpurchase)
         {
             Ctx.Log("submitBtn");
             gp.PriceOut();
             GamePlay_Script.Child(button, 3)?.SetActive(false);
-            m.PurchaseA_save = null;
+            o.PurchaseA_save = null;
         }
 
         var f = Catalogue.Accessories.FirstOrDefault(x => x.Name == family);
@@ -77,7 +79,7 @@ public sealed class AccessoriesScript : Behaviour
         Rig.Show(rig, f.Slot);
         if (family == "StickFairy") Rig.Hide(rig, Rig.Bag);
         m.Accessories[family] = Rig.SpriteName(rig, f.Slot) ?? icon;
-        m.AccessoryUndo = undo?.Worn(rig, button);
+        o.AccessoryUndo = undo?.Worn(rig, button);
         if (f.IsLocked(n))
         {
             Ctx.Log(button.Name);
@@ -85,8 +87,8 @@ public sealed class AccessoriesScript : Behaviour
             {
                 Ctx.Log("UnPurchased");
                 World.FindScript<PurchaseItems>()?.PurchaseItems_fun(gp.Selected_Save);
-                m.PurchaseA_save = WardrobeMemory.Unpurchase;
-                m.ALastSaved = button;
+                o.PurchaseA_save = PriceOffer.Unpurchase;
+                o.ALastSaved = button;
                 return;
             }
             Ctx.Log("Purchased");
@@ -98,9 +100,9 @@ public sealed class AccessoriesScript : Behaviour
     public void Check_Wait_Acc()
     {
         var gp = GP;
-        if (gp?.Memory.ALastSaved is not { IsDestroyed: false } last) return;
+        if (gp?.Offer.ALastSaved is not { IsDestroyed: false } last) return;
         TakeOffUnpaid(gp, last);
-        gp.Memory.PurchaseA_save = null;
+        gp.Offer.PurchaseA_save = null;
         gp.PriceOut();
     }
 
@@ -111,10 +113,11 @@ public sealed class AccessoriesScript : Behaviour
         var f = Catalogue.Accessories.FirstOrDefault(x => x.Name == family);
         if (f == null || !f.IsLocked(n) || gp.Ctx.Store.GetInt(button.Name + "_buy") == 1) return false;
         var m = gp.Memory;
-        if (m.AccessoryUndo is { } undo && undo.Button == button)
+        var o = gp.Offer;
+        if (o.AccessoryUndo is { } undo && undo.Button == button)
         {
             // what the try-on replaced (an earlier item of its family, a bag under the stick) comes back
-            m.AccessoryUndo = null;
+            o.AccessoryUndo = null;
             undo.Restore(gp.Char, gp.Ctx.GameState);
             m.Accessories[family] = undo.AccessoryBefore;
             GamePlay_Script.Child(button, 3)?.SetActive(false);

@@ -1,6 +1,7 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;
@@ -22,7 +23,7 @@ public sealed class BG_Fun : Behaviour
     private void Next(Sprite?[] sprites, ref int p)
     {
         var gp = World.FindScript<GamePlay_Script>();
-        gp?.Sound(5);
+        gp?.Sound(StylingSound.BackgroundChange);
         var shown = BG?.GetComponent<SpriteLayer>()?.Sprite?.Name;
         // every tap changes the picture: the cycle steps over the background the opening drew at random
         if (sprites.Length > 1 && p < sprites.Length && shown != null && sprites[p]?.Name == shown)
@@ -34,34 +35,5 @@ public sealed class BG_Fun : Behaviour
             p++;
         }
         if (p == sprites.Length) p = 0;
-    }
-}
-
-/// <summary>A simple toggle panel: a tap shows its icon's item on one layer, a second tap hides it.</summary>
-public sealed class Dressup : Behaviour
-{
-    public Node? item;
-    public string? item_name;
-
-    public void Dressup_FUN() => Dressup_FUN(World.Input.SelectedNode);
-
-    public void Dressup_FUN(Node? button)
-    {
-        var icon = GamePlay_Script.Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name;
-        if (icon == null || item == null) return;
-        var rig = item.Parent;
-        var one = rig?.Find("1");
-        if (icon == item_name)
-        {
-            item.SetActive(false);
-            if (Node.Tag == "dress") one?.SetActive(true);
-            item_name = null;
-            return;
-        }
-        one?.SetActive(false);
-        item.SetActive(true);
-        var sprite = StylingPictures.Load(GameContext.Of(World), item.Name + "/" + icon);
-        if (item.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = sprite;
-        item_name = sprite?.Name ?? icon;
     }
 }

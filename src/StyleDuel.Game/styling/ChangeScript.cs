@@ -1,4 +1,5 @@
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;
@@ -23,6 +24,7 @@ public sealed class ChangeScript : Behaviour
     private GamePlay_Script? GP => _gp ??= World.FindScript<GamePlay_Script>();
     private GameContext Ctx => GameContext.Of(World);
     private WardrobeMemory? M => GP?.Memory;
+    private PriceOffer? Offer => GP?.Offer;
 
     /// <summary>A tap on one of this panel's item buttons (the button is the current selection).</summary>
     public void ChangeSprite_fun() => ChangeSprite(World.Input.SelectedNode);
@@ -31,7 +33,8 @@ public sealed class ChangeScript : Behaviour
     {
         var gp = GP;
         var m = M;
-        if (button == null || gp == null || m == null) return;
+        var o = Offer;
+        if (button == null || gp == null || m == null || o == null) return;
         var rig = gp.Char;
         var state = Ctx.GameState;
         string name = button.Name;
@@ -42,7 +45,7 @@ public sealed class ChangeScript : Behaviour
         gp.Selected_Save = button;
         foreach (var b in Buttons) gp.MarkUnselected(b);
 
-        if (m.LastSaved is { } last)
+        if (o.LastSaved is { } last)
         {
             if (!last.IsDestroyed)
             {
@@ -51,21 +54,21 @@ public sealed class ChangeScript : Behaviour
                 // what it replaced comes back, and the tapped item goes on over it
                 if (last != button && gp.TakeOffUnpaidGarment(last)) m.item_name = null;
             }
-            m.LastSaved = null;
+            o.LastSaved = null;
             gp.PriceOut();
         }
 
         // a worn item that something else hid (a bag under the fairy stick) goes back on rather than off
         if (name == m.item_name && (Item_Clicked == null || Item_Clicked.ActiveSelf))
         {
-            gp.ItemSound(4);
-            if (m.purchase_save == WardrobeMemory.Unpurchase)
+            gp.ItemSound(ItemSound.ItemOff);
+            if (o.purchase_save == PriceOffer.Unpurchase)
             {
                 gp.PriceOut();
                 GamePlay_Script.Child(button, 3)?.SetActive(false);
-                m.purchase_save = null;
+                o.purchase_save = null;
                 // a second tap on an unpaid try-on takes it back: what was worn before comes back
-                if (m.GarmentUndo?.Button == button)
+                if (o.GarmentUndo?.Button == button)
                 {
                     gp.TakeOffUnpaidGarment(button);
                     return;
@@ -97,25 +100,25 @@ public sealed class ChangeScript : Behaviour
         // the sprite's name is the last part of its path: the item's name, also when the picture is missing
         string spriteName = sprite?.Name ?? name;
         m.item_name = spriteName;
-        m.purchase_save = null;
+        o.purchase_save = null;
         Item_Clicked?.SetActive(true);
         switch (tag)
         {
             case "Top":
                 state.Dress_Save = null;
-                gp.ItemSound(5);
+                gp.ItemSound(ItemSound.ClothOn);
                 Rig.TopOn(rig);
                 state.Top_Save = spriteName;
                 TopTask();
                 break;
             case "Bottom":
                 state.Dress_Save = null;
-                gp.ItemSound(5);
+                gp.ItemSound(ItemSound.ClothOn);
                 Rig.BottomOn(rig);
                 state.Bottom_Save = spriteName;
                 break;
             case "dress":
-                gp.ItemSound(6);
+                gp.ItemSound(ItemSound.DressOn);
                 Rig.DressOn(rig);
                 state.Dress_Save = spriteName;
                 state.Top_Save = null;
@@ -123,7 +126,7 @@ public sealed class ChangeScript : Behaviour
                 break;
             case "shoes":
             case "bag":
-                gp.ItemSound(9);
+                gp.ItemSound(ItemSound.ShoesOn);
                 break;
         }
         if (family == "Bag")
@@ -132,20 +135,20 @@ public sealed class ChangeScript : Behaviour
             Rig.Hide(rig, Rig.BagExtra);
         }
 
-        m.GarmentUndo = undo?.Worn(rig, button);
+        o.GarmentUndo = undo?.Worn(rig, button);
         if (tryOn)
         {
             World.FindScript<PurchaseItems>()?.PurchaseItems_fun(button);
-            m.purchase_save = WardrobeMemory.Unpurchase;
-            m.LastSaved = button;
+            o.purchase_save = PriceOffer.Unpurchase;
+            o.LastSaved = button;
         }
         else gp.MarkSelected(button);
 
         if (tag == "dress") gp.Sparkle(0, null);
         else if (tag is "hair" or "Earring" or "Necklace")
         {
-            gp.ItemSound(7);
-            gp.ItemSound(8);
+            gp.ItemSound(ItemSound.HairOn);
+            gp.ItemSound(ItemSound.Sparkle);
             gp.Sparkle(4, Item_Clicked);
         }
         else gp.Sparkle(1, Item_Clicked);

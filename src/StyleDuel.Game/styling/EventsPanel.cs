@@ -1,6 +1,7 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using static StyleDuel.Game.Styling.GamePlay_Script;
 
@@ -59,7 +60,7 @@ public sealed class EventsPanel : Behaviour
 
     public void Store_Btn()
     {
-        GP?.Sound(6);
+        GP?.Sound(StylingSound.PanelOpen);
         Store_Panel?.SetActive(true);
         Steps(OpenStore(1, 0.46, sound: true));
     }
@@ -77,7 +78,7 @@ public sealed class EventsPanel : Behaviour
         if (rect != null) rect.VerticalNormalizedPosition = 0;
         StartSequence(Scroll(rect, target, scrollSeconds, !sound));
         yield return Wait.Seconds(0.12);
-        if (sound) GP?.Sound(7);
+        if (sound) GP?.Sound(StylingSound.SheetIn);
         SlideTo(Child(Store_Panel, 0), In_TPPanel, 0.3);
         yield return Wait.Seconds(0.9);
         Ctx.Announce("store");
@@ -98,7 +99,7 @@ public sealed class EventsPanel : Behaviour
 
     public void StoreClose_Btn()
     {
-        GP?.Sound(8);
+        GP?.Sound(StylingSound.Tooltip);
         Store_Panel?.SetActive(false);
         Steps(CloseStore());
     }

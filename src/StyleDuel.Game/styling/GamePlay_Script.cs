@@ -3,17 +3,20 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Styling.Makeup;
+using StyleDuel.Game.Painting;
 
 namespace StyleDuel.Game.Styling;
 
 /// <summary>
 /// The styling scene's controller: the opening that takes over the VS screen, the theme's panels, the
 /// background view, the interstitial counter, video unlocks of items and the submit sequence that hands
-/// the look to the battle. The dress-up operations are in GamePlay_Script.Wardrobe.cs.
+/// the look to the battle. The dress-up list is <see cref="WardrobeList"/>, the price panel <see cref="PurchaseItems"/>.
 /// </summary>
-public sealed partial class GamePlay_Script : Behaviour
+public sealed class GamePlay_Script : Behaviour, IScribbleScene
 {
     public Node?[] MainPanel_DU = [];
     public Node?[] Makeup_MainPanel = [];
@@ -40,7 +43,6 @@ public sealed partial class GamePlay_Script : Behaviour
         L_DU_PosIn, L_DU_PosOut, BrushPanel_In, BrushPanel_Out, In_Submit, Out_Submit, Top_Out, BgIn, BgOut;
     public int val1;
     public bool BlinkHelper = true, Blinkhelper_2;
-    public Node? Selected_Save;
     public bool Check;
     public Canvas? PanelCanvas, TopCanvas;
     public int l_t, l1, bl_t, bl1, EyeB1, EyeB1_t;
@@ -48,6 +50,40 @@ public sealed partial class GamePlay_Script : Behaviour
     public int Counter_Helper = 7;
     public Node? LoadingBar, LoadingObj;
     public Node? AdPanelDim;
+
+    public const string BoxSelect = "ChangeIcons/BoxSelect", BoxUnSelect = "ChangeIcons/BoxUnSelect";
+    public const string SelectDu = "ChangeIcons/Select_Du", UnSelectDu = "ChangeIcons/UnSelect_Du";
+
+    /// <summary>Where the six drop-in tiles fall to (local), and where they wait.</summary>
+    public static readonly Vector2[] DuTiles = [new(20, -484), new(-24, -421), new(6, -346), new(6, -257), new(-27, -193), new(6, -127)];
+    public static readonly Vector2 DuTileHome = new(6, 267);
+
+    public const string CategorySelect = "ChangeIcons/Select", CategoryUnSelect = "ChangeIcons/UnSelect";
+    public const string DuSelect = "ChangeIcons/Select_Du", DuUnSelect = "ChangeIcons/UnSelect_Du";
+
+    /// <summary>The face close-up: the body root's place and scale on its stage, with the face centred above the panel.</summary>
+    public static readonly Vector2 CloseUpScale = new(0.8806075f, 0.9466682f);
+    /// <summary>Set by the scene from its stage so the face lands on the close-up mask.</summary>
+    public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
+
+    /// <summary>Draw order of the panel canvases in the price close-up: below every layer of the doll (wings are -5).</summary>
+    public const int CloseUpCanvasOrder = -10;
+    /// <summary>The match's painting task latches.</summary>
+    public PaintTasks PaintTasks { get; } = new();
+    /// <summary>The finger over the face (painting only reaches the face through it).</summary>
+    public PaintTouch? FaceTouch;
+    /// <summary>The brush or applicator that follows the finger.</summary>
+    public Node? MakeupTool;
+    /// <summary>Interstitial-free tile positions of the makeup drop-in.</summary>
+    public static readonly Vector2[] TilePositions =
+        [new(454.41f, 0.46253f), new(399.6f, 37.357f), new(340.57f, -1.6458f), new(278.37f, -41.703f), new(217.23f, -54.353f), new(158.2f, -26.945f)];
+    public static readonly Vector2 TileHome = new(-74, 0.46253f);
+
+    Node? IScribbleScene.BrushesPanel => BrushesPanel;
+    Node? IScribbleScene.BrushPanel_Out => BrushPanel_Out;
+    Node? IScribbleScene.Selected_Save { get => Selected_Save; set => Selected_Save = value; }
+    Node? IScribbleScene.Char => Char;
+
 
     public const string VsGroup = SceneNames.VsGroup;
     public const string AvatarFolder = "AvatarFold/";
@@ -58,6 +94,15 @@ public sealed partial class GamePlay_Script : Behaviour
 
     /// <summary>What the wardrobe and accessory scripts remember between taps.</summary>
     public WardrobeMemory Memory { get; } = new();
+
+    private PurchaseItems? _shop;
+    /// <summary>The item shop on this controller, which owns the price panel.</summary>
+    public PurchaseItems Shop => _shop ??= Node.GetComponent<PurchaseItems>()
+        ?? throw new InvalidOperationException("The styling controller has no item shop.");
+    /// <summary>The price panel's offer: the item picked last and the unpaid try-ons.</summary>
+    public PriceOffer Offer => Shop.Offer;
+    /// <summary>The item button picked last (any category); the price panel pays for it.</summary>
+    public Node? Selected_Save { get => Offer.Selected_Save; set => Offer.Selected_Save = value; }
 
     /// <summary>Seconds of game time from the scene's start to the dress-up panel being in place.</summary>
     public double? InteractiveAfter { get; private set; }
@@ -156,7 +201,7 @@ public sealed partial class GamePlay_Script : Behaviour
         yield return Wait.Seconds(0.1);
         BG_Obj?.TweenLocalMove(BgDressing, 0.3).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.15);
-        Sound(4);
+        Sound(StylingSound.DressUpIn);
         SlideTo(DU_Panel, MainDU_DummyIn, 0.8, Ease.InOutQuint);
         SlideTo(SubmitBtn, In_Submit, 0.75, Ease.InOutQuint);
         SlideTo(BgBtn, BgIn, 0.65, Ease.InOutQuint);
@@ -346,7 +391,7 @@ public sealed partial class GamePlay_Script : Behaviour
     {
         var popUp = World.FindScript<PopUp>();
         popup?.TweenScale(0f, 0.25);
-        Sound(14);
+        Sound(StylingSound.Submit);
         yield return Wait.Seconds(0.25);
         popUp?.Pu_Dim?.SetActive(false);
         yield return Wait.Seconds(0.1);
@@ -384,9 +429,103 @@ public sealed partial class GamePlay_Script : Behaviour
         LoadingFill?.TweenFill(1f, 4.1).SetEase(Ease.Linear);
     }
 
+
+    // ---- the dress-up list (WardrobeList) -----------------------------------------------------------
+
+    private WardrobeList? _wardrobe;
+    public WardrobeList Wardrobe => _wardrobe ??= new WardrobeList(this);
+
+    /// <summary>The category bar of this match.</summary>
+    public Node? Bar => Wardrobe.Bar;
+    /// <summary>A category button of the dress-up bar.</summary>
+    public void MainPanel_fun() => Wardrobe.MainPanel_fun();
+    public IEnumerator<object?> DU_Loadiing_fun(Node panel) => Wardrobe.DU_Loadiing_fun(panel);
+    public IEnumerator<object?> DU_Panel_Wait(Node panel) => Wardrobe.DU_Panel_Wait(panel);
+    public IEnumerator<object?> DU_Scroll(Node panel) => Wardrobe.DU_Scroll(panel);
+    /// <summary>Takes off the last picked garment when it is an unpaid try-on (on a category change).</summary>
+    public void Check_Wait() => Wardrobe.Check_Wait();
+    public bool TakeOffUnpaidGarment(Node button) => Wardrobe.TakeOffUnpaidGarment(button);
+    /// <summary>Takes off the last picked accessory when it is an unpaid try-on.</summary>
+    public void MainAcc_Check() => Wardrobe.MainAcc_Check();
+    /// <summary>After a wardrobe or accessory purchase: the item stays on and looks selected.</summary>
+    public void Dress_Cond_fun() => Wardrobe.Dress_Cond_fun();
+    public void MarkSelected(Node button) => Wardrobe.MarkSelected(button);
+    public void MarkUnselected(Node button) => Wardrobe.MarkUnselected(button);
+
+    // ---- the makeup panel (MakeupPanel) ------------------------------------------------------------
+
+    private MakeupPanel? _makeup;
+    public MakeupPanel Makeup => _makeup ??= new MakeupPanel(this);
+
+    public bool InMakeup => Makeup.InMakeup;
+    public bool Previewing => Makeup.Previewing;
+    public void SetButtonLook(Node button, string spritePath, float scale) => Makeup.SetButtonLook(button, spritePath, scale);
+    public void BounceButton(Node button, string spritePath, float scaleX, float scaleY) =>
+        Makeup.BounceButton(button, spritePath, scaleX, scaleY);
+    public void SlideBrushesOut() => Makeup.SlideBrushesOut();
+    public void Makeup_Btn() => Makeup.Makeup_Btn();
+    public void BackMakeup_Btn() => Makeup.BackMakeup_Btn();
+    public void MUMainPanel_fun() => Makeup.MUMainPanel_fun();
+    public void LipstickFun(Node button, string icon, string buttonName) => Makeup.LipstickFun(button, icon, buttonName);
+    public void blushFun(Node button, string icon, string buttonName) => Makeup.blushFun(button, icon, buttonName);
+    public void EyeShadeFun(Node button, string icon, string buttonName) => Makeup.EyeShadeFun(button, icon, buttonName);
+    public void EyelashFun(Node button, string icon, string buttonName) => Makeup.EyelashFun(button, icon, buttonName);
+    public void EyeBrowFun(Node button, string icon, string buttonName) => Makeup.EyeBrowFun(button, icon, buttonName);
+    public void LipstickApply(string icon) => Makeup.LipstickApply(icon);
+    public void BlushOnApply() => Makeup.BlushOnApply();
+    public void EyeShadeApply() => Makeup.EyeShadeApply();
+    public void EyelashApply() => Makeup.EyelashApply();
+    public void EyeBrowApply() => Makeup.EyeBrowApply();
+    public ScribbleImageController? Controller(int paintSlot) => Makeup.Controller(paintSlot);
+    public void Lense_fun() => Makeup.Lense_fun();
+    public void LenseApply(string icon, Node? button) => Makeup.LenseApply(icon, button);
+    public void MUPurchaseItems_fun(Node button) => Makeup.MUPurchaseItems_fun(button);
+    public void CloseMU_Panel() => Makeup.CloseMU_Panel();
+    /// <summary>After a makeup purchase.</summary>
+    public void Cond_fun() => Makeup.Cond_fun();
+
+    // ---- the price panel (PurchaseItems) ------------------------------------------------------------
+
+    /// <summary>Closing the price panel unpaid: the open try-on comes off, what it replaced comes back.</summary>
+    public void TakeBackTryOn() => Shop.TakeBack();
+    /// <summary>Slides the price panel out and brings the submit button back.</summary>
+    public void PriceOut() => Shop.PriceOut();
+
     // ---- shared --------------------------------------------------------------------------------------
 
-    public void Sound(int index) => AudioSettings.Play(SoundsObject, index);
+    /// <summary>A button frame by path; until it is drawn, the kit's piece of the same role.</summary>
+    public StyleDuel.Engine.Rendering.Sprite? Frame(string path) => Ctx.Sprite(path) ?? path switch
+    {
+        BoxSelect => Ctx.Ui.Panel(220, 220, Assets.Art.PanelStyle.Lilac),
+        BoxUnSelect => Ctx.Ui.Panel(220, 220, Assets.Art.PanelStyle.White),
+        SelectDu => Ctx.Ui.Circle(150, Assets.Art.UiColour.Pink),
+        UnSelectDu => Ctx.Ui.Circle(150, Assets.Art.UiColour.Purple),
+        _ => null,
+    };
+
+    public void ItemSound(Assets.Sound.ItemSound sound) =>
+        AudioSettings.Play(World.FindScript<PurchaseItems>()?.Obj_Sound, (int)sound);
+
+    void Painting.IScribbleScene.ItemSound(int index) => ItemSound((Assets.Sound.ItemSound)index);
+
+    /// <summary>Plays a sparkle of <c>ParticlesObj</c> shaped to a slot's picture, just above it.</summary>
+    public void Sparkle(int effect, Node? slot)
+    {
+        var fx = Child(ParticlesObj, effect);
+        var particles = fx?.GetComponent<StyleDuel.Engine.Rendering.ParticleEffect>();
+        if (particles == null) return;
+        var layer = slot?.GetComponent<StyleDuel.Engine.Rendering.SpriteLayer>();
+        if (slot != null && fx != null) fx.Position = slot.Position;
+        if (layer != null)
+        {
+            particles.ShapeSprite = layer.Sprite;
+            particles.SortingOrder = layer.SortingOrder + 1;
+            if (layer.Sprite != null) particles.Shape = StyleDuel.Engine.Rendering.EmitterShape.SpriteOutline;
+        }
+        particles.Play();
+    }
+
+    public void Sound(StylingSound sound) => AudioSettings.Play(SoundsObject, (int)sound);
 
     /// <summary>Moves a panel to a marker's position, replacing any move it was making.</summary>
     public static void SlideTo(Node? node, Node? marker, double seconds, Ease ease = Ease.OutQuad)
@@ -418,22 +557,4 @@ public sealed partial class GamePlay_Script : Behaviour
         img.Sprite = StylingPictures.Load(Ctx, path);
         img.Visible = img.Sprite != null;
     }
-}
-
-/// <summary>
-/// What the wardrobe and accessory panels remember between taps: the item put on last, whether it is an
-/// unpaid try-on and its button, and per accessory family the item worn now.
-/// </summary>
-public sealed class WardrobeMemory
-{
-    public string? item_name;
-    public string? purchase_save;
-    public Node? LastSaved;
-    public string? PurchaseA_save;
-    public Node? ALastSaved;
-    public readonly Dictionary<string, string?> Accessories = new(StringComparer.Ordinal);
-    /// <summary>What the unpaid garment try-on and the unpaid accessory try-on replaced, to put back.</summary>
-    public TryOnUndo? GarmentUndo, AccessoryUndo;
-
-    public const string Unpurchase = "unpurchase";
 }

@@ -126,10 +126,3 @@ public sealed class PanelsItems : Behaviour
         frame.TweenScaleX(s, d2).SetEase(Ease.Linear);
     }
 }
-
-/// <summary>Names the styling scripts look up.</summary>
-public static class StylingNames
-{
-    /// <summary>The video offer inside an item button.</summary>
-    public static string VideoButton(string item) => item + "_Video";
-}

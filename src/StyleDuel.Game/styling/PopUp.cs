@@ -1,6 +1,7 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling;
@@ -29,13 +30,13 @@ public sealed class PopUp : Behaviour
     public void SubmitBtn()
     {
         var gp = GP;
-        gp?.Sound(9);
+        gp?.Sound(StylingSound.PopupOpen);
         Open(SubmitPopup(Ctx.GameState, Makeup.MakeupOnFace.Shows(gp?.Char)));
     }
 
     public void ExitPanel()
     {
-        GP?.Sound(9);
+        GP?.Sound(StylingSound.PopupOpen);
         Open(Exit);
     }
 
@@ -61,7 +62,7 @@ public sealed class PopUp : Behaviour
     /// <summary>Popup 2's makeup choice: closes it and opens the makeup phase.</summary>
     public void fun_Makeup()
     {
-        GP?.Sound(6);
+        GP?.Sound(StylingSound.PanelOpen);
         var popup = GamePlay_Script.Child(PopUps, NoMakeup);
         popup?.TweenScale(0f, 0.33);
         StartSequence(AfterClose(popup, () => GP?.Makeup_Btn()));
@@ -69,7 +70,7 @@ public sealed class PopUp : Behaviour
 
     public void Cross_Btn(Node? popup)
     {
-        GP?.Sound(10);
+        GP?.Sound(StylingSound.PopupClose);
         popup?.TweenScale(0f, 0.33);
         StartSequence(AfterClose(popup, null));
     }
@@ -84,7 +85,7 @@ public sealed class PopUp : Behaviour
 
     public void ExitOk()
     {
-        GP?.Sound(10);
+        GP?.Sound(StylingSound.PopupClose);
         Ctx.GameState.SceneChangeTo = SceneNames.Hub;
         StartSequence(ToLoading());
     }
@@ -94,35 +95,4 @@ public sealed class PopUp : Behaviour
         yield return Wait.Seconds(0.2);
         World.Scenes.Load(SceneNames.Loading);
     }
-}
-
-/// <summary>The opening card popup's animation callbacks.</summary>
-public sealed class AnimationCards : Behaviour
-{
-    public const string Clip = "CardPopUp";
-
-    private GamePlay_Script? GP => World.FindScript<GamePlay_Script>();
-
-    public void CardsAppear_Sound() => GP?.Sound(1);
-    public void CardPopUp_Sound() => GP?.Sound(2);
-    public void CardsDisppear_Sound() => GP?.Sound(3);
-    public void Dim() => GP?.Dim?.SetActive(false);
-
-    public void PanelMov_fun()
-    {
-        var gp = GP;
-        if (gp == null) return;
-        gp.StartSequence(gp.PanelMov());
-        Node.SetActive(false);
-    }
-
-    /// <summary>The card popup: cards appear, the theme card pops up, stays, and goes.</summary>
-    public static AnimationClip Build() => new AnimationClip(Clip, 2.6)
-        .Track("", AnimProperty.Scale, new Key(0, 0, Ease.OutBack), new Key(0.45, 1), new Key(1.95, 1, Ease.InBack), new Key(2.3, 0))
-        .Track("", AnimProperty.Rotation, new Key(0, -8, Ease.OutBack), new Key(0.45, 0))
-        .Event(0.0, nameof(CardsAppear_Sound))
-        .Event(0.4, nameof(CardPopUp_Sound))
-        .Event(1.95, nameof(CardsDisppear_Sound))
-        .Event(2.3, nameof(Dim))
-        .Event(2.35, nameof(PanelMov_fun));
 }

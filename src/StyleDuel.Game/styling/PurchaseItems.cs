@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 using static StyleDuel.Game.Styling.GamePlay_Script;
@@ -19,6 +20,9 @@ public sealed class PurchaseItems : Behaviour
     public Node? Obj_Sound;
     public Node? PP_In, PP_Out;
     public ScrollView? StoreRect;
+
+    /// <summary>What the price panel offers now.</summary>
+    public PriceOffer Offer { get; } = new();
 
     public static readonly Vector2 CashLabelAway = new(-46, -119.5f), GemLabelAway = new(-98, -120);
     public static readonly Vector2 CashLabelHome = new(5.9f, -36), GemLabelHome = new(-6.3f, -37);
@@ -70,13 +74,41 @@ public sealed class PurchaseItems : Behaviour
     }
 
     /// <summary>The price panel's close button: the unpaid try-on is taken back.</summary>
-    public void ClosePrice_Btn() => GP?.TakeBackTryOn();
+    public void ClosePrice_Btn() => TakeBack();
+
+    /// <summary>Closing the panel unpaid: the open try-on comes off, what it replaced comes back.</summary>
+    public void TakeBack()
+    {
+        var gp = GP;
+        var o = Offer;
+        gp?.Sound(StylingSound.PopupClose);
+        if (gp != null && o.LastSaved is { IsDestroyed: false } garment)
+        {
+            gp.TakeOffUnpaidGarment(garment);
+            Child(garment, 3)?.SetActive(false);
+        }
+        if (gp != null && o.ALastSaved is { IsDestroyed: false } accessory)
+        {
+            AccessoriesScript.TakeOffUnpaid(gp, accessory);
+            Child(accessory, 3)?.SetActive(false);
+        }
+        o.LastSaved = o.ALastSaved = null;
+        o.purchase_save = o.PurchaseA_save = null;
+        PriceOut();
+    }
+
+    /// <summary>Slides the price panel out and brings the submit button back.</summary>
+    public void PriceOut()
+    {
+        SlideTo(Purchase_Panel, PP_Out, 0.3);
+        GP?.SubmitBtn?.SetActive(true);
+    }
 
     /// <summary>The price panel's buy button.</summary>
     public void buy_item()
     {
         var gp = GP;
-        gp?.Sound(28);
+        gp?.Sound(StylingSound.Buy);
         var k = BuyButton;
         Ctx.Log("gfjhfkhfk " + k?.Name);
         CurrencyKind kind;
@@ -94,7 +126,7 @@ public sealed class PurchaseItems : Behaviour
     public void Makeup_buy_item(Node? buyButton)
     {
         var gp = GP;
-        gp?.Sound(28);
+        gp?.Sound(StylingSound.Buy);
         var k = buyButton;
         Ctx.Log("gfjhfkhfk " + k?.Name);
         Ctx.Log("MakeupGems");
@@ -118,7 +150,7 @@ public sealed class PurchaseItems : Behaviour
             Ctx.Log($"The price \"{priceText}\" is not a whole number; nothing was sold.");
             return;
         }
-        if (GP?.Selected_Save is not { IsDestroyed: false } item)
+        if (Offer.Selected_Save is not { IsDestroyed: false } item)
         {
             Ctx.Log("No item on try; nothing was sold.");
             return;
@@ -204,16 +236,6 @@ public sealed class PurchaseItems : Behaviour
     public void Grant(CurrencyKind kind, int amount)
     {
         Currency.Credit(World, kind, amount);
-        GP?.ItemSound(8);
+        GP?.ItemSound(ItemSound.Sparkle);
     }
-}
-
-/// <summary>
-/// One pack of the in-scene store: the name of its button (and of the pack operation a completed purchase
-/// calls), the currency and amount that operation credits, and the operation itself.
-/// </summary>
-public sealed record ShopPack(string Name, CurrencyKind Kind, int Amount, Func<PurchaseItems, Action> Grant)
-{
-    /// <summary>What the platform's store sells for this pack, with its shown price.</summary>
-    public Product Product => StoreProducts.ForPack(Name);
 }

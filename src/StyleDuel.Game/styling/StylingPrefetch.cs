@@ -35,15 +35,3 @@ public static class StylingPrefetch
             ctx.Art.Prefetch(WardrobeArt.FirstItems(f.Name, FirstScreen), BakePriority.Normal);
     }
 }
-
-/// <summary>On an item button: its full picture is drawn ahead the moment it is pressed.</summary>
-public sealed class PrefetchOnPress : Behaviour, IPointerHandler
-{
-    public string Path = "";
-
-    public void OnPointerDown(PointerEvent e)
-    {
-        var ctx = GameContext.Of(World);
-        if (ctx.BakesAhead) ctx.Art.Prefetch([Path], BakePriority.High);
-    }
-}

@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Styling.Makeup;
@@ -114,7 +115,7 @@ public sealed class GP_Saving : Behaviour
     {
         var icon = World.Input.SelectedNode;
         if (icon == null) return;
-        World.FindScript<GamePlay_Script>()?.Sound(8);
+        World.FindScript<GamePlay_Script>()?.Sound(StylingSound.Tooltip);
         click = icon;
         var tip = Child(icon.Parent, 2);
         if (tip == null) return;

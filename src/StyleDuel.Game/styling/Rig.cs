@@ -139,37 +139,3 @@ public static class Rig
         return null;
     }
 }
-
-/// <summary>The eyelid's blink loop: shows slot 13 briefly every few seconds; makeup previews pause it.</summary>
-public sealed class Blink : Behaviour
-{
-    public Node? Eyelid;
-    public double Every = 3.6, Closed = 0.14;
-    public bool Paused;
-    private double _t;
-
-    protected override void Update()
-    {
-        if (Paused || Eyelid == null) return;
-        _t += Time.Delta;
-        if (_t >= Every) _t -= Every;
-        Eyelid.SetActive(_t >= Every - Closed);
-    }
-}
-
-/// <summary>Pictures by resource path for the styling scene: a missing one is logged once per path.</summary>
-public static class StylingPictures
-{
-    private static readonly ConditionalWeakTable<GameContext, HashSet<string>> Missing = new();
-
-    public static Sprite? Load(GameContext ctx, string? path)
-    {
-        if (string.IsNullOrEmpty(path)) return null;
-        var sprite = ctx.Sprite(path);
-        if (sprite != null) return sprite;
-        var logged = Missing.GetOrCreateValue(ctx);
-        lock (logged)
-            if (logged.Add(path)) ctx.Log($"styling: no picture at '{path}'; the layer stays empty.");
-        return null;
-    }
-}

@@ -4,94 +4,73 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art.Makeup;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Painting;
 using StyleDuel.Game.Styling.Makeup;
 using GP_Saving = StyleDuel.Game.Styling.Makeup.GP_Saving;
+using static StyleDuel.Game.Styling.GamePlay_Script;
 
 namespace StyleDuel.Game.Styling;
 
-// The makeup phase: open and leave the makeup panel with the face close-up, the category bar and its tile
-// drop-in, the item picks of the painted kinds and of lenses, the locked-item preview with the price close-up,
-// and what follows a makeup purchase. The finger painting itself is the scribble controllers' work.
-public sealed partial class GamePlay_Script : IScribbleScene
+/// <summary>
+/// The makeup phase of the styling controller: open and leave the makeup panel with the face close-up, the
+/// category bar and its tile drop-in, the item picks of the painted kinds and of lenses, the locked-item
+/// preview with the price close-up, and what follows a makeup purchase. The finger painting itself is the
+/// scribble controllers' work.
+/// </summary>
+public sealed class MakeupPanel(GamePlay_Script gp)
 {
-    public const string CategorySelect = "ChangeIcons/Select", CategoryUnSelect = "ChangeIcons/UnSelect";
-    public const string DuSelect = "ChangeIcons/Select_Du", DuUnSelect = "ChangeIcons/UnSelect_Du";
-
-    /// <summary>The face close-up: the body root's place and scale on its stage, with the face centred above the panel.</summary>
-    public static readonly Vector2 CloseUpScale = new(0.8806075f, 0.9466682f);
-    /// <summary>Set by the scene from its stage so the face lands on the close-up mask.</summary>
-    public Vector2 CloseUpPosition = new(-0.73f, -18.45f);
-
     public bool InMakeup { get; private set; }
-    /// <summary>The dress-up category opened last (its place on the bar); it comes back after makeup.</summary>
-    private int _duCategoryBeforeMakeup;
-    /// <summary>Draw order of the panel canvases in the price close-up: below every layer of the doll (wings are -5).</summary>
-    public const int CloseUpCanvasOrder = -10;
-    /// <summary>The match's painting task latches.</summary>
-    public PaintTasks PaintTasks { get; } = new();
-    /// <summary>The finger over the face (painting only reaches the face through it).</summary>
-    public PaintTouch? FaceTouch;
-    /// <summary>The brush or applicator that follows the finger.</summary>
-    public Node? MakeupTool;
-    /// <summary>Interstitial-free tile positions of the makeup drop-in.</summary>
-    public static readonly Vector2[] TilePositions =
-        [new(454.41f, 0.46253f), new(399.6f, 37.357f), new(340.57f, -1.6458f), new(278.37f, -41.703f), new(217.23f, -54.353f), new(158.2f, -26.945f)];
-    public static readonly Vector2 TileHome = new(-74, 0.46253f);
+    public bool Previewing => gp.MUPricePanel != null && gp.MUPricePanel.ActiveSelf;
 
-    Node? IScribbleScene.BrushesPanel => BrushesPanel;
-    Node? IScribbleScene.BrushPanel_Out => BrushPanel_Out;
-    Node? IScribbleScene.Selected_Save { get => Selected_Save; set => Selected_Save = value; }
-    Node? IScribbleScene.Char => Char;
-    public bool Previewing => MUPricePanel != null && MUPricePanel.ActiveSelf;
 
-    private Node? BodyRoot => Char?.Parent;
-    private Node? CategoryBar => Child(MU_Panel, 1, 0);
-    private Node? CategoryButtons => Child(MU_Panel, 1, 0, 0);
-    private Node? ItemPanels => Child(MU_Panel, 2);
+    private Node? BodyRoot => gp.Char?.Parent;
+    private Node? CategoryBar => Child(gp.MU_Panel, 1, 0);
+    private Node? CategoryButtons => Child(gp.MU_Panel, 1, 0, 0);
+    private Node? ItemPanels => Child(gp.MU_Panel, 2);
 
     // ---- looks --------------------------------------------------------------------------------------
 
     public void SetButtonLook(Node button, string spritePath, float scale)
     {
-        if (button.GetComponent<Image>() is { } img && Ctx.Sprite(spritePath) is { } s) img.Sprite = s;
+        if (button.GetComponent<Image>() is { } img && gp.Ctx.Sprite(spritePath) is { } s) img.Sprite = s;
         Tweens.Kill(button);
         button.LocalScale = new Vector3(scale, scale, 1);
     }
 
     public void BounceButton(Node button, string spritePath, float scaleX, float scaleY)
     {
-        if (button.GetComponent<Image>() is { } img && Ctx.Sprite(spritePath) is { } s) img.Sprite = s;
+        if (button.GetComponent<Image>() is { } img && gp.Ctx.Sprite(spritePath) is { } s) img.Sprite = s;
         Tweens.Kill(button);
         button.TweenScale(new Vector3(scaleX, scaleY, 1), 0.25).SetEase(Ease.OutBounce);
     }
 
-    public void SlideBrushesOut() => SlideBrushes(BrushPanel_Out, 0.3);
+    public void SlideBrushesOut() => SlideBrushes(gp.BrushPanel_Out, 0.3);
 
     private void SlideBrushes(Node? marker, double seconds)
     {
-        if (BrushesPanel == null || marker == null) return;
-        Tweens.Kill(BrushesPanel);
-        BrushesPanel.TweenMoveX(marker.Position.X, seconds).SetEase(Ease.Linear);
+        if (gp.BrushesPanel == null || marker == null) return;
+        Tweens.Kill(gp.BrushesPanel);
+        gp.BrushesPanel.TweenMoveX(marker.Position.X, seconds).SetEase(Ease.Linear);
     }
 
     // ---- entering and leaving ---------------------------------------------------------------------------
 
     public void Makeup_Btn()
     {
-        Sound(11);
-        MainAcc_Check();
-        Check_Wait();
+        gp.Sound(StylingSound.MakeupOpen);
+        gp.MainAcc_Check();
+        gp.Check_Wait();
         InMakeup = true;
         // the makeup phase leaves the background view: the dress-up panel comes back in the dressing layout
-        if (Check)
+        if (gp.Check)
         {
-            Check = false;
-            if (BG_Obj != null)
+            gp.Check = false;
+            if (gp.BG_Obj != null)
             {
-                Tweens.Kill(BG_Obj);
-                BG_Obj.TweenLocalMove(BgDressing, 0.3).SetDelay(0.1);
+                Tweens.Kill(gp.BG_Obj);
+                gp.BG_Obj.TweenLocalMove(BgDressing, 0.3).SetDelay(0.1);
             }
         }
         if (CategoryButtons is { } bar)
@@ -108,45 +87,45 @@ public sealed partial class GamePlay_Script : IScribbleScene
                 panels.GetChild(0).SetActive(true);
             }
         }
-        SlideTo(MU_Panel, MUMain_DummyIn, 0.45);
-        SlideTo(SubmitBtn, Out_Submit, 0.4);
-        if (FaceTouch != null) FaceTouch.Enabled = true;
-        StartSequence(MakeupIn());
+        SlideTo(gp.MU_Panel, gp.MUMain_DummyIn, 0.45);
+        SlideTo(gp.SubmitBtn, gp.Out_Submit, 0.4);
+        if (gp.FaceTouch != null) gp.FaceTouch.Enabled = true;
+        gp.StartSequence(MakeupIn());
     }
 
     private IEnumerator<object?> MakeupIn()
     {
         yield return Wait.Seconds(0.1);
-        SlideTo(DU_Panel, MainDU_DummyOut, 0.6, Ease.OutQuad);
-        SlideTo(BgBtn, BgOut, 0.6, Ease.OutQuad);
-        MoveBody(CloseUpPosition, CloseUpScale, 0.6);
+        SlideTo(gp.DU_Panel, gp.MainDU_DummyOut, 0.6, Ease.OutQuad);
+        SlideTo(gp.BgBtn, gp.BgOut, 0.6, Ease.OutQuad);
+        MoveBody(gp.CloseUpPosition, CloseUpScale, 0.6);
         yield return Wait.Seconds(0.35);
-        if (CategoryBar?.GetComponent<ScrollView>() is { } scroll) StartSequence(ScrollFromEnd(scroll, 0.5, 0.5));
+        if (CategoryBar?.GetComponent<ScrollView>() is { } scroll) gp.StartSequence(ScrollFromEnd(scroll, 0.5, 0.5));
         yield return Wait.Seconds(0.35);
-        Ctx.Announce("makeup");
+        gp.Ctx.Announce("makeup");
     }
 
     public void BackMakeup_Btn()
     {
-        Sound(4);
+        gp.Sound(StylingSound.DressUpIn);
         InMakeup = false;
         // the lit category and the shown list agree: the category that was open before makeup
-        int open = Math.Clamp(_duCategoryBeforeMakeup, 0, Math.Max(0, MainPanel_DU.Length - 1));
+        int open = Math.Clamp(gp.Wardrobe.CategoryBeforeMakeup, 0, Math.Max(0, gp.MainPanel_DU.Length - 1));
         for (int i = 0; i < 3; i++)
-            if (Child(DU_Panel, 0, i) is { } bar && bar.ChildCount > 0)
+            if (Child(gp.DU_Panel, 0, i) is { } bar && bar.ChildCount > 0)
             {
                 foreach (var b in bar.Children) SetButtonLook(b, DuUnSelect, 1);
-                SetButtonLook(bar.GetChild(i == val1 ? Math.Min(open, bar.ChildCount - 1) : 0), DuSelect, 1.12f);
+                SetButtonLook(bar.GetChild(i == gp.val1 ? Math.Min(open, bar.ChildCount - 1) : 0), DuSelect, 1.12f);
             }
-        if (Child(DU_Panel, 2) is { } duPanels)
+        if (Child(gp.DU_Panel, 2) is { } duPanels)
         {
             foreach (var p in duPanels.Children) p.SetActive(false);
-            if (open < MainPanel_DU.Length && MainPanel_DU[open] is { } panel) panel.SetActive(true);
+            if (open < gp.MainPanel_DU.Length && gp.MainPanel_DU[open] is { } panel) panel.SetActive(true);
             else Child(duPanels, 1)?.SetActive(true);
         }
-        SlideTo(MU_Panel, MUMain_DummyOut, 0.6, Ease.OutQuad);
-        if (FaceTouch != null) FaceTouch.Enabled = false;
-        StartSequence(MakeupOut());
+        SlideTo(gp.MU_Panel, gp.MUMain_DummyOut, 0.6, Ease.OutQuad);
+        if (gp.FaceTouch != null) gp.FaceTouch.Enabled = false;
+        gp.StartSequence(MakeupOut());
     }
 
     private IEnumerator<object?> MakeupOut()
@@ -155,10 +134,10 @@ public sealed partial class GamePlay_Script : IScribbleScene
         SlideBrushesOut();
         MoveBody(Builders.RigBuilder.BodyDressPosition, Builders.RigBuilder.BodyDressScale, 0.5);
         yield return Wait.Seconds(0.2);
-        Sound(7);
-        SlideTo(DU_Panel, MainDU_DummyIn, 0.45);
-        SlideTo(BgBtn, BgIn, 0.45);
-        SlideTo(SubmitBtn, In_Submit, 0.4);
+        gp.Sound(StylingSound.SheetIn);
+        SlideTo(gp.DU_Panel, gp.MainDU_DummyIn, 0.45);
+        SlideTo(gp.BgBtn, gp.BgIn, 0.45);
+        SlideTo(gp.SubmitBtn, gp.In_Submit, 0.4);
     }
 
     private void MoveBody(Vector2 position, Vector2 scale, double seconds)
@@ -171,7 +150,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     /// <summary>Scrolls a horizontal bar from its end to its start, linearly in time, after a wait.</summary>
     private IEnumerator<object?> ScrollFromEnd(ScrollView scroll, double wait, double seconds) =>
-        ListGlide.Run(World, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1, 0, wait, seconds);
+        ListGlide.Run(gp.World, () => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, 1, 0, wait, seconds);
 
     private static IEnumerable<Image> ItemIcons(Node panel)
     {
@@ -189,31 +168,31 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void MUMainPanel_fun()
     {
-        var pressed = World.Input.SelectedNode;
-        ItemSound(0);
-        CountSelection();
+        var pressed = gp.World.Input.SelectedNode;
+        gp.ItemSound(Assets.Sound.ItemSound.CategoryChange);
+        gp.CountSelection();
         SlideBrushesOut();
         if (CategoryButtons is { } bar)
             foreach (var b in bar.Children) SetButtonLook(b, CategoryUnSelect, 1);
         if (pressed == null) return;
-        StartSequence(HidePanelsLater());
-        var panel = Makeup_MainPanel.FirstOrDefault(p => p != null && p.Name + "_Button" == pressed.Name);
+        gp.StartSequence(HidePanelsLater());
+        var panel = gp.Makeup_MainPanel.FirstOrDefault(p => p != null && p.Name + "_Button" == pressed.Name);
         if (panel == null) return;
-        if (MU_LoadingP != null)
+        if (gp.MU_LoadingP != null)
         {
-            MU_LoadingP.SetActive(true);
-            SlideTo(MU_LoadingP, L_MU_PosIn, 0.35);
+            gp.MU_LoadingP.SetActive(true);
+            SlideTo(gp.MU_LoadingP, gp.L_MU_PosIn, 0.35);
         }
         FirstOpenScroll(panel);
         SetButtonLook(pressed, CategorySelect, 1);
         pressed.LocalScale = new Vector3(1.12f, 1.12f, 1);
-        StartSequence(TileDropIn(panel));
+        gp.StartSequence(TileDropIn(panel));
     }
 
     private IEnumerator<object?> HidePanelsLater()
     {
         yield return Wait.Seconds(0.35);
-        foreach (var p in Makeup_MainPanel) p?.SetActive(false);
+        foreach (var p in gp.Makeup_MainPanel) p?.SetActive(false);
     }
 
     private void SetCategoryButtonsEnabled(bool on)
@@ -226,7 +205,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
     private IEnumerator<object?> TileDropIn(Node panel)
     {
         SetCategoryButtonsEnabled(false);
-        var tiles = MU_LoadingP;
+        var tiles = gp.MU_LoadingP;
         yield return Wait.Seconds(0.35);
         for (int i = 0; i < 6 && tiles != null && i < tiles.ChildCount; i++)
         {
@@ -236,7 +215,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
             yield return Wait.Seconds(i == 5 ? 0.27 : 0.07);
         }
         panel.SetActive(true);
-        SlideTo(tiles, L_MU_PosOut, 0.28);
+        SlideTo(tiles, gp.L_MU_PosOut, 0.28);
         yield return Wait.Seconds(0.3);
         SetCategoryButtonsEnabled(true);
         if (tiles != null)
@@ -256,11 +235,11 @@ public sealed partial class GamePlay_Script : IScribbleScene
         var scroll = panel.GetComponent<ScrollView>();
         if (scroll == null) return;
         string key = panel.Name + "_scroll";
-        if (Store.GetInt(key) == 1) StartSequence(JumpToStart(scroll));
+        if (gp.Ctx.Store.GetInt(key) == 1) gp.StartSequence(JumpToStart(scroll));
         else
         {
-            Store.SetInt(key, 1);
-            StartSequence(FirstScroll(scroll));
+            gp.Ctx.Store.SetInt(key, 1);
+            gp.StartSequence(FirstScroll(scroll));
         }
     }
 
@@ -285,27 +264,27 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     private void PickPainted(MakeupCategory cat, Node button, string icon, string buttonName)
     {
-        CountSelection();
+        gp.CountSelection();
         int n = MakeupCatalogue.Number(buttonName);
-        if (!MakeupCatalogue.IsLocked(Store, cat, n, buttonName))
+        if (!MakeupCatalogue.IsLocked(gp.Ctx.Store, cat, n, buttonName))
         {
-            Ctx.GameState.MU_Save = icon;
+            gp.Ctx.GameState.MU_Save = icon;
             ApplyPainted(cat, icon);
             return;
         }
-        Ctx.GameState.MU_Save = null;
+        gp.Ctx.GameState.MU_Save = null;
         bool shade = cat == MakeupCatalogue.EyeShade;
-        Rig.SetPaintSlotActive(Char, cat.PaintSlot, false);
-        if (shade) Rig.SetPaintSlotActive(Char, Rig.PaintEyelashes, false);
-        Rig.SetSprite(Ctx, Char, cat.PreviewSlot, cat.PreviewFolder + (cat == MakeupCatalogue.Lipstick ? FirstTwoParts(icon) : icon));
-        Rig.Show(Char, cat.PreviewSlot);
-        Rig.PauseBlink(Char);
-        Rig.Set(Char, Rig.Eyelid, shade);
-        if (shade) Rig.SetOrder(Char, Rig.EyeShadePreview, 29);
+        Rig.SetPaintSlotActive(gp.Char, cat.PaintSlot, false);
+        if (shade) Rig.SetPaintSlotActive(gp.Char, Rig.PaintEyelashes, false);
+        Rig.SetSprite(gp.Ctx, gp.Char, cat.PreviewSlot, cat.PreviewFolder + (cat == MakeupCatalogue.Lipstick ? FirstTwoParts(icon) : icon));
+        Rig.Show(gp.Char, cat.PreviewSlot);
+        Rig.PauseBlink(gp.Char);
+        Rig.Set(gp.Char, Rig.Eyelid, shade);
+        if (shade) Rig.SetOrder(gp.Char, Rig.EyeShadePreview, 29);
         else
         {
-            Rig.SetOrder(Char, Rig.EyelashPreview, 25);
-            Rig.SetOrder(Char, Rig.EyeShadePreview, 18);
+            Rig.SetOrder(gp.Char, Rig.EyelashPreview, 25);
+            Rig.SetOrder(gp.Char, Rig.EyeShadePreview, 18);
         }
         MUPurchaseItems_fun(button);
     }
@@ -325,19 +304,19 @@ public sealed partial class GamePlay_Script : IScribbleScene
     /// <summary>Arms painting of a kind. The other kinds' controllers stop, so one stroke paints one kind.</summary>
     private void ApplyPainted(MakeupCategory cat, string? icon)
     {
-        _armed = Selected_Save;
-        Ctx.GameState.val = cat.KindCode;
+        _armed = gp.Selected_Save;
+        gp.Ctx.GameState.val = cat.KindCode;
         foreach (var c in MakeupCatalogue.Bar.Where(c => c.Painted))
             if (Controller(c.PaintSlot) is { } sc) sc.Enabled = c == cat;
-        Rig.SetPaintSlotActive(Char, cat.PaintSlot, true);
+        Rig.SetPaintSlotActive(gp.Char, cat.PaintSlot, true);
         string tool = MakeupArt.ToolPath(cat.Kind);
         if (cat == MakeupCatalogue.Lipstick && icon != null)
         {
             tool = "MakeupFolder/Lips/" + icon + "_Lipstick";
-            if (Child(BrushesPanel, 0)?.GetComponent<Image>() is { } img && Ctx.Sprite(tool) is { } s) img.Sprite = s;
+            if (Child(gp.BrushesPanel, 0)?.GetComponent<Image>() is { } img && gp.Ctx.Sprite(tool) is { } s) img.Sprite = s;
         }
-        if (MakeupTool?.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = Ctx.Sprite(tool) ?? layer.Sprite;
-        SlideBrushes(BrushPanel_In, 0.3);
+        if (gp.MakeupTool?.GetComponent<SpriteLayer>() is { } layer) layer.Sprite = gp.Ctx.Sprite(tool) ?? layer.Sprite;
+        SlideBrushes(gp.BrushPanel_In, 0.3);
     }
 
     /// <summary>The button of the painted item armed last (strokes paint it while its controller is on).</summary>
@@ -359,54 +338,54 @@ public sealed partial class GamePlay_Script : IScribbleScene
         if (_armed is not { IsDestroyed: false } armed || armed == previewed || armed.Parent != previewed.Parent) return;
         if (MakeupCatalogue.ByButtonPrefix(MakeupCatalogue.Family(armed.Name)) is not { Painted: true } cat) return;
         if (Controller(cat.PaintSlot) is not { Enabled: true }) return;
-        if (BrushesPanel != null)
-            for (int i = 0; i < BrushesPanel.ChildCount; i++) BrushesPanel.GetChild(i).SetActive(i == cat.KindCode - 1);
-        SlideBrushes(BrushPanel_In, 0.3);
+        if (gp.BrushesPanel != null)
+            for (int i = 0; i < gp.BrushesPanel.ChildCount; i++) gp.BrushesPanel.GetChild(i).SetActive(i == cat.KindCode - 1);
+        SlideBrushes(gp.BrushPanel_In, 0.3);
         BounceButton(armed, ScribbleImageController.Selected, 1.14f, 1.14f);
     }
 
     /// <summary>The scribble controller of paint slot k.</summary>
     public ScribbleImageController? Controller(int paintSlot) =>
-        Child(Rig.PaintSlot(Char, paintSlot), 0)?.GetComponent<ScribbleImageController>();
+        Child(Rig.PaintSlot(gp.Char, paintSlot), 0)?.GetComponent<ScribbleImageController>();
 
     // ---- lenses ---------------------------------------------------------------------------------------
 
     /// <summary>A lens button, or the lens reset button "Reset_Lense".</summary>
     public void Lense_fun()
     {
-        var button = World.Input.SelectedNode;
+        var button = gp.World.Input.SelectedNode;
         if (button == null) return;
-        Selected_Save = button;
+        gp.Selected_Save = button;
         if (button.Parent != null)
             foreach (var b in button.Parent.Children) SetButtonLook(b, ScribbleImageController.UnSelected, 1);
         if (button.Name == MakeupCatalogue.ResetLense)
         {
-            ItemSound(3);
-            Ctx.GameState.MU_Save = null;
-            Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.DefaultLense);
+            gp.ItemSound(Assets.Sound.ItemSound.Reset);
+            gp.Ctx.GameState.MU_Save = null;
+            Rig.SetSprite(gp.Ctx, gp.Char, Rig.Lens, MakeupCatalogue.DefaultLense);
             _lensChoice = button;
         }
         else
         {
-            CountSelection();
-            ItemSound(2);
+            gp.CountSelection();
+            gp.ItemSound(Assets.Sound.ItemSound.MakeupPick);
             var icon = Child(button, 0)?.GetComponent<Image>()?.Sprite?.Name ?? button.Name;
             int n = MakeupCatalogue.Number(icon);
-            if (MakeupCatalogue.IsLocked(Store, MakeupCatalogue.Lens, n, button.Name))
+            if (MakeupCatalogue.IsLocked(gp.Ctx.Store, MakeupCatalogue.Lens, n, button.Name))
             {
-                Ctx.GameState.MU_Save = null;
-                Rig.SetSprite(Ctx, Char, Rig.LensPreview, MakeupCatalogue.LensFolder + icon);
-                Rig.PauseBlink(Char);
-                Rig.Hide(Char, Rig.Eyelid);
-                Rig.SetOrder(Char, Rig.EyelashPreview, 25);
-                Rig.SetOrder(Char, Rig.EyeShadePreview, 18);
-                Rig.Hide(Char, Rig.Lens);
-                Rig.Show(Char, Rig.LensPreview);
+                gp.Ctx.GameState.MU_Save = null;
+                Rig.SetSprite(gp.Ctx, gp.Char, Rig.LensPreview, MakeupCatalogue.LensFolder + icon);
+                Rig.PauseBlink(gp.Char);
+                Rig.Hide(gp.Char, Rig.Eyelid);
+                Rig.SetOrder(gp.Char, Rig.EyelashPreview, 25);
+                Rig.SetOrder(gp.Char, Rig.EyeShadePreview, 18);
+                Rig.Hide(gp.Char, Rig.Lens);
+                Rig.Show(gp.Char, Rig.LensPreview);
                 MUPurchaseItems_fun(button);
             }
             else
             {
-                Ctx.GameState.MU_Save = icon;
+                gp.Ctx.GameState.MU_Save = icon;
                 LenseApply(icon, button);
             }
         }
@@ -415,7 +394,7 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void LenseApply(string icon, Node? button)
     {
-        Rig.SetSprite(Ctx, Char, Rig.Lens, MakeupCatalogue.LensFolder + icon);
+        Rig.SetSprite(gp.Ctx, gp.Char, Rig.Lens, MakeupCatalogue.LensFolder + icon);
         _lensChoice = button;
     }
 
@@ -426,42 +405,42 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void MUPurchaseItems_fun(Node button)
     {
-        SlideBrushes(BrushPanel_Out, 0.17);
+        SlideBrushes(gp.BrushPanel_Out, 0.17);
         // the panels, the dim and the background copy go under the doll, which shows inside the close-up mask
-        if (PanelCanvas != null) PanelCanvas.SortingOrder = CloseUpCanvasOrder;
-        if (TopCanvas != null) TopCanvas.SortingOrder = CloseUpCanvasOrder;
-        if (Child(ObjectMasking, 0)?.GetComponent<SpriteLayer>() is { } copy)
+        if (gp.PanelCanvas != null) gp.PanelCanvas.SortingOrder = CloseUpCanvasOrder;
+        if (gp.TopCanvas != null) gp.TopCanvas.SortingOrder = CloseUpCanvasOrder;
+        if (Child(gp.ObjectMasking, 0)?.GetComponent<SpriteLayer>() is { } copy)
         {
             copy.SortingOrder = CloseUpCanvasOrder + 2;
             CopyBackground(copy);
         }
-        DimSM?.SetActive(true);
-        Child(ObjectMasking, 0)?.SetActive(true);
-        Child(ObjectMasking, 1)?.SetActive(true);
-        WhiteScreen?.SetActive(true);
-        Rig.SetMask(Char, MaskInteraction.VisibleInsideMask);
-        MUPricePanel?.SetActive(true);
-        SetText(Child(MUPricePanel, 0, 2), Child(button, 1, 1)?.GetComponent<Text>()?.Value ?? "");
+        gp.DimSM?.SetActive(true);
+        Child(gp.ObjectMasking, 0)?.SetActive(true);
+        Child(gp.ObjectMasking, 1)?.SetActive(true);
+        gp.WhiteScreen?.SetActive(true);
+        Rig.SetMask(gp.Char, MaskInteraction.VisibleInsideMask);
+        gp.MUPricePanel?.SetActive(true);
+        SetText(Child(gp.MUPricePanel, 0, 2), Child(button, 1, 1)?.GetComponent<Text>()?.Value ?? "");
         string? currency = Child(button, 1, 2, 0)?.GetComponent<Image>()?.Sprite?.Name;
         if (currency == "Cash")
         {
-            Child(MUPricePanel, 0, 0)?.SetActive(true);
-            Child(MUPricePanel, 0, 1)?.SetActive(false);
+            Child(gp.MUPricePanel, 0, 0)?.SetActive(true);
+            Child(gp.MUPricePanel, 0, 1)?.SetActive(false);
         }
         else if (currency == "Gem")
         {
-            Child(MUPricePanel, 0, 0)?.SetActive(false);
-            Child(MUPricePanel, 0, 1)?.SetActive(true);
+            Child(gp.MUPricePanel, 0, 0)?.SetActive(false);
+            Child(gp.MUPricePanel, 0, 1)?.SetActive(true);
         }
-        Ctx.Announce("makeup-price");
+        gp.Ctx.Announce("makeup-price");
     }
 
     /// <summary>The close-up's background copy lies exactly on the background, wherever that stands now.</summary>
     private void CopyBackground(SpriteLayer copy)
     {
-        if (BG_Obj?.GetComponent<SpriteLayer>() is not { } bg) return;
-        copy.Node.Position = BG_Obj.Position;
-        copy.Node.LocalScale = BG_Obj.LocalScale;
+        if (gp.BG_Obj?.GetComponent<SpriteLayer>() is not { } bg) return;
+        copy.Node.Position = gp.BG_Obj.Position;
+        copy.Node.LocalScale = gp.BG_Obj.LocalScale;
         copy.DrawSize = bg.DrawSize;
         copy.Sprite = bg.Sprite;
         copy.FlipX = bg.FlipX;
@@ -470,29 +449,29 @@ public sealed partial class GamePlay_Script : IScribbleScene
 
     public void CloseMU_Panel()
     {
-        Sound(10);
-        if (TopCanvas != null) TopCanvas.SortingOrder = Builders.GamePlayBuilder.TopOrder;
-        if (PanelCanvas != null) PanelCanvas.SortingOrder = Builders.GamePlayBuilder.PanelOrder;
-        DimSM?.SetActive(false);
-        Child(ObjectMasking, 0)?.SetActive(false);
-        Child(ObjectMasking, 1)?.SetActive(false);
-        WhiteScreen?.SetActive(false);
-        Rig.SetMask(Char, MaskInteraction.None);
-        MUPricePanel?.SetActive(false);
-        Rig.ResumeBlink(Char);
-        var picked = Selected_Save;
+        gp.Sound(StylingSound.PopupClose);
+        if (gp.TopCanvas != null) gp.TopCanvas.SortingOrder = Builders.GamePlayBuilder.TopOrder;
+        if (gp.PanelCanvas != null) gp.PanelCanvas.SortingOrder = Builders.GamePlayBuilder.PanelOrder;
+        gp.DimSM?.SetActive(false);
+        Child(gp.ObjectMasking, 0)?.SetActive(false);
+        Child(gp.ObjectMasking, 1)?.SetActive(false);
+        gp.WhiteScreen?.SetActive(false);
+        Rig.SetMask(gp.Char, MaskInteraction.None);
+        gp.MUPricePanel?.SetActive(false);
+        Rig.ResumeBlink(gp.Char);
+        var picked = gp.Selected_Save;
         if (picked != null && picked.Name.StartsWith("Lense", StringComparison.Ordinal))
         {
-            Rig.Show(Char, Rig.Lens);
-            Rig.Hide(Char, Rig.LensPreview);
+            Rig.Show(gp.Char, Rig.Lens);
+            Rig.Hide(gp.Char, Rig.LensPreview);
         }
         else
         {
-            for (int k = 0; k < 5; k++) Rig.SetPaintSlotActive(Char, k, true);
+            for (int k = 0; k < 5; k++) Rig.SetPaintSlotActive(gp.Char, k, true);
             foreach (int s in new[] { Rig.EyelashPreview, Rig.EyeShadePreview, Rig.BlushPreview, Rig.LipsPreview, Rig.EyebrowPreview })
-                Rig.Hide(Char, s);
+                Rig.Hide(gp.Char, s);
         }
-        if (picked != null && Store.GetInt(MakeupCatalogue.BuyKey(picked.Name)) != 1)
+        if (picked != null && gp.Ctx.Store.GetInt(MakeupCatalogue.BuyKey(picked.Name)) != 1)
         {
             SetButtonLook(picked, ScribbleImageController.UnSelected, 1);
             ShowArmedAgain(picked);
@@ -502,14 +481,14 @@ public sealed partial class GamePlay_Script : IScribbleScene
     /// <summary>After a makeup purchase: close the price close-up and apply what was bought.</summary>
     public void Cond_fun()
     {
-        var picked = Selected_Save;
+        var picked = gp.Selected_Save;
         if (picked == null) return;
         string category = MakeupCatalogue.Family(picked.Name);
         var iconNode = category == "BlushOn" ? Child(picked, 0, 0) : Child(picked, 0);
         string? icon = iconNode?.GetComponent<Image>()?.Sprite?.Name;
         if (category is not ("EyeShade" or "BlushOn" or "Lipstick" or "Eyelashes" or "Lense" or "EyeBrow")) return;
         CloseMU_Panel();
-        Ctx.GameState.MU_Save = icon;
+        gp.Ctx.GameState.MU_Save = icon;
         if (MakeupCatalogue.ByButtonPrefix(category) is { Painted: true } cat) Controller(cat.PaintSlot)?.KeepPreviewed();
         switch (category)
         {
