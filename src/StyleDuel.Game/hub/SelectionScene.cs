@@ -24,6 +24,8 @@ public sealed partial class SelectionScene : Behaviour
     public Node? ErrorPanel, ErrorDimScr;
     public Node? EventScreen;
     public Node? RoadMap, RM_Dim;
+    /// <summary>The road map's script, which the hub opens and closes with the map.</summary>
+    public Progression.RoadMap? Road;
     public Node? Store_Panel;
     public Node? VsScreen;
     public List<string> RandomChar_Name = new();
@@ -286,15 +288,14 @@ public sealed partial class SelectionScene : Behaviour
 
     // ---- road map --------------------------------------------------------------------------------
 
-    private Node? LineObjects =>
-        World.FindScript<IRoadMapNodes>(includeInactive: true)?.LineObjects ?? RoadMap?.FindDeep("LineObjects");
+    private Node? LineObjects => Road?.LineObjects ?? RoadMap?.FindDeep("LineObjects");
 
     public void RoadMap_Btn()
     {
         Sound(HubSound.RoadMapOpen);
         if (RoadMap == null) return;
         // the map opens where the player stands on it, not at the start flag
-        if (Map_Scroll != null && World.FindScript<Progression.RoadMap>(includeInactive: true) is { } road)
+        if (Map_Scroll != null && Road is { } road)
             Map_Scroll.VerticalNormalizedPosition = road.PlayerScroll(Map_Scroll);
         Panels.FadeIn(RoadMap, RM_Dim, 0.55);
         Steps.Run("roadmap", OpenRoadMap());

@@ -14,7 +14,7 @@ namespace StyleDuel.Game.Progression;
 /// The trophy road in the hub: every hub start turns the trophy count into reached boxes, unlocked avatars,
 /// open events and the daily spin; a reached box pays its prize once, flying it to the map's counters.
 /// </summary>
-public sealed class RoadMap : Behaviour, IRoadMapNodes
+public sealed class RoadMap : Behaviour
 {
     public Node? BoxesObj;
     public Node? LineObjects { get; set; }

@@ -12,7 +12,7 @@ namespace StyleDuel.Game.Progression;
 /// The daily tasks: three a day on a seven-day cycle. Shows the current day's progress, counts the day's
 /// 24 hours down and moves to the next day when they are over, and pays a finished task's reward.
 /// </summary>
-public sealed class TaskScript : Behaviour, ITaskPanelNodes
+public sealed class TaskScript : Behaviour
 {
     /// <summary>Rows "Panel1" to "Panel3"; each has the seven day variants as children 0 to 6.</summary>
     public Node? Obj_Tasks;

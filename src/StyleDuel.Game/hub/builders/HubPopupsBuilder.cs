@@ -5,6 +5,7 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
+using StyleDuel.Game.Progression.Builders;
 using static StyleDuel.Game.Core.SceneKit;
 using static StyleDuel.Game.Hub.Builders.HubSceneBuilder;
 
@@ -41,7 +42,7 @@ internal static class HubPopupsBuilder
         Image(pill, "Clock", ctx.Sprite("Hub/Icon_Clock"), -232, 2, 64, 64);
         Label(pill, "Caption", "New tasks in", -60, 2, 260, 56, 36, Color.White, bold: false);
         Label(pill, "txt_timer", "24:0:0", 150, 2, 200, 56, 40, Color.White);
-        HubProgressionBuilder.BuildTaskRows(ctx, panel);
+        popups.Tasks = TaskPanelBuilder.Build(ctx, panel);
 
         // the event card under the rows leads to the event screen
         var card = Button(panel, "CardEvent_Btn", ctx.Ui.Panel(880, 140, PanelStyle.Pink), 0, -612, 880, 140, popups.CardEvent_Btn);
