@@ -5,7 +5,6 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
-using StyleDuel.Game.Hub;
 using static StyleDuel.Game.Core.SceneKit;
 using static StyleDuel.Game.Hub.Builders.HubSceneBuilder;
 
