@@ -122,7 +122,7 @@ public sealed partial class SelectionScene
     public void RewardAssign()
     {
         // once the start button is pressed the theme is settled and the badges stay off
-        if (_vsStarted) return;
+        if (Vs.Started) return;
         var badge = Ctx.GameState.clickedCardName;
         // a badge on this hub's cards only (a press remembered from an earlier visit is not one)
         var card = badge?.Parent is { } c && c.Parent == Themeobject ? c : null;
@@ -156,7 +156,7 @@ public sealed partial class SelectionScene
     private IEnumerator<object?> CloseWatchPanel(Button? pressed)
     {
         yield return Wait.Seconds(0.2);
-        if (!_vsStarted) EnableBadges(true);
+        if (!Vs.Started) EnableBadges(true);
         if (Child(PU_WatchAd, WatchButtonChild)?.GetComponent<Button>() is { } watch) watch.Interactable = true;
         yield return Wait.Seconds(0.04);
         if (pressed != null) pressed.Interactable = true;

@@ -58,10 +58,52 @@ public sealed partial class SelectionScene : Behaviour
 
     private PanelSteps? _steps;
     /// <summary>One running open or close per panel.</summary>
-    private PanelSteps Steps => _steps ??= new PanelSteps(this);
+    internal PanelSteps Steps => _steps ??= new PanelSteps(this);
 
-    private GameContext Ctx => GameContext.Of(World);
+    internal GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
+
+    // ---- the VS hand-over -----------------------------------------------------------------------
+
+    public const string StartGrey = "Obj/Start_Grey", TitleFolder = "Obj/Titles/";
+    public const double LoadingFillSeconds = 4.1, InterstitialAfterSeconds = 4.84;
+
+    /// <summary>Where the VS screen's theme title stands for each theme: local position, scale, rotation.</summary>
+    public static readonly IReadOnlyDictionary<string, (Vector2 Position, Vector2 Scale, float? Rotation)> TitlePlacement =
+        new Dictionary<string, (Vector2, Vector2, float?)>
+        {
+            ["Prom"] = (new(0.22f, 9.39f), new(0.8299f, 0.8299f), null),
+            ["StreetGirl"] = (new(0.29f, 9.55f), new(0.7163f, 0.6904f), null),
+            ["Office"] = (new(0.37f, 9.32f), new(0.7854f, 0.7854f), 1f),
+            ["Sports"] = (new(0.13f, 9.21f), new(0.733f, 0.733f), null),
+            ["Wedding"] = (new(0.29f, 9.55f), new(0.8664f, 0.8351f), null),
+            ["Fairy"] = (new(0.22f, 9.81f), new(0.6857f, 0.6857f), null),
+        };
+
+    /// <summary>Where the two cards stop on their way in (local positions of each side).</summary>
+    public static readonly Vector2 PlayerCardPass = new(17.82f, -4.1f), OpponentCardPass = new(-1.03f, 7.87f);
+    public static readonly Vector2 PlayerCardRest = new(16.56f, 0.83f), OpponentCardRest = new(0f, 0.85f);
+
+    private VsHandOver? _vs;
+    private VsHandOver Vs => _vs ??= new VsHandOver(this);
+
+    /// <summary>The start button: loading overlay, interstitial, then the VS intro.</summary>
+    public void VSScene_StartBtn() => Vs.Start();
+
+    /// <summary>A second press (or a badge) before the overlay covers them must not start a second intro.</summary>
+    internal void LockShow()
+    {
+        EnableBadges(false);
+        if (Child(SelectionScene_Object, StartButtonChild)?.GetComponent<Button>() is { } b) b.Interactable = false;
+    }
+
+    /// <summary>Shows the picture at a path; a path with no picture leaves the image empty.</summary>
+    internal void SetSprite(Node? node, string path)
+    {
+        if (node?.GetComponent<Image>() is not { } img) return;
+        img.Sprite = Ctx.Sprite(path);
+        img.Visible = img.Sprite != null;
+    }
 
     protected override void Start()
     {
