@@ -24,6 +24,7 @@ public sealed partial class SelectionScene
 
     // one show per visit of the hub: the hub is loaded afresh for the next battle
     private bool _showStarted;
+    internal bool ShowStarted => _showStarted;
 
     /// <summary>The hub's battle button: a normal battle.</summary>
     public void Start_Wait()

@@ -63,6 +63,35 @@ public sealed partial class SelectionScene : Behaviour
     internal GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
 
+    // ---- the event screen ---------------------------------------------------------------------
+
+    /// The event screen and its entries. An entry is a node named like its unlock key ("FairyScreen",
+    /// "WeddingScreen"): child 6 holds its play button (child 0, fee text at its child 2) and its locked notice
+    /// (child 1); child 7 is the content that slides between the closed (child 8) and open (child 9) markers.
+    public const int EntryButtonsChild = 6, EntryContentChild = 7, EntryClosedMarker = 8, EntryOpenMarker = 9;
+    public const int PlayButtonChild = 0, LockedNoticeChild = 1, FeeTextChild = 2;
+    /// <summary>The play button's scale while its entry is open.</summary>
+    public const float PlayButtonOpenScale = 1.15f;
+    /// <summary>The not-enough-cash popup's close button.</summary>
+    public const int CashPopupCloseChild = 3;
+
+    /// <summary>The event theme each entry plays; any other entry leaves the theme as it is.</summary>
+    public static readonly IReadOnlyDictionary<string, string> EventThemes = EventTable.Events.ToDictionary(e => e.Entry, e => e.Theme);
+
+    private HubEvents? _events;
+    private HubEvents Events => _events ??= new HubEvents(this);
+
+    public void EventBtn() => Events.Open();
+    public void CloseEvent_Btn() => Events.Close();
+    /// <summary>Opens an entry of the event screen: its content slides in, then its play button or its lock.</summary>
+    public void Join_Btn(Node entry) => Events.OpenEntry(entry);
+    /// <summary>Closes an entry: the content slides back out and the hub's bars return.</summary>
+    public void CloseEventScrn(Node entry) => Events.CloseEntry(entry);
+    /// <summary>Plays an entry: its fee is charged from the stored cash, then the battle show starts.</summary>
+    public void EventPlay_Btn(Node entry) => Events.Play(entry);
+    /// <summary>The not-enough-cash popup's close button.</summary>
+    public void CashPuClose() => Events.CloseCashPopup();
+
     // ---- the VS hand-over -----------------------------------------------------------------------
 
     public const string StartGrey = "Obj/Start_Grey", TitleFolder = "Obj/Titles/";
