@@ -150,30 +150,11 @@ public sealed partial class SelectionScene : Behaviour
 
         AudioSettings.StartMenuMusic(World);
 
-        InitialiseProfile();
+        Profile.FirstStart();
         ShowBalances();
-
-        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
-        if (HubName != null) HubName.Value = Store.GetString(ProfileKeys.PlayerName);
-        ShowAvatar(Ctx.Sprite(AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar)));
+        Profile.ShowStored();
 
         yield return Wait.Seconds(0.7);
-    }
-
-    /// <summary>
-    /// The profile of a first start; nothing is written once "Name" is set. Only absent keys get their
-    /// first-run value: a profile whose "Name" was lost keeps the name, avatar and balances it holds.
-    /// </summary>
-    private void InitialiseProfile()
-    {
-        if (Store.GetInt(ProfileKeys.ProfileReady) != 0) return;
-        var kept = new List<string>();
-        if (!Store.HasKey(ProfileKeys.PlayerAvatar)) Store.SetString(ProfileKeys.PlayerAvatar, DefaultAvatar); else kept.Add(ProfileKeys.PlayerAvatar);
-        if (!Store.HasKey(ProfileKeys.PlayerName)) Store.SetString(ProfileKeys.PlayerName, DefaultName); else kept.Add(ProfileKeys.PlayerName);
-        if (!Store.HasKey(ProfileKeys.CashTotal)) Store.SetInt(ProfileKeys.CashTotal, 1000); else kept.Add(ProfileKeys.CashTotal);
-        if (!Store.HasKey(ProfileKeys.GemsTotal)) Store.SetInt(ProfileKeys.GemsTotal, 100); else kept.Add(ProfileKeys.GemsTotal);
-        Store.SetInt(ProfileKeys.ProfileReady, 1);
-        if (kept.Count > 0) Ctx.Log($"First start over a profile that already holds {string.Join(", ", kept)}; those values are kept.");
     }
 
     /// <summary>Every balance from the store: the bars, the store's bars, the road map's bar, the profile.</summary>
@@ -184,143 +165,25 @@ public sealed partial class SelectionScene : Behaviour
         SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt(ProfileKeys.CharHighScore)));
     }
 
-    // ---- profile panel -----------------------------------------------------------------------
+    // ---- profile panel, avatar picker and name -------------------------------------------------
 
-    public void Profile_Btn()
-    {
-        Sound(HubSound.ProfileOpen);
-        ScreenRT?.SetActive(true);
-        if (ProfilePanel == null) return;
-        Panels.ShowAt(ProfilePanel, PP_In, 0.62, Ease.OutBack);
-        Steps.Run("profile", Panels.AnnounceAfter(Ctx, 0.62, "profile"));
-    }
+    private HubProfile? _profile;
+    private HubProfile Profile => _profile ??= new HubProfile(this);
 
-    public void CrossProfile_Btn()
-    {
-        Sound(HubSound.ProfileClose);
-        if (ProfilePanel == null) return;
-        Panels.Scale(ProfilePanel, Vector3.Zero, 0.31, Ease.Linear);
-        if (PP_Out != null) ProfilePanel.TweenMove(PP_Out.Position, 0.31).SetEase(Ease.Linear);
-        Steps.Run("profile", Panels.HideAfter(0.31, ScreenRT, ProfilePanel));
-    }
-
-    // ---- avatar picker -----------------------------------------------------------------------
-
-    private Node? AvatarList => Child(AvatarPanel, 3, 0, 0);
-
-    public void AvatarEdit_Btn()
-    {
-        Sound(HubSound.AvatarPickerOpen);
-        ScrnDim?.SetActive(true);
-        if (AvatarPanel == null) return;
-        AvatarPanel.SetActive(true);
-        StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
-        if (AvatarList is { } list) list.LocalPosition = list.LocalPosition with { Y = AvatarListOpenY };
-        Panels.Scale(AvatarPanel, new Vector3(1.1275f, 1.1f, 1f), 0.65, Ease.OutQuint).SetDelay(0.06);
-        Steps.Run("avatars", Panels.AnnounceAfter(Ctx, 0.71, "avatars"));
-    }
-
-    public void AvatarCross_Btn()
-    {
-        Sound(HubSound.PopupClose);
-        if (AvatarPanel == null) return;
-        Panels.Scale(AvatarPanel, Vector3.Zero, 0.38, Ease.Linear);
-        Steps.Run("avatars", CloseAvatars());
-    }
-
-    private IEnumerator<object?> CloseAvatars()
-    {
-        yield return Wait.Seconds(0.38);
-        if (AvatarList is { } list) list.LocalPosition = list.LocalPosition with { Y = AvatarListClosedY };
-        StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
-        ScrnDim?.SetActive(false);
-        AvatarPanel?.SetActive(false);
-    }
-
+    public void Profile_Btn() => Profile.Open();
+    public void CrossProfile_Btn() => Profile.Close();
+    public void AvatarEdit_Btn() => Profile.OpenAvatars();
+    public void AvatarCross_Btn() => Profile.CloseAvatars();
     /// <summary>An avatar cell was pressed (the cell is the current selection).</summary>
-    public void ChangeAvatar_Btn()
-    {
-        Sound(HubSound.AvatarPicked);
-        var cell = World.Input.SelectedNode;
-        if (cell == null) return;
-        var name = cell.ChildCount > 0 ? cell.GetChild(0).GetComponent<Image>()?.Sprite?.Name : null;
-        var unselected = Ctx.Sprite(UnselectedCell);
-        if (cell.Parent != null)
-            foreach (var sibling in cell.Parent.Children)
-                if (sibling.GetComponent<Image>() is { } img) img.Sprite = unselected;
-        ShowAvatar(Ctx.Sprite(AvatarFolder + name));
-        if (cell.GetComponent<Image>() is { } own) own.Sprite = Ctx.Sprite(SelectedCell);
-        var shown = Child(ProfilePanel, 1, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
-        Store.SetString(ProfileKeys.PlayerAvatar, shown);
-    }
-
-    private void ShowAvatar(StyleDuel.Engine.Rendering.Sprite? picture)
-    {
-        if (Child(ProfilePanel, 1, 0)?.GetComponent<Image>() is { } panelImage) panelImage.Sprite = picture;
-        if (Child(IconProfile, 3)?.GetComponent<Image>() is { } buttonImage) buttonImage.Sprite = picture;
-    }
-
-    // ---- name ----------------------------------------------------------------------------------
-
-    public void NameInput()
-    {
-        Sound(HubSound.NameEdit);
-        if (EditField == null) return;
-        EditField.Interactable = true;
-        EditField.Activate();
-        NameChanged(EditField.Text);
-    }
-
+    public void ChangeAvatar_Btn() => Profile.PickAvatar();
+    public void NameInput() => Profile.EditName();
     public static string NameLimitText(int limit) => $"Up to {limit} characters";
-
     /// <summary>While typing: the limit line lights up once the name has as many characters as it may.</summary>
-    public void NameChanged(string text)
-    {
-        if (NameLimit == null || EditField == null) return;
-        bool full = EditField.IsFocused && EditField.CharacterLimit > 0 && text.Length >= EditField.CharacterLimit;
-        NameLimit.Color = full ? NameFullColour : NameLimitColour;
-        NameLimit.Value = full ? $"{EditField.CharacterLimit} characters at most" : NameLimitText(EditField.CharacterLimit);
-    }
-
+    public void NameChanged(string text) => Profile.NameChanged(text);
     /// <summary>The name field reports the end of editing.</summary>
-    public void OnEndedit_fun(string text)
-    {
-        if (text.Length > 0)
-        {
-            Store.SetString(ProfileKeys.PlayerName, text);
-            if (HubName != null) HubName.Value = text;
-            return;
-        }
-        Sound(HubSound.Notice);
-        ErrorDimScr?.SetActive(true);
-        if (ErrorPanel != null)
-        {
-            ErrorPanel.SetActive(true);
-            Panels.Scale(ErrorPanel, 1f, 0.6, Ease.OutBack);
-            Steps.Run("error", Panels.AnnounceAfter(Ctx, 0.6, "name-error"));
-        }
-        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
-    }
-
-    public void EndEdit()
-    {
-        if (EditField == null) return;
-        if (NameLimit != null) { NameLimit.Color = NameLimitColour; NameLimit.Value = NameLimitText(EditField.CharacterLimit); }
-        EditField.Interactable = false;
-        EditField.Deactivate();
-    }
-
-    public void OkError_Btn()
-    {
-        Sound(HubSound.PopupClose);
-        Steps.Run("error", null);
-        ErrorDimScr?.SetActive(false);
-        if (ErrorPanel == null) return;
-        ErrorPanel.SetActive(false);
-        // closed again, so the next error pops up from nothing like the first
-        Tweens.Kill(ErrorPanel);
-        ErrorPanel.LocalScale = new Vector3(0, 0, 1);
-    }
+    public void OnEndedit_fun(string text) => Profile.NameEdited(text);
+    public void EndEdit() => Profile.EndEdit();
+    public void OkError_Btn() => Profile.CloseNameError();
 
     // ---- store -----------------------------------------------------------------------------------
 
