@@ -185,94 +185,17 @@ public sealed partial class SelectionScene : Behaviour
     public void EndEdit() => Profile.EndEdit();
     public void OkError_Btn() => Profile.CloseNameError();
 
-    // ---- store -----------------------------------------------------------------------------------
+    // ---- store and road map ----------------------------------------------------------------------
 
-    public void Store_Btn()
-    {
-        Sound(HubSound.PanelPop);
-        if (Store_Panel == null) return;
-        Panels.FadeIn(Store_Panel, RM_Dim, 0.55);
-        Steps.Run("store", OpenStore());
-    }
+    private HubStore? _store;
+    private HubStore StorePanel => _store ??= new HubStore(this);
+    private HubRoadMap? _map;
+    private HubRoadMap Map => _map ??= new HubRoadMap(this);
 
-    private IEnumerator<object?> OpenStore()
-    {
-        yield return Wait.Seconds(0.3);
-        Panels.SlideY(Child(Store_Panel, 0), In_TPPanel, 0.3);
-        Sound(HubSound.SlideIn);
-        yield return Wait.Seconds(0.3);
-        Ctx.Announce("store");
-    }
-
-    public void StoreClose_Btn()
-    {
-        Sound(HubSound.PanelClose);
-        if (Store_Panel == null) return;
-        Panels.Fade(Store_Panel, 0f, 0.45);
-        Steps.Run("store", CloseStore_Wait());
-    }
-
-    private IEnumerator<object?> CloseStore_Wait()
-    {
-        yield return Wait.Seconds(0.5);
-        Store_Panel?.SetActive(false);
-        RM_Dim?.SetActive(false);
-        Panels.SnapY(Child(Store_Panel, 0), Out_TPPanel);
-    }
-
-    // ---- road map --------------------------------------------------------------------------------
-
-    private Node? LineObjects => Road?.LineObjects ?? RoadMap?.FindDeep("LineObjects");
-
-    public void RoadMap_Btn()
-    {
-        Sound(HubSound.RoadMapOpen);
-        if (RoadMap == null) return;
-        // the map opens where the player stands on it, not at the start flag
-        if (Map_Scroll != null && Road is { } road)
-            Map_Scroll.VerticalNormalizedPosition = road.PlayerScroll(Map_Scroll);
-        Panels.FadeIn(RoadMap, RM_Dim, 0.55);
-        Steps.Run("roadmap", OpenRoadMap());
-    }
-
-    private IEnumerator<object?> OpenRoadMap()
-    {
-        yield return Wait.Seconds(0.3);
-        Sound(HubSound.SlideIn);
-        Panels.SlideY(Child(RoadMap, 1), In_RoadMap, 0.35);
-        yield return Wait.Seconds(0.35);
-        ShowLines(true);
-        yield return Wait.Seconds(0.02);
-        if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = true;
-        Ctx.Announce("roadmap");
-    }
-
-    public void CloseMap_Btn()
-    {
-        Sound(HubSound.PopupClose);
-        if (RoadMap == null) return;
-        Panels.Fade(RoadMap, 0f, 0.45);
-        Steps.Run("roadmap", CloseRoadMap());
-    }
-
-    private IEnumerator<object?> CloseRoadMap()
-    {
-        yield return Wait.Seconds(0.5);
-        RoadMap?.SetActive(false);
-        RM_Dim?.SetActive(false);
-        ShowLines(false);
-        if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = false;
-        Panels.SnapY(Child(RoadMap, 1), Out_RoadMap);
-        // part of the close, so a quick reopen cancels it instead of being scrolled back to the start
-        yield return AutoScroll(Map_Scroll, 1, 0, 0);
-    }
-
-    private void ShowLines(bool show)
-    {
-        var lines = LineObjects;
-        if (lines == null) return;
-        for (int i = 2; i <= 13 && i < lines.ChildCount; i++) lines.GetChild(i).SetActive(show);
-    }
+    public void Store_Btn() => StorePanel.Open();
+    public void StoreClose_Btn() => StorePanel.Close();
+    public void RoadMap_Btn() => Map.Open();
+    public void CloseMap_Btn() => Map.Close();
 
     // ---- cross-promotion and the ways out -------------------------------------------------------
 
