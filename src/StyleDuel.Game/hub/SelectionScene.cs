@@ -1,6 +1,7 @@
 using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
@@ -8,11 +9,11 @@ using StyleDuel.Game.Core;
 namespace StyleDuel.Game.Hub;
 
 /// <summary>
-/// The hub's controller: the profile on first start, balances, the profile panel with avatar and name,
-/// store and road map panels, cross-promotion icons and the ways out of the hub. The battle show and the
-/// event screen use the same references (see SelectionScene.Battle.cs).
+/// The hub's controller: the scene's start, balances, the battle show and the ways out of the hub. The
+/// profile, store, road map, event screen, change of theme and VS hand-over are components it holds; its
+/// buttons' operations forward to them. The node fields stay here, where the builders set them.
 /// </summary>
-public sealed partial class SelectionScene : Behaviour
+public sealed class SelectionScene : Behaviour
 {
     public Node? ScreenRT;
     public Node? SelectionScene_Object;
@@ -164,6 +165,93 @@ public sealed partial class SelectionScene : Behaviour
         SetText(Child(ProfilePanel, 6, 0), NumberText.Show(Store.GetInt(ProfileKeys.TotalGames)));
         SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt(ProfileKeys.CharHighScore)));
     }
+
+    // ---- the battle show ----------------------------------------------------------------------
+
+    public const string NonEvent = "NonEvent", Event = "Event";
+
+    /// <summary>Children of the stage.</summary>
+    public const int BackdropChild = 0, NameplatesChild = 2, CardsChild = 3, StartButtonChild = 4;
+    /// <summary>The stage's animation clip; it calls RandomChar_fun once the nameplates are in.</summary>
+    public const string StageClip = "StageIn";
+    /// <summary>The change-theme popup's watch button.</summary>
+    public const int WatchButtonChild = 1;
+
+    // one show per visit of the hub: the hub is loaded afresh for the next battle
+    private bool _showStarted;
+    internal bool ShowStarted => _showStarted;
+
+    /// <summary>The hub's battle button: a normal battle.</summary>
+    public void Start_Wait()
+    {
+        if (_showStarted) return;
+        Ctx.GameState.Select = NonEvent;
+        StartBtn_fun();
+    }
+
+    /// <summary>Starts the battle show (also the way in of an event battle): nameplates, then the stage animation.</summary>
+    public void StartBtn_fun()
+    {
+        if (_showStarted) return;
+        _showStarted = true;
+        Sound(HubSound.BattleStart);
+        Steps.Run("battle", ShowStage());
+    }
+
+    private IEnumerator<object?> ShowStage()
+    {
+        yield return Wait.Seconds(0.1);
+        BarOrder.Set(CashBar, BarOrder.Normal);
+        BarOrder.Set(GemBar, BarOrder.Normal);
+        var plates = Child(SelectionScene_Object, NameplatesChild);
+        SetText(Child(plates, 0, 0), ShortName.Of(Store.GetString(ProfileKeys.PlayerName), ShortName.Stage));
+        if (ScreenRT != null)
+        {
+            if (ScreenRT.GetComponent<Image>() is { } veil) veil.Color = new Color(0, 0, 0, 0);
+            ScreenRT.SetActive(true);
+        }
+        SetSprite(Child(plates, 0), AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar));
+        yield return Wait.Seconds(0.17);
+        Child(SelectionScene_Object, BackdropChild)?.SetActive(true);
+        SelectionScene_Object?.GetComponent<Animator>()?.Play(StageClip);
+    }
+
+    // ---- changing the theme by advert ----------------------------------------------------------
+
+    internal void PlayPopup(PopupSound sound) =>
+        AudioSettings.Play(World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, (int)sound);
+
+    private IEnumerable<Button> BadgeButtons()
+    {
+        for (int card = 0; card < 4; card++)
+            if (Child(Themeobject, card, SelectTheme_Script.BadgeChild)?.GetComponent<Button>() is { } b) yield return b;
+    }
+
+    internal void EnableBadges(bool enable)
+    {
+        foreach (var b in BadgeButtons()) b.Interactable = enable;
+    }
+
+    public const int WatchMessageChild = 3;
+
+    /// <summary>How the offer names a theme.</summary>
+    public static string ThemeTitle(string? theme) => theme switch { "StreetGirl" => "Street Girl", "Prom" => "Prom Night", null => "", _ => theme };
+
+    private ThemeChangeOffer? _offer;
+    private ThemeChangeOffer Offer => _offer ??= new ThemeChangeOffer(this);
+    internal bool VsStarted => Vs.Started;
+
+    /// <summary>A tap on a theme card does what its change badge does, while the badge is there to press.</summary>
+    public void ThemeCard_Btn(Node card) => Offer.TapCard(card);
+    /// <summary>A change badge was pressed: the offer to play that card's theme for a video.</summary>
+    public void ChangeBtn() => Offer.Offer();
+    /// <summary>The popup's watch button: a rewarded video; only a finished one changes the theme.</summary>
+    public void ShowRewardedVideo() => Offer.Watch();
+    public void CompleteMethod() => RewardAssign();
+    /// <summary>The video was watched: the touched badge's card becomes the theme.</summary>
+    public void RewardAssign() => Offer.Reward();
+    /// <summary>Closes the change-theme popup (its close button, or after the reward).</summary>
+    public void CrossWatchPanel() => Offer.Close();
 
     // ---- profile panel, avatar picker and name -------------------------------------------------
 
