@@ -30,15 +30,21 @@ internal sealed class HubProfile(SelectionScene hub)
     /// The profile of a first start; nothing is written once "Name" is set. Only absent keys get their
     /// first-run value: a profile whose "Name" was lost keeps the name, avatar and balances it holds.
     /// </summary>
+    public const int StartingCash = 1000, StartingGems = 100;
+
     public void FirstStart()
     {
         if (Store.GetInt(ProfileKeys.ProfileReady) != 0) return;
         var kept = new List<string>();
-        if (!Store.HasKey(ProfileKeys.PlayerAvatar)) Store.SetString(ProfileKeys.PlayerAvatar, SelectionScene.DefaultAvatar); else kept.Add(ProfileKeys.PlayerAvatar);
-        if (!Store.HasKey(ProfileKeys.PlayerName)) Store.SetString(ProfileKeys.PlayerName, SelectionScene.DefaultName); else kept.Add(ProfileKeys.PlayerName);
-        if (!Store.HasKey(ProfileKeys.CashTotal)) Store.SetInt(ProfileKeys.CashTotal, 1000); else kept.Add(ProfileKeys.CashTotal);
-        if (!Store.HasKey(ProfileKeys.GemsTotal)) Store.SetInt(ProfileKeys.GemsTotal, 100); else kept.Add(ProfileKeys.GemsTotal);
-        Store.SetInt(ProfileKeys.ProfileReady, 1);
+        var keys = new List<KeyValuePair<string, object>>();
+        var balances = new List<(CurrencyKind, int)>();
+        if (!Store.HasKey(ProfileKeys.PlayerAvatar)) keys.Add(new(ProfileKeys.PlayerAvatar, SelectionScene.DefaultAvatar)); else kept.Add(ProfileKeys.PlayerAvatar);
+        if (!Store.HasKey(ProfileKeys.PlayerName)) keys.Add(new(ProfileKeys.PlayerName, SelectionScene.DefaultName)); else kept.Add(ProfileKeys.PlayerName);
+        if (!Store.HasKey(ProfileKeys.CashTotal)) balances.Add((CurrencyKind.Cash, StartingCash)); else kept.Add(ProfileKeys.CashTotal);
+        if (!Store.HasKey(ProfileKeys.GemsTotal)) balances.Add((CurrencyKind.Gems, StartingGems)); else kept.Add(ProfileKeys.GemsTotal);
+        keys.Add(new(ProfileKeys.ProfileReady, 1));
+        // one write: a first start cut short leaves no half-made profile behind
+        Ctx.Wallet.Credit(balances, keys);
         if (kept.Count > 0) Ctx.Log($"First start over a profile that already holds {string.Join(", ", kept)}; those values are kept.");
     }
 
