@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Hub;
 
 namespace StyleDuel.Game.Autoplay;
 

@@ -4,6 +4,7 @@ using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Hub;
 using StyleDuel.Game.Styling;
 
 namespace StyleDuel.Game.Battle;

@@ -41,6 +41,20 @@ public sealed class Wallet
         return true;
     }
 
+    /// <summary>
+    /// Adds to several totals at once and writes them together with <paramref name="with"/> in one transaction
+    /// (a first start's balances with the rest of its profile). Each total is kept as in <see cref="Credit(CurrencyKind, int, IReadOnlyList{KeyValuePair{string, object}}?)"/>.
+    /// </summary>
+    public void Credit(IReadOnlyList<(CurrencyKind Kind, int Amount)> amounts, IReadOnlyList<KeyValuePair<string, object>>? with = null)
+    {
+        var batch = new List<KeyValuePair<string, object>>(amounts.Count + (with?.Count ?? 0));
+        foreach (var (kind, amount) in amounts) batch.Add(new(Currency.Key(kind), Sum(Balance(kind), amount)));
+        if (with != null) batch.AddRange(with);
+        if (batch.Count == 0) return;
+        _store.SetMany(batch);
+        foreach (var (kind, _) in amounts) Changed?.Invoke(kind);
+    }
+
     /// <summary>A total plus an amount, kept between 0 and the largest storable value.</summary>
     public static int Sum(int total, int amount) => (int)Math.Clamp((long)total + amount, 0, int.MaxValue);
 

@@ -14,6 +14,8 @@ namespace StyleDuel.Game.Hub;
 public sealed class PUSelection : Behaviour
 {
     public Node? TaskPanel_Obj;
+    /// <summary>The daily task script in the task panel; its reward bursts stop when the panel closes.</summary>
+    public Progression.TaskScript? Tasks;
     public Node? SettingsPanel;
     public Node? ComfortPanel;
     public Node? Setting_DM;
@@ -56,8 +58,7 @@ public sealed class PUSelection : Behaviour
     public void Cross_TaskPanel()
     {
         Sound(PopupSound.TaskPanelClose);
-        var particles = World.FindScript<ITaskPanelNodes>(includeInactive: true)?.Particle_Obj
-            ?? TaskPanel_Obj?.FindDeep("Particle_Obj");
+        var particles = Tasks?.Particle_Obj ?? TaskPanel_Obj?.FindDeep("Particle_Obj");
         if (particles != null)
             for (int i = 0; i < 3 && i < particles.ChildCount; i++) particles.GetChild(i).SetActive(false);
         LiftBars(false);

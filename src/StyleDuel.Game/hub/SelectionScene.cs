@@ -1,6 +1,7 @@
 using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
@@ -8,11 +9,11 @@ using StyleDuel.Game.Core;
 namespace StyleDuel.Game.Hub;
 
 /// <summary>
-/// The hub's controller: the profile on first start, balances, the profile panel with avatar and name,
-/// store and road map panels, cross-promotion icons and the ways out of the hub. The battle show and the
-/// event screen use the same references (see SelectionScene.Battle.cs).
+/// The hub's controller: the scene's start, balances, the battle show and the ways out of the hub. The
+/// profile, store, road map, event screen, change of theme and VS hand-over are components it holds; its
+/// buttons' operations forward to them. The node fields stay here, where the builders set them.
 /// </summary>
-public sealed partial class SelectionScene : Behaviour
+public sealed class SelectionScene : Behaviour
 {
     public Node? ScreenRT;
     public Node? SelectionScene_Object;
@@ -24,6 +25,8 @@ public sealed partial class SelectionScene : Behaviour
     public Node? ErrorPanel, ErrorDimScr;
     public Node? EventScreen;
     public Node? RoadMap, RM_Dim;
+    /// <summary>The road map's script, which the hub opens and closes with the map.</summary>
+    public Progression.RoadMap? Road;
     public Node? Store_Panel;
     public Node? VsScreen;
     public List<string> RandomChar_Name = new();
@@ -56,10 +59,81 @@ public sealed partial class SelectionScene : Behaviour
 
     private PanelSteps? _steps;
     /// <summary>One running open or close per panel.</summary>
-    private PanelSteps Steps => _steps ??= new PanelSteps(this);
+    internal PanelSteps Steps => _steps ??= new PanelSteps(this);
 
-    private GameContext Ctx => GameContext.Of(World);
+    internal GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
+
+    // ---- the event screen ---------------------------------------------------------------------
+
+    /// The event screen and its entries. An entry is a node named like its unlock key ("FairyScreen",
+    /// "WeddingScreen"): child 6 holds its play button (child 0, fee text at its child 2) and its locked notice
+    /// (child 1); child 7 is the content that slides between the closed (child 8) and open (child 9) markers.
+    public const int EntryButtonsChild = 6, EntryContentChild = 7, EntryClosedMarker = 8, EntryOpenMarker = 9;
+    public const int PlayButtonChild = 0, LockedNoticeChild = 1, FeeTextChild = 2;
+    /// <summary>The play button's scale while its entry is open.</summary>
+    public const float PlayButtonOpenScale = 1.15f;
+    /// <summary>The not-enough-cash popup's close button.</summary>
+    public const int CashPopupCloseChild = 3;
+
+    /// <summary>The event theme each entry plays; any other entry leaves the theme as it is.</summary>
+    public static readonly IReadOnlyDictionary<string, string> EventThemes = EventTable.Events.ToDictionary(e => e.Entry, e => e.Theme);
+
+    private HubEvents? _events;
+    private HubEvents Events => _events ??= new HubEvents(this);
+
+    public void EventBtn() => Events.Open();
+    public void CloseEvent_Btn() => Events.Close();
+    /// <summary>Opens an entry of the event screen: its content slides in, then its play button or its lock.</summary>
+    public void Join_Btn(Node entry) => Events.OpenEntry(entry);
+    /// <summary>Closes an entry: the content slides back out and the hub's bars return.</summary>
+    public void CloseEventScrn(Node entry) => Events.CloseEntry(entry);
+    /// <summary>Plays an entry: its fee is charged from the stored cash, then the battle show starts.</summary>
+    public void EventPlay_Btn(Node entry) => Events.Play(entry);
+    /// <summary>The not-enough-cash popup's close button.</summary>
+    public void CashPuClose() => Events.CloseCashPopup();
+
+    // ---- the VS hand-over -----------------------------------------------------------------------
+
+    public const string StartGrey = "Obj/Start_Grey", TitleFolder = "Obj/Titles/";
+    public const double LoadingFillSeconds = 4.1, InterstitialAfterSeconds = 4.84;
+
+    /// <summary>Where the VS screen's theme title stands for each theme: local position, scale, rotation.</summary>
+    public static readonly IReadOnlyDictionary<string, (Vector2 Position, Vector2 Scale, float? Rotation)> TitlePlacement =
+        new Dictionary<string, (Vector2, Vector2, float?)>
+        {
+            ["Prom"] = (new(0.22f, 9.39f), new(0.8299f, 0.8299f), null),
+            ["StreetGirl"] = (new(0.29f, 9.55f), new(0.7163f, 0.6904f), null),
+            ["Office"] = (new(0.37f, 9.32f), new(0.7854f, 0.7854f), 1f),
+            ["Sports"] = (new(0.13f, 9.21f), new(0.733f, 0.733f), null),
+            ["Wedding"] = (new(0.29f, 9.55f), new(0.8664f, 0.8351f), null),
+            ["Fairy"] = (new(0.22f, 9.81f), new(0.6857f, 0.6857f), null),
+        };
+
+    /// <summary>Where the two cards stop on their way in (local positions of each side).</summary>
+    public static readonly Vector2 PlayerCardPass = new(17.82f, -4.1f), OpponentCardPass = new(-1.03f, 7.87f);
+    public static readonly Vector2 PlayerCardRest = new(16.56f, 0.83f), OpponentCardRest = new(0f, 0.85f);
+
+    private VsHandOver? _vs;
+    private VsHandOver Vs => _vs ??= new VsHandOver(this);
+
+    /// <summary>The start button: loading overlay, interstitial, then the VS intro.</summary>
+    public void VSScene_StartBtn() => Vs.Start();
+
+    /// <summary>A second press (or a badge) before the overlay covers them must not start a second intro.</summary>
+    internal void LockShow()
+    {
+        EnableBadges(false);
+        if (Child(SelectionScene_Object, StartButtonChild)?.GetComponent<Button>() is { } b) b.Interactable = false;
+    }
+
+    /// <summary>Shows the picture at a path; a path with no picture leaves the image empty.</summary>
+    internal void SetSprite(Node? node, string path)
+    {
+        if (node?.GetComponent<Image>() is not { } img) return;
+        img.Sprite = Ctx.Sprite(path);
+        img.Visible = img.Sprite != null;
+    }
 
     protected override void Start()
     {
@@ -77,30 +151,11 @@ public sealed partial class SelectionScene : Behaviour
 
         AudioSettings.StartMenuMusic(World);
 
-        InitialiseProfile();
+        Profile.FirstStart();
         ShowBalances();
-
-        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
-        if (HubName != null) HubName.Value = Store.GetString(ProfileKeys.PlayerName);
-        ShowAvatar(Ctx.Sprite(AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar)));
+        Profile.ShowStored();
 
         yield return Wait.Seconds(0.7);
-    }
-
-    /// <summary>
-    /// The profile of a first start; nothing is written once "Name" is set. Only absent keys get their
-    /// first-run value: a profile whose "Name" was lost keeps the name, avatar and balances it holds.
-    /// </summary>
-    private void InitialiseProfile()
-    {
-        if (Store.GetInt(ProfileKeys.ProfileReady) != 0) return;
-        var kept = new List<string>();
-        if (!Store.HasKey(ProfileKeys.PlayerAvatar)) Store.SetString(ProfileKeys.PlayerAvatar, DefaultAvatar); else kept.Add(ProfileKeys.PlayerAvatar);
-        if (!Store.HasKey(ProfileKeys.PlayerName)) Store.SetString(ProfileKeys.PlayerName, DefaultName); else kept.Add(ProfileKeys.PlayerName);
-        if (!Store.HasKey(ProfileKeys.CashTotal)) Store.SetInt(ProfileKeys.CashTotal, 1000); else kept.Add(ProfileKeys.CashTotal);
-        if (!Store.HasKey(ProfileKeys.GemsTotal)) Store.SetInt(ProfileKeys.GemsTotal, 100); else kept.Add(ProfileKeys.GemsTotal);
-        Store.SetInt(ProfileKeys.ProfileReady, 1);
-        if (kept.Count > 0) Ctx.Log($"First start over a profile that already holds {string.Join(", ", kept)}; those values are kept.");
     }
 
     /// <summary>Every balance from the store: the bars, the store's bars, the road map's bar, the profile.</summary>
@@ -111,233 +166,124 @@ public sealed partial class SelectionScene : Behaviour
         SetText(Child(ProfilePanel, 10, 0), NumberText.Show(Store.GetInt(ProfileKeys.CharHighScore)));
     }
 
-    // ---- profile panel -----------------------------------------------------------------------
+    // ---- the battle show ----------------------------------------------------------------------
 
-    public void Profile_Btn()
+    public const string NonEvent = "NonEvent", Event = "Event";
+
+    /// <summary>Children of the stage.</summary>
+    public const int BackdropChild = 0, NameplatesChild = 2, CardsChild = 3, StartButtonChild = 4;
+    /// <summary>The stage's animation clip; it calls RandomChar_fun once the nameplates are in.</summary>
+    public const string StageClip = "StageIn";
+    /// <summary>The change-theme popup's watch button.</summary>
+    public const int WatchButtonChild = 1;
+
+    // one show per visit of the hub: the hub is loaded afresh for the next battle
+    private bool _showStarted;
+    internal bool ShowStarted => _showStarted;
+
+    /// <summary>The hub's battle button: a normal battle.</summary>
+    public void Start_Wait()
     {
-        Sound(HubSound.ProfileOpen);
-        ScreenRT?.SetActive(true);
-        if (ProfilePanel == null) return;
-        Panels.ShowAt(ProfilePanel, PP_In, 0.62, Ease.OutBack);
-        Steps.Run("profile", Panels.AnnounceAfter(Ctx, 0.62, "profile"));
+        if (_showStarted) return;
+        Ctx.GameState.Select = NonEvent;
+        StartBtn_fun();
     }
 
-    public void CrossProfile_Btn()
+    /// <summary>Starts the battle show (also the way in of an event battle): nameplates, then the stage animation.</summary>
+    public void StartBtn_fun()
     {
-        Sound(HubSound.ProfileClose);
-        if (ProfilePanel == null) return;
-        Panels.Scale(ProfilePanel, Vector3.Zero, 0.31, Ease.Linear);
-        if (PP_Out != null) ProfilePanel.TweenMove(PP_Out.Position, 0.31).SetEase(Ease.Linear);
-        Steps.Run("profile", Panels.HideAfter(0.31, ScreenRT, ProfilePanel));
+        if (_showStarted) return;
+        _showStarted = true;
+        Sound(HubSound.BattleStart);
+        Steps.Run("battle", ShowStage());
     }
 
-    // ---- avatar picker -----------------------------------------------------------------------
-
-    private Node? AvatarList => Child(AvatarPanel, 3, 0, 0);
-
-    public void AvatarEdit_Btn()
+    private IEnumerator<object?> ShowStage()
     {
-        Sound(HubSound.AvatarPickerOpen);
-        ScrnDim?.SetActive(true);
-        if (AvatarPanel == null) return;
-        AvatarPanel.SetActive(true);
-        StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
-        if (AvatarList is { } list) list.LocalPosition = list.LocalPosition with { Y = AvatarListOpenY };
-        Panels.Scale(AvatarPanel, new Vector3(1.1275f, 1.1f, 1f), 0.65, Ease.OutQuint).SetDelay(0.06);
-        Steps.Run("avatars", Panels.AnnounceAfter(Ctx, 0.71, "avatars"));
+        yield return Wait.Seconds(0.1);
+        BarOrder.Set(CashBar, BarOrder.Normal);
+        BarOrder.Set(GemBar, BarOrder.Normal);
+        var plates = Child(SelectionScene_Object, NameplatesChild);
+        SetText(Child(plates, 0, 0), ShortName.Of(Store.GetString(ProfileKeys.PlayerName), ShortName.Stage));
+        if (ScreenRT != null)
+        {
+            if (ScreenRT.GetComponent<Image>() is { } veil) veil.Color = new Color(0, 0, 0, 0);
+            ScreenRT.SetActive(true);
+        }
+        SetSprite(Child(plates, 0), AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar));
+        yield return Wait.Seconds(0.17);
+        Child(SelectionScene_Object, BackdropChild)?.SetActive(true);
+        SelectionScene_Object?.GetComponent<Animator>()?.Play(StageClip);
     }
 
-    public void AvatarCross_Btn()
+    // ---- changing the theme by advert ----------------------------------------------------------
+
+    internal void PlayPopup(PopupSound sound) =>
+        AudioSettings.Play(World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, (int)sound);
+
+    private IEnumerable<Button> BadgeButtons()
     {
-        Sound(HubSound.PopupClose);
-        if (AvatarPanel == null) return;
-        Panels.Scale(AvatarPanel, Vector3.Zero, 0.38, Ease.Linear);
-        Steps.Run("avatars", CloseAvatars());
+        for (int card = 0; card < 4; card++)
+            if (Child(Themeobject, card, SelectTheme_Script.BadgeChild)?.GetComponent<Button>() is { } b) yield return b;
     }
 
-    private IEnumerator<object?> CloseAvatars()
+    internal void EnableBadges(bool enable)
     {
-        yield return Wait.Seconds(0.38);
-        if (AvatarList is { } list) list.LocalPosition = list.LocalPosition with { Y = AvatarListClosedY };
-        StartSequence(AutoScroll(AvatarScroll, 0, 1, 0));
-        ScrnDim?.SetActive(false);
-        AvatarPanel?.SetActive(false);
+        foreach (var b in BadgeButtons()) b.Interactable = enable;
     }
 
+    public const int WatchMessageChild = 3;
+
+    /// <summary>How the offer names a theme.</summary>
+    public static string ThemeTitle(string? theme) => theme switch { "StreetGirl" => "Street Girl", "Prom" => "Prom Night", null => "", _ => theme };
+
+    private ThemeChangeOffer? _offer;
+    private ThemeChangeOffer Offer => _offer ??= new ThemeChangeOffer(this);
+    internal bool VsStarted => Vs.Started;
+
+    /// <summary>A tap on a theme card does what its change badge does, while the badge is there to press.</summary>
+    public void ThemeCard_Btn(Node card) => Offer.TapCard(card);
+    /// <summary>A change badge was pressed: the offer to play that card's theme for a video.</summary>
+    public void ChangeBtn() => Offer.Offer();
+    /// <summary>The popup's watch button: a rewarded video; only a finished one changes the theme.</summary>
+    public void ShowRewardedVideo() => Offer.Watch();
+    public void CompleteMethod() => RewardAssign();
+    /// <summary>The video was watched: the touched badge's card becomes the theme.</summary>
+    public void RewardAssign() => Offer.Reward();
+    /// <summary>Closes the change-theme popup (its close button, or after the reward).</summary>
+    public void CrossWatchPanel() => Offer.Close();
+
+    // ---- profile panel, avatar picker and name -------------------------------------------------
+
+    private HubProfile? _profile;
+    private HubProfile Profile => _profile ??= new HubProfile(this);
+
+    public void Profile_Btn() => Profile.Open();
+    public void CrossProfile_Btn() => Profile.Close();
+    public void AvatarEdit_Btn() => Profile.OpenAvatars();
+    public void AvatarCross_Btn() => Profile.CloseAvatars();
     /// <summary>An avatar cell was pressed (the cell is the current selection).</summary>
-    public void ChangeAvatar_Btn()
-    {
-        Sound(HubSound.AvatarPicked);
-        var cell = World.Input.SelectedNode;
-        if (cell == null) return;
-        var name = cell.ChildCount > 0 ? cell.GetChild(0).GetComponent<Image>()?.Sprite?.Name : null;
-        var unselected = Ctx.Sprite(UnselectedCell);
-        if (cell.Parent != null)
-            foreach (var sibling in cell.Parent.Children)
-                if (sibling.GetComponent<Image>() is { } img) img.Sprite = unselected;
-        ShowAvatar(Ctx.Sprite(AvatarFolder + name));
-        if (cell.GetComponent<Image>() is { } own) own.Sprite = Ctx.Sprite(SelectedCell);
-        var shown = Child(ProfilePanel, 1, 0)?.GetComponent<Image>()?.Sprite?.Name ?? "";
-        Store.SetString(ProfileKeys.PlayerAvatar, shown);
-    }
-
-    private void ShowAvatar(StyleDuel.Engine.Rendering.Sprite? picture)
-    {
-        if (Child(ProfilePanel, 1, 0)?.GetComponent<Image>() is { } panelImage) panelImage.Sprite = picture;
-        if (Child(IconProfile, 3)?.GetComponent<Image>() is { } buttonImage) buttonImage.Sprite = picture;
-    }
-
-    // ---- name ----------------------------------------------------------------------------------
-
-    public void NameInput()
-    {
-        Sound(HubSound.NameEdit);
-        if (EditField == null) return;
-        EditField.Interactable = true;
-        EditField.Activate();
-        NameChanged(EditField.Text);
-    }
-
+    public void ChangeAvatar_Btn() => Profile.PickAvatar();
+    public void NameInput() => Profile.EditName();
     public static string NameLimitText(int limit) => $"Up to {limit} characters";
-
     /// <summary>While typing: the limit line lights up once the name has as many characters as it may.</summary>
-    public void NameChanged(string text)
-    {
-        if (NameLimit == null || EditField == null) return;
-        bool full = EditField.IsFocused && EditField.CharacterLimit > 0 && text.Length >= EditField.CharacterLimit;
-        NameLimit.Color = full ? NameFullColour : NameLimitColour;
-        NameLimit.Value = full ? $"{EditField.CharacterLimit} characters at most" : NameLimitText(EditField.CharacterLimit);
-    }
-
+    public void NameChanged(string text) => Profile.NameChanged(text);
     /// <summary>The name field reports the end of editing.</summary>
-    public void OnEndedit_fun(string text)
-    {
-        if (text.Length > 0)
-        {
-            Store.SetString(ProfileKeys.PlayerName, text);
-            if (HubName != null) HubName.Value = text;
-            return;
-        }
-        Sound(HubSound.Notice);
-        ErrorDimScr?.SetActive(true);
-        if (ErrorPanel != null)
-        {
-            ErrorPanel.SetActive(true);
-            Panels.Scale(ErrorPanel, 1f, 0.6, Ease.OutBack);
-            Steps.Run("error", Panels.AnnounceAfter(Ctx, 0.6, "name-error"));
-        }
-        if (EditField != null) EditField.Text = Store.GetString(ProfileKeys.PlayerName);
-    }
+    public void OnEndedit_fun(string text) => Profile.NameEdited(text);
+    public void EndEdit() => Profile.EndEdit();
+    public void OkError_Btn() => Profile.CloseNameError();
 
-    public void EndEdit()
-    {
-        if (EditField == null) return;
-        if (NameLimit != null) { NameLimit.Color = NameLimitColour; NameLimit.Value = NameLimitText(EditField.CharacterLimit); }
-        EditField.Interactable = false;
-        EditField.Deactivate();
-    }
+    // ---- store and road map ----------------------------------------------------------------------
 
-    public void OkError_Btn()
-    {
-        Sound(HubSound.PopupClose);
-        Steps.Run("error", null);
-        ErrorDimScr?.SetActive(false);
-        if (ErrorPanel == null) return;
-        ErrorPanel.SetActive(false);
-        // closed again, so the next error pops up from nothing like the first
-        Tweens.Kill(ErrorPanel);
-        ErrorPanel.LocalScale = new Vector3(0, 0, 1);
-    }
+    private HubStore? _store;
+    private HubStore StorePanel => _store ??= new HubStore(this);
+    private HubRoadMap? _map;
+    private HubRoadMap Map => _map ??= new HubRoadMap(this);
 
-    // ---- store -----------------------------------------------------------------------------------
-
-    public void Store_Btn()
-    {
-        Sound(HubSound.PanelPop);
-        if (Store_Panel == null) return;
-        Panels.FadeIn(Store_Panel, RM_Dim, 0.55);
-        Steps.Run("store", OpenStore());
-    }
-
-    private IEnumerator<object?> OpenStore()
-    {
-        yield return Wait.Seconds(0.3);
-        Panels.SlideY(Child(Store_Panel, 0), In_TPPanel, 0.3);
-        Sound(HubSound.SlideIn);
-        yield return Wait.Seconds(0.3);
-        Ctx.Announce("store");
-    }
-
-    public void StoreClose_Btn()
-    {
-        Sound(HubSound.PanelClose);
-        if (Store_Panel == null) return;
-        Panels.Fade(Store_Panel, 0f, 0.45);
-        Steps.Run("store", CloseStore_Wait());
-    }
-
-    private IEnumerator<object?> CloseStore_Wait()
-    {
-        yield return Wait.Seconds(0.5);
-        Store_Panel?.SetActive(false);
-        RM_Dim?.SetActive(false);
-        Panels.SnapY(Child(Store_Panel, 0), Out_TPPanel);
-    }
-
-    // ---- road map --------------------------------------------------------------------------------
-
-    private Node? LineObjects =>
-        World.FindScript<IRoadMapNodes>(includeInactive: true)?.LineObjects ?? RoadMap?.FindDeep("LineObjects");
-
-    public void RoadMap_Btn()
-    {
-        Sound(HubSound.RoadMapOpen);
-        if (RoadMap == null) return;
-        // the map opens where the player stands on it, not at the start flag
-        if (Map_Scroll != null && World.FindScript<Progression.RoadMap>(includeInactive: true) is { } road)
-            Map_Scroll.VerticalNormalizedPosition = road.PlayerScroll(Map_Scroll);
-        Panels.FadeIn(RoadMap, RM_Dim, 0.55);
-        Steps.Run("roadmap", OpenRoadMap());
-    }
-
-    private IEnumerator<object?> OpenRoadMap()
-    {
-        yield return Wait.Seconds(0.3);
-        Sound(HubSound.SlideIn);
-        Panels.SlideY(Child(RoadMap, 1), In_RoadMap, 0.35);
-        yield return Wait.Seconds(0.35);
-        ShowLines(true);
-        yield return Wait.Seconds(0.02);
-        if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = true;
-        Ctx.Announce("roadmap");
-    }
-
-    public void CloseMap_Btn()
-    {
-        Sound(HubSound.PopupClose);
-        if (RoadMap == null) return;
-        Panels.Fade(RoadMap, 0f, 0.45);
-        Steps.Run("roadmap", CloseRoadMap());
-    }
-
-    private IEnumerator<object?> CloseRoadMap()
-    {
-        yield return Wait.Seconds(0.5);
-        RoadMap?.SetActive(false);
-        RM_Dim?.SetActive(false);
-        ShowLines(false);
-        if (Child(RoadMap, 0)?.GetComponent<ScrollView>() is { } scroll) scroll.ScrollingEnabled = false;
-        Panels.SnapY(Child(RoadMap, 1), Out_RoadMap);
-        // part of the close, so a quick reopen cancels it instead of being scrolled back to the start
-        yield return AutoScroll(Map_Scroll, 1, 0, 0);
-    }
-
-    private void ShowLines(bool show)
-    {
-        var lines = LineObjects;
-        if (lines == null) return;
-        for (int i = 2; i <= 13 && i < lines.ChildCount; i++) lines.GetChild(i).SetActive(show);
-    }
+    public void Store_Btn() => StorePanel.Open();
+    public void StoreClose_Btn() => StorePanel.Close();
+    public void RoadMap_Btn() => Map.Open();
+    public void CloseMap_Btn() => Map.Close();
 
     // ---- cross-promotion and the ways out -------------------------------------------------------
 

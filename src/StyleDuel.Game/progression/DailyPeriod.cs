@@ -2,9 +2,6 @@ using StyleDuel.Game.Platform;
 
 namespace StyleDuel.Game.Progression;
 
-/// <summary>What a stored period end turned out to be.</summary>
-public enum StoredEnd { Absent, Unreadable, Known }
-
 /// <summary>What the two daily systems share about their 24-hour periods.</summary>
 public static class DailyPeriod
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
@@ -109,7 +110,7 @@ public sealed class Reward_Script : Behaviour
     /// <summary>The hub's spin button, once the road has unlocked it: opens the wheel.</summary>
     public void Spin_Btn()
     {
-        Sound(0);
+        Sound(SpinSound.Open);
         _popup?.Stop();
         if (BGSpin != null)
         {
@@ -141,7 +142,7 @@ public sealed class Reward_Script : Behaviour
                 inner.TweenScale(EffectChildScale, 0.3).SetEase(Ease.Linear);
             }
         }
-        Sound(1);
+        Sound(SpinSound.GlowIn);
         if (Wheel != null) Scale(Wheel, Vector3.One, 0.33, Ease.OutBack);
         if (available) { if (SpinBtn != null) Scale(SpinBtn, new Vector3(SpinButtonScale, SpinButtonScale, 1), 0.36, Ease.OutBack); }
         else if (BackText != null) Scale(BackText, BackTextScale, 0.36, Ease.OutBack);
@@ -150,7 +151,7 @@ public sealed class Reward_Script : Behaviour
         RoadMap.Child(Wheel, 3)?.SetActive(true);
         RoadMap.Child(Wheel, 4)?.SetActive(true);
         yield return Wait.Seconds(0.02);
-        Sound(2);
+        Sound(SpinSound.TextIn);
         SlideX(Detail_Text, DTIn, 0.43, Ease.OutBack);
         SlideX(DailyGift_Text, TextDGIn, 0.43, Ease.OutBack);
         yield return Wait.Seconds(0.43);
@@ -163,7 +164,7 @@ public sealed class Reward_Script : Behaviour
     /// <summary>The popup's close button.</summary>
     public void Cross_Btn()
     {
-        Sound(8);
+        Sound(SpinSound.Close);
         _popup?.Stop();
         // a prize still on its way has no wheel to show it: the counters show it now
         World.FindScript<WheelManager>(includeInactive: true)?.ShowStoredTotals();
@@ -195,7 +196,7 @@ public sealed class Reward_Script : Behaviour
                 inner.LocalScale = new Vector3(0, 0, 1);
             }
         }
-        Sound(9);
+        Sound(SpinSound.GlowOut);
         if (Wheel != null) Scale(Wheel, Vector3.Zero, 0.31, Ease.InQuad);
         yield return Wait.Seconds(0.3);
         if (BGSpin?.GetComponent<CanvasGroup>() is { } dim)
@@ -235,6 +236,6 @@ public sealed class Reward_Script : Behaviour
         n.TweenLocalMoveX(to.LocalPosition.X, seconds).SetEase(ease);
     }
 
-    public void Sound(int index) => AudioSettings.Play(Sounds_Spin, index);
-    public void StopSound(int index) => AudioSettings.Stop(Sounds_Spin, index);
+    public void Sound(SpinSound sound) => AudioSettings.Play(Sounds_Spin, (int)sound);
+    public void StopSound(SpinSound sound) => AudioSettings.Stop(Sounds_Spin, (int)sound);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
@@ -13,7 +14,7 @@ namespace StyleDuel.Game.Progression;
 /// The trophy road in the hub: every hub start turns the trophy count into reached boxes, unlocked avatars,
 /// open events and the daily spin; a reached box pays its prize once, flying it to the map's counters.
 /// </summary>
-public sealed class RoadMap : Behaviour, IRoadMapNodes
+public sealed class RoadMap : Behaviour
 {
     public Node? BoxesObj;
     public Node? LineObjects { get; set; }
@@ -148,7 +149,7 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
         var claim = World.Input.SelectedNode;
         var box = claim?.Parent;
         if (claim == null || box == null) return;
-        Sound(7);
+        Sound(PopupSound.Claim);
         if (claim.GetComponent<Pulse>() is { } pulse) pulse.Enabled = false;
         claim.SetActive(false);
         World.Tweens.Kill(claim);
@@ -218,7 +219,7 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
         Child(box, 4)?.SetActive(false);
         if (fly != null)
         {
-            Sound(currency == CurrencyKind.Cash ? 9 : 10);
+            Sound(currency == CurrencyKind.Cash ? PopupSound.CashFly : PopupSound.GemFly);
             fly.SetActive(true);
             fly.GetComponent<ParticleEffect>()?.Play();
             if (Child(counter, 2) is { } target)
@@ -275,7 +276,7 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
     {
         var box = World.Input.SelectedNode;
         if (box == null) return;
-        Sound(8);
+        Sound(PopupSound.BoxPreview);
         click = box;
         var bubble = Child(box, 3);
         if (bubble != null) World.Tweens.Kill(bubble);
@@ -321,10 +322,10 @@ public sealed class RoadMap : Behaviour, IRoadMapNodes
 
     // ---- shared ------------------------------------------------------------------------------------
 
-    private void Sound(int index)
+    private void Sound(PopupSound sound)
     {
         var bank = Sound2_Obj ?? World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj;
-        AudioSettings.Play(bank, index);
+        AudioSettings.Play(bank, (int)sound);
     }
 
     internal static Node? Child(Node? node, params int[] path)

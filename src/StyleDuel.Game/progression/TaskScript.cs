@@ -1,4 +1,5 @@
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
@@ -11,7 +12,7 @@ namespace StyleDuel.Game.Progression;
 /// The daily tasks: three a day on a seven-day cycle. Shows the current day's progress, counts the day's
 /// 24 hours down and moves to the next day when they are over, and pays a finished task's reward.
 /// </summary>
-public sealed class TaskScript : Behaviour, ITaskPanelNodes
+public sealed class TaskScript : Behaviour
 {
     /// <summary>Rows "Panel1" to "Panel3"; each has the seven day variants as children 0 to 6.</summary>
     public Node? Obj_Tasks;
@@ -190,7 +191,7 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
         var variant = claim?.Parent;
         var row = variant?.Parent;
         if (claim == null || variant == null || row == null) return;
-        Sound(7);
+        Sound(PopupSound.Claim);
         if (claim.GetComponent<Button>() is { } b) b.Interactable = false;
         RoadMap.SetText(claim.Find("Label"), ClaimedLabel);
         if (Store.GetInt(variant.Name) == 1) return;
@@ -219,7 +220,7 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
             var effect = kind switch { Prize.Cash => RoadMap.Child(fx, 0), Prize.Gem => RoadMap.Child(fx, 1), _ => null };
             for (int i = 0; i < fx.ChildCount; i++) fx.GetChild(i).SetActive(fx.GetChild(i) == effect);
             effect?.GetComponent<StyleDuel.Engine.Rendering.ParticleEffect>()?.Play();
-            if (group == 1 && effect != null) Sound(kind == Prize.Cash ? 9 : 10);
+            if (group == 1 && effect != null) Sound(kind == Prize.Cash ? PopupSound.CashFly : PopupSound.GemFly);
             var target = RoadMap.Child(kind == Prize.Cash ? hub?.CashBar : hub?.GemBar, 0);
             if (target != null) fx.TweenMove(target.Position, 0.5).SetEase(Ease.Linear);
         }
@@ -247,6 +248,6 @@ public sealed class TaskScript : Behaviour, ITaskPanelNodes
         if (txt_timer != null) txt_timer.Value = text;
     }
 
-    private void Sound(int index) =>
-        AudioSettings.Play(Sound2_Obj ?? World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, index);
+    private void Sound(PopupSound sound) =>
+        AudioSettings.Play(Sound2_Obj ?? World.FindScript<PUSelection>(includeInactive: true)?.Sound2_Obj, (int)sound);
 }

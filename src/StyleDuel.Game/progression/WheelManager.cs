@@ -1,5 +1,6 @@
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
@@ -43,7 +44,7 @@ public sealed class WheelManager : Behaviour
     public void SpinTheWheel()
     {
         if (_spin != null || wheelItems.Count == 0 || Ctx.Store.GetInt("ButtonCon") != 1) return;
-        rewards?.Sound(3);
+        rewards?.Sound(SpinSound.Spin);
         var pressed = World.Input.SelectedNode ?? rewards?.SpinBtn;
         if (pressed != null)
         {
@@ -62,7 +63,7 @@ public sealed class WheelManager : Behaviour
             Ctx.Wallet.Credit(cur, amount, [new("ButtonCon", 0)]);
         }
         else Ctx.Store.SetInt("ButtonCon", 0);
-        rewards?.Sound(4);
+        rewards?.Sound(SpinSound.WheelTurning);
         int seconds = Random.Range(minSpinTime, maxSpinTime);
         _spin = StartSequence(Spin(seconds));
         if (!_spin.IsRunning) { _hold?.Dispose(); _hold = null; _spin = null; }
@@ -138,7 +139,7 @@ public sealed class WheelManager : Behaviour
         // the last frame falls just short of the end: stand exactly on the segment
         if (wheel != null) wheel.LocalRotation = start - landing * curve.Evaluate(1f);
         yield return Wait.Seconds(0.1);
-        rewards?.StopSound(4);
+        rewards?.StopSound(SpinSound.WheelTurning);
         yield return Wait.Seconds(0.9);
         _spin = null;
         onReward?.Invoke();
@@ -190,17 +191,17 @@ public sealed class WheelManager : Behaviour
     private IEnumerator<object?> PrizeText(Node panel)
     {
         var r = rewards!;
-        r.Sound(5);
+        r.Sound(SpinSound.Prize);
         RoadMap.Child(panel, 6)?.GetComponent<StyleDuel.Engine.Rendering.ParticleEffect>()?.Play();
         yield return Wait.Seconds(0.42);
-        r.Sound(6);
+        r.Sound(SpinSound.PrizeTextIn);
         if (r.RewardText != null && r.TextIn != null)
         {
             World.Tweens.Kill(r.RewardText);
             r.RewardText.TweenLocalMoveX(r.TextIn.LocalPosition.X, 0.4).SetEase(Ease.OutBack);
         }
         yield return Wait.Seconds(1.8);
-        r.Sound(7);
+        r.Sound(SpinSound.PrizeTextOut);
         if (r.RewardText != null && r.TextOut != null)
         {
             World.Tweens.Kill(r.RewardText);

@@ -1,8 +1,5 @@
 namespace StyleDuel.Game.Progression;
 
-/// <summary>One segment of the daily wheel: its prize and its weight among the eight.</summary>
-public sealed record WheelSegment(Prize Prize, float Weight);
-
 /// <summary>The daily wheel's eight segments, in wheel order (segment i stands at i × 45 degrees).</summary>
 public static class WheelTable
 {

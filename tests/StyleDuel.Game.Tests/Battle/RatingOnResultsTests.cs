@@ -1,4 +1,5 @@
 using StyleDuel.Game.Battle;
+using StyleDuel.Game.Hub;
 
 namespace StyleDuel.Game.Tests.Battle;
 

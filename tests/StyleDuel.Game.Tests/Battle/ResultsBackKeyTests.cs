@@ -1,5 +1,6 @@
 using StyleDuel.Game.Battle;
 using StyleDuel.Game.Core;
+using StyleDuel.Game.Hub;
 
 namespace StyleDuel.Game.Tests.Battle;
 

@@ -31,6 +31,28 @@ public class WalletTests
         Assert.Equal([CurrencyKind.Gems], heard);
     }
 
+    [Fact]
+    public void Credits_to_several_currencies_go_in_with_their_keys_in_one_write_and_each_is_announced()
+    {
+        var profile = new MemoryKeyValueStore();
+        profile.SetInt("CashTotal", int.MaxValue - 5);
+        var gate = new KillSwitchStore(profile);
+        var wallet = new Wallet(gate);
+        var heard = new List<CurrencyKind>();
+        wallet.Changed += heard.Add;
+        gate.Arm(null);
+        wallet.Credit([(CurrencyKind.Cash, 1000), (CurrencyKind.Gems, 100)], [new("Name", 1)]);
+        Assert.Equal((int.MaxValue, 100, 1, 1), (profile.GetInt("CashTotal"), profile.GetInt("GemsTotal"), profile.GetInt("Name"), gate.Writes));
+        Assert.Equal([CurrencyKind.Cash, CurrencyKind.Gems], heard);
+
+        // killed at that one write: nothing of it reaches the profile
+        var fresh = new MemoryKeyValueStore();
+        var killed = new KillSwitchStore(fresh);
+        killed.Arm(1);
+        Assert.Throws<KilledException>(() => new Wallet(killed).Credit([(CurrencyKind.Cash, 1000), (CurrencyKind.Gems, 100)], [new("Name", 1)]));
+        Assert.False(fresh.HasKey("CashTotal") || fresh.HasKey("GemsTotal") || fresh.HasKey("Name"));
+    }
+
     [Theory]
     [InlineData(300, 300, true, 0)]
     [InlineData(299, 300, false, 299)]

@@ -41,7 +41,8 @@ public class HubProfileTests
         // past the splash's settings; the daily tasks and the spin start their periods beside it
         var daily = new HashSet<string> { "Day", "key", "Check", "SavedDate1", "SavedDate", "ButtonCon" };
         var writes = h.G.Store.Writes.Skip(7).Where(w => !daily.Contains(w.Key)).Select(w => $"{w.Key}={w.Value}").ToArray();
-        Assert.Equal(new[] { "UserIcon=Avatar_1", "InputName=Player1000", "CashTotal=1000", "GemsTotal=100", "Name=1" }, writes);
+        // one transaction: the balances through the wallet, then the rest, the ready flag last
+        Assert.Equal(new[] { "CashTotal=1000", "GemsTotal=100", "UserIcon=Avatar_1", "InputName=Player1000", "Name=1" }, writes);
 
         Assert.Equal("1000", h.Shown(h.Hub.CashBar!.GetChild(1)));
         Assert.Equal("100", h.Shown(h.Hub.GemBar!.GetChild(1)));

@@ -6,6 +6,7 @@ using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Art.Hub;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
+using StyleDuel.Game.Progression.Builders;
 using static StyleDuel.Game.Core.SceneKit;
 using static StyleDuel.Game.Hub.Builders.HubSceneBuilder;
 
@@ -24,7 +25,8 @@ internal static class HubPanelsBuilder
     public static void Build(GameContext ctx, Node canvas, SelectionScene hub, PUSelection popups)
     {
         hub.RM_Dim = Hidden(Dim(canvas, "RM_Dim", 0.7f));
-        HubProgressionBuilder.BuildRoadMap(ctx, canvas, hub);
+        var map = RoadMapBuilder.Build(ctx, canvas, hub.CloseMap_Btn);
+        (hub.Road, hub.RoadMap, hub.Map_Scroll, hub.In_RoadMap, hub.Out_RoadMap) = (map.Road, map.Map, map.Scroll, map.In, map.Out);
         BuildStore(ctx, canvas, hub, popups);
         HubEventsBuilder.Build(ctx, canvas, hub);
 

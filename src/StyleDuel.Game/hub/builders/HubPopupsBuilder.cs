@@ -5,6 +5,7 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
+using StyleDuel.Game.Progression.Builders;
 using static StyleDuel.Game.Core.SceneKit;
 using static StyleDuel.Game.Hub.Builders.HubSceneBuilder;
 
@@ -42,7 +43,7 @@ internal static class HubPopupsBuilder
         // the caption ends and the timer starts either side of a gap, so larger text never joins them
         Label(pill, "Caption", "New tasks in", -78, 2, 236, 56, 36, Color.White, bold: false, align: TextAlign.Right);
         Label(pill, "txt_timer", "24:0:0", 156, 2, 200, 56, 40, Color.White, align: TextAlign.Left);
-        HubProgressionBuilder.BuildTaskRows(ctx, panel);
+        popups.Tasks = TaskPanelBuilder.Build(ctx, panel);
 
         // the event card under the rows leads to the event screen
         var card = Button(panel, "CardEvent_Btn", ctx.Ui.Panel(880, 140, PanelStyle.Pink), 0, -612, 880, 140, popups.CardEvent_Btn);

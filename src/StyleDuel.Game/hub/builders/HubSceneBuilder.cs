@@ -7,6 +7,8 @@ using StyleDuel.Game.Assets.Art;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
+using StyleDuel.Game.Progression;
+using StyleDuel.Game.Progression.Builders;
 using static StyleDuel.Game.Core.SceneKit;
 
 namespace StyleDuel.Game.Hub.Builders;
@@ -42,7 +44,7 @@ public static class HubSceneBuilder
         BuildBars(ctx, hub, popups);
         HubPanelsBuilder.Build(ctx, Canvas("PanelsCanvas", PanelsOrder), hub, popups);
         HubPopupsBuilder.Build(ctx, Canvas("PopupsCanvas", PopupsOrder), hub, popups);
-        HubProgressionBuilder.BuildSpinWheel(ctx, Canvas("SpinCanvas", SpinOrder));
+        PlaceSpinWheel(hub, SpinWheelBuilder.Build(ctx, Canvas("SpinCanvas", SpinOrder)));
         HubStageBuilder.Build(ctx, Canvas("StageCanvas", StageOrder), hub);
         HubMatchmakingBuilder.BuildVs(ctx, hub);
 
@@ -214,5 +216,20 @@ public static class HubSceneBuilder
         var holder = Node(null, "MainSound_Obj");
         holder.AddComponent<BgSoundScript>();
         SoundNode(holder, AudioSettings.MenuMusic, AudioSettings.MenuMusic, loop: true, exemptFromPause: true);
+    }
+
+    /// <summary>
+    /// The hub nodes the road map unlocks (avatars, the next-unlock line, the spin button), and the spin
+    /// button's press, which opens this popup once the road has unlocked it.
+    /// </summary>
+    private static void PlaceSpinWheel(SelectionScene hub, Reward_Script spin)
+    {
+        var roots = spin.Node.Scene?.Roots ?? [];
+        var spinButton = roots.FirstOrDefault(r => r.Name == "HubCanvas")?.FindDeep("SpinBtn", includeInactive: true);
+        if (spinButton?.GetComponent<Button>() is { } button) button.OnClick += spin.Spin_Btn;
+        if (hub.Road is not { } road) return;
+        road.SpinBtn = spinButton;
+        road.AvatarPanel = hub.AvatarPanel;
+        road.UserIconsPanel = RoadMap.Child(hub.AvatarPanel, 3, 0);
     }
 }

@@ -7,61 +7,43 @@ using StyleDuel.Game.Core;
 
 namespace StyleDuel.Game.Hub;
 
-// After the start button: the VS loading overlay with its interstitial, the theme title, and the VS
-// animation that ends in the VS screen's hand-over to the styling scene.
-public sealed partial class SelectionScene
+/// <summary>
+/// After the start button: the VS loading overlay with its interstitial, the theme title, and the VS
+/// animation that ends in the VS screen's hand-over to the styling scene. Plays on the hub's loading
+/// nodes and VS screen, which the hub's builder hands it.
+/// </summary>
+internal sealed class VsHandOver(SelectionScene hub)
 {
-    public const string StartGrey = "Obj/Start_Grey", TitleFolder = "Obj/Titles/";
-    public const double LoadingFillSeconds = 4.1, InterstitialAfterSeconds = 4.84;
+    private GameContext Ctx => hub.Ctx;
+    private static Node? Child(Node? node, params int[] path) => NodePath.Child(node, path);
 
-    /// <summary>Where the VS screen's theme title stands for each theme: local position, scale, rotation.</summary>
-    public static readonly IReadOnlyDictionary<string, (Vector2 Position, Vector2 Scale, float? Rotation)> TitlePlacement =
-        new Dictionary<string, (Vector2, Vector2, float?)>
-        {
-            ["Prom"] = (new(0.22f, 9.39f), new(0.8299f, 0.8299f), null),
-            ["StreetGirl"] = (new(0.29f, 9.55f), new(0.7163f, 0.6904f), null),
-            ["Office"] = (new(0.37f, 9.32f), new(0.7854f, 0.7854f), 1f),
-            ["Sports"] = (new(0.13f, 9.21f), new(0.733f, 0.733f), null),
-            ["Wedding"] = (new(0.29f, 9.55f), new(0.8664f, 0.8351f), null),
-            ["Fairy"] = (new(0.22f, 9.81f), new(0.6857f, 0.6857f), null),
-        };
-
-    /// <summary>Where the two cards stop on their way in (local positions of each side).</summary>
-    public static readonly Vector2 PlayerCardPass = new(17.82f, -4.1f), OpponentCardPass = new(-1.03f, 7.87f);
-    public static readonly Vector2 PlayerCardRest = new(16.56f, 0.83f), OpponentCardRest = new(0f, 0.85f);
-
-    private bool _vsStarted;
+    /// <summary>Once the start button is pressed the theme is settled.</summary>
+    public bool Started { get; private set; }
 
     /// <summary>The start button: loading overlay, interstitial, then the VS intro.</summary>
-    public void VSScene_StartBtn()
+    public void Start()
     {
-        if (_vsStarted) return;
-        _vsStarted = true;
-        Sound(HubSound.BattleStart);
-        var start = Child(SelectionScene_Object, StartButtonChild);
-        if (start?.GetComponent<Image>() is { } picture) picture.Sprite = Ctx.Sprite(StartGrey);
+        if (Started) return;
+        Started = true;
+        hub.Sound(HubSound.BattleStart);
+        var start = Child(hub.SelectionScene_Object, SelectionScene.StartButtonChild);
+        if (start?.GetComponent<Image>() is { } picture) picture.Sprite = Ctx.Sprite(SelectionScene.StartGrey);
         // a second press (or a badge) before the overlay covers them must not start a second intro
-        LockShow();
-        Steps.Run("battle", VsLoading());
+        hub.LockShow();
+        hub.Steps.Run("battle", VsLoading());
     }
 
-    private void LockShow()
-    {
-        EnableBadges(false);
-        if (Child(SelectionScene_Object, StartButtonChild)?.GetComponent<Button>() is { } b) b.Interactable = false;
-    }
-
-    private Image? LoadingFill => Child(LoadingBar, 0)?.GetComponent<Image>();
+    private Image? LoadingFill => Child(hub.LoadingBar, 0)?.GetComponent<Image>();
 
     private IEnumerator<object?> VsLoading()
     {
         yield return Wait.Seconds(0.15);
-        StartSequence(ShowLoadingOverlay());
-        yield return Wait.Seconds(InterstitialAfterSeconds);
+        hub.StartSequence(ShowLoadingOverlay());
+        yield return Wait.Seconds(SelectionScene.InterstitialAfterSeconds);
         Ctx.Ads.ShowInterstitial(1);
         yield return Wait.Seconds(0.56);
-        LoadingObj?.SetActive(false);
-        LoadingBar?.SetActive(false);
+        hub.LoadingObj?.SetActive(false);
+        hub.LoadingBar?.SetActive(false);
         if (LoadingFill is { } fill) { Tweens.Kill(fill); fill.FillAmount = 0; }
         yield return Wait.Seconds(0.1);
         SetUpVsScreen();
@@ -71,52 +53,44 @@ public sealed partial class SelectionScene
     private IEnumerator<object?> ShowLoadingOverlay()
     {
         yield return Wait.Seconds(0.1);
-        LoadingBar?.SetActive(true);
-        LoadingObj?.SetActive(true);
+        hub.LoadingBar?.SetActive(true);
+        hub.LoadingObj?.SetActive(true);
         yield return Wait.Seconds(0.2);
-        LoadingFill?.TweenFill(1f, LoadingFillSeconds).SetEase(Ease.Linear);
+        LoadingFill?.TweenFill(1f, SelectionScene.LoadingFillSeconds).SetEase(Ease.Linear);
     }
 
     private void SetUpVsScreen()
     {
         var state = Ctx.GameState;
-        SetSprite(Child(VsScreen, 0, 1, 1, 0), AvatarFolder + Store.GetString(ProfileKeys.PlayerAvatar));
-        SetSprite(Child(VsScreen, 1, 1, 1, 0), AvatarFolder + Store.GetString(SelectionAnim_Script.OpponentIconKey));
-        SetText(Child(VsScreen, 1, 1, 2), state.RandomChar_Name ?? "");
-        SetText(Child(VsScreen, 0, 1, 2), ShortName.Of(Store.GetString(ProfileKeys.PlayerName), ShortName.Vs));
-    }
-
-    /// <summary>Shows the picture at a path; a path with no picture leaves the image empty.</summary>
-    private void SetSprite(Node? node, string path)
-    {
-        if (node?.GetComponent<Image>() is not { } img) return;
-        img.Sprite = Ctx.Sprite(path);
-        img.Visible = img.Sprite != null;
+        hub.SetSprite(Child(hub.VsScreen, 0, 1, 1, 0), SelectionScene.AvatarFolder + Ctx.Store.GetString(ProfileKeys.PlayerAvatar));
+        hub.SetSprite(Child(hub.VsScreen, 1, 1, 1, 0), SelectionScene.AvatarFolder + Ctx.Store.GetString(SelectionAnim_Script.OpponentIconKey));
+        NodePath.SetText(Child(hub.VsScreen, 1, 1, 2), state.RandomChar_Name ?? "");
+        NodePath.SetText(Child(hub.VsScreen, 0, 1, 2), ShortName.Of(Ctx.Store.GetString(ProfileKeys.PlayerName), ShortName.Vs));
     }
 
     /// <summary>Places the theme title for the theme, then the VS animation.</summary>
     private IEnumerator<object?> ThemeTitle()
     {
         var theme = Ctx.GameState.ThemeName ?? "";
-        var title = Child(VsScreen, 2, 1);
+        var title = Child(hub.VsScreen, 2, 1);
         if (title != null)
         {
-            if (TitlePlacement.TryGetValue(theme, out var at))
+            if (SelectionScene.TitlePlacement.TryGetValue(theme, out var at))
             {
                 title.LocalPosition = new Vector3(at.Position, title.LocalPosition.Z);
                 title.LocalScale = new Vector3(at.Scale, title.LocalScale.Z);
                 if (at.Rotation is { } r) title.LocalRotation = r;
             }
-            SetSprite(title, TitleFolder + theme);
+            hub.SetSprite(title, SelectionScene.TitleFolder + theme);
         }
-        LockShow();
+        hub.LockShow();
         yield return Wait.Seconds(0.18);
         yield return VsAnimation();
     }
 
     private IEnumerator<object?> VsAnimation()
     {
-        var vs = VsScreen;
+        var vs = hub.VsScreen;
         if (vs == null) yield break;
         var screen = vs.GetComponent<VSScreen>();
         vs.SetActive(true);
@@ -135,8 +109,8 @@ public sealed partial class SelectionScene
         opponentCard?.SetActive(true);
         yield return Wait.Seconds(0.05);
 
-        playerCard?.TweenLocalMove(PlayerCardPass, 0.3).SetEase(Ease.Linear);
-        opponentCard?.TweenLocalMove(OpponentCardPass, 0.3).SetEase(Ease.Linear);
+        playerCard?.TweenLocalMove(SelectionScene.PlayerCardPass, 0.3).SetEase(Ease.Linear);
+        opponentCard?.TweenLocalMove(SelectionScene.OpponentCardPass, 0.3).SetEase(Ease.Linear);
         yield return Wait.Seconds(0.3);
 
         screen?.VS_PlayerCollide();
@@ -145,8 +119,8 @@ public sealed partial class SelectionScene
         yield return Wait.Seconds(0.25);
 
         foreach (var f in frames) f?.TweenScale(new Vector3(2.45f, 2.45f, 1), 0.3).SetEase(Ease.Linear);
-        playerCard?.TweenLocalMove(PlayerCardRest, 0.3).SetEase(Ease.Linear);
-        opponentCard?.TweenLocalMove(OpponentCardRest, 0.3).SetEase(Ease.Linear);
+        playerCard?.TweenLocalMove(SelectionScene.PlayerCardRest, 0.3).SetEase(Ease.Linear);
+        opponentCard?.TweenLocalMove(SelectionScene.OpponentCardRest, 0.3).SetEase(Ease.Linear);
         yield return Wait.Seconds(0.3);
 
         Child(vs, 2, 0)?.TweenScale(new Vector3(1.45f, 1.17f, 1), 0.25).SetEase(Ease.Linear);

@@ -1,11 +1,10 @@
-using StyleDuel.Game.Battle;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
-using StyleDuel.Game.Core;
+using StyleDuel.Game.Hub;
 
-namespace StyleDuel.Game.Hub;
+namespace StyleDuel.Game.Core;
 
 public enum PopupAnimationType { scale = 0, moveLeft = 1, moveRight = 2, moveDown = 3, none = 4 }
 

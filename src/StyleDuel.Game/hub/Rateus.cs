@@ -3,13 +3,7 @@ using StyleDuel.Engine.Timing;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Platform;
 
-namespace StyleDuel.Game.Battle;
-
-/// <summary>The results screen's continuation after the rating panel.</summary>
-public interface IResultsContinuation
-{
-    void WinCash_fun();
-}
+namespace StyleDuel.Game.Hub;
 
 /// <summary>
 /// The rating panel shown after battles until the player answers. A rating at or above

@@ -1,7 +1,7 @@
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 
-namespace StyleDuel.Game.Hub;
+namespace StyleDuel.Game.Core;
 
 /// <summary>A slow breathing scale that draws the eye to a button. Nothing depends on it.</summary>
 public sealed class Pulse : Behaviour

@@ -4,24 +4,6 @@ using StyleDuel.Engine.UI;
 namespace StyleDuel.Game.Hub;
 
 /// <summary>
-/// The road map script's nodes that the hub controller opens and closes with the map. The road map
-/// component implements this; until it exists the hub finds the nodes of these names under the map.
-/// </summary>
-public interface IRoadMapNodes
-{
-    /// <summary>The map's counter bar: child 0 the cash counter, child 1 the gem counter.</summary>
-    Node? RoadMap_Bar { get; }
-    /// <summary>The track segments; children 2 to 13 are shown while the map is open.</summary>
-    Node? LineObjects { get; }
-}
-
-/// <summary>The daily task script's reward particle groups (children 0 to 2), hidden when its panel closes.</summary>
-public interface ITaskPanelNodes
-{
-    Node? Particle_Obj { get; }
-}
-
-/// <summary>
 /// The balance bars of the top bar sit in canvases of their own, so a popup can lift a bar above its dim
 /// (and put it back) by the bar canvas's sorting order.
 /// </summary>

@@ -1,9 +1,9 @@
-using StyleDuel.Game.Battle;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 using static StyleDuel.Game.Core.SceneKit;
 
-namespace StyleDuel.Game.Tests.Battle;
+namespace StyleDuel.Game.Tests.Hub;
 
 public class RateusTests
 {
