@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Styling;
 
@@ -36,31 +37,31 @@ public sealed partial class RandomChar
 
     private IEnumerator<object?> CountDown_fun()
     {
-        Sound(19);
+        Sound(StylingSound.CountdownStart);
         yield return Wait.Seconds(0.25);
         if (AppearParticles != null) AppearParticles.LocalPosition = new Vector3(2.3f, -1.2f, 0);
         var panel = GamePlay_Script.Child(ScoringObj, 3);
         ScoringObj?.SetActive(true);
         panel?.SetActive(true);
         int i = 3;
-        Sound(20);
+        Sound(StylingSound.CountdownBeep);
         if (CountdownText is { } t0) t0.Value = "0:0" + i;
         Ctx.Announce("battle-countdown");
         yield return Wait.Seconds(0.9);
         for (i--; i >= 1; i--)
         {
-            Sound(20);
+            Sound(StylingSound.CountdownBeep);
             if (CountdownText is { } t) t.Value = "0:0" + i;
             yield return Wait.Seconds(0.9);
         }
         panel?.SetActive(false);
-        Sound(16);
+        Sound(StylingSound.FigureAppears);
         PlayParticles(AppearParticles);
         RevealOpponent();
         yield return Wait.Seconds(0.85);
 
-        StopSound(16);
-        Sound(21);
+        StopSound(StylingSound.FigureAppears);
+        Sound(StylingSound.CardsSettle);
         foreach (int card in new[] { 0, 1 })
         {
             GamePlay_Script.Child(ScoringObj, card, 0)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
@@ -68,7 +69,7 @@ public sealed partial class RandomChar
         }
         yield return Wait.Seconds(0.7);
 
-        Sound(1);
+        Sound(StylingSound.CardsAppear);
         DimScoring?.SetActive(true);
         GamePlay_Script.Child(ScoringObj, 2)?.SetActive(true);
         GamePlay_Script.Child(ScoringObj, 2, 2)?.TweenScale(new Vector3(1.02f, 1f, 1), 0.5).SetEase(Ease.OutBack);
@@ -149,7 +150,7 @@ public sealed partial class RandomChar
         var seven = GamePlay_Script.Child(sparks, 7);
         seven?.SetActive(true);
         yield return Wait.Seconds(0.12);
-        Sound(23);
+        Sound(StylingSound.SparksFly);
         seven?.GetComponent<ParticleEffect>()?.Play();
         yield return Wait.Seconds(player ? 0.2 : 0.27);
         seven?.TweenLocalMove(player ? P(0.8f, -1) : P(0.1f, -0.05f), 0.24).SetEase(Ease.Linear);
@@ -195,7 +196,7 @@ public sealed partial class RandomChar
         yield return Wait.Seconds(0.32);
 
         var node = player ? No_Particles : RanNo_Particles;
-        Sound(23);
+        Sound(StylingSound.SparksFly);
         var sparks = parts.Select(p => (Part: p, Spark: GamePlay_Script.Child(node, p.Spark))).ToList();
         foreach (var (_, s) in sparks) PlayParticles(s);
         yield return Wait.Seconds(0.1);
@@ -227,7 +228,7 @@ public sealed partial class RandomChar
         var text = ScoreText(player);
         float pop = phase == 1 ? CountPop1 : CountPop2;
         if (text != null) { Tweens.Kill(text.Node); text.Node.TweenScale(pop, 0.4).SetEase(Ease.Linear); }
-        int loop = player ? 24 : 27;
+        var loop = player ? StylingSound.PlayerScoreCount : StylingSound.OpponentScoreCount;
         Sound(loop);
         int target = player ? score1 : score2;
         double step = BattleRules.CountStep[phase - 1];
@@ -308,7 +309,7 @@ public sealed partial class RandomChar
             Rig.SetPainterOrder(PlayerRig, Rig.PaintEyebrow, 80);
             if (gp != null) { gp.BlinkHelper = false; gp.Blinkhelper_2 = true; }
             yield return Wait.Seconds(0.3);
-            Sound(25);
+            Sound(StylingSound.Verdict);
             Stage(winnerPlayer: true);
             TaskSaving_fun();
         }
@@ -318,7 +319,7 @@ public sealed partial class RandomChar
             Flag = false;
             Flag_2 = true;
             yield return Wait.Seconds(0.3);
-            Sound(25);
+            Sound(StylingSound.Verdict);
             Stage(winnerPlayer: false);
         }
 
@@ -414,7 +415,7 @@ public sealed partial class RandomChar
 
     private IEnumerator<object?> Wait_NextBtn()
     {
-        Sound(26);
+        Sound(StylingSound.Next);
         yield return Wait.Seconds(0.3);
         World.Scenes.Load(SceneNames.Results);
     }
