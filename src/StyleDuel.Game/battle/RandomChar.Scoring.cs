@@ -32,15 +32,15 @@ public sealed partial class RandomChar
     /// <summary>Score texts pop from their rest scale by these factors while counting (phase 1, later phases).</summary>
     public const float CountPop1 = 1.3229f, CountPop2 = 1.3859f;
 
-    private Text? ScoreText(bool player) => GamePlay_Script.Child(ScoringObj, 2, player ? 0 : 1)?.GetComponent<Text>();
-    public Text? CountdownText => GamePlay_Script.Child(ScoringObj, 3, 0, 1)?.GetComponent<Text>();
+    private Text? ScoreText(bool player) => NodePath.Child(ScoringObj, 2, player ? 0 : 1)?.GetComponent<Text>();
+    public Text? CountdownText => NodePath.Child(ScoringObj, 3, 0, 1)?.GetComponent<Text>();
 
     private IEnumerator<object?> CountDown_fun()
     {
         Sound(StylingSound.CountdownStart);
         yield return Wait.Seconds(0.25);
         if (AppearParticles != null) AppearParticles.LocalPosition = new Vector3(2.3f, -1.2f, 0);
-        var panel = GamePlay_Script.Child(ScoringObj, 3);
+        var panel = NodePath.Child(ScoringObj, 3);
         ScoringObj?.SetActive(true);
         panel?.SetActive(true);
         int i = 3;
@@ -64,16 +64,16 @@ public sealed partial class RandomChar
         Sound(StylingSound.CardsSettle);
         foreach (int card in new[] { 0, 1 })
         {
-            GamePlay_Script.Child(ScoringObj, card, 0)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
-            GamePlay_Script.Child(ScoringObj, card, 1)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
+            NodePath.Child(ScoringObj, card, 0)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
+            NodePath.Child(ScoringObj, card, 1)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
         }
         yield return Wait.Seconds(0.7);
 
         Sound(StylingSound.CardsAppear);
         DimScoring?.SetActive(true);
-        GamePlay_Script.Child(ScoringObj, 2)?.SetActive(true);
-        GamePlay_Script.Child(ScoringObj, 2, 2)?.TweenScale(new Vector3(1.02f, 1f, 1), 0.5).SetEase(Ease.OutBack);
-        GamePlay_Script.Child(ScoringObj, 2, 3)?.TweenScale(new Vector3(1f, 1f, 1), 0.5).SetEase(Ease.OutBack);
+        NodePath.Child(ScoringObj, 2)?.SetActive(true);
+        NodePath.Child(ScoringObj, 2, 2)?.TweenScale(new Vector3(1.02f, 1f, 1), 0.5).SetEase(Ease.OutBack);
+        NodePath.Child(ScoringObj, 2, 3)?.TweenScale(new Vector3(1f, 1f, 1), 0.5).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.55);
 
         foreach (var p in new[] { true, false }) if (ScoreText(p) is { } st) { st.Node.SetActive(true); st.Value = "0"; }
@@ -147,7 +147,7 @@ public sealed partial class RandomChar
 
         // phase 2: one spark from the figure to the counter
         var sparks = player ? No_Particles : RanNo_Particles;
-        var seven = GamePlay_Script.Child(sparks, 7);
+        var seven = NodePath.Child(sparks, 7);
         seven?.SetActive(true);
         yield return Wait.Seconds(0.12);
         Sound(StylingSound.SparksFly);
@@ -197,7 +197,7 @@ public sealed partial class RandomChar
 
         var node = player ? No_Particles : RanNo_Particles;
         Sound(StylingSound.SparksFly);
-        var sparks = parts.Select(p => (Part: p, Spark: GamePlay_Script.Child(node, p.Spark))).ToList();
+        var sparks = parts.Select(p => (Part: p, Spark: NodePath.Child(node, p.Spark))).ToList();
         foreach (var (_, s) in sparks) PlayParticles(s);
         yield return Wait.Seconds(0.1);
         foreach (var (p, s) in sparks) s?.TweenLocalMove(p.Waypoint, 0.24).SetEase(Ease.Linear);
@@ -251,7 +251,7 @@ public sealed partial class RandomChar
 
     public void BagPos(string? no)
     {
-        if (BagSparks.For(no) is { } row && GamePlay_Script.Child(No_Particles, 5) is { } s)
+        if (BagSparks.For(no) is { } row && NodePath.Child(No_Particles, 5) is { } s)
             s.LocalPosition = new Vector3(row.Player.X, row.Player.Y, 0);
         (valuex, valuey) = BagSparks.PlayerWaypoint;
     }
@@ -259,7 +259,7 @@ public sealed partial class RandomChar
     public void Char2_BagPos(string? no)
     {
         if (BagSparks.For(no) is not { } row) return;
-        if (GamePlay_Script.Child(RanNo_Particles, 5) is { } s) s.LocalPosition = new Vector3(row.Opponent.X, row.Opponent.Y, 0);
+        if (NodePath.Child(RanNo_Particles, 5) is { } s) s.LocalPosition = new Vector3(row.Opponent.X, row.Opponent.Y, 0);
         (valuex2, valuey2) = row.OpponentWaypoint;
     }
 
@@ -288,13 +288,13 @@ public sealed partial class RandomChar
         Ctx.Log($"battle: {verdict} {Ctx.GameState.CharScore} : {Ctx.GameState.RandomCharScore}");
         Lookbook.LookCapture.VerdictShown(this);
         yield return Wait.Seconds(0.3);
-        if (GamePlay_Script.Child(ScoringObj, 2) is { } pair)
+        if (NodePath.Child(ScoringObj, 2) is { } pair)
         {
             // the plates behind the scores travel with them
             var lift = new Vector3(0, Builders.BattleBuilder.PairVerdictY - pair.LocalPosition.Y, 0);
             pair.TweenLocalMove(new Vector2(0, Builders.BattleBuilder.PairVerdictY), 0.45).SetEase(Ease.Linear);
             // the "score" ribbon folds away: the winner's shoes stand where it was
-            GamePlay_Script.Child(pair, 3)?.TweenScale(new Vector3(0, 0, 1), 0.3).SetEase(Ease.InBack);
+            NodePath.Child(pair, 3)?.TweenScale(new Vector3(0, 0, 1), 0.3).SetEase(Ease.InBack);
             if (DimScoring != null)
                 foreach (var plate in DimScoring.Children.Skip(1)) plate.TweenLocalMove(plate.LocalPosition + lift, 0.45).SetEase(Ease.Linear);
         }
@@ -323,10 +323,10 @@ public sealed partial class RandomChar
             Stage(winnerPlayer: false);
         }
 
-        PlayParticles(GamePlay_Script.Child(gp?.ParticlesObj, 2));
-        GamePlay_Script.Child(gp?.ParticlesObj, 2)?.TweenScale(new Vector3(1.02f, 1, 1), 0.1).SetEase(Ease.OutBack);
+        PlayParticles(NodePath.Child(gp?.ParticlesObj, 2));
+        NodePath.Child(gp?.ParticlesObj, 2)?.TweenScale(new Vector3(1.02f, 1, 1), 0.1).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.62);
-        PlayParticles(GamePlay_Script.Child(gp?.ParticlesObj, 3));
+        PlayParticles(NodePath.Child(gp?.ParticlesObj, 3));
         if (WinText != null)
         {
             WinText.SetActive(true);
@@ -334,7 +334,7 @@ public sealed partial class RandomChar
             WinText.TweenScale(Builders.BattleBuilder.BannerScale, 0.7).SetEase(Ease.OutBack);
         }
         yield return Wait.Seconds(0.2);
-        if (GamePlay_Script.Child(gp?.ParticlesObj, 2) is { } burst)
+        if (NodePath.Child(gp?.ParticlesObj, 2) is { } burst)
             foreach (var c in burst.Children) PlayParticles(c);
         yield return Wait.Seconds(0.15);
         if (BattleRules.EndEvent(Ctx.GameState.ThemeName) is { } e) Ctx.Platform.Analytics.Report(e, "completed");
@@ -378,8 +378,8 @@ public sealed partial class RandomChar
     private void Stage(bool winnerPlayer)
     {
         var body = Body;
-        var winnerCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 0 : 1);
-        var loserCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 1 : 0);
+        var winnerCard = NodePath.Child(ScoringObj, winnerPlayer ? 0 : 1);
+        var loserCard = NodePath.Child(ScoringObj, winnerPlayer ? 1 : 0);
         if (winnerPlayer)
         {
             body?.TweenMove(new Vector3(-0.6f, WinnerY, 0), 0.5).SetEase(Ease.Linear);

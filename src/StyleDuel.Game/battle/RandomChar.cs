@@ -82,7 +82,7 @@ public sealed partial class RandomChar : Behaviour
     {
         Check2 = true;
         BGParticles?.SetActive(false);
-        GamePlay_Script.Child(Gp?.ParticlesObj, 0)?.SetActive(false);
+        NodePath.Child(Gp?.ParticlesObj, 0)?.SetActive(false);
         PlaceBody(PlayerScanAt, BattleDollScale);
         Rig.SetMask(PlayerRig, MaskInteraction.VisibleInsideMask);
         var paint = Rig.Slot(PlayerRig, Rig.PaintSlots);
@@ -106,7 +106,7 @@ public sealed partial class RandomChar : Behaviour
         if (AnimatedLine != null)
         {
             AnimatedLine.SetActive(true);
-            PlayParticles(GamePlay_Script.Child(AnimatedLine, 0));
+            PlayParticles(NodePath.Child(AnimatedLine, 0));
             AnimatedLine.TweenLocalMoveY(ScanEnd, 5.5).SetEase(Ease.Linear);
         }
         yield return Wait.Seconds(0.7);
@@ -118,7 +118,7 @@ public sealed partial class RandomChar : Behaviour
 
         Rig.SetMask(PlayerRig, MaskInteraction.None);
         check1 = false;
-        StopParticles(GamePlay_Script.Child(AnimatedLine, 0));
+        StopParticles(NodePath.Child(AnimatedLine, 0));
         StopSound(StylingSound.ScanLine);
         AnimatedLine?.SetActive(false);
         StartSequence(CountDown_fun());

@@ -6,6 +6,7 @@ using StyleDuel.Engine.UI;
 using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Styling;
+using static StyleDuel.Game.Core.NodePath;
 
 namespace StyleDuel.Game.Battle;
 
@@ -46,8 +47,6 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     private Platform.IKeyValueStore Store => Ctx.Store;
     private void Sound(ResultSound i) => AudioSettings.Play(Obj_Sounds, (int)i);
     private void StopSound(ResultSound i) => AudioSettings.Stop(Obj_Sounds, (int)i);
-    private static Node? Child(Node? n, params int[] path) => GamePlay_Script.Child(n, path);
-    private static void SetText(Node? n, string text) => GamePlay_Script.SetText(n, text);
 
     protected override void Start()
     {

@@ -92,11 +92,11 @@ public sealed class SliderAd : Behaviour
         if (SliderZones.At(x) is not { } z) return;
         Zone = z;
         Reset();
-        if (GamePlay_Script.Child(SliderPanel, z.Index)?.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(z.Lit);
-        GamePlay_Script.SetText(GamePlay_Script.Child(AdPanel, 2), z.Caption);
-        GamePlay_Script.SetText(GamePlay_Script.Child(AdPanel, 3), "+" + z.Bonus);
+        if (NodePath.Child(SliderPanel, z.Index)?.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(z.Lit);
+        NodePath.SetText(NodePath.Child(AdPanel, 2), z.Caption);
+        NodePath.SetText(NodePath.Child(AdPanel, 3), "+" + z.Bonus);
         Ctx.GameState.Ad_Cash = z.Bonus;
-        GamePlay_Script.SetText(GamePlay_Script.Child(Pointer, 0), z.Label);
+        NodePath.SetText(NodePath.Child(Pointer, 0), z.Label);
     }
 
     private IEnumerator<object?> RewardBtn()
@@ -108,7 +108,7 @@ public sealed class SliderAd : Behaviour
         AudioSettings.Stop(Obj_Sounds, (int)ResultSound.SliderRun);
         flag = false;
         if (AdPanel?.GetComponent<Button>() is { } b) b.Interactable = false;
-        GamePlay_Script.Child(Pointer, 0)?.TweenScale(new Vector3(1.35f, 1.35f, 1), 0.62).SetEase(Ease.OutBack);
+        NodePath.Child(Pointer, 0)?.TweenScale(new Vector3(1.35f, 1.35f, 1), 0.62).SetEase(Ease.OutBack);
         Ctx.Announce("results-bonus");
         yield return Wait.Seconds(0.74);
         SliderObj?.SetActive(false);
