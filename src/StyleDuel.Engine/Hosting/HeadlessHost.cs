@@ -1,6 +1,7 @@
 using System.Numerics;
 using StyleDuel.Engine.Input;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Hosting;
@@ -79,14 +80,94 @@ public sealed class HeadlessHost
         return r is { } b ? new Vector2(b.X + b.W / 2, b.Y + b.H / 2) : null;
     }
 
-    /// <summary>Presses and releases the pointer over a node, as a player would.</summary>
+    /// <summary>
+    /// Presses and releases the pointer over a node, as a player would: at a point on screen where the hit
+    /// test finds the node (or something inside it) on top. Throws when the node is not drawn, off screen or covered.
+    /// </summary>
     public void Click(string path) => Click(Get(path));
 
-    public void Click(Node node)
+    public void Click(Node node) => Tap(PressPoint(node));
+
+    /// <summary>Whether a press on the node would land on it now (drawn, on screen, on top).</summary>
+    public bool CanPress(Node node)
     {
-        if (World.DrawList.Commands.Count == 0) World.DrawList.Build();
-        var p = ScreenPointOf(node) ?? throw new InvalidOperationException($"Node '{node.Path}' is not on screen.");
-        Tap(p);
+        try { PressPoint(node); return true; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    /// <summary>
+    /// Presses a button without the pointer, for the few tests of a state no pointer can reach (a close
+    /// pressed while its sheet is still off screen). Everything else goes through <see cref="Click(Node)"/>.
+    /// </summary>
+    public void InvokeForTest(Node node)
+    {
+        var b = node.GetComponent<Button>() ?? throw new InvalidOperationException($"'{node.Path}' is no button.");
+        b.Click();
+        Step();
+    }
+
+    /// <summary>Taps where the node shows, landing on whatever lies on top of it there (a cover, a lock).</summary>
+    public void TapOver(Node node)
+    {
+        World.DrawList.Build();
+        Tap(ScreenPointOf(node) ?? throw new InvalidOperationException($"Cannot tap over '{node.Path}': it is not drawn."));
+    }
+
+    /// <summary>A reference-pixel point where a press lands on the node; throws saying why there is none.</summary>
+    public Vector2 PressPoint(Node node)
+    {
+        World.DrawList.Build();
+        var screen = new RectF(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        bool drawn = false, onScreen = false;
+        Node? cover = null;
+        Vector2 coverAt = default;
+        foreach (var c in World.DrawList.Commands)
+        {
+            if (!c.Raycast || c.Node == null || !IsWithin(c.Node, node)) continue;
+            drawn = true;
+            c.Corners(corners);
+            var box = RectF.Bounds(corners);
+            if (c.HasClip) box = box.Intersect(c.Clip);
+            box = box.Intersect(screen);
+            if (box.W <= 0 || box.H <= 0) continue;
+            onScreen = true;
+            // the middle first, then a grid over the visible part: a player presses wherever the thing shows
+            foreach (var p in Samples(box))
+            {
+                if (!c.Contains(p)) continue;
+                var hit = World.DrawList.HitTest(p);
+                if (hit != null && World.Pause.Freezes(hit)) hit = null;
+                if (hit != null && Lands(hit, node)) return p;
+                if (cover == null) { cover = hit; coverAt = p; }
+            }
+        }
+        if (!drawn) throw new InvalidOperationException($"Cannot press '{node.Path}': it is not drawn (inactive, hidden or catching no pointer).");
+        if (!onScreen) throw new InvalidOperationException($"Cannot press '{node.Path}': it is off screen.");
+        throw new InvalidOperationException(
+            $"Cannot press '{node.Path}': it is covered by '{cover?.Path ?? "nothing that takes the press"}' at ({coverAt.X:0}, {coverAt.Y:0}).");
+    }
+
+    private static IEnumerable<Vector2> Samples(RectF box)
+    {
+        yield return new Vector2(box.X + box.W / 2, box.Y + box.H / 2);
+        for (int i = 1; i <= 5; i++)
+            for (int j = 1; j <= 5; j++)
+                yield return new Vector2(box.X + box.W * i / 6, box.Y + box.H * j / 6);
+    }
+
+    private static bool IsWithin(Node n, Node root)
+    {
+        for (var p = n; p != null; p = p.Parent) if (p == root) return true;
+        return false;
+    }
+
+    // The press reaches the node: the hit is inside it, and a button inside it would not take the press instead.
+    private static bool Lands(Node hit, Node node)
+    {
+        if (!IsWithin(hit, node)) return false;
+        var button = node.GetComponent<Button>();
+        return button == null || hit.GetComponentInParent<Button>() == button;
     }
 
     public void Tap(Vector2 reference)

@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Styling;
 
@@ -31,48 +32,48 @@ public sealed partial class RandomChar
     /// <summary>Score texts pop from their rest scale by these factors while counting (phase 1, later phases).</summary>
     public const float CountPop1 = 1.3229f, CountPop2 = 1.3859f;
 
-    private Text? ScoreText(bool player) => GamePlay_Script.Child(ScoringObj, 2, player ? 0 : 1)?.GetComponent<Text>();
-    public Text? CountdownText => GamePlay_Script.Child(ScoringObj, 3, 0, 1)?.GetComponent<Text>();
+    private Text? ScoreText(bool player) => NodePath.Child(ScoringObj, 2, player ? 0 : 1)?.GetComponent<Text>();
+    public Text? CountdownText => NodePath.Child(ScoringObj, 3, 0, 1)?.GetComponent<Text>();
 
     private IEnumerator<object?> CountDown_fun()
     {
-        Sound(19);
+        Sound(StylingSound.CountdownStart);
         yield return Wait.Seconds(0.25);
         if (AppearParticles != null) AppearParticles.LocalPosition = new Vector3(2.3f, -1.2f, 0);
-        var panel = GamePlay_Script.Child(ScoringObj, 3);
+        var panel = NodePath.Child(ScoringObj, 3);
         ScoringObj?.SetActive(true);
         panel?.SetActive(true);
         int i = 3;
-        Sound(20);
+        Sound(StylingSound.CountdownBeep);
         if (CountdownText is { } t0) t0.Value = "0:0" + i;
         Ctx.Announce("battle-countdown");
         yield return Wait.Seconds(0.9);
         for (i--; i >= 1; i--)
         {
-            Sound(20);
+            Sound(StylingSound.CountdownBeep);
             if (CountdownText is { } t) t.Value = "0:0" + i;
             yield return Wait.Seconds(0.9);
         }
         panel?.SetActive(false);
-        Sound(16);
+        Sound(StylingSound.FigureAppears);
         PlayParticles(AppearParticles);
         RevealOpponent();
         yield return Wait.Seconds(0.85);
 
-        StopSound(16);
-        Sound(21);
+        StopSound(StylingSound.FigureAppears);
+        Sound(StylingSound.CardsSettle);
         foreach (int card in new[] { 0, 1 })
         {
-            GamePlay_Script.Child(ScoringObj, card, 0)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
-            GamePlay_Script.Child(ScoringObj, card, 1)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
+            NodePath.Child(ScoringObj, card, 0)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
+            NodePath.Child(ScoringObj, card, 1)?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
         }
         yield return Wait.Seconds(0.7);
 
-        Sound(1);
+        Sound(StylingSound.CardsAppear);
         DimScoring?.SetActive(true);
-        GamePlay_Script.Child(ScoringObj, 2)?.SetActive(true);
-        GamePlay_Script.Child(ScoringObj, 2, 2)?.TweenScale(new Vector3(1.02f, 1f, 1), 0.5).SetEase(Ease.OutBack);
-        GamePlay_Script.Child(ScoringObj, 2, 3)?.TweenScale(new Vector3(1f, 1f, 1), 0.5).SetEase(Ease.OutBack);
+        NodePath.Child(ScoringObj, 2)?.SetActive(true);
+        NodePath.Child(ScoringObj, 2, 2)?.TweenScale(new Vector3(1.02f, 1f, 1), 0.5).SetEase(Ease.OutBack);
+        NodePath.Child(ScoringObj, 2, 3)?.TweenScale(new Vector3(1f, 1f, 1), 0.5).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.55);
 
         foreach (var p in new[] { true, false }) if (ScoreText(p) is { } st) { st.Node.SetActive(true); st.Value = "0"; }
@@ -146,10 +147,10 @@ public sealed partial class RandomChar
 
         // phase 2: one spark from the figure to the counter
         var sparks = player ? No_Particles : RanNo_Particles;
-        var seven = GamePlay_Script.Child(sparks, 7);
+        var seven = NodePath.Child(sparks, 7);
         seven?.SetActive(true);
         yield return Wait.Seconds(0.12);
-        Sound(23);
+        Sound(StylingSound.SparksFly);
         seven?.GetComponent<ParticleEffect>()?.Play();
         yield return Wait.Seconds(player ? 0.2 : 0.27);
         seven?.TweenLocalMove(player ? P(0.8f, -1) : P(0.1f, -0.05f), 0.24).SetEase(Ease.Linear);
@@ -195,8 +196,8 @@ public sealed partial class RandomChar
         yield return Wait.Seconds(0.32);
 
         var node = player ? No_Particles : RanNo_Particles;
-        Sound(23);
-        var sparks = parts.Select(p => (Part: p, Spark: GamePlay_Script.Child(node, p.Spark))).ToList();
+        Sound(StylingSound.SparksFly);
+        var sparks = parts.Select(p => (Part: p, Spark: NodePath.Child(node, p.Spark))).ToList();
         foreach (var (_, s) in sparks) PlayParticles(s);
         yield return Wait.Seconds(0.1);
         foreach (var (p, s) in sparks) s?.TweenLocalMove(p.Waypoint, 0.24).SetEase(Ease.Linear);
@@ -227,7 +228,7 @@ public sealed partial class RandomChar
         var text = ScoreText(player);
         float pop = phase == 1 ? CountPop1 : CountPop2;
         if (text != null) { Tweens.Kill(text.Node); text.Node.TweenScale(pop, 0.4).SetEase(Ease.Linear); }
-        int loop = player ? 24 : 27;
+        var loop = player ? StylingSound.PlayerScoreCount : StylingSound.OpponentScoreCount;
         Sound(loop);
         int target = player ? score1 : score2;
         double step = BattleRules.CountStep[phase - 1];
@@ -250,7 +251,7 @@ public sealed partial class RandomChar
 
     public void BagPos(string? no)
     {
-        if (BagSparks.For(no) is { } row && GamePlay_Script.Child(No_Particles, 5) is { } s)
+        if (BagSparks.For(no) is { } row && NodePath.Child(No_Particles, 5) is { } s)
             s.LocalPosition = new Vector3(row.Player.X, row.Player.Y, 0);
         (valuex, valuey) = BagSparks.PlayerWaypoint;
     }
@@ -258,7 +259,7 @@ public sealed partial class RandomChar
     public void Char2_BagPos(string? no)
     {
         if (BagSparks.For(no) is not { } row) return;
-        if (GamePlay_Script.Child(RanNo_Particles, 5) is { } s) s.LocalPosition = new Vector3(row.Opponent.X, row.Opponent.Y, 0);
+        if (NodePath.Child(RanNo_Particles, 5) is { } s) s.LocalPosition = new Vector3(row.Opponent.X, row.Opponent.Y, 0);
         (valuex2, valuey2) = row.OpponentWaypoint;
     }
 
@@ -287,13 +288,13 @@ public sealed partial class RandomChar
         Ctx.Log($"battle: {verdict} {Ctx.GameState.CharScore} : {Ctx.GameState.RandomCharScore}");
         Lookbook.LookCapture.VerdictShown(this);
         yield return Wait.Seconds(0.3);
-        if (GamePlay_Script.Child(ScoringObj, 2) is { } pair)
+        if (NodePath.Child(ScoringObj, 2) is { } pair)
         {
             // the plates behind the scores travel with them
             var lift = new Vector3(0, Builders.BattleBuilder.PairVerdictY - pair.LocalPosition.Y, 0);
             pair.TweenLocalMove(new Vector2(0, Builders.BattleBuilder.PairVerdictY), 0.45).SetEase(Ease.Linear);
             // the "score" ribbon folds away: the winner's shoes stand where it was
-            GamePlay_Script.Child(pair, 3)?.TweenScale(new Vector3(0, 0, 1), 0.3).SetEase(Ease.InBack);
+            NodePath.Child(pair, 3)?.TweenScale(new Vector3(0, 0, 1), 0.3).SetEase(Ease.InBack);
             if (DimScoring != null)
                 foreach (var plate in DimScoring.Children.Skip(1)) plate.TweenLocalMove(plate.LocalPosition + lift, 0.45).SetEase(Ease.Linear);
         }
@@ -308,7 +309,7 @@ public sealed partial class RandomChar
             Rig.SetPainterOrder(PlayerRig, Rig.PaintEyebrow, 80);
             if (gp != null) { gp.BlinkHelper = false; gp.Blinkhelper_2 = true; }
             yield return Wait.Seconds(0.3);
-            Sound(25);
+            Sound(StylingSound.Verdict);
             Stage(winnerPlayer: true);
             TaskSaving_fun();
         }
@@ -318,14 +319,14 @@ public sealed partial class RandomChar
             Flag = false;
             Flag_2 = true;
             yield return Wait.Seconds(0.3);
-            Sound(25);
+            Sound(StylingSound.Verdict);
             Stage(winnerPlayer: false);
         }
 
-        PlayParticles(GamePlay_Script.Child(gp?.ParticlesObj, 2));
-        GamePlay_Script.Child(gp?.ParticlesObj, 2)?.TweenScale(new Vector3(1.02f, 1, 1), 0.1).SetEase(Ease.OutBack);
+        PlayParticles(NodePath.Child(gp?.ParticlesObj, 2));
+        NodePath.Child(gp?.ParticlesObj, 2)?.TweenScale(new Vector3(1.02f, 1, 1), 0.1).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.62);
-        PlayParticles(GamePlay_Script.Child(gp?.ParticlesObj, 3));
+        PlayParticles(NodePath.Child(gp?.ParticlesObj, 3));
         if (WinText != null)
         {
             WinText.SetActive(true);
@@ -333,7 +334,7 @@ public sealed partial class RandomChar
             WinText.TweenScale(Builders.BattleBuilder.BannerScale, 0.7).SetEase(Ease.OutBack);
         }
         yield return Wait.Seconds(0.2);
-        if (GamePlay_Script.Child(gp?.ParticlesObj, 2) is { } burst)
+        if (NodePath.Child(gp?.ParticlesObj, 2) is { } burst)
             foreach (var c in burst.Children) PlayParticles(c);
         yield return Wait.Seconds(0.15);
         if (BattleRules.EndEvent(Ctx.GameState.ThemeName) is { } e) Ctx.Platform.Analytics.Report(e, "completed");
@@ -377,8 +378,8 @@ public sealed partial class RandomChar
     private void Stage(bool winnerPlayer)
     {
         var body = Body;
-        var winnerCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 0 : 1);
-        var loserCard = GamePlay_Script.Child(ScoringObj, winnerPlayer ? 1 : 0);
+        var winnerCard = NodePath.Child(ScoringObj, winnerPlayer ? 0 : 1);
+        var loserCard = NodePath.Child(ScoringObj, winnerPlayer ? 1 : 0);
         if (winnerPlayer)
         {
             body?.TweenMove(new Vector3(-0.6f, WinnerY, 0), 0.5).SetEase(Ease.Linear);
@@ -414,7 +415,7 @@ public sealed partial class RandomChar
 
     private IEnumerator<object?> Wait_NextBtn()
     {
-        Sound(26);
+        Sound(StylingSound.Next);
         yield return Wait.Seconds(0.3);
         World.Scenes.Load(SceneNames.Results);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Styling;
 
@@ -74,14 +75,14 @@ public sealed partial class RandomChar : Behaviour
         StartSequence(DefaultChar_Wait());
     }
 
-    private void Sound(int slot) => AudioSettings.Play(Gp?.SoundsObject, slot);
-    private void StopSound(int slot) => AudioSettings.Stop(Gp?.SoundsObject, slot);
+    private void Sound(StylingSound slot) => AudioSettings.Play(Gp?.SoundsObject, (int)slot);
+    private void StopSound(StylingSound slot) => AudioSettings.Stop(Gp?.SoundsObject, (int)slot);
 
     private IEnumerator<object?> DefaultChar_Wait()
     {
         Check2 = true;
         BGParticles?.SetActive(false);
-        GamePlay_Script.Child(Gp?.ParticlesObj, 0)?.SetActive(false);
+        NodePath.Child(Gp?.ParticlesObj, 0)?.SetActive(false);
         PlaceBody(PlayerScanAt, BattleDollScale);
         Rig.SetMask(PlayerRig, MaskInteraction.VisibleInsideMask);
         var paint = Rig.Slot(PlayerRig, Rig.PaintSlots);
@@ -90,13 +91,13 @@ public sealed partial class RandomChar : Behaviour
         yield return Wait.Seconds(0.02);
         yield return Wait.Seconds(0.2);
 
-        Sound(15);
+        Sound(StylingSound.StageDark);
         var dark = World.FindScript<PopUp>()?.DarkScreen;
         dark?.TweenLocalMoveY(3620f, 0.8);
         yield return Wait.Seconds(0.9);
 
         DefaultChar?.SetActive(true);
-        Sound(16);
+        Sound(StylingSound.FigureAppears);
         PlayParticles(AppearParticles);
         Ctx.Announce("battle-scan");
         yield return Wait.Seconds(1.3);
@@ -105,11 +106,11 @@ public sealed partial class RandomChar : Behaviour
         if (AnimatedLine != null)
         {
             AnimatedLine.SetActive(true);
-            PlayParticles(GamePlay_Script.Child(AnimatedLine, 0));
+            PlayParticles(NodePath.Child(AnimatedLine, 0));
             AnimatedLine.TweenLocalMoveY(ScanEnd, 5.5).SetEase(Ease.Linear);
         }
         yield return Wait.Seconds(0.7);
-        Sound(17);
+        Sound(StylingSound.ScanLine);
         yield return Wait.Seconds(4.1);
         DefaultChar?.SetActive(false);
         Check2 = false;
@@ -117,8 +118,8 @@ public sealed partial class RandomChar : Behaviour
 
         Rig.SetMask(PlayerRig, MaskInteraction.None);
         check1 = false;
-        StopParticles(GamePlay_Script.Child(AnimatedLine, 0));
-        StopSound(17);
+        StopParticles(NodePath.Child(AnimatedLine, 0));
+        StopSound(StylingSound.ScanLine);
         AnimatedLine?.SetActive(false);
         StartSequence(CountDown_fun());
     }

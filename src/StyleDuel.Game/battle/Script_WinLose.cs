@@ -3,9 +3,11 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Hub;
 using StyleDuel.Game.Styling;
+using static StyleDuel.Game.Core.NodePath;
 
 namespace StyleDuel.Game.Battle;
 
@@ -44,10 +46,8 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
 
     internal GameContext Ctx => GameContext.Of(World);
     private Platform.IKeyValueStore Store => Ctx.Store;
-    private void Sound(int i) => AudioSettings.Play(Obj_Sounds, i);
-    private void StopSound(int i) => AudioSettings.Stop(Obj_Sounds, i);
-    private static Node? Child(Node? n, params int[] path) => GamePlay_Script.Child(n, path);
-    private static void SetText(Node? n, string text) => GamePlay_Script.SetText(n, text);
+    private void Sound(ResultSound i) => AudioSettings.Play(Obj_Sounds, (int)i);
+    private void StopSound(ResultSound i) => AudioSettings.Stop(Obj_Sounds, (int)i);
 
     protected override void Start()
     {
@@ -88,23 +88,23 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         {
             Ctx.Wallet.Credit(CurrencyKind.Trophies, 1);
             SetText(Child(TrophyBar, 1), NumberText.Winnings(1));
-            Sound(0);
+            Sound(ResultSound.WinTrophies);
         }
         else if (Verdict == BattleVerdict.Loss)
         {
             SetText(Child(TrophyBar, 1), NumberText.Winnings(0));
-            Sound(1);
+            Sound(ResultSound.LoseTrophies);
         }
         Result?.TweenScale(1f, 0.7).SetEase(Ease.OutBounce);
         yield return Wait.Seconds(0.7);
-        Sound(16);
+        Sound(ResultSound.CardsIn);
         Child(Obj, 1)?.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
         Child(Obj, 2)?.TweenScale(1f, 0.6).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.65);
         double[] waits = [0.22, 0.22, 0.7];
         for (int i = 0; i < 3; i++)
         {
-            if (Verdict == BattleVerdict.Win) Sound(2); else if (Verdict == BattleVerdict.Loss) Sound(3);
+            if (Verdict == BattleVerdict.Win) Sound(ResultSound.WinRowPop); else if (Verdict == BattleVerdict.Loss) Sound(ResultSound.LoseRowPop);
             Child(CanvasBar, i)?.TweenScale(1f, 0.65).SetEase(Ease.OutBack);
             yield return Wait.Seconds(waits[i]);
         }
@@ -118,7 +118,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         var range = Verdict switch { BattleVerdict.Win => ResultsRules.WinCash, BattleVerdict.Loss => ResultsRules.LossCash, _ => null };
         CashNo1 = range == null ? 0 : Random.Range(range.Min, range.Max);
         Pulse(CashBar, true);
-        Sound(4);
+        Sound(ResultSound.CashCount);
         _cashValue = 0;
         _cashCounting = true;
     }
@@ -179,7 +179,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     {
         if (_cashDone) return;
         _cashDone = true;
-        StopSound(4);
+        StopSound(ResultSound.CashCount);
         Pulse(CashBar, false);
         H1_Cash = true;
     }
@@ -188,13 +188,13 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     {
         var slider = World.FindScript<SliderAd>();
         yield return Wait.Seconds(0.1);
-        Sound(5);
+        Sound(ResultSound.SliderPanelIn);
         AdPanel?.TweenScale(new Vector3(1, 1.0375f, 1), 0.6).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.5);
-        Sound(6);
+        Sound(ResultSound.SliderBarIn);
         SliderObj?.TweenScale(1f, 0.37).SetEase(Ease.Linear);
         yield return Wait.Seconds(0.2);
-        Sound(7);
+        Sound(ResultSound.CloseIn);
         CloseBtn?.TweenScale(1f, 0.5).SetEase(Ease.OutBounce);
         yield return Wait.Seconds(0.3);
         if (AdPanel?.GetComponent<Button>() is { } b) b.Interactable = true;
@@ -215,7 +215,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         // the count starts from the cash won, not from whatever the row shows at this moment
         CashBarVal = (int)CashNo1;
         condition = CashBarVal + bonus;
-        Sound(4);
+        Sound(ResultSound.CashCount);
         Pulse(CashBar, true);
         _bonusCounting = true;
     }
@@ -224,7 +224,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     {
         if (_bonusDone) return;
         _bonusDone = true;
-        StopSound(4);
+        StopSound(ResultSound.CashCount);
         Pulse(CashBar, false);
         CloseBtn?.SetActive(true);
     }
@@ -241,8 +241,8 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     {
         var slider = World.FindScript<SliderAd>();
         slider?.Stop();
-        StopSound(8);
-        Sound(13);
+        StopSound(ResultSound.SliderRun);
+        Sound(ResultSound.Collect);
         AdPanel?.SetActive(false);
         SliderObj?.SetActive(false);
         CloseBtn?.SetActive(false);
@@ -267,18 +267,18 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         CashCredited = credited;
         // the cash and the cash tasks it raises are one write
         Ctx.Wallet.Credit(CurrencyKind.Cash, credited, BattleRules.Added(Store, ResultsRules.CashTasks, credited));
-        Sound(11);
+        Sound(ResultSound.CashFly);
         yield return Fly(CashFly, Child(TopCashBar, 0));
         SetText(Child(TopCashBar, 1), NumberText.Show(Store.GetInt(BattleKeys.CashTotal)));
         Bump(Child(TopCashBar, 0));
         yield return Wait.Seconds(0.2);
-        Sound(12);
+        Sound(ResultSound.GemFly);
         yield return Fly(GemFly, Child(TopGemBar, 0));
         SetText(Child(TopGemBar, 1), NumberText.Show(Store.GetInt(BattleKeys.GemsTotal)));
         Bump(Child(TopGemBar, 0));
         yield return Wait.Seconds(0.2);
         SetText(Child(TopTrophiesBar, 1), NumberText.Show(Store.GetInt(BattleKeys.Trophies)));
-        Sound(14);
+        Sound(ResultSound.CountersUpdated);
         Child(Btns, 1)?.TweenScale(1.1092f, 0.65).SetEase(Ease.OutBack);
         Ctx.Announce("results-collected");
     }
@@ -311,7 +311,7 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
     {
         if (_home) return;
         _home = true;
-        Sound(15);
+        Sound(ResultSound.Home);
         Ctx.GameState.SceneChangeTo = SceneNames.Hub;
         World.Scenes.Load(SceneNames.Loading);
     }

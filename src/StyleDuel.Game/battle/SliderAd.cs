@@ -3,6 +3,7 @@ using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
+using StyleDuel.Game.Assets.Sound;
 using StyleDuel.Game.Core;
 using StyleDuel.Game.Styling;
 
@@ -42,7 +43,7 @@ public sealed class SliderAd : Behaviour
     {
         if (!Check || Pointer == null || _rewarded) return;
         flag = true;
-        AudioSettings.Play(Obj_Sounds, 8);
+        AudioSettings.Play(Obj_Sounds, (int)ResultSound.SliderRun);
         _sweep = Pointer.TweenLocalMoveX(SliderZones.End, 0.85).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(TweenId);
     }
 
@@ -91,11 +92,11 @@ public sealed class SliderAd : Behaviour
         if (SliderZones.At(x) is not { } z) return;
         Zone = z;
         Reset();
-        if (GamePlay_Script.Child(SliderPanel, z.Index)?.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(z.Lit);
-        GamePlay_Script.SetText(GamePlay_Script.Child(AdPanel, 2), z.Caption);
-        GamePlay_Script.SetText(GamePlay_Script.Child(AdPanel, 3), "+" + z.Bonus);
+        if (NodePath.Child(SliderPanel, z.Index)?.GetComponent<Image>() is { } img) img.Sprite = Ctx.Sprite(z.Lit);
+        NodePath.SetText(NodePath.Child(AdPanel, 2), z.Caption);
+        NodePath.SetText(NodePath.Child(AdPanel, 3), "+" + z.Bonus);
         Ctx.GameState.Ad_Cash = z.Bonus;
-        GamePlay_Script.SetText(GamePlay_Script.Child(Pointer, 0), z.Label);
+        NodePath.SetText(NodePath.Child(Pointer, 0), z.Label);
     }
 
     private IEnumerator<object?> RewardBtn()
@@ -104,10 +105,10 @@ public sealed class SliderAd : Behaviour
         if (AdPanel?.GetComponent<Image>() is { } img && AdBtnUnSelect != null) img.Sprite = AdBtnUnSelect;
         CloseBtn?.SetActive(false);
         _sweep?.Pause();
-        AudioSettings.Stop(Obj_Sounds, 8);
+        AudioSettings.Stop(Obj_Sounds, (int)ResultSound.SliderRun);
         flag = false;
         if (AdPanel?.GetComponent<Button>() is { } b) b.Interactable = false;
-        GamePlay_Script.Child(Pointer, 0)?.TweenScale(new Vector3(1.35f, 1.35f, 1), 0.62).SetEase(Ease.OutBack);
+        NodePath.Child(Pointer, 0)?.TweenScale(new Vector3(1.35f, 1.35f, 1), 0.62).SetEase(Ease.OutBack);
         Ctx.Announce("results-bonus");
         yield return Wait.Seconds(0.74);
         SliderObj?.SetActive(false);

@@ -16,13 +16,17 @@ public sealed class Econmy : Behaviour
 
     public int Total => GameContext.Of(World).Store.GetInt(PlayerPrefName);
 
-    /// <summary>Adds to the stored coin total (stopping at the largest storable value) and returns the new total.</summary>
+    /// <summary>
+    /// Adds to the stored coin total and returns the new total. A balance (Cash, Gems, Trophies) moves through
+    /// the wallet so its counters hear of it; any other key is a plain tally, stopping at the largest storable value.
+    /// </summary>
     public int Add(int coins)
     {
-        if (PlayerPrefName == Currency.Key(CurrencyKind.Cash)) return Currency.Credit(World, CurrencyKind.Cash, coins);
-        var store = GameContext.Of(World).Store;
-        int total = (int)Math.Clamp((long)store.GetInt(PlayerPrefName) + coins, int.MinValue, int.MaxValue);
-        store.SetInt(PlayerPrefName, total);
+        var ctx = GameContext.Of(World);
+        foreach (var kind in Enum.GetValues<CurrencyKind>())
+            if (PlayerPrefName == Currency.Key(kind)) return ctx.Wallet.Credit(kind, coins);
+        int total = (int)Math.Clamp((long)ctx.Store.GetInt(PlayerPrefName) + coins, int.MinValue, int.MaxValue);
+        ctx.Store.SetInt(PlayerPrefName, total);
         return total;
     }
 }

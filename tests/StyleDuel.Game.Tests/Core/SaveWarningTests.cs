@@ -60,7 +60,7 @@ public sealed class SaveWarningTests : IDisposable
         Assert.DoesNotContain("CashTotal", FullDiskTests.FileValues(Profile).Keys);
 
         // the popup takes the taps meant for the hub behind it
-        _host.Click("Store_Btn");
+        _host.TapOver(_host.Get("Store_Btn"));
         _host.RunFor(1.0);
         Assert.DoesNotContain("store", _moments);
 

@@ -112,7 +112,8 @@ public class HubPanelTests
         var h = new HubFixture();
         h.Click("Store_Btn");
         h.Run(0.1);
-        h.Click("StoreClose_Btn");
+        // the sheet is still below the screen, so no pointer reaches its close button yet
+        h.G.Host.InvokeForTest(h.G.Host.Get(FindPath(h, "StoreClose_Btn")));
         h.Run(1.0); // the open's slide (due at 0.3 s) must not bring the sheet back
         Assert.False(h.Hub.Store_Panel!.ActiveSelf);
         Assert.Equal(h.Hub.Out_TPPanel!.Position.Y, h.Hub.Store_Panel.GetChild(0).Position.Y, 2);

@@ -30,6 +30,8 @@ public class LookbookNoteTests
         Assert.True(UntilWall(g.Host, () => note.Note.ActiveSelf));
         Assert.NotNull(note.Thumb!.Sprite?.Live);
 
+        // the note slides in before it can be pressed
+        Assert.True(g.Host.Until(() => g.Host.Find("LookbookNote_Btn") is { } btn && g.Host.CanPress(btn), 3), "the note never came on screen");
         g.Host.Click("LookbookNote_Btn");
         var view = g.Host.World.FindScript<LookbookView>()!;
         Assert.True(view.CardView!.ActiveSelf);

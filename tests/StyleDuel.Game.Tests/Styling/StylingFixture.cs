@@ -38,12 +38,16 @@ internal sealed class StylingFixture
 
     public void Run(double seconds) => G.Host.RunFor(seconds);
 
-    /// <summary>A button pressed as the player presses it (its handlers run with it as the selection).</summary>
+    /// <summary>A button pressed as the player presses it: the pointer goes down and up over where it shows.</summary>
     public void Press(Node button)
     {
         var b = button.GetComponent<Button>() ?? throw new InvalidOperationException($"{button.Path} is no button");
         Assert.True(b.IsInteractable, $"{button.Path} cannot be pressed");
-        b.Click();
+        // the interstitial countdown covers the screen and ends by itself: the player waits it out
+        if (Gp.AdPanelDim is { } ad && ad.ActiveInHierarchy && !G.Host.Until(() => !ad.ActiveInHierarchy, 6))
+            throw new Xunit.Sdk.XunitException("the interstitial countdown never ended");
+        if (!G.Host.CanPress(button)) ScrollIntoView(button);
+        G.Host.Click(button);
         G.Host.Step();
     }
 
@@ -69,6 +73,44 @@ internal sealed class StylingFixture
     {
         Press(Catalogue.CategoryPanels[category] + "_Button");
         Run(1.6);
+        SettleLists();
+    }
+
+    /// <summary>
+    /// Scrolls the list holding a node until the node shows whole, as a player scrolls to an item further down.
+    /// Leaves the list as it was when no position shows it (the press then fails saying why).
+    /// </summary>
+    public void ScrollIntoView(Node node)
+    {
+        var view = node.GetComponentInParent<ScrollView>();
+        if (view == null) return;
+        bool vertical = view.Vertical;
+        float start = vertical ? view.VerticalNormalizedPosition : view.HorizontalNormalizedPosition;
+        for (int i = 0; i <= 40; i++)
+        {
+            float at = vertical ? 1 - i / 40f : i / 40f;   // from the list's start
+            if (vertical) view.VerticalNormalizedPosition = at; else view.HorizontalNormalizedPosition = at;
+            SettleLists(0.5);
+            if (G.Host.CanPress(node)) return;
+        }
+        if (vertical) view.VerticalNormalizedPosition = start; else view.HorizontalNormalizedPosition = start;
+        SettleLists(0.5);
+    }
+
+    /// <summary>Waits until no item list is still scrolling into place, as a player waits before picking.</summary>
+    public void SettleLists(double maxSeconds = 5)
+    {
+        System.Numerics.Vector3[] Positions() => G.Host.World.Scenes.ActiveScene!.Roots
+            .SelectMany(r => r.GetComponentsInChildren<ScrollView>())
+            .Select(v => v.Content?.LocalPosition ?? default).ToArray();
+        var last = Positions();
+        for (double t = 0; t < maxSeconds; t += G.Host.FrameSeconds)
+        {
+            G.Host.Step();
+            var now = Positions();
+            if (now.SequenceEqual(last)) return;
+            last = now;
+        }
     }
 
     public Node Item(string family, int n) => Find($"{family}_{n}");

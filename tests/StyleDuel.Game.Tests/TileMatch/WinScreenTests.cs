@@ -1,4 +1,5 @@
 using System.Numerics;
+using StyleDuel.Game.Core;
 using StyleDuel.Game.TileMatch;
 
 namespace StyleDuel.Game.Tests.TileMatch;
@@ -78,5 +79,23 @@ public class WinScreenTests
             g.G.Host.Tap(new Vector2(540, 200));
             Assert.Equal(expected, w.lastReward);
         }
+    }
+
+    [Theory]
+    [InlineData("CashTotal", 20, true)]
+    [InlineData("GemsTotal", 20, true)]
+    [InlineData("TileTally", -20, false)]   // a plain tally is no balance: it may go below 0 and no counter hears of it
+    public void Coins_to_a_balance_key_move_through_the_wallet(string key, int coins, bool isBalance)
+    {
+        var f = new TileFixture().Start(TestLevels.Flat(1, 3));
+        var econmy = f.G.Host.World.FindScript<Econmy>()!;
+        econmy.PlayerPrefName = key;
+        f.G.Store.SetInt(key, 10);
+        var heard = new List<CurrencyKind>();
+        f.G.Context.Wallet.Changed += heard.Add;
+
+        Assert.Equal(10 + coins, econmy.Add(coins));
+        Assert.Equal(10 + coins, f.G.Store.GetInt(key));
+        Assert.Equal(isBalance ? 1 : 0, heard.Count);
     }
 }

@@ -142,7 +142,7 @@ public class TrophyLockTests
         Assert.True(Panel(Catalogue.EarringCategory).ActiveSelf);
 
         // the drop-in enabled the bar again when the panel came in: the locked one stays shut
-        host.Click(Button(Catalogue.NecklaceCategory));
+        host.TapOver(Button(Catalogue.NecklaceCategory));
         f.Run(1.6);
         Assert.False(Panel(Catalogue.NecklaceCategory).ActiveSelf);
         Assert.True(Panel(Catalogue.EarringCategory).ActiveSelf);

@@ -1,0 +1,3 @@
+namespace StyleDuel.Game.Battle;
+
+public enum OutfitRule { Dress, DressOrSeparates, Separates }
