@@ -51,15 +51,20 @@ public sealed class AdsGame
     public AdsGame Started()
     {
         G.Start("AdsFirst");
-        // the fetch fails on the wall clock, however fast the headless frames go
+        UntilStarted(G, () => Facade);
+        return this;
+    }
+
+    /// <summary>Steps until the facade has given up on its server: the fetch fails on the wall clock, however fast the headless frames go.</summary>
+    public static void UntilStarted(GameHarness g, Func<QuillonAds> facade)
+    {
         var clock = Stopwatch.StartNew();
-        while (!Facade.IsStarted)
+        while (!facade().IsStarted)
         {
             if (clock.Elapsed > TimeSpan.FromSeconds(10))
                 throw new Xunit.Sdk.XunitException("the ad facade never started");
-            G.Host.Step();
+            g.Host.Step();
         }
-        return this;
     }
 
     /// <summary>Runs frames, delivering the scripted network's callbacks after each.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Game.Ads;
 using StyleDuel.Game.Platform;
@@ -24,14 +23,7 @@ public sealed class LiveAdverts
         profile?.Invoke(G.Store);
         G.Host.World.Scenes.Register("AdsFirst", _ => new Node("QuillonAds").AddComponent<QuillonAds>());
         G.Start("AdsFirst");
-        // the configuration fetch fails on the wall clock, however fast the headless frames go
-        var clock = Stopwatch.StartNew();
-        while (!Facade.IsStarted)
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-                throw new Xunit.Sdk.XunitException("the ad facade never started");
-            G.Host.Step();
-        }
+        AdsGame.UntilStarted(G, () => Facade);
         Facade.LoadRewardedVideo(); // as the hub does when it starts
         G.Host.RunFor(6); // the networks start one second apart and load their first adverts
     }
