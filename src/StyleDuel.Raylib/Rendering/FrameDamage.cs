@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
 
@@ -35,10 +34,10 @@ internal sealed class FrameDamage
             t.ShrinkToFit, t.OutlineColor, t.OutlineWidth, t.ShadowColor, t.ShowCaret);
     }
 
-    private readonly record struct Key(Node? Node, int Occurrence)
+    private readonly record struct Key(object? Owner, int Occurrence)
     {
-        public bool Equals(Key o) => ReferenceEquals(Node, o.Node) && Occurrence == o.Occurrence;
-        public override int GetHashCode() => RuntimeHelpers.GetHashCode(Node) * 31 + Occurrence;
+        public bool Equals(Key o) => ReferenceEquals(Owner, o.Owner) && Occurrence == o.Occurrence;
+        public override int GetHashCode() => RuntimeHelpers.GetHashCode(Owner) * 31 + Occurrence;
     }
 
     private struct Entry
@@ -63,7 +62,7 @@ internal sealed class FrameDamage
 
     private List<Entry> _prev = new(), _cur = new();
     private readonly Dictionary<Key, int> _prevIndex = new();
-    private readonly Dictionary<Node, int> _occurrences = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _occurrences = new(ReferenceEqualityComparer.Instance);
     private bool[] _matched = [];
     private Masks _prevMasks = new(), _curMasks = new();
     private Color _prevBackground;
@@ -82,7 +81,7 @@ internal sealed class FrameDamage
     /// <summary>Forgets the last frame: the next one is drawn whole.</summary>
     public void Forget() => _havePrev = false;
 
-    /// <summary>Starts a frame: adds a command with its window bounds (empty when it draws nothing).</summary>
+    /// <summary>Starts a frame's list.</summary>
     public void Begin()
     {
         (_prev, _cur) = (_cur, _prev);
@@ -94,15 +93,19 @@ internal sealed class FrameDamage
         _rects.Clear();
     }
 
-    public void Add(in DrawCommand cmd, PixelRect bounds, bool moving)
+    /// <summary>
+    /// Adds the frame's next command, made by <paramref name="owner"/> (its node), with the window pixels it
+    /// can touch (empty when it draws nothing); <paramref name="moving"/> when its pixels change anyway.
+    /// </summary>
+    public void Add(object? owner, in DrawCommand cmd, PixelRect bounds, bool moving)
     {
         int occ = 0;
-        if (cmd.Node is { } n)
+        if (owner != null)
         {
-            _occurrences.TryGetValue(n, out occ);
-            _occurrences[n] = occ + 1;
+            _occurrences.TryGetValue(owner, out occ);
+            _occurrences[owner] = occ + 1;
         }
-        _cur.Add(new Entry { Key = new Key(cmd.Node, occ), Look = Look.Of(cmd), Bounds = bounds, Moving = moving });
+        _cur.Add(new Entry { Key = new Key(owner, occ), Look = Look.Of(cmd), Bounds = bounds, Moving = moving });
     }
 
     public void AddMask(in MaskShape mask) => _curMasks.Shapes.Add((Look.Of(mask.Shape), mask.AlphaCutoff));

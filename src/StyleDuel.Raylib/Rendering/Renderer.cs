@@ -96,7 +96,7 @@ internal sealed class Renderer
                 }
             var bounds = Drawn(cmd) ? BoundsOf(cmd) : default;
             _bounds.Add(bounds);
-            _damage.Add(cmd, bounds, moving);
+            _damage.Add(cmd.Node, cmd, bounds, moving);
         }
         var masks = world.DrawList.Masks;
         for (int i = 0; i < masks.Count; i++)
