@@ -35,6 +35,10 @@ public sealed record BackendOptions
     public IReadOnlyList<(int Size, byte[] Rgba)> Icons { get; init; } = [];
     /// <summary>Art atlas page memory past which pages of scenes left behind are released (0: release any unused page).</summary>
     public long ArtTextureBudget { get; init; } = 160L << 20;
+    /// <summary>Where the renderer is software and the window keeps its last frame, draw only what changed (off: every frame whole).</summary>
+    public bool PartialRedraw { get; init; } = true;
+    /// <summary>Each frame drawn in part is also drawn whole and compared (slow; <see cref="FrameStats.Mismatch"/>).</summary>
+    public bool CheckPartialRedraw { get; init; }
 }
 
 /// <summary>
@@ -54,6 +58,13 @@ public readonly record struct FrameStats(
     public double FilledPixels { get; init; }
     /// <summary>Commands not drawn because an opaque picture over the whole screen hid them.</summary>
     public int Covered { get; init; }
+    /// <summary>The frame was drawn whole (else only what changed since the last one).</summary>
+    public bool Whole { get; init; } = true;
+    /// <summary>Window pixels drawn again: the whole window for a whole frame.</summary>
+    public long RedrawnPixels { get; init; }
+    /// <summary>Under a redraw check, pixels of this frame drawn in part that differ from it drawn whole, and where.</summary>
+    public long Mismatch { get; init; }
+    public (int X, int Y, int W, int H) MismatchBox { get; init; }
     /// <summary>Batches handed to the GPU: one per texture switch and per scissor change.</summary>
     public int DrawCalls => TextureSwitches + ScissorChanges;
 }
@@ -97,6 +108,16 @@ public sealed class RaylibBackend : IDisposable
     {
         get => _renderer?.Bands ?? true;
         set { EnsureOpen(); _renderer!.Bands = value; }
+    }
+
+    /// <summary>
+    /// Frames draw only what changed since the last (on where the window keeps its last frame and the renderer
+    /// is software; off draws every frame whole, to compare).
+    /// </summary>
+    public bool PartialRedraw
+    {
+        get => _renderer?.PartialRedraw ?? false;
+        set { EnsureOpen(); _renderer!.PartialRedraw = value; _renderer.DrawWholeNext("switched"); }
     }
 
     /// <summary>The opaque picture that covers the screen is drawn without blending (on by default; off to compare).</summary>
@@ -186,6 +207,14 @@ public sealed class RaylibBackend : IDisposable
         _atlas = new TextureAtlas("art", _log, mipmaps: true);
         _glyphs = new TextureAtlas("glyph", _log);
         _renderer = new Renderer(_atlas, _glyphs, MakeText(_glyphs), _log) { ArtTextureBudget = _options.ArtTextureBudget };
+        // a software renderer fills every pixel on the CPU: where the window keeps its last frame, redraw only what changed
+        var gl = BackBuffer.RendererName();
+        if (_options.PartialRedraw && BackBuffer.IsSoftware(gl) && BackBuffer.KeepsLastFrame())
+        {
+            _renderer.PartialRedraw = true;
+            _renderer.CheckPartial = _options.CheckPartialRedraw;
+            _log($"renderer: {gl}; frames redraw only what changed");
+        }
         if (_options.Audio) _audio = new AudioOutput(_log);
     }
 
@@ -357,6 +386,7 @@ public sealed class RaylibBackend : IDisposable
         EnsureOpen();
         Rl.PollInputEvents();
         _audio?.Sync(world);
+        _renderer?.DrawWholeNext("not drawn for a while");
     }
 
     /// <summary>
@@ -369,6 +399,7 @@ public sealed class RaylibBackend : IDisposable
         var r = _renderer!;
         var sw = Stopwatch.StartNew();
         r.ResetUploadCount();
+        if (screenshotPath != null) r.DrawWholeNext("screenshot");
         r.Prepare(world);
         double prepared = sw.Elapsed.TotalMilliseconds;
         Rl.BeginDrawing();
@@ -385,7 +416,12 @@ public sealed class RaylibBackend : IDisposable
         Rl.EndDrawing();
         LastFrame = new FrameStats(world.DrawList.Commands.Count, b.Quads, b.TextureSwitches, b.ScissorChanges, r.Uploads,
             r.AtlasPages, prepared, submitted - prepared, sw.Elapsed.TotalMilliseconds - submitted)
-        { LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses, FilledPixels = b.FilledPixels, Covered = r.Covered };
+        {
+            LiveUploadBytes = r.LiveUploadBytes, MaskPasses = r.MaskPasses, FilledPixels = b.FilledPixels, Covered = r.Covered,
+            Whole = r.LastWhole, RedrawnPixels = r.LastRedrawnPixels,
+            Mismatch = !r.LastWhole && r.CheckPartial ? r.LastCheck.Pixels : 0,
+            MismatchBox = !r.LastWhole && r.CheckPartial ? (r.LastCheck.Box.X, r.LastCheck.Box.Y, r.LastCheck.Box.W, r.LastCheck.Box.H) : default,
+        };
         _audio?.Sync(world);
         return shot;
     }

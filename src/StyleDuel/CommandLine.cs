@@ -26,6 +26,9 @@ internal static class CommandLine
                                 worst frame time, the share over 16.7 ms, draw calls, texture
                                 switches and overdraw (window only), and game time against wall time
           --export-lookbook DIR write every card of the profile's lookbook to DIR as a PNG, then exit
+          --redraw MODE         changed (default): with a software renderer, a frame draws only what
+                                changed; whole: every frame is drawn whole; check: each frame drawn in
+                                part is drawn again whole and compared, and the run fails on a difference
           --demo                run the small engine demo scene instead of the game
           --help                show this text
         """;
@@ -79,6 +82,7 @@ internal static class CommandLine
                     case "--autoplay": o = o with { Autoplay = Int(name, Value(), 1, 1_000_000) }; break;
                     case "--exit-after": o = o with { ExitAfter = Seconds(name, Value()) }; break;
                     case "--monkey": o = o with { Monkey = Int(name, Value(), 1, 100_000_000) }; break;
+                    case "--redraw": o = o with { Redraw = Redraw(Value()) }; break;
                     case "--autoplay-tiles": o = o with { AutoplayTiles = Int(name, Value(), 1, 1_000_000) }; break;
                     default:
                         return (null, arg.StartsWith('-') ? $"Unknown option {arg}." : $"Unexpected argument '{arg}'.");
@@ -105,6 +109,14 @@ internal static class CommandLine
                 : $"{name} needs a whole number from {min} to {max}, not '{value}'.");
         return n;
     }
+
+    private static RedrawMode Redraw(string value) => value.ToLowerInvariant() switch
+    {
+        "changed" => RedrawMode.Changed,
+        "whole" => RedrawMode.Whole,
+        "check" => RedrawMode.Check,
+        _ => throw new UsageException($"--redraw needs changed, whole or check, not '{value}'."),
+    };
 
     private static double Seconds(string name, string value)
     {

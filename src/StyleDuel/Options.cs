@@ -24,4 +24,8 @@ internal sealed record Options
     public bool FrameStats { get; init; }
     /// <summary>Folder every lookbook card is written to before the run ends at once; null for a normal run.</summary>
     public string? ExportLookbook { get; init; }
+    /// <summary>How frames are drawn in the window: only what changed where that is safe (the default), always whole, or both, compared.</summary>
+    public RedrawMode Redraw { get; init; } = RedrawMode.Changed;
 }
+
+internal enum RedrawMode { Changed, Whole, Check }

@@ -52,8 +52,12 @@ internal sealed class QuadBatch
         TextureSwitches++;
     }
 
+    /// <summary>While set, every scissor rectangle is cut to it: the frame draws only there.</summary>
+    public PixelRect? Limit { get; set; }
+
     public void Scissor(PixelRect r)
     {
+        if (Limit is { } l) r = r.Intersect(l);
         if (_scissor == r) return;
         Close();
         // BeginScissorMode flushes the batch, which forgets the texture: set it again on the next quad

@@ -67,31 +67,44 @@ internal sealed class Renderer
         SetWindow(world.Screen);
         _text.BeginFrame();
         _live.Sweep();
+        _damage.Begin();
         var cmds = world.DrawList.Commands;
+        _bounds.Clear();
         for (int i = 0; i < cmds.Count; i++)
         {
             var cmd = cmds[i];
-            if (cmd.Invisible || cmd.Color.A <= 0) continue;
-            switch (cmd.Kind)
-            {
-                case DrawKind.Sprite when cmd.Sprite is { Live: { } live }:
-                    _live.Sync(live);
-                    break;
-                case DrawKind.Sprite when cmd.Sprite != null:
-                    SlotOf(cmd.Sprite, world);
-                    break;
-                case DrawKind.Text when cmd.Text != null:
-                    try { _text.Prepare(cmd, WindowScale); }
-                    catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-                    {
-                        world.ReportError(e, cmd.Text);
-                    }
-                    break;
-            }
+            bool moving = false;
+            if (!cmd.Invisible && cmd.Color.A > 0)
+                switch (cmd.Kind)
+                {
+                    case DrawKind.Sprite when cmd.Sprite is { Live: { } live }:
+                        int before = _live.UploadsThisFrame;
+                        _live.Sync(live);
+                        moving = _live.UploadsThisFrame != before;
+                        break;
+                    case DrawKind.Sprite when cmd.Sprite != null:
+                        SlotOf(cmd.Sprite, world);
+                        break;
+                    case DrawKind.Text when cmd.Text != null:
+                        try { _text.Prepare(cmd, WindowScale); }
+                        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                        {
+                            world.ReportError(e, cmd.Text);
+                        }
+                        moving = cmd.Text.ShowCaret; // the caret blinks
+                        break;
+                }
+            var bounds = Drawn(cmd) ? BoundsOf(cmd) : default;
+            _bounds.Add(bounds);
+            _damage.Add(cmd.Node, cmd, bounds, moving);
         }
         var masks = world.DrawList.Masks;
         for (int i = 0; i < masks.Count; i++)
+        {
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
+            _damage.AddMask(masks[i]);
+        }
+        for (int set = 1; set <= world.DrawList.MaskSetCount; set++) _damage.AddMaskSet(world.DrawList.MaskSet(set));
         // past the budget, pages of scenes left behind go, a while after the scene changed
         if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
         // a while into a scene (its pictures in, old pages gone), native memory freed meanwhile goes back
@@ -101,6 +114,51 @@ internal sealed class Renderer
             NativeHeap.TrimSoon();
         }
         _atlas.RefreshMipmaps();
+        // new pixels on a page (and its levels) may show under commands that did not change
+        string? whole = _wholeNext ?? (_atlas.UploadsThisFrame + _glyphs.UploadsThisFrame > 0 ? "uploads" : null);
+        _wholeNext = null;
+        _damage.Decide(world.Screen.Width, world.Screen.Height, _letterbox, world.DrawList.Background, whole);
+    }
+
+    private readonly FrameDamage _damage = new();
+    private readonly List<PixelRect> _bounds = new();
+    private string? _wholeNext;
+
+    /// <summary>
+    /// Draw only what changed since the last frame (set where the window's back buffer keeps the last frame's
+    /// pixels after a swap); off draws every frame whole.
+    /// </summary>
+    public bool PartialRedraw { get; set; }
+
+    /// <summary>The next frame is drawn whole, for this reason.</summary>
+    public void DrawWholeNext(string reason) => _wholeNext ??= reason;
+
+    /// <summary>The last frame was drawn whole (always, without <see cref="PartialRedraw"/>).</summary>
+    public bool LastWhole { get; private set; } = true;
+    /// <summary>The window pixels the last frame drew again (all of the picture when whole).</summary>
+    public long LastRedrawnPixels { get; private set; }
+
+    /// <summary>Draw skips these: the same test keeps a command's bounds empty.</summary>
+    private static bool Drawn(in DrawCommand cmd) => !cmd.Invisible && cmd.Color.A > 0.002f;
+
+    /// <summary>The window pixels a command can touch (its clip and the letterbox applied).</summary>
+    private PixelRect BoundsOf(in DrawCommand cmd)
+    {
+        Vector2 lo = cmd.Min, hi = cmd.Max;
+        if (cmd.Kind == DrawKind.Text && cmd.Text != null)
+        {
+            if (_text.Box(cmd) is not { } box) return _letterbox;
+            (lo, hi) = box;
+        }
+        var m = cmd.Transform * ReferenceToWindow;
+        Span<Vector2> c = stackalloc Vector2[4];
+        c[0] = Vector2.Transform(lo, m);
+        c[1] = Vector2.Transform(new Vector2(lo.X, hi.Y), m);
+        c[2] = Vector2.Transform(hi, m);
+        c[3] = Vector2.Transform(new Vector2(hi.X, lo.Y), m);
+        var r = FrameDamage.Cover(c);
+        if (cmd.HasClip) r = r.Intersect(ToWindowRect(cmd.Clip));
+        return r.Intersect(_letterbox);
     }
 
     private void SetWindow(Screen screen)
@@ -154,10 +212,81 @@ internal sealed class Renderer
         // nothing under an opaque picture that fills the screen shows: start there, without clearing
         int cover = _letterbox.IsEmpty ? -1 : LastCover(cmds);
         Covered = Math.Max(0, cover);
+        Raylib_cs.Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
+        LastWhole = !PartialRedraw || _damage.Whole;
+        if (LastWhole)
+        {
+            LastRedrawnPixels = (long)world.Screen.Width * world.Screen.Height;
+            Pass(world, cover, null);
+        }
+        else
+        {
+            // the back buffer still holds the last frame: only what changed is drawn over it
+            LastRedrawnPixels = 0;
+            foreach (var r in _damage.Rects)
+            {
+                LastRedrawnPixels += (long)r.W * r.H;
+                Pass(world, cover, r);
+            }
+            if (CheckPartial) Check(world, cover);
+        }
+        _batch.Limit = null;
+        _batch.Close();
+    }
+
+    /// <summary>
+    /// Each frame drawn in part is read back, drawn again whole and compared (slow: to prove the damage
+    /// tracking right on real scenes); the findings are in <see cref="LastCheck"/>.
+    /// </summary>
+    public bool CheckPartial { get; set; }
+
+    /// <summary>The last checked frame: pixels that differed from the whole frame, and the box round them.</summary>
+    public (long Pixels, PixelRect Box) LastCheck { get; private set; }
+
+    private unsafe void Check(World world, int cover)
+    {
+        _batch.Limit = null;
+        _batch.Flush();
+        var part = Rl.LoadImageFromScreen();
+        Pass(world, cover, null);
+        _batch.Flush();
+        var whole = Rl.LoadImageFromScreen();
+        try
+        {
+            long n = 0;
+            int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+            if (part.Width == whole.Width && part.Height == whole.Height)
+            {
+                var a = (byte*)part.Data;
+                var b = (byte*)whole.Data;
+                for (int y = 0; y < part.Height; y++)
+                    for (int x = 0; x < part.Width; x++)
+                    {
+                        long o = ((long)y * part.Width + x) * 4;
+                        if (a[o] == b[o] && a[o + 1] == b[o + 1] && a[o + 2] == b[o + 2]) continue;
+                        n++;
+                        x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+                    }
+            }
+            LastCheck = (n, n == 0 ? default : new PixelRect(x0, y0, x1 - x0 + 1, y1 - y0 + 1));
+        }
+        finally
+        {
+            Rl.UnloadImage(part);
+            Rl.UnloadImage(whole);
+        }
+    }
+
+    /// <summary>Draws the frame, or (given <paramref name="only"/>) the part of it inside that rectangle.</summary>
+    private void Pass(World world, int cover, PixelRect? only)
+    {
+        var list = world.DrawList;
+        var cmds = list.Commands;
+        _batch.Limit = only;
         bool windowFilled = _letterbox.X <= 0 && _letterbox.Y <= 0 &&
                             _letterbox.X + _letterbox.W >= world.Screen.Width && _letterbox.Y + _letterbox.H >= world.Screen.Height;
+        if (only is { } o) _batch.Scissor(o); // the clears below stay inside it
         if (cover < 0 || !windowFilled) Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        Raylib_cs.Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         if (_letterbox.IsEmpty) return;
         _batch.Scissor(_letterbox);
         // clearing inside the scissor paints the picture's background far cheaper than a blended quad
@@ -168,7 +297,8 @@ internal sealed class Renderer
         for (int i = Math.Max(0, cover); i < cmds.Count; i++)
         {
             var cmd = cmds[i];
-            if (cmd.Invisible || cmd.Color.A <= 0.002f) continue;
+            if (!Drawn(cmd)) continue;
+            if (only is { } part && i < _bounds.Count && _bounds[i].Intersect(part).IsEmpty) continue;
             if (_stencil.Available && cmd.MaskSet != _stencil.ActiveSet)
             {
                 if (cmd.MaskSet == 0) _stencil.Off(_batch);
@@ -213,7 +343,6 @@ internal sealed class Renderer
             }
         }
         _stencil.Off(_batch);
-        _batch.Close();
     }
 
     /// <summary>Draw the opaque cover without blending (off only to compare).</summary>

@@ -114,6 +114,29 @@ internal sealed class TextRenderer
         if (t.ShowCaret && (time % 1.0) < 0.6) Caret(cmd, r, toWindow);
     }
 
+    /// <summary>
+    /// Where the prepared text's glyphs can fall in its local space (y up), with room for outline, shadow,
+    /// overhangs and the caret; null when it was not prepared this frame.
+    /// </summary>
+    public (Vector2 Lo, Vector2 Hi)? Box(in DrawCommand cmd)
+    {
+        var t = cmd.Text!;
+        if (!_frame.TryGetValue(t, out var prepared)) return null;
+        _layout = prepared;
+        float f = _layout.FontSize;
+        float pad = f + 2 * Math.Max(0, t.OutlineWidth);
+        if (_layout.Lines.Count == 0) return (cmd.Min, cmd.Min);
+        float x0 = float.MaxValue, x1 = float.MinValue;
+        foreach (var line in _layout.Lines)
+        {
+            float x = LineLeft(cmd, line.Width, t.Align);
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + line.Width);
+        }
+        float top = BlockTop(cmd, t.VAlign);
+        return (new Vector2(x0 - pad, top - _layout.BlockHeight - pad), new Vector2(x1 + pad, top + pad));
+    }
+
     private float LineLeft(in DrawCommand cmd, float width, TextAlign align) => align switch
     {
         TextAlign.Left => cmd.Min.X,

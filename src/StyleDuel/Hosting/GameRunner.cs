@@ -161,6 +161,8 @@ internal sealed class GameRunner
             Fullscreen = store.GetInt(ProfileKeys.Fullscreen) == 1,
             Icons = AppIconArt.WindowSizes.Select(s => (s, AppIconArt.Rgba(s))).ToArray(),
             Log = _log,
+            PartialRedraw = _options.Redraw != RedrawMode.Whole,
+            CheckPartialRedraw = _options.Redraw == RedrawMode.Check,
         });
         using var _ = backend;
         backend.Resized += screen.Resize;
@@ -177,6 +179,8 @@ internal sealed class GameRunner
         frames?.Start(world);
         var slow = frames != null ? new LongFrames(world, _log) : null;
         var pacer = new FramePacer();
+        var redraw = _options.Redraw == RedrawMode.Check ? new RedrawCheck(_log) : null;
+        if (redraw != null && !backend.PartialRedraw) _log("redraw check: this window draws every frame whole; nothing to compare");
         long last = Stopwatch.GetTimestamp();
         while (!ShouldEnd(world, bot))
         {
@@ -201,6 +205,7 @@ internal sealed class GameRunner
             string? path = shots?.PathForFrame(world);
             bool written = backend.Present(world, path);
             if (path != null) shots!.Done(path, written);
+            redraw?.Frame(world, backend.LastFrame);
             if (frames != null)
             {
                 var drawn = frames.Frame(world, t0);
@@ -212,7 +217,7 @@ internal sealed class GameRunner
             pacer.Wait(WindowFrame);
         }
         frames?.Stop();
-        return ExitOk;
+        return redraw?.End() == false ? ExitError : ExitOk;
     }
 
     private const double WindowFrame = 1.0 / 60.0, HiddenFrame = 1.0 / 20.0;
