@@ -87,6 +87,9 @@ public sealed class RaylibBackend : IDisposable
     private bool _fullscreen;
     private long _visibleCheckedAt;
     private bool _visible = true;
+    private int _drawnWidth, _drawnHeight;
+    /// <summary>Frames drawn whole after the window changed size, until its new buffer has surely arrived.</summary>
+    private const int SettleFrames = 30;
 
     public RaylibBackend(BackendOptions options)
     {
@@ -117,7 +120,7 @@ public sealed class RaylibBackend : IDisposable
     public bool PartialRedraw
     {
         get => _renderer?.PartialRedraw ?? false;
-        set { EnsureOpen(); _renderer!.PartialRedraw = value; _renderer.DrawWholeNext("switched"); }
+        set { EnsureOpen(); _renderer!.PartialRedraw = value; _renderer.DrawWhole("switched"); }
     }
 
     /// <summary>The opaque picture that covers the screen is drawn without blending (on by default; off to compare).</summary>
@@ -248,6 +251,7 @@ public sealed class RaylibBackend : IDisposable
         {
             _width = w;
             _height = h;
+            _renderer?.DrawWhole("window size", SettleFrames);
             Resized?.Invoke(w, h);
         }
         world.Screen.Width = Math.Max(1, _width);
@@ -341,6 +345,7 @@ public sealed class RaylibBackend : IDisposable
         if (on == _fullscreen) return;
         Rl.ToggleBorderlessWindowed();
         _fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        _renderer?.DrawWhole("window size", SettleFrames);
         _log(_fullscreen ? "window: fullscreen" : "window: windowed");
     }
 
@@ -386,7 +391,7 @@ public sealed class RaylibBackend : IDisposable
         EnsureOpen();
         Rl.PollInputEvents();
         _audio?.Sync(world);
-        _renderer?.DrawWholeNext("not drawn for a while");
+        _renderer?.DrawWhole("not drawn for a while");
     }
 
     /// <summary>
@@ -399,7 +404,14 @@ public sealed class RaylibBackend : IDisposable
         var r = _renderer!;
         var sw = Stopwatch.StartNew();
         r.ResetUploadCount();
-        if (screenshotPath != null) r.DrawWholeNext("screenshot");
+        if (screenshotPath != null) r.DrawWhole("screenshot");
+        // the window system may hand the new buffer over a few frames after a change of size
+        int rw = Rl.GetRenderWidth(), rh = Rl.GetRenderHeight();
+        if (rw != _drawnWidth || rh != _drawnHeight)
+        {
+            (_drawnWidth, _drawnHeight) = (rw, rh);
+            r.DrawWhole("window size", SettleFrames);
+        }
         r.Prepare(world);
         double prepared = sw.Elapsed.TotalMilliseconds;
         Rl.BeginDrawing();

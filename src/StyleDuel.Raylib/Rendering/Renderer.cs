@@ -115,14 +115,15 @@ internal sealed class Renderer
         }
         _atlas.RefreshMipmaps();
         // new pixels on a page (and its levels) may show under commands that did not change
-        string? whole = _wholeNext ?? (_atlas.UploadsThisFrame + _glyphs.UploadsThisFrame > 0 ? "uploads" : null);
-        _wholeNext = null;
+        string? whole = _wholeFrames > 0 ? _wholeWhy : _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame > 0 ? "uploads" : null;
+        if (_wholeFrames > 0) _wholeFrames--;
         _damage.Decide(world.Screen.Width, world.Screen.Height, _letterbox, world.DrawList.Background, whole);
     }
 
     private readonly FrameDamage _damage = new();
     private readonly List<PixelRect> _bounds = new();
-    private string? _wholeNext;
+    private int _wholeFrames;
+    private string _wholeWhy = "";
 
     /// <summary>
     /// Draw only what changed since the last frame (set where the window's back buffer keeps the last frame's
@@ -130,8 +131,11 @@ internal sealed class Renderer
     /// </summary>
     public bool PartialRedraw { get; set; }
 
-    /// <summary>The next frame is drawn whole, for this reason.</summary>
-    public void DrawWholeNext(string reason) => _wholeNext ??= reason;
+    /// <summary>The next <paramref name="frames"/> frames are drawn whole, for this reason.</summary>
+    public void DrawWhole(string reason, int frames = 1)
+    {
+        if (frames > _wholeFrames) { _wholeFrames = frames; _wholeWhy = reason; }
+    }
 
     /// <summary>The last frame was drawn whole (always, without <see cref="PartialRedraw"/>).</summary>
     public bool LastWhole { get; private set; } = true;
