@@ -114,6 +114,8 @@ public sealed class SlotController : StyleDuel.Engine.Nodes.Behaviour
     {
         yield return Wait.Seconds(WinCheckSeconds);
         if (match3.gameBoard.ChildCount != 0 || isWin) yield break;
+        // a tile still on its way to the tray would be left there behind the win: its own settling checks again
+        if (slotObjs.Any(p => !removeObjects.Contains(p))) yield break;
         GameContext.Of(World).Store.SetInt(Match3.LevelsKey, match3.level + 1);
         isGameEnd = true;
         ShowPanel(match3.winPanel, "WinSound", "win");

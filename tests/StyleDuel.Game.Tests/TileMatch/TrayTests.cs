@@ -111,6 +111,24 @@ public class TrayTests
     }
 
     [Fact]
+    public void The_last_triple_leaves_the_tray_before_the_win_even_when_an_earlier_win_check_falls_in_between()
+    {
+        var (f, t) = Board(1, 1, 1, 2, 2, 2);
+        for (int i = 0; i < 5; i++) f.TapAndSettle(t[i]);
+        // the fifth tile's settling started a win check due in 1 s; the last tile is taken before it and
+        // settles after it, so that check finds the board empty while the tray still holds three tiles
+        f.G.Host.RunFor(0.5);
+        f.Tap(t[5]);
+        f.G.Host.RunFor(0.7);
+        Assert.Empty(f.Slots.slotObjs);
+        Assert.True(t[3].rect.IsDestroyed && t[4].rect.IsDestroyed && t[5].rect.IsDestroyed, "the last three tiles stayed in the tray");
+        Assert.False(f.Match3.winPanel!.ActiveSelf);
+        f.G.Host.RunFor(SlotController.WinCheckSeconds + 0.05);
+        Assert.True(f.Match3.winPanel.ActiveSelf);
+        Assert.Equal(1, f.G.Store.GetInt(Match3.LevelsKey));
+    }
+
+    [Fact]
     public void Taps_during_the_fly_in_or_on_a_covered_tile_do_nothing()
     {
         // a layer-2 tile under a layer-3 tile, and free tiles to try during the fly-in
