@@ -31,7 +31,8 @@ public sealed class World
     private readonly UiEvents _ui;
     private double _fixedAccumulator;
     private bool _needsCompaction;
-    private static readonly ConcurrentDictionary<(Type, string), bool> Overrides = new();
+    // component types known to keep the default Update / FixedUpdate: they stay off the update lists
+    private static readonly ConcurrentDictionary<Type, byte> WithoutUpdate = new(), WithoutFixedUpdate = new();
 
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
@@ -75,6 +76,8 @@ public sealed class World
     public void MakeCurrent() => _current = this;
 
     public int LiveComponentCount => _components.Count(c => !c.Destroyed);
+    /// <summary>Scripts on the per-frame update list (types without an Update leave it after their first frame).</summary>
+    public int UpdatingCount => _updaters.Count(c => !c.Destroyed);
     public int LiveNodeCount => Scenes.LoadedScenes.Sum(s => s.Roots.Sum(r => r.SelfAndDescendants().Count()));
 
     /// <summary>Runs an action on the game loop at the start of the next frame (thread-safe).</summary>
@@ -122,27 +125,35 @@ public sealed class World
             {
                 _fixedAccumulator -= Time.FixedDelta;
                 int nf = Snapshot(_fixedUpdaters);
+                bool drop = false;
                 for (int i = 0; i < nf; i++)
                 {
                     var c = _frameBuffer[i];
                     if (!c.Started || !c.IsActiveAndEnabled || Pause.Freezes(c)) continue;
                     try { c.FixedUpdate(); }
                     catch (Exception e) { ReportError(Unwrap(e), c); }
+                    if (c.DefaultFixedUpdateRan) { WithoutFixedUpdate.TryAdd(c.GetType(), 0); drop = true; }
                 }
+                Array.Clear(_frameBuffer, 0, nf);
+                if (drop) _fixedUpdaters.RemoveAll(static c => WithoutFixedUpdate.ContainsKey(c.GetType()));
             }
         }
         finally { Time.SetInFixed(false); }
 
         RunStarts();
         int n = Snapshot(_updaters);
+        bool dropUpdaters = false;
         for (int i = 0; i < n; i++)
         {
             var c = _frameBuffer[i];
             if (!c.Started || !c.IsActiveAndEnabled || Pause.Freezes(c)) continue;
             try { c.Update(); }
             catch (Exception e) { ReportError(Unwrap(e), c); }
+            if (c.DefaultUpdateRan) { WithoutUpdate.TryAdd(c.GetType(), 0); dropUpdaters = true; }
         }
         Array.Clear(_frameBuffer, 0, n);
+        // a type with no Update of its own leaves the list after its first call; the others keep their order
+        if (dropUpdaters) _updaters.RemoveAll(static c => WithoutUpdate.ContainsKey(c.GetType()));
 
         Sequences.StepAll(Time.Delta, Time.UnscaledDelta);
         Tweens.AdvanceAll(Time.Delta, Time.UnscaledDelta);
@@ -225,21 +236,14 @@ public sealed class World
 
     // ---- lifecycle ---------------------------------------------------------------------------
 
-    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "Update and FixedUpdate are virtual: an override stays with its type.")]
-    private bool Overrides_(Component c, string method) =>
-        Overrides.GetOrAdd((c.GetType(), method), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-            return m != null && m.DeclaringType != typeof(Component);
-        });
-
     private void Register(Component c)
     {
         if (c.Registered) return;
         c.Registered = true;
         _components.Add(c);
-        if (Overrides_(c, "Update")) _updaters.Add(c);
-        if (Overrides_(c, "FixedUpdate")) _fixedUpdaters.Add(c);
+        // every script is on the lists until the world learns (at its type's first call) that it has no Update
+        if (!WithoutUpdate.ContainsKey(c.GetType())) _updaters.Add(c);
+        if (!WithoutFixedUpdate.ContainsKey(c.GetType())) _fixedUpdaters.Add(c);
     }
 
     private void Activate(Component c)

@@ -18,6 +18,8 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Destroyed;
     internal bool Registered;
+    // set by the default Update and FixedUpdate: the world then takes this type off its update lists
+    internal bool DefaultUpdateRan, DefaultFixedUpdateRan;
     internal readonly List<Sequence> Sequences = new();
 
     private bool _enabled = true;
@@ -43,8 +45,10 @@ public abstract class Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
+    /// <summary>Every frame. An override must not call this base method: it tells the world the type has no Update.</summary>
+    protected internal virtual void Update() => DefaultUpdateRan = true;
+    /// <summary>Every fixed step. An override must not call this base method (see <see cref="Update"/>).</summary>
+    protected internal virtual void FixedUpdate() => DefaultFixedUpdateRan = true;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -1,9 +1,8 @@
-using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Rendering;
 
-/// <summary>A named event: the operation of that name is called on the animated node's scripts.</summary>
+/// <summary>A named event: the animator calls the handler a script of its node gave for that name.</summary>
 public sealed record AnimEvent(double Time, string Function);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Timing;
 

@@ -1,11 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.UI;
 
 namespace StyleDuel.Engine.Rendering;
 
-/// <summary>Plays animation clips on its node and calls the named operations at their events.</summary>
+/// <summary>
+/// Plays animation clips on its node and, at their events, calls the handler of that name that a script of the
+/// node (<see cref="IAnimationEvents"/>) gave. An event nobody answers is reported as an error.
+/// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, AnimationClip> _clips = new();
@@ -75,18 +76,34 @@ public sealed class Animator : Component
         }
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Receivers are game scripts; the published build keeps the game's assemblies whole.")]
     private void Call(string function)
     {
-        foreach (var c in Node.Components)
+        if (!TryHandler(function, out var handler, out var owner))
         {
-            var m = c.GetType().GetMethod(function, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m == null) continue;
-            World.Guard(() => m.Invoke(c, null), c);
+            World.ReportError(new InvalidOperationException(
+                $"Animation event '{function}' of clip '{_current?.Name}' on {Node.Path}: no script of the node answers it."), this);
             return;
         }
-        World.Log($"Animation event '{function}' on {Node.Path}: no receiver.");
+        World.Guard(handler, owner);
     }
+
+    private AnimationEventTable? _events;
+
+    private bool TryHandler(string name, out Action handler, out Component owner)
+    {
+        _events ??= AnimationEventTable.Gather(Node);
+        if (_events.TryGet(name, out handler, out owner) && !owner.IsDestroyed) return true;
+        // a script added (or removed) since the table was gathered
+        _events = AnimationEventTable.Gather(Node);
+        return _events.TryGet(name, out handler, out owner);
+    }
+
+    /// <summary>True when a script of the node answers the event <paramref name="name"/>.</summary>
+    public bool Answers(string name) => TryHandler(name, out _, out _);
+
+    /// <summary>The events of this animator's clips that no script of the node answers, as "clip: event".</summary>
+    public IEnumerable<string> UnansweredEvents() =>
+        _clips.Values.SelectMany(c => c.Events.Where(e => !Answers(e.Function)).Select(e => $"{c.Name}: {e.Function}")).ToList();
 
     private void ApplyAt(double t)
     {

@@ -1,6 +1,7 @@
 using StyleDuel.Game.Assets.Sound;
 using System.Numerics;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.Timing;
 using StyleDuel.Engine.UI;
 using StyleDuel.Game.Core;
@@ -12,7 +13,7 @@ namespace StyleDuel.Game.Hub;
 /// and then on to the drawn card, a flash, and the theme that card stands for. Then the change badges
 /// on the other cards and the start button.
 /// </summary>
-public sealed class SelectTheme_Script : Behaviour
+public sealed class SelectTheme_Script : Behaviour, IAnimationEvents
 {
     public Node? Themeobject;
     public Node? SelectionObject;
@@ -42,6 +43,8 @@ public sealed class SelectTheme_Script : Behaviour
     private Node? Highlight => SelectionScene.Child(Themeobject, HighlightChild);
     private Node? Flash => SelectionScene.Child(Themeobject, FlashChild);
     private SelectionScene? Hub => World.FindScript<SelectionScene>(includeInactive: true);
+
+    void IAnimationEvents.AddAnimationEvents(AnimationEventTable events) => events.On(nameof(Boarder_fun), Boarder_fun);
 
     /// <summary>Called by the card group's animation once the cards are in place.</summary>
     public void Boarder_fun()

@@ -12,7 +12,7 @@ namespace StyleDuel.Game.Hub;
 /// The opponent's part of the battle show, on the stage: the avatar flicker and the name draw, then the
 /// theme cards (normal battle) or straight to the start button (event battle).
 /// </summary>
-public sealed class SelectionAnim_Script : Behaviour
+public sealed class SelectionAnim_Script : Behaviour, IAnimationEvents
 {
     /// <summary>The nameplate group: child 0 the player's avatar, child 1 the opponent's icon.</summary>
     public Node? IconObject;
@@ -29,6 +29,8 @@ public sealed class SelectionAnim_Script : Behaviour
 
     /// <summary>Called by the stage animation once the nameplates are in.</summary>
     public void RandomChar_fun() => StartSequence(OpponentRoulette());
+
+    void IAnimationEvents.AddAnimationEvents(AnimationEventTable events) => events.On(nameof(RandomChar_fun), RandomChar_fun);
 
     private IEnumerator<object?> OpponentRoulette()
     {

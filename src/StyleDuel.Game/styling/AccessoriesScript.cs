@@ -30,7 +30,7 @@ public sealed class AccessoriesScript : Behaviour
         var (family, n) = Catalogue.Split(icon);
 
         gp.ItemSound(ItemSound.AccessoryOn);
-        gp.Selected_Save = button;
+        o.Pick(button);
         Ctx.Log(icon);
         foreach (var b in Buttons)
             if (Catalogue.Split(b.Name).Family == family) gp.MarkUnselected(b);
@@ -45,18 +45,18 @@ public sealed class AccessoriesScript : Behaviour
             {
                 // a second tap on an unpaid try-on takes it back: what was worn before comes back
                 TakeOffUnpaid(gp, button);
-                o.ALastSaved = null;
-                o.PurchaseA_save = null;
+                o.ForgetAccessoryButton();
+                o.ClearAccessoryUnpaid();
                 return;
             }
-            o.ALastSaved = null;
+            o.ForgetAccessoryButton();
         }
         if (o.PurchaseA_save == PriceOffer.Unpurchase)
         {
             Ctx.Log("submitBtn");
             gp.PriceOut();
             GamePlay_Script.Child(button, 3)?.SetActive(false);
-            o.PurchaseA_save = null;
+            o.ClearAccessoryUnpaid();
         }
 
         var f = Catalogue.Accessories.FirstOrDefault(x => x.Name == family);
@@ -79,7 +79,7 @@ public sealed class AccessoriesScript : Behaviour
         Rig.Show(rig, f.Slot);
         if (family == "StickFairy") Rig.Hide(rig, Rig.Bag);
         m.Accessories[family] = Rig.SpriteName(rig, f.Slot) ?? icon;
-        o.AccessoryUndo = undo?.Worn(rig, button);
+        o.KeepAccessoryUndo(undo?.Worn(rig, button));
         if (f.IsLocked(n))
         {
             Ctx.Log(button.Name);
@@ -87,8 +87,7 @@ public sealed class AccessoriesScript : Behaviour
             {
                 Ctx.Log("UnPurchased");
                 World.FindScript<PurchaseItems>()?.PurchaseItems_fun(gp.Selected_Save);
-                o.PurchaseA_save = PriceOffer.Unpurchase;
-                o.ALastSaved = button;
+                o.OpenAccessoryTryOn(button);
                 return;
             }
             Ctx.Log("Purchased");
@@ -102,7 +101,7 @@ public sealed class AccessoriesScript : Behaviour
         var gp = GP;
         if (gp?.Offer.ALastSaved is not { IsDestroyed: false } last) return;
         TakeOffUnpaid(gp, last);
-        gp.Offer.PurchaseA_save = null;
+        gp.Offer.ClearAccessoryUnpaid();
         gp.PriceOut();
     }
 
@@ -114,10 +113,9 @@ public sealed class AccessoriesScript : Behaviour
         if (f == null || !f.IsLocked(n) || gp.Ctx.Store.GetInt(button.Name + "_buy") == 1) return false;
         var m = gp.Memory;
         var o = gp.Offer;
-        if (o.AccessoryUndo is { } undo && undo.Button == button)
+        if (o.TakeAccessoryUndo(button) is { } undo)
         {
             // what the try-on replaced (an earlier item of its family, a bag under the stick) comes back
-            o.AccessoryUndo = null;
             undo.Restore(gp.Char, gp.Ctx.GameState);
             m.Accessories[family] = undo.AccessoryBefore;
             GamePlay_Script.Child(button, 3)?.SetActive(false);

@@ -6,7 +6,7 @@ using StyleDuel.Game.Assets.Sound;
 namespace StyleDuel.Game.Styling;
 
 /// <summary>The opening card popup's animation callbacks.</summary>
-public sealed class AnimationCards : Behaviour
+public sealed class AnimationCards : Behaviour, IAnimationEvents
 {
     public const string Clip = "CardPopUp";
 
@@ -16,6 +16,13 @@ public sealed class AnimationCards : Behaviour
     public void CardPopUp_Sound() => GP?.Sound(StylingSound.CardPopUp);
     public void CardsDisppear_Sound() => GP?.Sound(StylingSound.CardsDisappear);
     public void Dim() => GP?.Dim?.SetActive(false);
+
+    void IAnimationEvents.AddAnimationEvents(AnimationEventTable events) => events
+        .On(nameof(CardsAppear_Sound), CardsAppear_Sound)
+        .On(nameof(CardPopUp_Sound), CardPopUp_Sound)
+        .On(nameof(CardsDisppear_Sound), CardsDisppear_Sound)
+        .On(nameof(Dim), Dim)
+        .On(nameof(PanelMov_fun), PanelMov_fun);
 
     public void PanelMov_fun()
     {

@@ -42,7 +42,7 @@ public sealed class ChangeScript : Behaviour
         string number = Catalogue.NumberText(name);
         string tag = Node.Tag;
 
-        gp.Selected_Save = button;
+        o.Pick(button);
         foreach (var b in Buttons) gp.MarkUnselected(b);
 
         if (o.LastSaved is { } last)
@@ -54,7 +54,7 @@ public sealed class ChangeScript : Behaviour
                 // what it replaced comes back, and the tapped item goes on over it
                 if (last != button && gp.TakeOffUnpaidGarment(last)) m.item_name = null;
             }
-            o.LastSaved = null;
+            o.ForgetGarmentButton();
             gp.PriceOut();
         }
 
@@ -66,7 +66,7 @@ public sealed class ChangeScript : Behaviour
             {
                 gp.PriceOut();
                 GamePlay_Script.Child(button, 3)?.SetActive(false);
-                o.purchase_save = null;
+                o.ClearGarmentUnpaid();
                 // a second tap on an unpaid try-on takes it back: what was worn before comes back
                 if (o.GarmentUndo?.Button == button)
                 {
@@ -100,7 +100,7 @@ public sealed class ChangeScript : Behaviour
         // the sprite's name is the last part of its path: the item's name, also when the picture is missing
         string spriteName = sprite?.Name ?? name;
         m.item_name = spriteName;
-        o.purchase_save = null;
+        o.ClearGarmentUnpaid();
         Item_Clicked?.SetActive(true);
         switch (tag)
         {
@@ -135,12 +135,11 @@ public sealed class ChangeScript : Behaviour
             Rig.Hide(rig, Rig.BagExtra);
         }
 
-        o.GarmentUndo = undo?.Worn(rig, button);
+        o.KeepGarmentUndo(undo?.Worn(rig, button));
         if (tryOn)
         {
             World.FindScript<PurchaseItems>()?.PurchaseItems_fun(button);
-            o.purchase_save = PriceOffer.Unpurchase;
-            o.LastSaved = button;
+            o.OpenGarmentTryOn(button);
         }
         else gp.MarkSelected(button);
 

@@ -102,7 +102,7 @@ public sealed class GamePlay_Script : Behaviour, IScribbleScene
     /// <summary>The price panel's offer: the item picked last and the unpaid try-ons.</summary>
     public PriceOffer Offer => Shop.Offer;
     /// <summary>The item button picked last (any category); the price panel pays for it.</summary>
-    public Node? Selected_Save { get => Offer.Selected_Save; set => Offer.Selected_Save = value; }
+    public Node? Selected_Save { get => Offer.Selected_Save; set => Offer.Pick(value); }
 
     /// <summary>Seconds of game time from the scene's start to the dress-up panel being in place.</summary>
     public double? InteractiveAfter { get; private set; }

@@ -92,8 +92,7 @@ public sealed class PurchaseItems : Behaviour
             AccessoriesScript.TakeOffUnpaid(gp, accessory);
             Child(accessory, 3)?.SetActive(false);
         }
-        o.LastSaved = o.ALastSaved = null;
-        o.purchase_save = o.PurchaseA_save = null;
+        o.CloseTryOns();
         PriceOut();
     }
 

@@ -119,8 +119,8 @@ public sealed class WardrobeList(GamePlay_Script gp)
         var o = gp.Offer;
         if (gp.Selected_Save is { IsDestroyed: false } picked && TakeOffUnpaidGarment(picked))
             Child(picked, 3)?.SetActive(false);
-        o.purchase_save = null;
-        o.LastSaved = null;
+        o.ClearGarmentUnpaid();
+        o.ForgetGarmentButton();
         gp.PriceOut();
     }
 
@@ -134,9 +134,8 @@ public sealed class WardrobeList(GamePlay_Script gp)
         var f = Catalogue.Wardrobe.FirstOrDefault(x => x.Name == family);
         if (f == null || !f.IsLocked(n) || gp.Ctx.Store.GetInt(button.Name + "_buy") == 1) return false;
         var m = gp.Memory;
-        if (gp.Offer.GarmentUndo is { } undo && undo.Button == button)
+        if (gp.Offer.TakeGarmentUndo(button) is { } undo)
         {
-            gp.Offer.GarmentUndo = null;
             undo.Restore(gp.Char, gp.Ctx.GameState);
             if (m.item_name == button.Name) m.item_name = undo.ItemNameBefore;
             if (undo.SelectedBefore is { IsDestroyed: false } before) MarkSelected(before);
@@ -163,7 +162,7 @@ public sealed class WardrobeList(GamePlay_Script gp)
     {
         if (gp.Selected_Save is not { IsDestroyed: false } picked) return;
         if (AccessoriesScript.TakeOffUnpaid(gp, picked)) Child(picked, 3)?.SetActive(false);
-        gp.Offer.PurchaseA_save = null;
+        gp.Offer.ClearAccessoryUnpaid();
         gp.PriceOut();
     }
 

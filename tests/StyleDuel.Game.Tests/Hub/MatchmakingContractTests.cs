@@ -1,4 +1,3 @@
-using System.Reflection;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
 using StyleDuel.Engine.UI;
@@ -15,7 +14,7 @@ public class MatchmakingContractTests
     private static T Has<T>(Node n) where T : class =>
         n.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"{n.Path} has no {typeof(T).Name}");
 
-    /// <summary>Every event of the node's clips names an operation one of the node's scripts has.</summary>
+    /// <summary>Every event of the node's clips has a handler from one of the node's scripts.</summary>
     private static void EventsReachScripts(Node n, string clip, string expectedEvent)
     {
         var c = Has<Animator>(n);
@@ -24,7 +23,8 @@ public class MatchmakingContractTests
         var events = c.Current!.Events;
         Assert.Equal(expectedEvent, Assert.Single(events).Function);
         Assert.Equal(c.Current.Length, events[0].Time); // at the end, when everything is in place
-        Assert.Contains(n.Components, comp => comp.GetType().GetMethod(expectedEvent, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) != null);
+        Assert.True(c.Answers(expectedEvent), $"no script of {n.Path} answers {expectedEvent}");
+        Assert.Empty(c.UnansweredEvents());
         foreach (var track in c.Current.Tracks)
             Assert.True(track.Path.Length == 0 || n.Find(track.Path) != null, $"{n.Path} has no {track.Path}");
         c.Stop();

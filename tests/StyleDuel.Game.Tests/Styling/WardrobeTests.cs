@@ -232,6 +232,34 @@ public class TryOnTests
         Assert.True(f.SubmitShown);
         Assert.False(f.Item("PromDress", 2).GetChild(3).ActiveSelf);
     }
+
+    [Fact]
+    public void Closing_the_price_panel_takes_back_the_try_on_and_leaves_nothing_on_offer()
+    {
+        var f = new StylingFixture("Prom", s => s.SetInt("Trophies", 5));
+        var o = f.Shop.Offer;
+        f.Tap("PromDress", 3);                 // free
+        f.Tap("PromDress", 1);                 // locked: tried on, and the panel offers it
+        var dress = f.Item("PromDress", 1);
+        Assert.Equal((PriceOffer.Unpurchase, dress, dress, dress), (o.purchase_save, o.LastSaved, o.Selected_Save, o.GarmentUndo?.Button));
+        f.Run(0.4);
+        f.Press("PriceClose_Btn");
+        Assert.Equal("PromDress_3", f.State.Dress_Save);
+        Assert.Equal((null, null, null), (o.purchase_save, o.LastSaved, o.GarmentUndo));
+        Assert.True(f.SubmitShown);
+
+        f.OpenCategory(StyleDuel.Game.Styling.Catalogue.AccessoryCategory);
+        f.Press("ScarfAcc_2");                 // free
+        f.Press("ScarfAcc_3");                 // locked
+        var scarf = f.Find("ScarfAcc_3");
+        Assert.Equal((PriceOffer.Unpurchase, scarf, scarf, scarf), (o.PurchaseA_save, o.ALastSaved, o.Selected_Save, o.AccessoryUndo?.Button));
+        f.Run(0.4);
+        f.Press("PriceClose_Btn");
+        Assert.Equal("ScarfAcc_2", R.SpriteName(f.Rig, R.Scarf));
+        Assert.Equal((null, null, null), (o.PurchaseA_save, o.ALastSaved, o.AccessoryUndo));
+        Assert.Equal("PromDress_3", f.State.Dress_Save);
+        Assert.True(f.SubmitShown);
+    }
 }
 
 public class DressupTests

@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace StyleDuel.Game.Assets.Art;
 
 /// <summary>The icon family: currencies, trophy, lock, buttons glyphs and the avatar cell frames.</summary>
-[ArtFamily(40)]
 public static class Icons
 {
     public const int DefaultSize = 128;

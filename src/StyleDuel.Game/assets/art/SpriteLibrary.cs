@@ -211,15 +211,11 @@ public sealed class SpriteLibrary
         }
     }
 
-    /// <summary>
-    /// A library with every family of the game's art registered: each static class marked
-    /// <see cref="ArtFamilyAttribute"/> in this assembly, in the order of <see cref="ArtFamilyAttribute.Order"/>
-    /// and then by class name.
-    /// </summary>
+    /// <summary>A library with every family of the game's art registered, in the order of <see cref="ArtFamilies.All"/>.</summary>
     public static SpriteLibrary CreateDefault()
     {
         var lib = new SpriteLibrary();
-        foreach (var register in ArtFamilyAttribute.FindRegistrations(typeof(SpriteLibrary).Assembly))
+        foreach (var register in ArtFamilies.All)
             register(lib);
         return lib;
     }

@@ -355,7 +355,7 @@ public sealed class MakeupPanel(GamePlay_Script gp)
     {
         var button = gp.World.Input.SelectedNode;
         if (button == null) return;
-        gp.Selected_Save = button;
+        gp.Offer.Pick(button);
         if (button.Parent != null)
             foreach (var b in button.Parent.Children) SetButtonLook(b, ScribbleImageController.UnSelected, 1);
         if (button.Name == MakeupCatalogue.ResetLense)

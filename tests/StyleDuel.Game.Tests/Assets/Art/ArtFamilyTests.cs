@@ -1,32 +1,46 @@
+using System.Reflection;
 using StyleDuel.Game.Assets.Art;
 
 namespace StyleDuel.Game.Tests.Assets.Art;
 
-[ArtFamily(5)]
-internal static class LateTestFamily
-{
-    internal static void Register(SpriteLibrary lib) => lib.Register("Test/Shared", 10, 10, (_, _) => { });
-}
-
-[ArtFamily(1)]
-internal static class EarlyTestFamily
-{
-    public static void Register(SpriteLibrary lib)
-    {
-        lib.Register("Test/Early", 4, 4, (_, _) => { });
-        lib.Register("Test/Shared", 99, 99, (_, _) => { });
-    }
-}
-
 public class ArtFamilyTests
 {
+    /// <summary>The static classes of the game with a <c>Register(SpriteLibrary)</c>: the art families.</summary>
+    private static HashSet<Type> FamilyTypes() => typeof(ArtFamilies).Assembly.GetTypes()
+        .Where(t => t is { IsAbstract: true, IsSealed: true }) // static classes
+        .Where(t => t.GetMethod("Register", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(SpriteLibrary)])
+            is { } m && m.ReturnType == typeof(void))
+        .ToHashSet();
+
     [Fact]
-    public void Families_register_in_order_and_later_ones_replace_paths()
+    public void Every_art_family_of_the_game_is_in_the_table_once()
     {
-        var lib = new SpriteLibrary();
-        foreach (var register in ArtFamilyAttribute.FindRegistrations(typeof(ArtFamilyTests).Assembly)) register(lib);
-        Assert.Equal(["Test/Early", "Test/Shared"], lib.RegisteredPaths);
-        Assert.Equal(10, lib.Get("Test/Shared")!.Width);
+        var listed = ArtFamilies.All.Select(r => r.Method.DeclaringType!).ToList();
+        var twice = listed.GroupBy(t => t).Where(g => g.Count() > 1).Select(g => g.Key.Name);
+        Assert.True(!twice.Any(), "listed twice: " + string.Join(", ", twice));
+        var families = FamilyTypes();
+        var missing = families.Except(listed).Select(t => t.FullName);
+        Assert.True(!missing.Any(), "art families missing from ArtFamilies.All: " + string.Join(", ", missing));
+        Assert.All(ArtFamilies.All, r => Assert.Equal("Register", r.Method.Name));
+    }
+
+    [Fact]
+    public void No_two_families_draw_the_same_path()
+    {
+        var owners = new Dictionary<string, List<string>>();
+        foreach (var register in ArtFamilies.All)
+        {
+            var lib = new SpriteLibrary();
+            register(lib);
+            foreach (var path in lib.RegisteredPaths)
+            {
+                if (!owners.TryGetValue(path, out var names)) owners[path] = names = new();
+                names.Add(register.Method.DeclaringType!.Name);
+            }
+        }
+        var shared = owners.Where(kv => kv.Value.Count > 1).Select(kv => $"{kv.Key} ({string.Join(", ", kv.Value)})").ToList();
+        Assert.True(shared.Count == 0, "drawn by more than one family: " + string.Join("; ", shared.Take(20)));
+        Assert.Equal(owners.Count, SpriteLibrary.CreateDefault().RegisteredPaths.Count);
     }
 
     [Fact]

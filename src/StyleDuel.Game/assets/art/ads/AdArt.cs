@@ -9,7 +9,6 @@ namespace StyleDuel.Game.Assets.Art.Ads;
 /// Pictures of the game's own house adverts: full-screen promotion cards, banner strips at the size a
 /// network asks for, and the pieces of the close button's countdown.
 /// </summary>
-[ArtFamily(60)]
 public static class AdArt
 {
     public const int CardWidth = 960, CardHeight = 1640;

@@ -7,7 +7,6 @@ namespace StyleDuel.Game.Assets.Art.Battle;
 /// The battle on the styling stage: the mystery figure, the scan line, sparks, the score board (frames,
 /// plates, badge, ribbon, countdown) and the verdict banners and Next button.
 /// </summary>
-[ArtFamily(60)]
 public static class BattleArt
 {
     public const string Mystery = "Battle/Mystery", MysteryEyes = "Battle/MysteryEyes", MysteryMark = "Battle/MysteryMark";

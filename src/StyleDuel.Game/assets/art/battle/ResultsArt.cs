@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace StyleDuel.Game.Assets.Art.Battle;
 
 /// <summary>The results screen: backdrop, banners, cards, reward rows, the slider's zones and buttons.</summary>
-[ArtFamily(61)]
 public static class ResultsArt
 {
     public const string Win = "Win", Lose = "Lose", Draw = "Results/Tie", Background = "Results/Background";

@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace StyleDuel.Game.Assets.Art.Core;
 
 /// <summary>The "Loading" scene between matches: a dressing room backdrop, spinner, bar and text plate.</summary>
-[ArtFamily(20)]
 internal static class LoadingArt
 {
     internal static void Register(SpriteLibrary lib)

@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace StyleDuel.Game.Assets.Art.Core;
 
 /// <summary>The splash screen: backdrop, title logo and its glow, loading bar and "Loading..." plate.</summary>
-[ArtFamily(10)]
 internal static class SplashArt
 {
     public const int ScreenW = 1080, ScreenH = 1920;

@@ -7,7 +7,6 @@ namespace StyleDuel.Game.Assets.Art.Hub;
 /// Each is one row of a hand-picked table (skin, hair style and colour, eyes, mouth, accessory, backdrop),
 /// so every face is distinct; the path's seed only varies small details such as the backdrop pattern.
 /// </summary>
-[ArtFamily(30)]
 public static class AvatarArt
 {
     public const int Count = 33;

@@ -6,7 +6,6 @@ namespace StyleDuel.Game.Assets.Art.Hub;
 /// The event entries' pictures: a backdrop and a hero picture for the Fairy and the Wedding event, the
 /// locked notice's plaque, and the empty purse of the not-enough-cash popup.
 /// </summary>
-[ArtFamily(61)]
 internal static class EventArt
 {
     public const int BackdropW = 540, BackdropH = 960;

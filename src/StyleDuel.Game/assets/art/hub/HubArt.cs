@@ -4,7 +4,6 @@ using StyleDuel.Game.Assets.Art.Core;
 namespace StyleDuel.Game.Assets.Art.Hub;
 
 /// <summary>The hub's boutique stage backdrop.</summary>
-[ArtFamily(50)]
 internal static class HubArt
 {
     internal static void Register(SpriteLibrary lib)

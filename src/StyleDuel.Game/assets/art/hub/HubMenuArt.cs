@@ -6,7 +6,6 @@ namespace StyleDuel.Game.Assets.Art.Hub;
 /// The hub menu's pictures: menu icons, the battle button, the dress-form showcase, profile pieces,
 /// switches, store bundles, cross-promotion app icons, the trophy road pieces and the event cards.
 /// </summary>
-[ArtFamily(55)]
 internal static class HubMenuArt
 {
     private static readonly SKColor Ink = Gfx.Hex(0x4A1D6B);

@@ -7,7 +7,6 @@ namespace StyleDuel.Game.Assets.Art.Hub;
 /// opponent's mystery portrait, the start button (and its grey pressed look), the VS screen's halves,
 /// emblem, streak, pieces and avatar frames, and the theme titles "Obj/Titles/" + theme.
 /// </summary>
-[ArtFamily(60)]
 internal static class MatchmakingArt
 {
     public const int CardW = 390, CardH = 450;

@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace StyleDuel.Game.Assets.Art.Lookbook;
 
 /// <summary>The lookbook's pieces: the hub's album icon, the lost-picture placeholder and the button glyphs.</summary>
-[ArtFamily(70)]
 public static class LookbookArt
 {
     public const string Icon = "Lookbook/Icon", Missing = "Lookbook/Missing", Trash = "Lookbook/Trash",

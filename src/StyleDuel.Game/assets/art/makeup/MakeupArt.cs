@@ -9,7 +9,6 @@ namespace StyleDuel.Game.Assets.Art.Makeup;
 /// brushes, the makeup buttons' frames and the close-up overlays. Makeup is drawn on the body template's
 /// anchors, so lips stay on the lips and blush on the cheeks.
 /// </summary>
-[ArtFamily(60)]
 public static class MakeupArt
 {
     /// <summary>Box of the drawn makeup pictures: the face, at three times the template's detail like the face layers.</summary>

@@ -6,7 +6,6 @@ namespace StyleDuel.Game.Assets.Art.Progression;
 /// The trophy road's boxes and bubbles, the task pictures, and the daily wheel: disc, pointer, cap, stand,
 /// spin button, rays, glow and the prize burst. Pink and purple chrome, gold trim, glossy rounded shapes.
 /// </summary>
-[ArtFamily(60)]
 internal static class ProgressionArt
 {
     private static readonly SKColor Outline = Gfx.Hex(0x5A1466);

@@ -6,7 +6,6 @@ namespace StyleDuel.Game.Assets.Art.Styling;
 /// Registers every wardrobe and accessory picture of <see cref="WardrobeArt"/> (each with its icon), the doll's
 /// layers and the defaults. Pictures are drawn in full-template coordinates and stored in their family's box.
 /// </summary>
-[ArtFamily(60)]
 public static class StylingArt
 {
     internal delegate void TemplateDrawer(SKCanvas c, ArtRandom rnd);

@@ -6,7 +6,6 @@ namespace StyleDuel.Game.Assets.Art.Styling;
 /// The styling scene's other pictures: theme backgrounds, the opening cards, the "ChangeIcons" tiles and
 /// category buttons, the item button pieces and the item-pick particles.
 /// </summary>
-[ArtFamily(61)]
 public static class StylingSceneArt
 {
     internal static void Register(SpriteLibrary lib)

@@ -7,7 +7,6 @@ namespace StyleDuel.Game.Assets.Art.TileMatch;
 /// kept apart so they read at a glance), the backdrop, the board, the tray, the panels and the
 /// multiplier bar with its pointer.
 /// </summary>
-[ArtFamily(70)]
 public static class TileMatchArt
 {
     public const int PictureCount = 18;
