@@ -1,4 +1,5 @@
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.Scenes;
 
@@ -17,4 +18,21 @@ public sealed class SceneLoad
     public Scene? Scene => Built;
     internal Scene? Built;
     internal SceneLoad(string name) => Name = name;
+
+    /// <summary>
+    /// The pictures the scene shows first. While it waits, a renderer sends those whose pixels are ready to the
+    /// GPU a few each frame (see <see cref="SceneManager.PictureReady"/>), so its first frame uploads nothing.
+    /// </summary>
+    public IReadOnlyList<Sprite> FirstPictures { get; set; } = [];
+
+    /// <summary>True when every one of <see cref="FirstPictures"/> is on the GPU (or known to have no pixels).</summary>
+    public bool FirstPicturesUploaded
+    {
+        get
+        {
+            foreach (var s in FirstPictures)
+                if (s.Live == null && s.TextureHandle == null) return false;
+            return true;
+        }
+    }
 }

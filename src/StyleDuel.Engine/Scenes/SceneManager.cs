@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.Scenes;
 
@@ -35,6 +36,18 @@ public sealed class SceneManager
         _world = world;
         KeepAliveScene = new Scene(KeepAliveSceneName, world) { IsLoaded = true };
     }
+
+    /// <summary>
+    /// The scene built and waiting behind the current one (not yet swapped in), or null. A renderer sends its
+    /// <see cref="SceneLoad.FirstPictures"/> ahead.
+    /// </summary>
+    public SceneLoad? Held => _background is { Built: not null, IsDone: false } bg ? bg : null;
+
+    /// <summary>
+    /// Whether a picture's pixels can be had now without drawing or waiting for them on this thread (they were
+    /// drawn on a worker); null: never. A renderer uploads a held scene's pictures ahead only when this says so.
+    /// </summary>
+    public Func<Sprite, bool>? PictureReady { get; set; }
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);

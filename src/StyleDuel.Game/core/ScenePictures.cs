@@ -74,6 +74,35 @@ public static class ScenePictures
         return shown;
     }
 
+    /// <summary>
+    /// <see cref="Prefetch"/> for a scene held behind the current one, which also has the renderer send what it
+    /// shows first (and <paramref name="extra"/>: pictures its scripts put up as they start) to the GPU while it
+    /// waits. Returns those pictures; <see cref="ReadyToShow"/> says when the scene can be swapped in.
+    /// </summary>
+    public static IReadOnlyList<Sprite> Hold(GameContext ctx, SceneLoad? load, IEnumerable<Sprite?>? extra = null)
+    {
+        if (load?.Scene is not { } scene || !ctx.BakesAhead) return [];
+        var first = new List<Sprite>(Prefetch(ctx, scene));
+        if (extra != null)
+        {
+            var more = extra.OfType<Sprite>().Where(s => s.Live == null && !first.Contains(s)).ToList();
+            ctx.Art.Prefetch(more, BakePriority.High);
+            first.AddRange(more);
+        }
+        var art = ctx.Art;
+        ctx.World.Scenes.PictureReady ??= art.IsReady;
+        // only what the library draws on its workers can be sent ahead; others are drawn when first shown
+        load.FirstPictures = first.Where(s => art.PathOf(s) != null).ToList();
+        return first;
+    }
+
+    /// <summary>True when a held scene's first frame would neither draw, wait for nor upload a picture of its own.</summary>
+    public static bool ReadyToShow(GameContext ctx, SceneLoad load, IReadOnlyList<Sprite> first) =>
+        load.FirstPicturesUploaded && ctx.Art.AllBaked(first);
+
+    /// <summary>The longest a scene already due waits behind the current one for its first pictures to be uploaded.</summary>
+    public const double UploadWaitSeconds = 0.5;
+
     // ---- sprites kept in scripts' fields ------------------------------------------------------------
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SpriteFields = new();

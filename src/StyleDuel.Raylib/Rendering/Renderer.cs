@@ -92,6 +92,7 @@ internal sealed class Renderer
         var masks = world.DrawList.Masks;
         for (int i = 0; i < masks.Count; i++)
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
+        if (world.Scenes.Held is { } held) UploadAhead(held, world);
         // past the budget, pages of scenes left behind go, a while after the scene changed
         if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
         // a while into a scene (its pictures in, old pages gone), native memory freed meanwhile goes back
@@ -101,6 +102,67 @@ internal sealed class Renderer
             NativeHeap.TrimSoon();
         }
         _atlas.RefreshMipmaps();
+    }
+
+    /// <summary>
+    /// Pixel bytes a frame may send ahead for a scene waiting behind the one on screen (what the frame itself
+    /// shows is always sent): about a megapixel, a millisecond or two in a software renderer on texture memory
+    /// already touched. The first picture of a frame goes whatever its size.
+    /// </summary>
+    public long AheadBytesPerFrame { get; set; } = 4L << 20;
+
+    // mip chains of big pictures being made on a worker, by sprite
+    private readonly Dictionary<Sprite, Task<byte[]?>> _chains = new(ReferenceEqualityComparer.Instance);
+    // sprites whose pixels were taken from the workers for sending ahead but are not stored yet
+    private readonly HashSet<Sprite> _taken = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Sends the held scene's first pictures whose pixels a worker has drawn, within <see cref="AheadBytesPerFrame"/>:
+    /// never drawing one here, never making a fresh atlas page in the same frame (the spare page is made in steps
+    /// meanwhile), and making a big picture's mip chain on a worker first. Pages they went to count as in use.
+    /// </summary>
+    private void UploadAhead(StyleDuel.Engine.Scenes.SceneLoad held, World world)
+    {
+        var ready = world.Scenes.PictureReady;
+        bool blocked = false;
+        foreach (var sprite in held.FirstPictures)
+        {
+            if (sprite.TextureHandle is AtlasSlot s)
+            {
+                if (s.Owner == _atlas) Used(s);
+                continue;
+            }
+            if (sprite.TextureHandle != null || sprite.Live != null || ready == null || blocked) continue;
+            if (_atlas.BytesThisFrame > 0 && _atlas.BytesThisFrame >= AheadBytesPerFrame) { blocked = true; continue; }
+            // a picture taken in an earlier frame (its page or chain not ready then) the sprite holds still
+            if (!_taken.Contains(sprite) && !ready(sprite)) continue;
+            var picture = sprite.GetStoredPicture();
+            if (picture == null) { sprite.TextureHandle = EmptySlot.Instance; continue; }
+            _taken.Add(sprite);
+            var trim = picture.Trim;
+            int w = trim?.Width ?? picture.Width, h = trim?.Height ?? picture.Height;
+            if (!_atlas.StoresWithoutNewPage(w, h)) { blocked = true; continue; }
+            byte[]? chain = null;
+            if (_atlas.Mipmaps && trim != null && (w > TextureAtlas.OwnTextureSide || h > TextureAtlas.OwnTextureSide))
+            {
+                if (!_chains.TryGetValue(sprite, out var task))
+                {
+                    var rgba = picture.Rgba;
+                    _chains[sprite] = Task.Run(() => (byte[]?)MipLevels.Chain(rgba, w, h));
+                    continue;
+                }
+                if (!task.IsCompleted) continue;
+                _chains.Remove(sprite);
+                chain = task.IsCompletedSuccessfully ? task.Result : null;
+            }
+            Store(sprite, picture, chain);
+            _taken.Remove(sprite);
+        }
+        if (blocked && !_atlas.PageReady) _atlas.StepSpare(now: true);
+        if (_chains.Count > 0)
+            foreach (var k in _chains.Keys.Where(k => k.TextureHandle != null).ToList())
+                _chains.Remove(k);
+        _taken.RemoveWhere(k => k.TextureHandle != null);
     }
 
     private void SetWindow(Screen screen)
@@ -130,7 +192,12 @@ internal sealed class Renderer
             sprite.TextureHandle = EmptySlot.Instance;
             return null;
         }
-        var slot = _atlas.AddTrimmed(picture);
+        return Store(sprite, picture, null);
+    }
+
+    private AtlasSlot? Store(Sprite sprite, Picture picture, byte[]? chain)
+    {
+        var slot = _atlas.AddTrimmed(picture, chain);
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
         if (slot == null) return null;
@@ -579,6 +646,7 @@ internal sealed class Renderer
     public void ResetUploadCount()
     {
         _atlas.UploadsThisFrame = _glyphs.UploadsThisFrame = _live.UploadsThisFrame = 0;
+        _atlas.BytesThisFrame = _glyphs.BytesThisFrame = 0;
         _live.BytesThisFrame = 0;
     }
 

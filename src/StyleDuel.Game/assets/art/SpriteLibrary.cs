@@ -371,6 +371,12 @@ public sealed class SpriteLibrary
         return true;
     }
 
+    /// <summary>True when a worker has drawn this sprite's picture and it waits for the renderer (taking it neither draws nor waits).</summary>
+    public bool IsReady(Sprite sprite)
+    {
+        lock (_gate) return _entryOf.TryGetValue(sprite, out var e) && e.Waiting;
+    }
+
     /// <summary>Pictures queued or being drawn by the workers.</summary>
     public int PendingBakes => _queue?.Pending ?? 0;
 
