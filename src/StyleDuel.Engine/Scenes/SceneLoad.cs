@@ -17,6 +17,14 @@ public sealed class SceneLoad
     /// <summary>The scene once built (its nodes are not awake until the swap); null before.</summary>
     public Scene? Scene => Built;
     internal Scene? Built;
+    internal SlicedBuild? Sliced;
+
+    /// <summary>
+    /// 0 (the default): the scene is built in one go at the end of the asking frame. Above 0: it is built in
+    /// slices of about this many milliseconds at the end of each frame from then on (set it in the asking frame),
+    /// so no one frame pays for the whole build; <see cref="Scene"/> stays null until the last slice.
+    /// </summary>
+    public double BuildSliceMilliseconds { get; set; }
     internal SceneLoad(string name) => Name = name;
 
     /// <summary>

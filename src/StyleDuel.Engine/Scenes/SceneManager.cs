@@ -67,6 +67,7 @@ public sealed class SceneManager
     public SceneLoad? LoadInBackground(string name)
     {
         if (!_builders.ContainsKey(name)) { _world.LogError($"Scene '{name}' is not registered."); return null; }
+        Abandon();
         _background = new SceneLoad(name);
         return _background;
     }
@@ -112,8 +113,13 @@ public sealed class SceneManager
             var bg = _background;
             if (bg.Built == null)
             {
-                bg.Built = Build(bg.Name);
-                bg.Progress = 0.9f;
+                if (bg.BuildSliceMilliseconds > 0)
+                {
+                    bg.Sliced ??= new SlicedBuild(_world, new Scene(bg.Name, _world), _builders[bg.Name], s => _buildingOnThread = s);
+                    if (StepSliced(bg.Sliced, bg.BuildSliceMilliseconds)) bg.Built = bg.Sliced.Scene;
+                }
+                else bg.Built = Build(bg.Name);
+                if (bg.Built != null) bg.Progress = 0.9f;
             }
             else if (bg.AllowActivation)
             {
@@ -127,9 +133,24 @@ public sealed class SceneManager
         {
             var name = _pendingLoad;
             _pendingLoad = null;
-            _background = null;
+            Abandon();
             Swap(Build(name));
         }
+    }
+
+    // a background load given up: a build still in slices runs to its end (its thread must not be left waiting)
+    private void Abandon()
+    {
+        if (_background is { Built: null, Sliced: { } sliced }) StepSliced(sliced, double.PositiveInfinity);
+        _background = null;
+    }
+
+    private bool StepSliced(SlicedBuild build, double milliseconds)
+    {
+        var previous = Building;
+        Building = build.Scene;
+        try { return build.Step(milliseconds); }
+        finally { Building = previous; }
     }
 
     private Scene Build(string name)

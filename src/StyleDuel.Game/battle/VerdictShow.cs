@@ -48,7 +48,6 @@ internal sealed class VerdictShow(RandomChar rc)
         Lookbook.LookCapture.VerdictShown(rc);
         HoldResults();
         yield return Wait.Seconds(0.3);
-        HoldResultsPictures();
         if (NodePath.Child(rc.ScoringObj, 2) is { } pair)
         {
             // the plates behind the scores travel with them
@@ -196,13 +195,18 @@ internal sealed class VerdictShow(RandomChar rc)
     {
         if (!Ctx.BakesAhead || _results != null) return;
         _results = World.Scenes.LoadInBackground(SceneNames.Results);
-        if (_results != null) _results.AllowActivation = false;
+        if (_results == null) return;
+        _results.AllowActivation = false;
+        ScenePictures.BuildInSlices(Ctx, _results);
+        rc.StartSequence(HoldResultsPictures(_results));
     }
 
-    private void HoldResultsPictures()
+    private IEnumerator<object?> HoldResultsPictures(StyleDuel.Engine.Scenes.SceneLoad load)
     {
-        if (_results?.Scene is not { } scene) return;
+        // (a load given up ends with the battle, and this sequence with it)
+        yield return Wait.Until(() => load.Scene != null);
+        var scene = load.Scene!;
         var script = scene.Roots.Select(r => r.GetComponentInChildren<Script_WinLose>(includeInactive: true)).FirstOrDefault(x => x != null);
-        _resultsFirst = ScenePictures.Hold(Ctx, _results, script?.PicturesAtStart());
+        _resultsFirst = ScenePictures.Hold(Ctx, load, script?.PicturesAtStart());
     }
 }

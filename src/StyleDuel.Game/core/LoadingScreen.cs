@@ -31,6 +31,7 @@ public sealed class LoadingScreen : Behaviour
         // (only where pictures are drawn ahead: headless it would only move the build into the bar's frames)
         var ahead = next != null && ctx.BakesAhead ? World.Scenes.LoadInBackground(next) : null;
         if (ahead != null) ahead.AllowActivation = false;
+        ScenePictures.BuildInSlices(ctx, ahead);
         yield return Wait.Seconds(0.17);
         var first = ScenePictures.Hold(ctx, ahead);
 

@@ -100,6 +100,18 @@ public static class ScenePictures
     public static bool ReadyToShow(GameContext ctx, SceneLoad load, IReadOnlyList<Sprite> first) =>
         load.FirstPicturesUploaded && ctx.Art.AllBaked(first);
 
+    /// <summary>
+    /// The share of a frame a scene built behind the current one may take (see <see cref="SceneLoad.BuildSliceMilliseconds"/>):
+    /// a 60 Hz frame has about 16 ms, and drawing the one on screen takes a few.
+    /// </summary>
+    public const double BuildSliceMilliseconds = 4;
+
+    /// <summary>Builds a held scene in slices where pictures are drawn ahead (in a window); in one go otherwise.</summary>
+    public static void BuildInSlices(GameContext ctx, SceneLoad? load)
+    {
+        if (load != null && ctx.BakesAhead) load.BuildSliceMilliseconds = BuildSliceMilliseconds;
+    }
+
     /// <summary>The longest a scene already due waits behind the current one for its first pictures to be uploaded.</summary>
     public const double UploadWaitSeconds = 0.5;
 

@@ -52,6 +52,7 @@ public sealed class VSScreen : Behaviour
         yield return Wait.Seconds(0.05);
         var ctx = GameContext.Of(World);
         var load = World.Scenes.LoadInBackground(SceneNames.Styling);
+        ScenePictures.BuildInSlices(ctx, load);
         if (load == null || !ctx.BakesAhead) yield break;
         // the styling scene waits, built and asleep, behind the VS screen until the workers have drawn what it
         // shows first and the renderer has sent them to the GPU (at most HoldSeconds): its first frame then does not stop to draw them itself
