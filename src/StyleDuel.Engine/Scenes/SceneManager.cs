@@ -49,6 +49,13 @@ public sealed class SceneManager
     /// </summary>
     public Func<Sprite, bool>? PictureReady { get; set; }
 
+    /// <summary>
+    /// Whether a picture about to be shown may be left out of this frame because its pixels are not ready (being
+    /// drawn on a worker; asking has them drawn there): the frame shows the rest without it, and it appears once
+    /// ready, instead of the frame stopping to draw it. Null: every picture is drawn when first shown.
+    /// </summary>
+    public Func<Sprite, bool>? PictureLate { get; set; }
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> RegisteredNames => _builders.Keys;

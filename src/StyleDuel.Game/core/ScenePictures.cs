@@ -90,11 +90,43 @@ public static class ScenePictures
             first.AddRange(more);
         }
         var art = ctx.Art;
-        ctx.World.Scenes.PictureReady ??= art.IsReady;
+        ShowLate(ctx);
         // only what the library draws on its workers can be sent ahead; others are drawn when first shown
         load.FirstPictures = first.Where(s => art.PathOf(s) != null).ToList();
         return first;
     }
+
+    /// <summary>
+    /// Tells the world's renderer which pictures a worker has drawn (those it may send ahead), and lets wardrobe
+    /// items (garments and their icons) show a frame or two late rather than be drawn on the main thread: a
+    /// player picks them faster than a worker draws some. Only where pictures are drawn ahead.
+    /// </summary>
+    public static void ShowLate(GameContext ctx)
+    {
+        if (!ctx.BakesAhead) return;
+        var art = ctx.Art;
+        var scenes = ctx.World.Scenes;
+        scenes.PictureReady ??= art.IsReady;
+        scenes.PictureLate ??= s =>
+        {
+            if (art.IsReady(s) || art.PathOf(s) is not { } path || !ItemPaths.Value.Contains(path)) return false;
+            art.Prefetch([s], BakePriority.High);
+            return true;
+        };
+    }
+
+    private static readonly Lazy<HashSet<string>> ItemPaths = new(() =>
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var f in StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Families)
+            for (int n = 1; n <= f.Count; n++)
+            {
+                string p = StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Path(f.Name, n);
+                paths.Add(p);
+                paths.Add(StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Icon(p));
+            }
+        return paths;
+    });
 
     /// <summary>True when a held scene's first frame would neither draw, wait for nor upload a picture of its own.</summary>
     public static bool ReadyToShow(GameContext ctx, SceneLoad load, IReadOnlyList<Sprite> first) =>

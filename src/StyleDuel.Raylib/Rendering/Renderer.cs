@@ -78,6 +78,8 @@ internal sealed class Renderer
                     _live.Sync(live);
                     break;
                 case DrawKind.Sprite when cmd.Sprite != null:
+                    // a picture allowed to come late is left out until a worker has drawn it
+                    if (cmd.Sprite.TextureHandle == null && world.Scenes.PictureLate is { } late && late(cmd.Sprite)) break;
                     SlotOf(cmd.Sprite, world);
                     break;
                 case DrawKind.Text when cmd.Text != null:
