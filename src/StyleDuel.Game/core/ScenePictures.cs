@@ -97,23 +97,35 @@ public static class ScenePictures
     }
 
     /// <summary>
-    /// Tells the world's renderer which pictures a worker has drawn (those it may send ahead), and lets wardrobe
-    /// items (garments and their icons) show a frame or two late rather than be drawn on the main thread: a
-    /// player picks them faster than a worker draws some. Only where pictures are drawn ahead.
+    /// Tells the world's renderer which pictures a worker has drawn (those it may send ahead), and lets a picture
+    /// not drawn yet show a frame or two late, drawn on a worker, rather than stop the frame to be drawn on the main
+    /// thread: wardrobe items (garments and their icons, which a player picks faster than a worker draws some)
+    /// always, other pictures once a scene has been up for <see cref="LateAfterFrames"/> frames (a popup, an advert,
+    /// a picture swapped in). A scene's first frames still draw what they show, as they always did (a held scene
+    /// has it all uploaded by then). Only where pictures are drawn ahead.
     /// </summary>
     public static void ShowLate(GameContext ctx)
     {
         if (!ctx.BakesAhead) return;
         var art = ctx.Art;
-        var scenes = ctx.World.Scenes;
+        var world = ctx.World;
+        var scenes = world.Scenes;
         scenes.PictureReady ??= art.IsReady;
-        scenes.PictureLate ??= s =>
+        if (scenes.PictureLate != null) return;
+        long since = world.Time.FrameCount;
+        scenes.SceneLoaded += _ => since = world.Time.FrameCount;
+        scenes.PictureLate = s =>
         {
-            if (art.IsReady(s) || art.PathOf(s) is not { } path || !ItemPaths.Value.Contains(path)) return false;
+            // (a picture whose drawing failed is not waited for: the renderer meets the fault and reports it)
+            if (art.IsReady(s) || !art.DrawsAhead(s) || art.PathOf(s) is not { } path) return false;
+            if (world.Time.FrameCount - since <= LateAfterFrames && !ItemPaths.Value.Contains(path)) return false;
             art.Prefetch([s], BakePriority.High);
             return true;
         };
     }
+
+    /// <summary>How long into a scene every picture not drawn yet may show late (frames).</summary>
+    public const int LateAfterFrames = 30;
 
     private static readonly Lazy<HashSet<string>> ItemPaths = new(() =>
     {

@@ -10,7 +10,7 @@ namespace StyleDuel.Game.Tests.Core;
 public class ScenePicturesTests
 {
     [Fact]
-    public void A_wardrobe_item_not_drawn_yet_is_left_out_and_drawn_on_a_worker_while_other_pictures_are_drawn_when_shown()
+    public void A_picture_not_drawn_yet_is_left_out_and_drawn_on_a_worker_items_always_others_once_a_scene_is_up()
     {
         var host = new HeadlessHost();
         var art = new SpriteLibrary();
@@ -26,8 +26,10 @@ public class ScenePicturesTests
         var garment = art.Get(item)!;
 
         Assert.True(late(garment));           // not drawn: the frame goes without it, and a worker draws it
-        Assert.False(late(art.Get(plain)!));  // not an item: drawn when shown, as before
+        Assert.False(late(art.Get(plain)!));  // not an item, in a scene's first frames: drawn when shown, as before
         Assert.True(late(art.Get(icon)!));    // item icons too
+        host.Step(ScenePictures.LateAfterFrames + 1);
+        Assert.True(late(art.Get(plain)!));   // a while into the scene (a popup opening): late as well
         Assert.False(ready(garment));
         gate.Set();
         Assert.True(SpinWait.SpinUntil(() => ready(garment), 5000), "the late picture was never drawn on a worker");

@@ -41,6 +41,7 @@ public sealed class SpriteLibrary
         public bool Baked { get; private set; }
         public bool Waiting { get { lock (_lock) return _state == 2; } }
         public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
+        public bool Drawing { get { lock (_lock) return _state == 1; } }
 
         // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
         private Picture Bake() => PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
@@ -375,6 +376,12 @@ public sealed class SpriteLibrary
     public bool IsReady(Sprite sprite)
     {
         lock (_gate) return _entryOf.TryGetValue(sprite, out var e) && e.Waiting;
+    }
+
+    /// <summary>True when this sprite's picture is being drawn, or has not been drawn and can be drawn ahead on a worker.</summary>
+    public bool DrawsAhead(Sprite sprite)
+    {
+        lock (_gate) return _entryOf.TryGetValue(sprite, out var e) && (e.Idle || e.Drawing);
     }
 
     /// <summary>Pictures queued or being drawn by the workers.</summary>
