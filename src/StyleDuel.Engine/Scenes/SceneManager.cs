@@ -50,9 +50,10 @@ public sealed class SceneManager
     public Func<Sprite, bool>? PictureReady { get; set; }
 
     /// <summary>
-    /// Whether a picture about to be shown may be left out of this frame because its pixels are not ready (being
-    /// drawn on a worker; asking has them drawn there): the frame shows the rest without it, and it appears once
-    /// ready, instead of the frame stopping to draw it. Null: every picture is drawn when first shown.
+    /// Whether a picture about to be shown may be left out of frames until its pixels are ready (drawn on a worker;
+    /// asking has them drawn there) and sent without work on the frame: the frame shows the rest without it, and it
+    /// appears a frame or two later, instead of the frame stopping to draw it. Null: every picture is drawn when
+    /// first shown.
     /// </summary>
     public Func<Sprite, bool>? PictureLate { get; set; }
 

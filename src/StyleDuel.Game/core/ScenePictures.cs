@@ -117,9 +117,10 @@ public static class ScenePictures
         scenes.PictureLate = s =>
         {
             // (a picture whose drawing failed is not waited for: the renderer meets the fault and reports it)
-            if (art.IsReady(s) || !art.DrawsAhead(s) || art.PathOf(s) is not { } path) return false;
+            bool ready = art.IsReady(s);
+            if (!ready && !art.DrawsAhead(s) || art.PathOf(s) is not { } path) return false;
             if (world.Time.FrameCount - since <= LateAfterFrames && !ItemPaths.Value.Contains(path)) return false;
-            art.Prefetch([s], BakePriority.High);
+            if (!ready) art.Prefetch([s], BakePriority.High);
             return true;
         };
     }

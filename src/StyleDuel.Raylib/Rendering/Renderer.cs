@@ -78,8 +78,14 @@ internal sealed class Renderer
                     _live.Sync(live);
                     break;
                 case DrawKind.Sprite when cmd.Sprite != null:
-                    // a picture allowed to come late is left out until a worker has drawn it
-                    if (cmd.Sprite.TextureHandle == null && world.Scenes.PictureLate is { } late && late(cmd.Sprite)) break;
+                    // a picture allowed to come late is left out until a worker has drawn it; not a screen-sized
+                    // one, which may be a background swapped in: the frame would show what is under it
+                    if (cmd.Sprite.TextureHandle == null && world.Scenes.PictureLate is { } late && !ScreenSized(cmd.Sprite) &&
+                        (_taken.Contains(cmd.Sprite) || late(cmd.Sprite)))
+                    {
+                        if (world.Scenes.PictureReady is { } isReady) StoreWhenReady(cmd.Sprite, isReady, newPage: true);
+                        break;
+                    }
                     SlotOf(cmd.Sprite, world);
                     break;
                 case DrawKind.Text when cmd.Text != null:
@@ -136,35 +142,54 @@ internal sealed class Renderer
             }
             if (sprite.TextureHandle != null || sprite.Live != null || ready == null || blocked) continue;
             if (_atlas.BytesThisFrame > 0 && _atlas.BytesThisFrame >= AheadBytesPerFrame) { blocked = true; continue; }
-            // a picture taken in an earlier frame (its page or chain not ready then) the sprite holds still
-            if (!_taken.Contains(sprite) && !ready(sprite)) continue;
-            var picture = sprite.GetStoredPicture();
-            if (picture == null) { sprite.TextureHandle = EmptySlot.Instance; continue; }
-            _taken.Add(sprite);
-            var trim = picture.Trim;
-            int w = trim?.Width ?? picture.Width, h = trim?.Height ?? picture.Height;
-            if (!_atlas.StoresWithoutNewPage(w, h)) { blocked = true; continue; }
-            byte[]? chain = null;
-            if (_atlas.Mipmaps && trim != null && (w > TextureAtlas.OwnTextureSide || h > TextureAtlas.OwnTextureSide))
-            {
-                if (!_chains.TryGetValue(sprite, out var task))
-                {
-                    var rgba = picture.Rgba;
-                    _chains[sprite] = Task.Run(() => (byte[]?)MipLevels.Chain(rgba, w, h));
-                    continue;
-                }
-                if (!task.IsCompleted) continue;
-                _chains.Remove(sprite);
-                chain = task.IsCompletedSuccessfully ? task.Result : null;
-            }
-            Store(sprite, picture, chain);
-            _taken.Remove(sprite);
+            if (StoreWhenReady(sprite, ready, newPage: false) == Ahead.NeedsPage) blocked = true;
         }
         if (blocked && !_atlas.PageReady) _atlas.StepSpare(now: true);
         if (_chains.Count > 0)
             foreach (var k in _chains.Keys.Where(k => k.TextureHandle != null).ToList())
                 _chains.Remove(k);
         _taken.RemoveWhere(k => k.TextureHandle != null);
+    }
+
+    private enum Ahead { Stored, NotReady, NeedsPage }
+
+    private static bool ScreenSized(Sprite s) => s.Width > TextureAtlas.OwnTextureSide || s.Height > TextureAtlas.OwnTextureSide;
+
+    /// <summary>
+    /// Stores a sprite's picture if a worker has drawn it, neither drawing it nor making its mip chain here (a big
+    /// picture's chain is started on a worker and stored a later frame); without <paramref name="newPage"/>, only
+    /// where no fresh atlas page is needed.
+    /// </summary>
+    private Ahead StoreWhenReady(Sprite sprite, Func<Sprite, bool> ready, bool newPage)
+    {
+        // a picture taken in an earlier frame (its page or chain not ready then) the sprite holds still
+        if (!_taken.Contains(sprite) && !ready(sprite)) return Ahead.NotReady;
+        var picture = sprite.GetStoredPicture();
+        if (picture == null)
+        {
+            sprite.TextureHandle = EmptySlot.Instance;
+            return Ahead.Stored;
+        }
+        _taken.Add(sprite);
+        var trim = picture.Trim;
+        int w = trim?.Width ?? picture.Width, h = trim?.Height ?? picture.Height;
+        if (!newPage && !_atlas.StoresWithoutNewPage(w, h)) return Ahead.NeedsPage;
+        byte[]? chain = null;
+        if (_atlas.Mipmaps && trim != null && (w > TextureAtlas.OwnTextureSide || h > TextureAtlas.OwnTextureSide))
+        {
+            if (!_chains.TryGetValue(sprite, out var task))
+            {
+                var rgba = picture.Rgba;
+                _chains[sprite] = Task.Run(() => (byte[]?)MipLevels.Chain(rgba, w, h));
+                return Ahead.NotReady;
+            }
+            if (!task.IsCompleted) return Ahead.NotReady;
+            _chains.Remove(sprite);
+            chain = task.IsCompletedSuccessfully ? task.Result : null;
+        }
+        Store(sprite, picture, chain);
+        _taken.Remove(sprite);
+        return Ahead.Stored;
     }
 
     private void SetWindow(Screen screen)

@@ -33,7 +33,7 @@ public class ScenePicturesTests
         Assert.False(ready(garment));
         gate.Set();
         Assert.True(SpinWait.SpinUntil(() => ready(garment), 5000), "the late picture was never drawn on a worker");
-        Assert.False(late(garment));          // drawn: shown from the next frame
+        Assert.True(late(garment));           // drawn: still sent by the late path, which draws nothing on the frame
     }
 
     [Fact]
