@@ -13,6 +13,13 @@ internal static class SceneFramesBench
 {
     private const string Marker = "frame-stats: ";
 
+    /// <summary>
+    /// Settings of the software renderer (Mesa's llvmpipe) given to the game and to the limit program alike, so
+    /// both fill pixels the same way: for example <c>["LP_NUM_THREADS"] = "4"</c>, its thread count, when the game
+    /// runs with one. Variables set in the bench's own environment reach both as well.
+    /// </summary>
+    private static readonly Dictionary<string, string> RendererEnvironment = new();
+
     public static int Run(int seed, int rounds)
     {
         string? root = FindRoot();
@@ -202,6 +209,7 @@ internal static class SceneFramesBench
             WorkingDirectory = root, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
         psi.Environment["NO_COLOR"] = "1";
+        foreach (var (k, v) in RendererEnvironment) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var err = new List<string>();
         var outLines = new List<string>();

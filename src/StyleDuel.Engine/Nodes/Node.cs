@@ -37,6 +37,7 @@ public sealed class Node
     /// </summary>
     public Node(string name, Node? parent = null)
     {
+        SlicedBuild.Checkpoint();
         World = parent?.World ?? SceneManager.BuildingOnThread?.World ?? World.Current
             ?? throw new InvalidOperationException("A node without a parent needs a scene: pass a parent or the scene.");
         Name = name;

@@ -1,4 +1,5 @@
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.Scenes;
 
@@ -16,5 +17,30 @@ public sealed class SceneLoad
     /// <summary>The scene once built (its nodes are not awake until the swap); null before.</summary>
     public Scene? Scene => Built;
     internal Scene? Built;
+    internal SlicedBuild? Sliced;
+
+    /// <summary>
+    /// 0 (the default): the scene is built in one go at the end of the asking frame. Above 0: it is built in
+    /// slices of about this many milliseconds at the end of each frame from then on (set it in the asking frame),
+    /// so no one frame pays for the whole build; <see cref="Scene"/> stays null until the last slice.
+    /// </summary>
+    public double BuildSliceMilliseconds { get; set; }
     internal SceneLoad(string name) => Name = name;
+
+    /// <summary>
+    /// The pictures the scene shows first. While it waits, a renderer sends those whose pixels are ready to the
+    /// GPU a few each frame (see <see cref="SceneManager.PictureReady"/>), so its first frame uploads nothing.
+    /// </summary>
+    public IReadOnlyList<Sprite> FirstPictures { get; set; } = [];
+
+    /// <summary>True when every one of <see cref="FirstPictures"/> is on the GPU (or known to have no pixels).</summary>
+    public bool FirstPicturesUploaded
+    {
+        get
+        {
+            foreach (var s in FirstPictures)
+                if (s.Live == null && s.TextureHandle == null) return false;
+            return true;
+        }
+    }
 }

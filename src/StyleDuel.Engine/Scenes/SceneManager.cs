@@ -1,5 +1,6 @@
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
+using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Engine.Scenes;
 
@@ -36,6 +37,26 @@ public sealed class SceneManager
         KeepAliveScene = new Scene(KeepAliveSceneName, world) { IsLoaded = true };
     }
 
+    /// <summary>
+    /// The scene built and waiting behind the current one (not yet swapped in), or null. A renderer sends its
+    /// <see cref="SceneLoad.FirstPictures"/> ahead.
+    /// </summary>
+    public SceneLoad? Held => _background is { Built: not null, IsDone: false } bg ? bg : null;
+
+    /// <summary>
+    /// Whether a picture's pixels can be had now without drawing or waiting for them on this thread (they were
+    /// drawn on a worker); null: never. A renderer uploads a held scene's pictures ahead only when this says so.
+    /// </summary>
+    public Func<Sprite, bool>? PictureReady { get; set; }
+
+    /// <summary>
+    /// Whether a picture about to be shown may be left out of frames until its pixels are ready (drawn on a worker;
+    /// asking has them drawn there) and sent without work on the frame: the frame shows the rest without it, and it
+    /// appears a frame or two later, instead of the frame stopping to draw it. Null: every picture is drawn when
+    /// first shown.
+    /// </summary>
+    public Func<Sprite, bool>? PictureLate { get; set; }
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> RegisteredNames => _builders.Keys;
@@ -54,6 +75,7 @@ public sealed class SceneManager
     public SceneLoad? LoadInBackground(string name)
     {
         if (!_builders.ContainsKey(name)) { _world.LogError($"Scene '{name}' is not registered."); return null; }
+        Abandon();
         _background = new SceneLoad(name);
         return _background;
     }
@@ -99,8 +121,13 @@ public sealed class SceneManager
             var bg = _background;
             if (bg.Built == null)
             {
-                bg.Built = Build(bg.Name);
-                bg.Progress = 0.9f;
+                if (bg.BuildSliceMilliseconds > 0)
+                {
+                    bg.Sliced ??= new SlicedBuild(_world, new Scene(bg.Name, _world), _builders[bg.Name], s => _buildingOnThread = s);
+                    if (StepSliced(bg.Sliced, bg.BuildSliceMilliseconds)) bg.Built = bg.Sliced.Scene;
+                }
+                else bg.Built = Build(bg.Name);
+                if (bg.Built != null) bg.Progress = 0.9f;
             }
             else if (bg.AllowActivation)
             {
@@ -114,9 +141,24 @@ public sealed class SceneManager
         {
             var name = _pendingLoad;
             _pendingLoad = null;
-            _background = null;
+            Abandon();
             Swap(Build(name));
         }
+    }
+
+    // a background load given up: a build still in slices runs to its end (its thread must not be left waiting)
+    private void Abandon()
+    {
+        if (_background is { Built: null, Sliced: { } sliced }) StepSliced(sliced, double.PositiveInfinity);
+        _background = null;
+    }
+
+    private bool StepSliced(SlicedBuild build, double milliseconds)
+    {
+        var previous = Building;
+        Building = build.Scene;
+        try { return build.Step(milliseconds); }
+        finally { Building = previous; }
     }
 
     private Scene Build(string name)

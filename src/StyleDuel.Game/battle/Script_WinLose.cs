@@ -60,11 +60,10 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         SetText(Child(TopTrophiesBar, 1), NumberText.Show(Store.GetInt(BattleKeys.Trophies)));
 
         var s = Ctx.GameState;
-        SetAvatar(Child(Obj, 1, 0, 0), "AvatarFold/" + Store.GetString(BattleKeys.PlayerAvatar));
-        SetAvatar(Child(Obj, 2, 0, 0), "AvatarFold/" + Store.GetString(BattleKeys.OpponentAvatar));
-        Verdict = s.CharScore > s.RandomCharScore ? BattleVerdict.Win : s.CharScore < s.RandomCharScore ? BattleVerdict.Loss : BattleVerdict.Draw;
-        if (Result?.GetComponent<Image>() is { } banner && Verdict != BattleVerdict.Draw)
-            banner.Sprite = Verdict == BattleVerdict.Win ? WinSprite : LoseSprite;
+        SetAvatar(Child(Obj, 1, 0, 0), AvatarPath(player: true));
+        SetAvatar(Child(Obj, 2, 0, 0), AvatarPath(player: false));
+        Verdict = VerdictOf(s);
+        if (Result?.GetComponent<Image>() is { } banner && Banner(Verdict) is { } won) banner.Sprite = won;
         SetText(Child(Obj, 1, 1), NumberText.Show(s.CharScore));
         SetText(Child(Obj, 2, 1), NumberText.Show(s.RandomCharScore));
         SetText(UserName, ShortName.Of(Store.GetString(BattleKeys.PlayerName), ShortName.Vs));
@@ -72,6 +71,22 @@ public sealed class Script_WinLose : Behaviour, IResultsContinuation
         World.FastForward.BeginShow(this);
         StartSequence(Starting_fun());
         StartSequence(IconChange_fun());
+    }
+
+    private static BattleVerdict VerdictOf(GameManager s) =>
+        s.CharScore > s.RandomCharScore ? BattleVerdict.Win : s.CharScore < s.RandomCharScore ? BattleVerdict.Loss : BattleVerdict.Draw;
+
+    private string AvatarPath(bool player) => "AvatarFold/" + Store.GetString(player ? BattleKeys.PlayerAvatar : BattleKeys.OpponentAvatar);
+
+    /// <summary>The banner for a win or a loss (a draw keeps the one it was built with).</summary>
+    private Sprite? Banner(BattleVerdict v) => v switch { BattleVerdict.Win => WinSprite, BattleVerdict.Loss => LoseSprite, _ => null };
+
+    /// <summary>The pictures <see cref="Start"/> puts up, for a screen built ahead to have them ready.</summary>
+    internal IEnumerable<Sprite?> PicturesAtStart()
+    {
+        yield return Banner(VerdictOf(Ctx.GameState));
+        yield return Ctx.Sprite(AvatarPath(player: true));
+        yield return Ctx.Sprite(AvatarPath(player: false));
     }
 
     private void SetAvatar(Node? n, string path)

@@ -46,6 +46,7 @@ internal sealed class VerdictShow(RandomChar rc)
         var verdict = Decide();
         Ctx.Log($"battle: {verdict} {Ctx.GameState.CharScore} : {Ctx.GameState.RandomCharScore}");
         Lookbook.LookCapture.VerdictShown(rc);
+        HoldResults();
         yield return Wait.Seconds(0.3);
         if (NodePath.Child(rc.ScoringObj, 2) is { } pair)
         {
@@ -176,6 +177,36 @@ internal sealed class VerdictShow(RandomChar rc)
     {
         Sound(StylingSound.Next);
         yield return Wait.Seconds(0.3);
-        World.Scenes.Load(SceneNames.Results);
+        if (_results is { } held && World.Scenes.Held == held)
+        {
+            double until = World.Time.UnscaledTime + ScenePictures.UploadWaitSeconds;
+            yield return Wait.Until(() => World.Time.UnscaledTime >= until || ScenePictures.ReadyToShow(Ctx, held, _resultsFirst));
+            held.AllowActivation = true;
+        }
+        else World.Scenes.Load(SceneNames.Results);
+    }
+
+    // the results screen is built behind the verdict, asleep, its pictures drawn on the workers and sent to the
+    // GPU meanwhile; it swaps in once the Next button's wait is over (only where pictures are drawn ahead)
+    private StyleDuel.Engine.Scenes.SceneLoad? _results;
+    private IReadOnlyList<Sprite> _resultsFirst = [];
+
+    private void HoldResults()
+    {
+        if (!Ctx.BakesAhead || _results != null) return;
+        _results = World.Scenes.LoadInBackground(SceneNames.Results);
+        if (_results == null) return;
+        _results.AllowActivation = false;
+        ScenePictures.BuildInSlices(Ctx, _results);
+        rc.StartSequence(HoldResultsPictures(_results));
+    }
+
+    private IEnumerator<object?> HoldResultsPictures(StyleDuel.Engine.Scenes.SceneLoad load)
+    {
+        // (a load given up ends with the battle, and this sequence with it)
+        yield return Wait.Until(() => load.Scene != null);
+        var scene = load.Scene!;
+        var script = scene.Roots.Select(r => r.GetComponentInChildren<Script_WinLose>(includeInactive: true)).FirstOrDefault(x => x != null);
+        _resultsFirst = ScenePictures.Hold(Ctx, load, script?.PicturesAtStart());
     }
 }

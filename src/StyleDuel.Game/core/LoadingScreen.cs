@@ -31,8 +31,9 @@ public sealed class LoadingScreen : Behaviour
         // (only where pictures are drawn ahead: headless it would only move the build into the bar's frames)
         var ahead = next != null && ctx.BakesAhead ? World.Scenes.LoadInBackground(next) : null;
         if (ahead != null) ahead.AllowActivation = false;
+        ScenePictures.BuildInSlices(ctx, ahead);
         yield return Wait.Seconds(0.17);
-        ScenePictures.Prefetch(ctx, ahead?.Scene);
+        var first = ScenePictures.Hold(ctx, ahead);
 
         if (LoadingBar is { ChildCount: > 0 } && LoadingBar.GetChild(0).GetComponent<Image>() is { } fill)
             fill.TweenFill(1f, 4.7).SetEase(Ease.Linear);
@@ -46,14 +47,24 @@ public sealed class LoadingScreen : Behaviour
             case SceneNames.Hub:
                 ctx.Ads.ShowInterstitial(0);
                 yield return Wait.Seconds(0.2);
+                yield return Uploaded();
                 Go(SceneNames.Hub);
                 World.Find("MainSound_Obj")?.Destroy();
                 break;
             case "Match":
                 ctx.Ads.ShowInterstitial(1);
                 yield return Wait.Seconds(0.2);
+                yield return Uploaded();
                 Go(SceneNames.TileMatch);
                 break;
+        }
+
+        // the next scene's first frame uploads nothing: what it shows went to the GPU behind the bar
+        IEnumerator<object?> Uploaded()
+        {
+            if (ahead == null || ahead.IsDone) yield break;
+            double until = World.Time.UnscaledTime + ScenePictures.UploadWaitSeconds;
+            yield return Wait.Until(() => World.Time.UnscaledTime >= until || ScenePictures.ReadyToShow(ctx, ahead, first));
         }
 
         void Go(string scene)

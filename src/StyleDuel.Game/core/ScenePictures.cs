@@ -74,6 +74,92 @@ public static class ScenePictures
         return shown;
     }
 
+    /// <summary>
+    /// <see cref="Prefetch"/> for a scene held behind the current one, which also has the renderer send what it
+    /// shows first (and <paramref name="extra"/>: pictures its scripts put up as they start) to the GPU while it
+    /// waits. Returns those pictures; <see cref="ReadyToShow"/> says when the scene can be swapped in.
+    /// </summary>
+    public static IReadOnlyList<Sprite> Hold(GameContext ctx, SceneLoad? load, IEnumerable<Sprite?>? extra = null)
+    {
+        if (load?.Scene is not { } scene || !ctx.BakesAhead) return [];
+        var first = new List<Sprite>(Prefetch(ctx, scene));
+        if (extra != null)
+        {
+            var more = extra.OfType<Sprite>().Where(s => s.Live == null && !first.Contains(s)).ToList();
+            ctx.Art.Prefetch(more, BakePriority.High);
+            first.AddRange(more);
+        }
+        var art = ctx.Art;
+        ShowLate(ctx);
+        // only what the library draws on its workers can be sent ahead; others are drawn when first shown
+        load.FirstPictures = first.Where(s => art.PathOf(s) != null).ToList();
+        return first;
+    }
+
+    /// <summary>
+    /// Tells the world's renderer which pictures a worker has drawn (those it may send ahead), and lets a picture
+    /// not drawn yet show a frame or two late, drawn on a worker, rather than stop the frame to be drawn on the main
+    /// thread: wardrobe items (garments and their icons, which a player picks faster than a worker draws some)
+    /// always, other pictures once a scene has been up for <see cref="LateAfterFrames"/> frames (a popup, an advert,
+    /// a picture swapped in). A scene's first frames still draw what they show, as they always did (a held scene
+    /// has it all uploaded by then). Only where pictures are drawn ahead.
+    /// </summary>
+    public static void ShowLate(GameContext ctx)
+    {
+        if (!ctx.BakesAhead) return;
+        var art = ctx.Art;
+        var world = ctx.World;
+        var scenes = world.Scenes;
+        scenes.PictureReady ??= art.IsReady;
+        if (scenes.PictureLate != null) return;
+        long since = world.Time.FrameCount;
+        scenes.SceneLoaded += _ => since = world.Time.FrameCount;
+        scenes.PictureLate = s =>
+        {
+            // (a picture whose drawing failed is not waited for: the renderer meets the fault and reports it)
+            bool ready = art.IsReady(s);
+            if (!ready && !art.DrawsAhead(s) || art.PathOf(s) is not { } path) return false;
+            if (world.Time.FrameCount - since <= LateAfterFrames && !ItemPaths.Value.Contains(path)) return false;
+            if (!ready) art.Prefetch([s], BakePriority.High);
+            return true;
+        };
+    }
+
+    /// <summary>How long into a scene every picture not drawn yet may show late (frames).</summary>
+    public const int LateAfterFrames = 30;
+
+    private static readonly Lazy<HashSet<string>> ItemPaths = new(() =>
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var f in StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Families)
+            for (int n = 1; n <= f.Count; n++)
+            {
+                string p = StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Path(f.Name, n);
+                paths.Add(p);
+                paths.Add(StyleDuel.Game.Assets.Art.Styling.WardrobeArt.Icon(p));
+            }
+        return paths;
+    });
+
+    /// <summary>True when a held scene's first frame would neither draw, wait for nor upload a picture of its own.</summary>
+    public static bool ReadyToShow(GameContext ctx, SceneLoad load, IReadOnlyList<Sprite> first) =>
+        load.FirstPicturesUploaded && ctx.Art.AllBaked(first);
+
+    /// <summary>
+    /// The share of a frame a scene built behind the current one may take (see <see cref="SceneLoad.BuildSliceMilliseconds"/>):
+    /// a 60 Hz frame has about 16 ms, and drawing the one on screen takes a few.
+    /// </summary>
+    public const double BuildSliceMilliseconds = 4;
+
+    /// <summary>Builds a held scene in slices where pictures are drawn ahead (in a window); in one go otherwise.</summary>
+    public static void BuildInSlices(GameContext ctx, SceneLoad? load)
+    {
+        if (load != null && ctx.BakesAhead) load.BuildSliceMilliseconds = BuildSliceMilliseconds;
+    }
+
+    /// <summary>The longest a scene already due waits behind the current one for its first pictures to be uploaded.</summary>
+    public const double UploadWaitSeconds = 0.5;
+
     // ---- sprites kept in scripts' fields ------------------------------------------------------------
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SpriteFields = new();

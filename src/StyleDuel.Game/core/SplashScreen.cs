@@ -43,7 +43,7 @@ public sealed class SplashScreen : Behaviour
         ctx.Announce("loading");
         // 5.5 s in all; waits carry their leftover, so the splits cost no time
         yield return Wait.Seconds(0.05);
-        ScenePictures.Prefetch(ctx, hub?.Scene);
+        var first = ScenePictures.Hold(ctx, hub);
         yield return Wait.Seconds(2.95);
         ctx.Announce("loading-bar");
         yield return Wait.Seconds(2.5);
@@ -51,7 +51,13 @@ public sealed class SplashScreen : Behaviour
         AudioSettings.PlayNamed(World, "CompSound");
         yield return Wait.Seconds(0.28);
 
-        if (hub != null) hub.AllowActivation = true;
+        if (hub != null)
+        {
+            // the hub's first frame uploads nothing: what it shows went to the GPU behind the bar
+            double until = World.Time.UnscaledTime + ScenePictures.UploadWaitSeconds;
+            yield return Wait.Until(() => World.Time.UnscaledTime >= until || ScenePictures.ReadyToShow(ctx, hub, first));
+            hub.AllowActivation = true;
+        }
         else World.Scenes.Load(SceneNames.Hub);
     }
 }

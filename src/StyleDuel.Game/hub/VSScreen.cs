@@ -52,14 +52,15 @@ public sealed class VSScreen : Behaviour
         yield return Wait.Seconds(0.05);
         var ctx = GameContext.Of(World);
         var load = World.Scenes.LoadInBackground(SceneNames.Styling);
+        ScenePictures.BuildInSlices(ctx, load);
         if (load == null || !ctx.BakesAhead) yield break;
         // the styling scene waits, built and asleep, behind the VS screen until the workers have drawn what it
-        // shows first (at most HoldSeconds): its first frame then does not stop to draw them itself
+        // shows first and the renderer has sent them to the GPU (at most HoldSeconds): its first frame then does not stop to draw them itself
         load.AllowActivation = false;
         yield return Wait.Until(() => load.Scene != null);
-        var shown = ScenePictures.Prefetch(ctx, load.Scene);
+        var shown = ScenePictures.Hold(ctx, load);
         double until = World.Time.UnscaledTime + HoldSeconds;
-        yield return Wait.Until(() => World.Time.UnscaledTime >= until || ctx.Art.AllBaked(shown));
+        yield return Wait.Until(() => World.Time.UnscaledTime >= until || ScenePictures.ReadyToShow(ctx, load, shown));
         load.AllowActivation = true;
     }
 

@@ -23,7 +23,7 @@ internal sealed class LiveTextures : IDisposable
     public int UploadsThisFrame { get; set; }
     public long BytesThisFrame { get; set; }
     public int Count => _entries.Count;
-    public long Bytes => _entries.Sum(e => e.Slot.Page.Bytes);
+    public long Bytes => _entries.Sum(e => e.Slot.Page.Bytes) + _free.Sum(t => (long)t.Width * t.Height * 4);
 
     /// <summary>The picture's slot, with its changed pixels uploaded; null once it is disposed.</summary>
     public AtlasSlot? Sync(LivePicture live)
@@ -66,19 +66,35 @@ internal sealed class LiveTextures : IDisposable
         slot.TrimY1 = slot.V1 = y1 / (float)live.Height;
     }
 
+    // textures of pictures gone, kept for a new picture of the same size: refilling texture memory costs about a
+    // tenth of making it fresh in a software renderer (a makeup canvas is made on each visit)
+    private readonly List<Texture2D> _free = new();
+    /// <summary>Textures of released pictures kept for reuse; past this many their memory is given back.</summary>
+    public const int FreeKept = 2;
+
     private unsafe AtlasSlot Create(LivePicture live)
     {
         Texture2D tex;
-        fixed (byte* p = live.Pixels)
+        int reuse = _free.FindIndex(t => t.Width == live.Width && t.Height == live.Height);
+        if (reuse >= 0)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = p, Width = live.Width, Height = live.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Rl.LoadTextureFromImage(image);
+            tex = _free[reuse];
+            _free.RemoveAt(reuse);
+            Rl.UpdateTexture(tex, live.Pixels);
         }
-        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
-        Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        else
+        {
+            fixed (byte* p = live.Pixels)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = p, Width = live.Width, Height = live.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                tex = Rl.LoadTextureFromImage(image);
+            }
+            Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        }
         UploadsThisFrame++;
         BytesThisFrame += live.Pixels.Length;
         var slot = new AtlasSlot
@@ -113,7 +129,8 @@ internal sealed class LiveTextures : IDisposable
         {
             var e = _entries[i];
             if (e.Picture.TryGetTarget(out var live) && !live.IsDisposed) continue;
-            Rl.UnloadTexture(e.Slot.Page.Texture);
+            if (_free.Count < FreeKept) _free.Add(e.Slot.Page.Texture);
+            else Rl.UnloadTexture(e.Slot.Page.Texture);
             if (live != null && live.Sprite.TextureHandle == e.Slot) live.Sprite.TextureHandle = null;
             _entries.RemoveAt(i);
         }
@@ -123,5 +140,7 @@ internal sealed class LiveTextures : IDisposable
     {
         foreach (var e in _entries) Rl.UnloadTexture(e.Slot.Page.Texture);
         _entries.Clear();
+        foreach (var t in _free) Rl.UnloadTexture(t);
+        _free.Clear();
     }
 }

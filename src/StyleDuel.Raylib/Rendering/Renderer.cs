@@ -83,6 +83,14 @@ internal sealed class Renderer
                         moving = _live.UploadsThisFrame != before;
                         break;
                     case DrawKind.Sprite when cmd.Sprite != null:
+                        // a picture allowed to come late is left out until a worker has drawn it; not a screen-sized
+                        // one, which may be a background swapped in: the frame would show what is under it
+                        if (cmd.Sprite.TextureHandle == null && world.Scenes.PictureLate is { } late && !ScreenSized(cmd.Sprite) &&
+                            (_taken.Contains(cmd.Sprite) || late(cmd.Sprite)))
+                        {
+                            if (world.Scenes.PictureReady is { } isReady) StoreWhenReady(cmd.Sprite, isReady, newPage: true);
+                            break;
+                        }
                         SlotOf(cmd.Sprite, world);
                         break;
                     case DrawKind.Text when cmd.Text != null:
@@ -105,6 +113,7 @@ internal sealed class Renderer
             _damage.AddMask(masks[i]);
         }
         for (int set = 1; set <= world.DrawList.MaskSetCount; set++) _damage.AddMaskSet(world.DrawList.MaskSet(set));
+        if (world.Scenes.Held is { } held) UploadAhead(held, world);
         // past the budget, pages of scenes left behind go, a while after the scene changed
         if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
         // a while into a scene (its pictures in, old pages gone), native memory freed meanwhile goes back
@@ -165,6 +174,86 @@ internal sealed class Renderer
         return r.Intersect(_letterbox);
     }
 
+    /// <summary>
+    /// Pixel bytes a frame may send ahead for a scene waiting behind the one on screen (what the frame itself
+    /// shows is always sent): about a megapixel, a millisecond or two in a software renderer on texture memory
+    /// already touched. The first picture of a frame goes whatever its size.
+    /// </summary>
+    public long AheadBytesPerFrame { get; set; } = 4L << 20;
+
+    // mip chains of big pictures being made on a worker, by sprite
+    private readonly Dictionary<Sprite, Task<byte[]?>> _chains = new(ReferenceEqualityComparer.Instance);
+    // sprites whose pixels were taken from the workers for sending ahead but are not stored yet
+    private readonly HashSet<Sprite> _taken = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Sends the held scene's first pictures whose pixels a worker has drawn, within <see cref="AheadBytesPerFrame"/>:
+    /// never drawing one here, never making a fresh atlas page in the same frame (the spare page is made in steps
+    /// meanwhile), and making a big picture's mip chain on a worker first. Pages they went to count as in use.
+    /// </summary>
+    private void UploadAhead(StyleDuel.Engine.Scenes.SceneLoad held, World world)
+    {
+        var ready = world.Scenes.PictureReady;
+        bool blocked = false;
+        foreach (var sprite in held.FirstPictures)
+        {
+            if (sprite.TextureHandle is AtlasSlot s)
+            {
+                if (s.Owner == _atlas) Used(s);
+                continue;
+            }
+            if (sprite.TextureHandle != null || sprite.Live != null || ready == null || blocked) continue;
+            if (_atlas.BytesThisFrame > 0 && _atlas.BytesThisFrame >= AheadBytesPerFrame) { blocked = true; continue; }
+            if (StoreWhenReady(sprite, ready, newPage: false) == Ahead.NeedsPage) blocked = true;
+        }
+        if (blocked && !_atlas.PageReady) _atlas.StepSpare(now: true);
+        if (_chains.Count > 0)
+            foreach (var k in _chains.Keys.Where(k => k.TextureHandle != null).ToList())
+                _chains.Remove(k);
+        _taken.RemoveWhere(k => k.TextureHandle != null);
+    }
+
+    private enum Ahead { Stored, NotReady, NeedsPage }
+
+    private static bool ScreenSized(Sprite s) => s.Width > TextureAtlas.OwnTextureSide || s.Height > TextureAtlas.OwnTextureSide;
+
+    /// <summary>
+    /// Stores a sprite's picture if a worker has drawn it, neither drawing it nor making its mip chain here (a big
+    /// picture's chain is started on a worker and stored a later frame); without <paramref name="newPage"/>, only
+    /// where no fresh atlas page is needed.
+    /// </summary>
+    private Ahead StoreWhenReady(Sprite sprite, Func<Sprite, bool> ready, bool newPage)
+    {
+        // a picture taken in an earlier frame (its page or chain not ready then) the sprite holds still
+        if (!_taken.Contains(sprite) && !ready(sprite)) return Ahead.NotReady;
+        var picture = sprite.GetStoredPicture();
+        if (picture == null)
+        {
+            sprite.TextureHandle = EmptySlot.Instance;
+            return Ahead.Stored;
+        }
+        _taken.Add(sprite);
+        var trim = picture.Trim;
+        int w = trim?.Width ?? picture.Width, h = trim?.Height ?? picture.Height;
+        if (!newPage && !_atlas.StoresWithoutNewPage(w, h)) return Ahead.NeedsPage;
+        byte[]? chain = null;
+        if (_atlas.Mipmaps && trim != null && (w > TextureAtlas.OwnTextureSide || h > TextureAtlas.OwnTextureSide))
+        {
+            if (!_chains.TryGetValue(sprite, out var task))
+            {
+                var rgba = picture.Rgba;
+                _chains[sprite] = Task.Run(() => (byte[]?)MipLevels.Chain(rgba, w, h));
+                return Ahead.NotReady;
+            }
+            if (!task.IsCompleted) return Ahead.NotReady;
+            _chains.Remove(sprite);
+            chain = task.IsCompletedSuccessfully ? task.Result : null;
+        }
+        Store(sprite, picture, chain);
+        _taken.Remove(sprite);
+        return Ahead.Stored;
+    }
+
     private void SetWindow(Screen screen)
     {
         var (s, ox, oy) = screen.Letterbox;
@@ -192,7 +281,12 @@ internal sealed class Renderer
             sprite.TextureHandle = EmptySlot.Instance;
             return null;
         }
-        var slot = _atlas.AddTrimmed(picture);
+        return Store(sprite, picture, null);
+    }
+
+    private AtlasSlot? Store(Sprite sprite, Picture picture, byte[]? chain)
+    {
+        var slot = _atlas.AddTrimmed(picture, chain);
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
         if (slot == null) return null;
@@ -712,6 +806,7 @@ internal sealed class Renderer
     public void ResetUploadCount()
     {
         _atlas.UploadsThisFrame = _glyphs.UploadsThisFrame = _live.UploadsThisFrame = 0;
+        _atlas.BytesThisFrame = _glyphs.BytesThisFrame = 0;
         _live.BytesThisFrame = 0;
     }
 

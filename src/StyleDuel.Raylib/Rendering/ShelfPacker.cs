@@ -23,6 +23,16 @@ internal sealed class ShelfPacker
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Whether <see cref="TryPack"/> would place a w × h rectangle (nothing is placed).</summary>
+    public bool Fits(int w, int h)
+    {
+        if (w <= 0 || h <= 0 || w > Width || h > Height) return false;
+        if (_nextY + h <= Height) return true;
+        foreach (var s in _shelves)
+            if (h <= s.Height && s.X + w <= Width) return true;
+        return false;
+    }
+
     public bool TryPack(int w, int h, out int x, out int y)
     {
         x = y = 0;

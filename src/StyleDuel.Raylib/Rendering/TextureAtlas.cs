@@ -172,6 +172,8 @@ internal sealed class TextureAtlas : IDisposable
         return released;
     }
     public int UploadsThisFrame { get; set; }
+    /// <summary>Pixel bytes sent this frame (level 0 only).</summary>
+    public long BytesThisFrame { get; set; }
 
     /// <summary>The first page, created on demand (it carries the white texel and the dot).</summary>
     public AtlasPage FirstPage => _pages.FirstOrDefault(p => p.Packer != null) ?? NewPage();
@@ -184,12 +186,12 @@ internal sealed class TextureAtlas : IDisposable
     /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill. A picture
     /// trimmed where it was drawn is stored as it comes; others are scanned here.
     /// </summary>
-    public AtlasSlot? AddTrimmed(Picture picture)
+    public AtlasSlot? AddTrimmed(Picture picture, byte[]? chain = null)
     {
         var trimmed = picture.Trim != null ? picture : picture.WithMarginsTrimmed();
         var t = trimmed.Trim!;
         if (t.Empty) return null;
-        var slot = Add(trimmed.Rgba, t.Width, t.Height, Edge.Repeat);
+        var slot = Add(trimmed.Rgba, t.Width, t.Height, Edge.Repeat, chain);
         if (t.Width == t.FullWidth && t.Height == t.FullHeight)
         {
             slot.Opaque = t.Opaque;
@@ -245,11 +247,11 @@ internal sealed class TextureAtlas : IDisposable
     }
 
     /// <summary>Stores straight RGBA pixels (top row first) and returns their slot.</summary>
-    public AtlasSlot Add(ReadOnlySpan<byte> rgba, int width, int height, Edge edge)
+    public AtlasSlot Add(ReadOnlySpan<byte> rgba, int width, int height, Edge edge, byte[]? chain = null)
     {
         UploadsThisFrame++;
         int pw = width + 2 * Border, ph = height + 2 * Border;
-        if (width > OwnTextureSide || height > OwnTextureSide) return AddOwnTexture(rgba, width, height);
+        if (width > OwnTextureSide || height > OwnTextureSide) return AddOwnTexture(rgba, width, height, chain);
 
         // only the newest page takes pictures: pictures first drawn together stay on one page, so they draw
         // without switching textures (older pages' last gaps stay unused)
@@ -275,22 +277,52 @@ internal sealed class TextureAtlas : IDisposable
     }
 
     /// <summary>
-    /// A page with CPU-made levels is made ahead of need once the newest page is half full: a step in each frame
-    /// that sends nothing (level 0, level 1, the rest), so the frame that fills a page does not pay for the next.
+    /// A page with CPU-made levels is made ahead of need once the newest page is half full (or at once while a
+    /// scene's pictures are sent ahead): a step in each frame that sends nothing else, so the frame that fills a
+    /// page does not pay for the next. Fresh texture memory costs about ten times what refilling it does, so the
+    /// steps touch all of it: level 0 in strips, then level 1, then the rest.
     /// </summary>
     private AtlasPage? _spare;
+    private int _spareRows;
+    private const int SpareStripRows = 256;
 
-    private void StepSpare()
+    /// <summary>True when a new page costs nothing more than reusing texture memory already touched.</summary>
+    public bool PageReady => _free.Count > 0 || _spare is { Tail: not null };
+
+    /// <summary>
+    /// Whether a picture of this size (as stored: trimmed) goes on a page now without making fresh texture memory
+    /// in this frame. Pictures of a texture of their own always can (theirs is made whole).
+    /// </summary>
+    public bool StoresWithoutNewPage(int width, int height)
+    {
+        if (width > OwnTextureSide || height > OwnTextureSide) return true;
+        int pw = width + 2 * Border, ph = height + 2 * Border;
+        if (Mipmaps) { pw = ToCell(pw); ph = ToCell(ph); }
+        var newest = _pages.LastOrDefault(p => p.Packer != null);
+        return newest != null && newest.Packer!.Fits(pw, ph) || PageReady;
+    }
+
+    /// <summary>One step of making the spare page; <paramref name="now"/> starts one whatever the newest page holds.</summary>
+    public void StepSpare(bool now = false)
     {
         if (!GlLevels.Available || _free.Count > 0) return;
         if (_spare == null)
         {
             var newest = _pages.LastOrDefault(p => p.Packer != null);
-            if (newest == null || newest.UsedArea < (long)PageSize * PageSize / 2) return;
+            if (!now && (newest == null || newest.UsedArea < (long)PageSize * PageSize / 2)) return;
             _spare = OpenPage(levels: true);
+            _spareRows = 0;
             return;
         }
-        if (_spare.NextLevel <= 1) StartLevels(_spare, 1, 1);
+        if (_spareRows < PageSize)
+        {
+            int rows = Math.Min(SpareStripRows, PageSize - _spareRows);
+            int size = PageSize * rows * 4;
+            if (_blank == null || _blank.Length < size) MakeBlank();
+            Rl.UpdateTextureRec(_spare.Texture, new Rectangle(0, _spareRows, PageSize, rows), (ReadOnlySpan<byte>)_blank.AsSpan(0, size));
+            _spareRows += rows;
+        }
+        else if (_spare.NextLevel <= 1) StartLevels(_spare, 1, 1);
         else if (_spare.Tail == null) StartLevels(_spare, 2, int.MaxValue);
     }
 
@@ -361,12 +393,13 @@ internal sealed class TextureAtlas : IDisposable
         return page;
     }
 
-    private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height)
+    private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height, byte[]? chain)
     {
         Texture2D tex;
-        // with mipmaps, the whole chain is made here and sent with the picture: the GPU's own generation of
-        // a large texture costs tens of milliseconds in a software renderer
-        byte[]? chain = Mipmaps ? StyleDuel.Engine.Rendering.MipLevels.Chain(rgba, width, height) : null;
+        // with mipmaps, the whole chain is made here (unless made on a worker ahead) and sent with the picture:
+        // the GPU's own generation of a large texture costs tens of milliseconds in a software renderer
+        BytesThisFrame += (long)width * height * 4;
+        if (Mipmaps) chain ??= StyleDuel.Engine.Rendering.MipLevels.Chain(rgba, width, height);
         fixed (byte* p = chain != null ? chain : rgba)
         {
             var image = new Raylib_cs.Image
@@ -421,6 +454,7 @@ internal sealed class TextureAtlas : IDisposable
             }
         }
         Rl.UpdateTextureRec(page.Texture, new Rectangle(x, y, pw, ph), (ReadOnlySpan<byte>)dst);
+        BytesThisFrame += size;
         if (page.Tail != null) UploadLevels(page, x, y, dst, pw, ph);
         else page.Dirty = true;
     }
@@ -431,17 +465,21 @@ internal sealed class TextureAtlas : IDisposable
 
     private byte[]? _blank;
 
+    // transparent white, enough for level 1 of a page or a strip of level 0
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_blank))]
+    private void MakeBlank()
+    {
+        _blank = new byte[Math.Max((PageSize / 2) * (PageSize / 2), PageSize * SpareStripRows) * 4];
+        FillTransparentWhite(_blank);
+    }
+
     /// <summary>
     /// Allocates a fresh page's levels <paramref name="from"/> to <paramref name="to"/> as transparent white; once
     /// the last (1x1) is there, the page gets its tail and its mipmap filter.
     /// </summary>
     private unsafe void StartLevels(AtlasPage page, int from, int to)
     {
-        if (_blank == null)
-        {
-            _blank = new byte[(PageSize / 2) * (PageSize / 2) * 4];
-            FillTransparentWhite(_blank);
-        }
+        if (_blank == null) MakeBlank();
         int top = System.Numerics.BitOperations.Log2(PageSize);
         fixed (byte* p = _blank)
             for (int level = Math.Max(1, from); level <= Math.Min(top, to); level++)

@@ -155,9 +155,11 @@ public class SceneTests
                 new Node("b").AddComponent(new Probe { Label = "B", Log = log });
             }));
         host.Load("A");
+        Assert.Null(host.World.Scenes.Held);
         host.Step(6);
 
         // built at the end of the asking frame, its nodes there to look at but not awake, the old scene still shown
+        Assert.Same(load, host.World.Scenes.Held);
         Assert.NotNull(load!.Scene);
         Assert.Contains(load.Scene!.Roots, r => r.Name == "CanvasB");
         Assert.False(load.IsDone);
@@ -168,6 +170,7 @@ public class SceneTests
         load.AllowActivation = true;
         host.Step();
         Assert.True(load.IsDone);
+        Assert.Null(host.World.Scenes.Held);
         Assert.Equal("B", host.World.Scenes.ActiveScene!.Name);
         Assert.Single(log, l => l.StartsWith("B.Awake"));
         Assert.Equal("NewPicture", host.World.DrawList.HitTest(new Vector2(540, 960))?.Name);

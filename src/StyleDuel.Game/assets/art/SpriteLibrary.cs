@@ -41,6 +41,7 @@ public sealed class SpriteLibrary
         public bool Baked { get; private set; }
         public bool Waiting { get { lock (_lock) return _state == 2; } }
         public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
+        public bool Drawing { get { lock (_lock) return _state == 1; } }
 
         // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
         private Picture Bake() => PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
@@ -365,6 +366,18 @@ public sealed class SpriteLibrary
             foreach (var sprite in sprites)
                 if (sprite.TextureHandle == null && _entryOf.TryGetValue(sprite, out var e) && !e.Baked) return false;
         return true;
+    }
+
+    /// <summary>True when a worker has drawn this sprite's picture and it waits for the renderer (taking it neither draws nor waits).</summary>
+    public bool IsReady(Sprite sprite)
+    {
+        lock (_gate) return _entryOf.TryGetValue(sprite, out var e) && e.Waiting;
+    }
+
+    /// <summary>True when this sprite's picture is being drawn, or has not been drawn and can be drawn ahead on a worker.</summary>
+    public bool DrawsAhead(Sprite sprite)
+    {
+        lock (_gate) return _entryOf.TryGetValue(sprite, out var e) && (e.Idle || e.Drawing);
     }
 
     /// <summary>Pictures queued or being drawn by the workers.</summary>
