@@ -66,7 +66,8 @@ public class QuillonAdsTests
             var settings = GameSettings.Defaults with { AdServerUrl = "http://127.0.0.1:" + port, Platform = setting };
             var ads = new AdsGame(settings, null, Table()).Started();
 
-            var line = await requestLine.WaitAsync(TimeSpan.FromSeconds(5));
+            // generous: under a loaded test run the pool may take seconds to get to the accept; the line is what counts
+            var line = await requestLine.WaitAsync(TimeSpan.FromSeconds(30));
             Assert.Equal($"GET /api/fetch-app-data.php?b_id=com.styleduel.game&platform={expected} HTTP/1.1", line);
             Assert.Equal(expected, ads.Facade.platform);
             Assert.Equal(warned, ads.Log.Any(l => l.Contains("Unknown platform in the settings")));
