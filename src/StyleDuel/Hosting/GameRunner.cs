@@ -41,6 +41,9 @@ internal sealed class GameRunner
 
         var (platform, store) = DesktopPlatform.Create(_options, world, screen, _log);
         using var _ = store;
+        // the window opens before the first scene, so its pictures are drawn for the display they show on
+        using var backend = _options.Headless ? null : OpenWindow(screen, store);
+        if (!_options.Headless && backend == null) return ExitError;
 
         ScreenshotPlanner? shots = null;
         if (_options.Screenshots != null)
@@ -61,13 +64,19 @@ internal sealed class GameRunner
         world.Log = _log;
         // a run without a window never draws its pictures, so none are drawn ahead either
         if (_options.Headless && GameContext.TryOf(world) is { } game) game.BakesAhead = false;
+        if (backend != null && GameContext.TryOf(world) is { } shown)
+        {
+            var (mw, mh) = backend.MonitorSize;
+            shown.Art.BakeScale = SpriteLibrary.ScaleForDisplay(backend.WindowWidth, backend.WindowHeight, mw, mh);
+            _log($"art: pictures drawn at {shown.Art.BakeScale:0.###} of their size (window {backend.WindowWidth}x{backend.WindowHeight}, monitor {mw}x{mh})");
+        }
         if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
         var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(_options.Autoplay, _log)) : null;
         if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(TileMatchAutoplay.ForRun(GameContext.Of(world), _options.AutoplayTiles, _log, moment));
 
         world.Scenes.LoadImmediate(first);
         var frames = _options.FrameStats ? new FrameClock() : null;
-        var result = _options.Headless ? RunHeadless(world, bot, frames) : RunWindow(world, screen, store, bot, shots, frames);
+        var result = backend == null ? RunHeadless(world, bot, frames) : RunWindow(world, backend, bot, shots, frames);
         if (frames != null)
             foreach (var line in frames.Report.Lines(!_options.Headless, world.Time.UnscaledTime - frames.GameStart,
                          frames.WallSeconds, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds))
@@ -146,14 +155,15 @@ internal sealed class GameRunner
         return ExitOk;
     }
 
-    private int RunWindow(World world, WindowScreen screen, SqliteKeyValueStore store, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
+    /// <summary>The game's window, open and followed by the screen; null (after a log line) when it cannot be opened.</summary>
+    private RaylibBackend? OpenWindow(WindowScreen screen, SqliteKeyValueStore store)
     {
         var backend = new RaylibBackend(new BackendOptions
         {
             Width = _options.WindowWidth,
             Height = _options.WindowHeight,
             // the loop below holds 60 frames a second; with --frame-stats nothing else may wait inside a frame
-            VSync = frames == null,
+            VSync = !_options.FrameStats,
             TargetFps = 0,
             RegularFont = GameFonts.LoadRegular(_log),
             BoldFont = GameFonts.LoadBold(_log),
@@ -162,17 +172,22 @@ internal sealed class GameRunner
             Icons = AppIconArt.WindowSizes.Select(s => (s, AppIconArt.Rgba(s))).ToArray(),
             Log = _log,
         });
-        using var _ = backend;
         backend.Resized += screen.Resize;
         backend.FullscreenChanged += on => store.SetInt(ProfileKeys.Fullscreen, on ? 1 : 0);
         try { backend.Open(); }
         catch (InvalidOperationException e)
         {
             _log("ERROR: " + e.Message);
-            return ExitError;
+            backend.Dispose();
+            return null;
         }
         screen.Resize(backend.WindowWidth, backend.WindowHeight);
         _log(backend.Fullscreen ? "window fullscreen" : $"window {backend.WindowWidth}x{backend.WindowHeight}");
+        return backend;
+    }
+
+    private int RunWindow(World world, RaylibBackend backend, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
+    {
 
         frames?.Start(world);
         var slow = frames != null ? new LongFrames(world, _log) : null;

@@ -20,15 +20,16 @@ public sealed class SpriteLibrary
         public long SlowestTicks;
     }
 
-    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, Tally tally)
+    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, SpriteLibrary owner)
     {
+        private readonly Tally tally = owner._tally;
         public readonly string Path = path;
         public readonly int Width = width, Height = height;
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
         public readonly ArtDrawer Draw = draw;
         /// <summary>What the picture holds once drawn (its visible part), else what it may hold.</summary>
-        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)Width * Height * 4;
+        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)PictureBaker.Scaled(Width, owner.BakeScale) * PictureBaker.Scaled(Height, owner.BakeScale) * 4;
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
         public BakePriority Priority;
 
@@ -43,7 +44,30 @@ public sealed class SpriteLibrary
         public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
 
         // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
-        private Picture Bake() => PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
+        private Picture Bake()
+        {
+            float scale = owner.BakeScale;
+            return PictureBaker.BakeTrimmed(Width, Height, PictureBaker.Scaled(Width, scale), PictureBaker.Scaled(Height, scale),
+                                            Draw, ArtRandom.ForPath(Path));
+        }
+
+        /// <summary>
+        /// The picture at its full size for code that reads its pixels, drawn afresh and kept nowhere; null when
+        /// the library draws it at that size anyway (then the renderer's bake serves both).
+        /// </summary>
+        public Picture? DrawFullSize()
+        {
+            float scale = owner.BakeScale;
+            if (PictureBaker.Scaled(Width, scale) == Width && PictureBaker.Scaled(Height, scale) == Height) return null;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var p = PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
+            if (!Thread.CurrentThread.IsThreadPoolThread)
+            {
+                Interlocked.Increment(ref tally.Drawn);
+                Interlocked.Add(ref tally.DrawnTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+            }
+            return p;
+        }
 
         /// <summary>
         /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
@@ -234,7 +258,7 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
-            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, _tally);
+            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, this);
             if (_sprites.Remove(path, out var old)) _entryOf.Remove(old);
         }
     }
@@ -258,7 +282,11 @@ public sealed class SpriteLibrary
         {
             if (_sprites.TryGetValue(path, out var cached)) return cached;
             if (!_entries.TryGetValue(path, out var e)) return null;
-            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit) { TextureDropped = () => Dropped(e) };
+            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit)
+            {
+                TextureDropped = () => Dropped(e),
+                FullSizeSource = e.DrawFullSize,
+            };
             _sprites[path] = sprite;
             _entryOf[sprite] = e;
             return sprite;
@@ -382,9 +410,51 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
-    /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
+    /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer. Unless set,
+    /// <see cref="FullScaleAheadBudget"/> times the square of <see cref="BakeScale"/>: about as many pictures
+    /// ahead at any scale.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 256L << 20;
+    public long AheadBudgetBytes
+    {
+        get => _aheadBudget ?? (long)(FullScaleAheadBudget * (double)BakeScale * BakeScale);
+        set => _aheadBudget = value;
+    }
+
+    private long? _aheadBudget;
+
+    /// <summary>The drawn-ahead budget for pictures drawn at their full size.</summary>
+    public const long FullScaleAheadBudget = 256L << 20;
+
+    private float _bakeScale = 1;
+
+    /// <summary>
+    /// Pixels drawn per unit of a picture's size, at most 1: a window that shows the reference picture at half its
+    /// size needs its pictures drawn with no more than half the pixels along each side. Sizes, pivots and layout
+    /// stay as registered (<see cref="Sprite.Width"/>); only the pixels are fewer, each side rounded up. The host
+    /// chooses it once, before pictures are drawn, from the largest size its window can take
+    /// (<see cref="ScaleForDisplay"/>); 1 unless told, as for tests and runs without a window.
+    /// </summary>
+    public float BakeScale
+    {
+        get => Volatile.Read(ref _bakeScale);
+        set
+        {
+            if (!(value > 0 && value <= 1)) throw new ArgumentOutOfRangeException(nameof(value), "the bake scale lies in (0, 1]");
+            Volatile.Write(ref _bakeScale, value);
+        }
+    }
+
+    /// <summary>
+    /// The bake scale for a window on a display: the larger of the scales at which the reference picture is
+    /// letterboxed into the window and into the whole monitor (fullscreen must not blur), capped at 1. A monitor
+    /// of unknown size (0) counts as the window alone.
+    /// </summary>
+    public static float ScaleForDisplay(int windowWidth, int windowHeight, int monitorWidth, int monitorHeight)
+    {
+        static float Fit(int w, int h) => w <= 0 || h <= 0 ? 0 : Math.Min(w / (float)Screen.ReferenceWidth, h / (float)Screen.ReferenceHeight);
+        float s = Math.Max(Fit(windowWidth, windowHeight), Fit(monitorWidth, monitorHeight));
+        return s <= 0 ? 1 : Math.Min(1, s);
+    }
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -513,9 +583,10 @@ public sealed class SpriteLibrary
                 for (var node = _ahead.First; node != null && total > budget;)
                 {
                     var next = node.Next;
+                    long bytes = node.Value.Bytes;
                     if ((int)node.Value.Priority == p && node.Value.Forget())
                     {
-                        total -= node.Value.Bytes;
+                        total -= bytes;
                         _ahead.Remove(node);
                     }
                     node = next;
