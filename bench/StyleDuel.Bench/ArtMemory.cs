@@ -154,8 +154,8 @@ internal static class ArtMemory
         var m = Mappings();
         return $"{Rss():0} MB: art textures {t.Art / 1e6:0} MB ({t.ArtPages} pages and own textures), glyphs {t.Glyphs / 1e6:0} MB, " +
                $"live {t.Live / 1e6:0} MB; managed heap {GC.GetTotalMemory(false) / 1e6:0} MB in use, {gc.TotalCommittedBytes / 1e6:0} MB committed; " +
-               $"pictures drawn ahead {lib.AheadBytes / 1e6:0} MB; resident by mapping: anonymous {m.Anon / 1e6:0} MB less the GC's " +
-               $"{(m.Anon - gc.TotalCommittedBytes) / 1e6:0} MB, [heap] {m.Brk / 1e6:0} MB, libLLVM {m.Llvm / 1e6:0} MB, other files {m.Files / 1e6:0} MB";
+               $"pictures drawn ahead {lib.AheadBytes / 1e6:0} MB; resident by mapping: anonymous {m.Anon / 1e6:0} MB (besides the GC's " +
+               $"{(m.Anon - gc.TotalCommittedBytes) / 1e6:0} MB), [heap] {m.Brk / 1e6:0} MB, libLLVM {m.Llvm / 1e6:0} MB, other files {m.Files / 1e6:0} MB";
     }
 
     /// <summary>Resident bytes of this process by kind of mapping, from /proc/self/smaps (zeros where there is none).</summary>

@@ -130,12 +130,26 @@ internal sealed class Renderer
             sprite.TextureHandle = EmptySlot.Instance;
             return null;
         }
-        var slot = _atlas.AddTrimmed(picture);
+        var slot = _atlas.AddTrimmed(picture, FullScreen(sprite), Minified(sprite, picture));
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
         if (slot == null) return null;
         slot.Page.Sprites.Add(sprite);
         return Used(slot);
+    }
+
+    /// <summary>A picture as large as the reference screen on a side (a backdrop, a full-screen overlay).</summary>
+    private static bool FullScreen(Sprite sprite) => sprite.Width > TextureAtlas.OwnTextureSide || sprite.Height > TextureAtlas.OwnTextureSide;
+
+    /// <summary>
+    /// Whether the picture, shown at its own size in this window, has more than √2 of its pixels to a window pixel
+    /// along a side, so that mipmap levels would be read (a picture drawn with fewer pixels than its size for this
+    /// window is shown at about one pixel each).
+    /// </summary>
+    private bool Minified(Sprite sprite, Picture picture)
+    {
+        int drawn = picture.Trim?.FullWidth ?? picture.Width;
+        return drawn / (float)Math.Max(1, sprite.Width) > WindowScale * 1.41f;
     }
 
     private AtlasSlot Used(AtlasSlot slot)

@@ -20,6 +20,7 @@ internal sealed class GameRunner
     private readonly Options _options;
     private readonly Action<string> _log;
     private volatile bool _stop;
+    private MemoryWatch? _memory;
 
     public GameRunner(Options options, Action<string> log)
     {
@@ -68,6 +69,9 @@ internal sealed class GameRunner
         {
             var (mw, mh) = backend.MonitorSize;
             shown.Art.BakeScale = SpriteLibrary.ScaleForDisplay(backend.WindowWidth, backend.WindowHeight, mw, mh);
+            // pictures that much smaller fit that many fewer pages: a scene's art and the next one's, as at full size
+            float s = shown.Art.BakeScale;
+            backend.ArtTextureBudget = Math.Max(MinArtTextureBudget, (long)(backend.ArtTextureBudget * (double)s * s));
             _log($"art: pictures drawn at {shown.Art.BakeScale:0.###} of their size (window {backend.WindowWidth}x{backend.WindowHeight}, monitor {mw}x{mh})");
         }
         if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
@@ -81,6 +85,7 @@ internal sealed class GameRunner
             foreach (var line in frames.Report.Lines(!_options.Headless, world.Time.UnscaledTime - frames.GameStart,
                          frames.WallSeconds, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds))
                 _log(line);
+        if (_memory != null) _log("frame-stats: " + _memory.Line);
 
         if (bot?.Failure != null) return ExitBotStuck;
         if (world.Errors.Count > 0)
@@ -191,6 +196,7 @@ internal sealed class GameRunner
 
         frames?.Start(world);
         var slow = frames != null ? new LongFrames(world, _log) : null;
+        _memory = frames != null ? new MemoryWatch(backend, GameContext.TryOf(world)?.Art) : null;
         var pacer = new FramePacer();
         long last = Stopwatch.GetTimestamp();
         while (!ShouldEnd(world, bot))
@@ -223,6 +229,7 @@ internal sealed class GameRunner
                 double pixels = Math.Max(1.0, (double)backend.WindowWidth * backend.WindowHeight);
                 drawn.AddDrawing(f.DrawCalls, f.TextureSwitches, f.FilledPixels / pixels);
                 slow!.End(t0, t1, f);
+                _memory!.Frame(world);
             }
             pacer.Wait(WindowFrame);
         }
@@ -231,6 +238,8 @@ internal sealed class GameRunner
     }
 
     private const double WindowFrame = 1.0 / 60.0, HiddenFrame = 1.0 / 20.0;
+    /// <summary>About three atlas pages with their levels: the least the art's page budget is cut to for a smaller scale.</summary>
+    private const long MinArtTextureBudget = 64L << 20;
     /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
     private const double MaxFrameSeconds = 0.1;
 }
