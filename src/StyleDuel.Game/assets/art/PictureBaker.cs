@@ -30,8 +30,9 @@ public static class PictureBaker
     }
 
     // per drawing thread (the bake workers and the main thread): the whole picture's pixels and the edge
-    // bleed's masks, reused from bake to bake rather than left behind as large garbage
+    // bleed's masks and fill list, reused from bake to bake rather than left behind as large garbage
     [ThreadStatic] private static byte[]? _whole, _known, _across;
+    [ThreadStatic] private static List<(int P, byte R, byte G, byte B)>? _fill;
 
     public static Picture BakeTrimmed(int width, int height, ArtDrawer draw, ArtRandom random) =>
         BakeTrimmed(width, height, width, height, draw, random);
@@ -101,7 +102,7 @@ public static class PictureBaker
         var known = _known.AsSpan(0, count);
         var across = _across.AsSpan(0, count);
         for (int p = 0; p < count; p++) known[p] = rgba[p * 4 + 3] != 0 ? (byte)1 : (byte)0;
-        var fill = new List<(int P, byte R, byte G, byte B)>();
+        var fill = _fill ??= new List<(int P, byte R, byte G, byte B)>();
         for (int pass = 0; pass < passes; pass++)
         {
             fill.Clear();
