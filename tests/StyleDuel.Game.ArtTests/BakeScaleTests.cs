@@ -19,7 +19,7 @@ public class BakeScaleTests
     {
         var lib = new SpriteLibrary { BakeWorkers = 1, BakeScale = scale };
         foreach (var (path, w, h, draw) in pictures)
-            lib.Register(path, w, h, draw, new System.Numerics.Vector2(0.3f, 0.2f), 50);
+            lib.Register(path, w, h, draw, new System.Numerics.Vector2(0.3f, 0.2f), 120);
         return lib;
     }
 
@@ -120,6 +120,21 @@ public class BakeScaleTests
         Assert.Equal((201, 121), (paint.Width, paint.Height));
         Assert.Equal(255, paint.GetPixel(100, 60).a);
         Assert.Equal(0, paint.GetPixel(20, 60).a);
+    }
+
+    [Theory]
+    [InlineData(100f, false, 0.5f)]    // at the reference screen's density: the library's scale
+    [InlineData(200f, false, 0.5f)]    // denser: still no fewer pixels than the window asks for
+    [InlineData(50f, false, 1f)]       // a backdrop shown at twice its size: twice the pixels
+    [InlineData(80f, false, 0.625f)]
+    [InlineData(25f, false, 1f)]       // never more pixels than its full size
+    [InlineData(100f, true, 1f)]       // shown enlarged too (the doll in close-up): full size
+    public void Pictures_shown_larger_than_their_size_are_drawn_with_more_pixels(float pixelsPerUnit, bool zoomed, float scale)
+    {
+        var lib = new SpriteLibrary { BakeWorkers = 1, BakeScale = 0.5f };
+        lib.Register("Test/P", 400, 200, (c, _) => c.Clear(SKColors.Red), null, pixelsPerUnit, zoomed);
+        var pic = lib.Get("Test/P")!.GetStoredPicture()!;
+        Assert.Equal((PictureBaker.Scaled(400, scale), PictureBaker.Scaled(200, scale)), (pic.Width, pic.Height));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class SpriteLibrary
         public long SlowestTicks;
     }
 
-    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, SpriteLibrary owner)
+    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, bool zoomed, SpriteLibrary owner)
     {
         private readonly Tally tally = owner._tally;
         public readonly string Path = path;
@@ -29,7 +29,23 @@ public sealed class SpriteLibrary
         public readonly float PixelsPerUnit = pixelsPerUnit;
         public readonly ArtDrawer Draw = draw;
         /// <summary>What the picture holds once drawn (its visible part), else what it may hold.</summary>
-        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)PictureBaker.Scaled(Width, owner.BakeScale) * PictureBaker.Scaled(Height, owner.BakeScale) * 4;
+        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)PictureBaker.Scaled(Width, Scale) * PictureBaker.Scaled(Height, Scale) * 4;
+
+        /// <summary>
+        /// The pixels drawn per unit of this picture's size: the library's scale, raised for a picture with fewer
+        /// pixels per world unit than the reference screen has (a backdrop), which is shown larger than its size;
+        /// 1 for one that is also shown enlarged (the doll in close-up). Never above 1: no picture has more
+        /// pixels than at full size.
+        /// </summary>
+        public float Scale
+        {
+            get
+            {
+                if (zoomed) return 1f;
+                float shownLarger = Math.Max(1f, ReferencePixelsPerUnit / PixelsPerUnit);
+                return Math.Min(1f, owner.BakeScale * shownLarger);
+            }
+        }
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
         public BakePriority Priority;
 
@@ -46,7 +62,7 @@ public sealed class SpriteLibrary
         // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
         private Picture Bake()
         {
-            float scale = owner.BakeScale;
+            float scale = Scale;
             return PictureBaker.BakeTrimmed(Width, Height, PictureBaker.Scaled(Width, scale), PictureBaker.Scaled(Height, scale),
                                             Draw, ArtRandom.ForPath(Path));
         }
@@ -57,7 +73,7 @@ public sealed class SpriteLibrary
         /// </summary>
         public Picture? DrawFullSize()
         {
-            float scale = owner.BakeScale;
+            float scale = Scale;
             if (PictureBaker.Scaled(Width, scale) == Width && PictureBaker.Scaled(Height, scale) == Height) return null;
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             var p = PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
@@ -190,6 +206,9 @@ public sealed class SpriteLibrary
         }
     }
 
+    /// <summary>Reference pixels per world unit under the default camera.</summary>
+    private static readonly float ReferencePixelsPerUnit = Screen.ReferenceHeight / 2f / Camera.DefaultOrthographicSize;
+
     /// <summary>A picture asked for this recently is drawn ahead again when the renderer lets go of its texture.</summary>
     private static readonly TimeSpan RecentRequest = TimeSpan.FromSeconds(30);
 
@@ -249,8 +268,10 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>Adds (or replaces, before first use) the picture at <paramref name="path"/>.</summary>
+    /// <param name="zoomed">the picture is also shown enlarged (the doll and what it wears, in close-up): it is
+    /// always drawn at its full size, whatever <see cref="BakeScale"/> says</param>
     public void Register(string path, int width, int height, ArtDrawer draw, Vector2? pivot = null,
-                         float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+                         float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool zoomed = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(draw);
@@ -258,7 +279,7 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
-            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, this);
+            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, zoomed, this);
             if (_sprites.Remove(path, out var old)) _entryOf.Remove(old);
         }
     }
@@ -429,8 +450,10 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// Pixels drawn per unit of a picture's size, at most 1: a window that shows the reference picture at half its
-    /// size needs its pictures drawn with no more than half the pixels along each side. Sizes, pivots and layout
-    /// stay as registered (<see cref="Sprite.Width"/>); only the pixels are fewer, each side rounded up. The host
+    /// size needs its pictures drawn with no more than half the pixels along each side. A picture registered with
+    /// fewer pixels per world unit than the reference screen (shown larger than its size) is drawn with
+    /// proportionally more, up to its full size. Sizes, pivots and layout stay as registered
+    /// (<see cref="Sprite.Width"/>); only the pixels are fewer, each side rounded up. The host
     /// chooses it once, before pictures are drawn, from the largest size its window can take
     /// (<see cref="ScaleForDisplay"/>); 1 unless told, as for tests and runs without a window.
     /// </summary>
