@@ -393,6 +393,9 @@ internal static class Checks
             var canvas = new Node("Canvas") { Size = new Vector2(1080, 1920) };
             canvas.AddComponent(new StyleDuel.Engine.UI.Canvas());
             new Node("Backdrop", canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = lib.Get("Check/Backdrop") });
+            // a 100 x 100 picture stretched over 300 x 300: drawn again at full size once it shows
+            new Node("Stretched", canvas) { Size = new Vector2(300, 300), LocalPosition = new Vector3(0, -780, 0) }
+                .AddComponent(new StyleDuel.Engine.UI.Image { Sprite = lib.Get("Check/Icon") });
             var figure = lib.Get("Check/Figure");
             new Node("Big") { LocalPosition = new Vector3(0, 4, 0) }.AddComponent(new SpriteLayer { Sprite = figure, SortingOrder = 1 });
             new Node("Small") { LocalPosition = new Vector3(-2.5f, -3, 0), LocalScale = new Vector3(0.35f, 0.35f, 1) }
@@ -405,13 +408,19 @@ internal static class Checks
             var lib = new SpriteLibrary { BakeScale = scale };
             lib.Register("Check/Backdrop", 1080, 1920, Backdrop);
             lib.Register("Check/Figure", 901, 900, Figure);
+            lib.Register("Check/Icon", 100, 100, (c, _) =>
+            {
+                using var ring = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(250, 230, 90), IsAntialias = true, IsStroke = true, StrokeWidth = 5 };
+                c.DrawCircle(50, 50, 40, ring);
+            });
             var world = Scene(lib);
             Shot(backend, world, Path.Combine(dir, name));   // the first frame stores the pictures
+            lib.WaitForBakes(TimeSpan.FromSeconds(10));      // a sharper one of what showed larger than its pixels
             return Shot(backend, world, Path.Combine(dir, name));
         }
         var full = Draw(1, "scale-1.png");
         var half = Draw(0.5f, "scale-half.png");
-        int worst = 0, over = 0;
+        int worst = 0, over = 0, iconOver = 0;
         long total = 0;
         var boxes = new (int X0, int Y0, int X1, int Y1)[2];
         for (int k = 0; k < 2; k++) boxes[k] = (W, H, -1, -1);
@@ -424,6 +433,8 @@ internal static class Checks
             worst = Math.Max(worst, d);
             total += d;
             if (d > 8) over++;
+            // the stretched picture's window rectangle (reference 390..690 x 1590..1890)
+            if (d > 8 && x >= 195 && x < 345 && y >= 795 && y < 945) iconOver++;
             // the figure's pixels: anything brighter than the dark backdrop
             for (int k = 0; k < 2; k++)
             {
@@ -438,6 +449,7 @@ internal static class Checks
         Expect(sameBox, $"the figures cover the same window rectangle ({f.X0},{f.Y0})-({f.X1},{f.Y1}) at full size, ({h.X0},{h.Y0})-({h.X1},{h.Y1}) at half");
         Expect(total / (double)(W * H) < 0.5 && over < W * H / 200,
                $"the frames agree but at edges: mean difference {total / (double)(W * H):0.00} levels, {over} pixels over 8 levels, worst {worst}");
+        Expect(iconOver < 40, $"a picture stretched to three times its size is drawn again sharp: {iconOver} of its pixels over 8 levels off the full-size one");
         var (cx, cy) = Win(-4.5f + 1.6f, 4 + 4.5f - 1.5f); // the big figure's pink disc
         var disc = Rl.GetImageColor(half, cx, cy);
         Expect(Near(disc, 250, 120, 200), $"the half-size figure is drawn where the full one is {Show(disc)}");

@@ -138,6 +138,47 @@ public class BakeScaleTests
     }
 
     [Fact]
+    public void A_picture_shown_larger_than_its_pixels_is_drawn_again_at_full_size_once()
+    {
+        int draws = 0;
+        var lib = new SpriteLibrary { BakeWorkers = 1, BakeScale = 0.5f };
+        lib.Register("Test/Icon", 128, 96, (c, _) => { Interlocked.Increment(ref draws); c.Clear(SKColors.Teal); });
+        var sprite = lib.Get("Test/Icon")!;
+        Assert.Equal(64, sprite.GetStoredPicture()!.Width);
+        sprite.ReleasePicture();   // what the renderer does once it holds the pixels
+
+        sprite.ShownLarger!(1.1f);   // a little larger: not worth drawing again
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.False(sprite.Renewed);
+
+        sprite.ShownLarger(1.8f);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.True(sprite.Renewed);
+        Assert.Equal(2, draws);
+        var sharp = sprite.GetStoredPicture()!;
+        Assert.Equal((128, 96), (sharp.Trim!.FullWidth, sharp.Trim.FullHeight));
+        Assert.Equal(2, draws);    // the worker's drawing, handed over
+
+        // from now on at full size, and asked again nothing more is drawn
+        sprite.ReleasePicture();
+        sprite.Renewed = false;
+        sprite.ShownLarger(3f);
+        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.False(sprite.Renewed);
+        Assert.Equal(2, draws);
+
+        // a picture drawn at full size anyway is never drawn again for it
+        var full = new SpriteLibrary { BakeWorkers = 1 };
+        full.Register("Test/Icon", 128, 96, (c, _) => { Interlocked.Increment(ref draws); c.Clear(SKColors.Teal); });
+        var plain = full.Get("Test/Icon")!;
+        plain.GetStoredPicture();
+        plain.ShownLarger!(2f);
+        Assert.True(full.WaitForBakes(TimeSpan.FromSeconds(10)));
+        Assert.False(plain.Renewed);
+        Assert.Equal(3, draws);
+    }
+
+    [Fact]
     public void The_drawn_ahead_budget_follows_the_scale_unless_set()
     {
         Assert.Equal(SpriteLibrary.FullScaleAheadBudget, new SpriteLibrary().AheadBudgetBytes);

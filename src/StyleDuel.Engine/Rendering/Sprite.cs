@@ -27,6 +27,21 @@ public sealed class Sprite
     /// </summary>
     public Func<Picture?>? FullSizeSource { get; init; }
 
+    /// <summary>
+    /// A renderer's note that it draws the picture larger than its pixels (the window pixels each of them covers,
+    /// along the larger side), so whoever makes them may make sharper ones and then set <see cref="Renewed"/>.
+    /// </summary>
+    public Action<float>? ShownLarger { get; init; }
+
+    private volatile bool _renewed;
+
+    /// <summary>Sharper pixels are ready for a sprite already stored: a renderer stores them in place of the old ones.</summary>
+    public bool Renewed
+    {
+        get => _renewed;
+        set => _renewed = value;
+    }
+
     /// <summary>Set when the pixels are a <see cref="LivePicture"/>'s, which change while shown.</summary>
     public LivePicture? Live { get; internal init; }
 

@@ -115,7 +115,13 @@ internal sealed class Renderer
 
     private AtlasSlot? SlotOf(Sprite sprite, World world)
     {
-        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return Used(s);
+        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas)
+        {
+            if (!sprite.Renewed) return Used(s);
+            // sharper pixels came: stored afresh (the old ones' room goes with their page)
+            sprite.Renewed = false;
+            sprite.TextureHandle = null;
+        }
         if (sprite.TextureHandle is EmptySlot) return null;
         Picture? picture;
         try { picture = sprite.GetStoredPicture(); }
@@ -131,6 +137,7 @@ internal sealed class Renderer
             return null;
         }
         var slot = _atlas.AddTrimmed(picture, FullScreen(sprite), Minified(sprite, picture));
+        if (slot != null) slot.Reduced = (picture.Trim?.FullWidth ?? picture.Width) < sprite.Width;
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
         if (slot == null) return null;
@@ -371,6 +378,7 @@ internal sealed class Renderer
     private void DrawSprite(in DrawCommand cmd, AtlasSlot slot)
     {
         if (slot.TrimX1 <= slot.TrimX0 || slot.TrimY1 <= slot.TrimY0) return; // an empty live picture
+        if (slot.Reduced && !slot.ToldLarger && cmd.Sprite?.ShownLarger is { } shownLarger) TellIfLarger(cmd, slot, shownLarger);
         var (lo, hi) = Kept(cmd, slot);
         var uv = new UvMap(cmd, slot);
         // bands only where their edges stay exactly horizontal and vertical: a turned seam could leave a crack
@@ -389,6 +397,25 @@ internal sealed class Renderer
             return;
         }
         DrawFilled(cmd, slot.Page, uv, lo, hi);
+    }
+
+    /// <summary>Window pixels per picture pixel past which a picture drawn with fewer pixels than its size looks soft.</summary>
+    private const float LargerThanPixels = 1.15f;
+
+    /// <summary>
+    /// Tells the sprite of a picture drawn with fewer pixels than its size when this draw spreads each of them over
+    /// more than one window pixel (a picture stretched over a larger rectangle, a zoomed doll), so sharper ones
+    /// can be made.
+    /// </summary>
+    private void TellIfLarger(in DrawCommand cmd, AtlasSlot slot, Action<float> shownLarger)
+    {
+        var m = cmd.Transform * ReferenceToWindow;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float texW = slot.Width / (slot.TrimX1 - slot.TrimX0), texH = slot.Height / (slot.TrimY1 - slot.TrimY0);
+        float larger = MathF.Max(sx * (cmd.Max.X - cmd.Min.X) / texW, sy * (cmd.Max.Y - cmd.Min.Y) / texH);
+        if (larger <= LargerThanPixels) return;
+        slot.ToldLarger = true;
+        shownLarger(larger);
     }
 
     /// <summary>A plain rectangle of the command's colour, or the filled part of it.</summary>

@@ -52,6 +52,8 @@ internal sealed class AtlasSlot
     public bool Opaque;
     /// <summary>The parts of the kept picture worth drawing (fractions of it, from its top left), or null: all of it.</summary>
     public BandRect[]? Bands;
+    /// <summary>The picture was drawn with fewer pixels than its size, and whether its sprite was told it shows larger.</summary>
+    public bool Reduced, ToldLarger;
 }
 
 /// <summary>A part of a picture as fractions of its width and height, from the top left (ends exclusive).</summary>

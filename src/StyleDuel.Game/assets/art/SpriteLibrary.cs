@@ -41,7 +41,7 @@ public sealed class SpriteLibrary
         {
             get
             {
-                if (zoomed) return 1f;
+                if (zoomed || _sharpened) return 1f;
                 float shownLarger = Math.Max(1f, ReferencePixelsPerUnit / PixelsPerUnit);
                 return Math.Min(1f, owner.BakeScale * shownLarger);
             }
@@ -53,6 +53,28 @@ public sealed class SpriteLibrary
         private int _state;            // 0 not drawn, 1 being drawn, 2 drawn and waiting for the renderer
         private Picture? _ready;
         private Exception? _fault;
+
+        private bool _sharpened, _renewing;
+
+        /// <summary>The sprite handed out for this picture (told when sharper pixels are ready).</summary>
+        public Sprite? Shown;
+
+        /// <summary>
+        /// The renderer draws the picture larger than its pixels: past <see cref="SharpenAbove"/>, it is drawn again at
+        /// full size on a worker, and the sprite told once that is ready (the old pixels show meanwhile). Once only.
+        /// </summary>
+        public bool ShownLarger(float factor)
+        {
+            if (factor < SharpenAbove || Scale >= 1) return false;
+            lock (_lock)
+            {
+                if (_sharpened || _state != 0 || _ready != null) return false;
+                _sharpened = true;
+                _renewing = true;
+                Baked = false;
+            }
+            return true;
+        }
 
         /// <summary>Drawn at least once (by a worker or for a renderer).</summary>
         public bool Baked { get; private set; }
@@ -155,6 +177,11 @@ public sealed class SpriteLibrary
                 _state = p != null ? 2 : 0;
                 Baked = true;
                 Monitor.PulseAll(_lock);
+                if (p != null && _renewing && Shown is { } sprite)
+                {
+                    _renewing = false;
+                    sprite.Renewed = true;
+                }
             }
             if (fault != null) throw fault;
             return true;
@@ -205,6 +232,9 @@ public sealed class SpriteLibrary
             }
         }
     }
+
+    /// <summary>Window pixels per picture pixel past which a picture drawn with fewer pixels than its size is drawn again at full size.</summary>
+    public const float SharpenAbove = 1.15f;
 
     /// <summary>Reference pixels per world unit under the default camera.</summary>
     private static readonly float ReferencePixelsPerUnit = Screen.ReferenceHeight / 2f / Camera.DefaultOrthographicSize;
@@ -307,7 +337,9 @@ public sealed class SpriteLibrary
             {
                 TextureDropped = () => Dropped(e),
                 FullSizeSource = e.DrawFullSize,
+                ShownLarger = factor => Sharpen(e, factor),
             };
+            e.Shown = sprite;
             _sprites[path] = sprite;
             _entryOf[sprite] = e;
             return sprite;
@@ -339,6 +371,13 @@ public sealed class SpriteLibrary
             canvas.Flush();
         }
         return bitmap;
+    }
+
+    private void Sharpen(Entry e, float factor)
+    {
+        if (!e.ShownLarger(factor)) return;
+        lock (_gate) _queue ??= new BakeQueue(this, Log);
+        _queue.Add([e], BakePriority.High);
     }
 
     private void Dropped(Entry e)
