@@ -138,7 +138,7 @@ public class BakeScaleTests
     }
 
     [Fact]
-    public void A_picture_shown_larger_than_its_pixels_is_drawn_again_at_full_size_once()
+    public void A_picture_shown_larger_than_its_pixels_is_drawn_again_with_as_many_more()
     {
         int draws = 0;
         var lib = new SpriteLibrary { BakeWorkers = 1, BakeScale = 0.5f };
@@ -147,25 +147,25 @@ public class BakeScaleTests
         Assert.Equal(64, sprite.GetStoredPicture()!.Width);
         sprite.ReleasePicture();   // what the renderer does once it holds the pixels
 
+        int Renewed()
+        {
+            Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
+            if (!sprite.Renewed) return 0;
+            sprite.Renewed = false;
+            var p = sprite.GetStoredPicture()!;   // the worker's drawing, handed over
+            sprite.ReleasePicture();
+            return p.Trim!.FullWidth;
+        }
+
         sprite.ShownLarger!(1.1f);   // a little larger: not worth drawing again
-        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
-        Assert.False(sprite.Renewed);
-
-        sprite.ShownLarger(1.8f);
-        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
-        Assert.True(sprite.Renewed);
-        Assert.Equal(2, draws);
-        var sharp = sprite.GetStoredPicture()!;
-        Assert.Equal((128, 96), (sharp.Trim!.FullWidth, sharp.Trim.FullHeight));
-        Assert.Equal(2, draws);    // the worker's drawing, handed over
-
-        // from now on at full size, and asked again nothing more is drawn
-        sprite.ReleasePicture();
-        sprite.Renewed = false;
-        sprite.ShownLarger(3f);
-        Assert.True(lib.WaitForBakes(TimeSpan.FromSeconds(10)));
-        Assert.False(sprite.Renewed);
-        Assert.Equal(2, draws);
+        Assert.Equal(0, Renewed());
+        sprite.ShownLarger(1.3f);    // 1.3 times the pixels, a tenth to spare
+        Assert.Equal(PictureBaker.Scaled(128, 0.5f * 1.3f * 1.1f), Renewed());
+        sprite.ShownLarger(2f);      // larger still (a zoom): no more than its full size
+        Assert.Equal(128, Renewed());
+        sprite.ShownLarger(3f);      // at full size already: nothing more is drawn
+        Assert.Equal(0, Renewed());
+        Assert.Equal(3, draws);
 
         // a picture drawn at full size anyway is never drawn again for it
         var full = new SpriteLibrary { BakeWorkers = 1 };
@@ -175,7 +175,7 @@ public class BakeScaleTests
         plain.ShownLarger!(2f);
         Assert.True(full.WaitForBakes(TimeSpan.FromSeconds(10)));
         Assert.False(plain.Renewed);
-        Assert.Equal(3, draws);
+        Assert.Equal(4, draws);
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public sealed class SpriteLibrary
         {
             get
             {
-                if (zoomed || _sharpened) return 1f;
+                if (zoomed) return 1f;
                 float shownLarger = Math.Max(1f, ReferencePixelsPerUnit / PixelsPerUnit);
-                return Math.Min(1f, owner.BakeScale * shownLarger);
+                return Math.Min(1f, Math.Max(_sharpened, owner.BakeScale * shownLarger));
             }
         }
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
@@ -54,22 +54,25 @@ public sealed class SpriteLibrary
         private Picture? _ready;
         private Exception? _fault;
 
-        private bool _sharpened, _renewing;
+        private float _sharpened;
+        private bool _renewing;
 
         /// <summary>The sprite handed out for this picture (told when sharper pixels are ready).</summary>
         public Sprite? Shown;
 
         /// <summary>
-        /// The renderer draws the picture larger than its pixels: past <see cref="SharpenAbove"/>, it is drawn again at
-        /// full size on a worker, and the sprite told once that is ready (the old pixels show meanwhile). Once only.
+        /// The renderer draws the picture larger than its pixels: past <see cref="SharpenAbove"/>, it is drawn again on
+        /// a worker with that many more pixels and a tenth to spare (at most its full size), and the sprite told once
+        /// that is ready (the old pixels show meanwhile). The picture keeps that scale from then on.
         /// </summary>
         public bool ShownLarger(float factor)
         {
-            if (factor < SharpenAbove || Scale >= 1) return false;
+            float now = Scale, wanted = Math.Min(1f, now * factor * 1.1f);
+            if (factor < SharpenAbove || now >= 1) return false;
             lock (_lock)
             {
-                if (_sharpened || _state != 0 || _ready != null) return false;
-                _sharpened = true;
+                if (_state != 0 || _ready != null || _renewing) return false;
+                _sharpened = wanted;
                 _renewing = true;
                 Baked = false;
             }
