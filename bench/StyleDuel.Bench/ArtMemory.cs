@@ -14,17 +14,21 @@ namespace StyleDuel.Bench;
 /// The styling scene's art load in a real window: for each of the six themes the opening and the icons are
 /// prefetched while frames run, a panel's first items are prefetched as it opens, and the doll is dressed item
 /// by item (each put on after a press-time prefetch). Reports frame times while baking, the worst frame and the
-/// process's resident memory after all six themes.
+/// process's resident memory after all six themes, with what it is made of. Pictures are drawn at the scale the
+/// game would choose for this window and monitor, unless one is given.
 /// </summary>
 internal static class ArtMemory
 {
-    public static int Run(int putOnsPerTheme)
+    public static int Run(int putOnsPerTheme, float? scale = null)
     {
         var backend = BenchWindow.Open("art-memory");
         if (backend == null) return 1;
         using var _ = backend;
         var lib = SpriteLibrary.Shared;
-        Console.WriteLine($"art-memory: RSS at start {Rss():0} MB");
+        var (mw, mh) = backend.MonitorSize;
+        lib.BakeScale = scale ?? SpriteLibrary.ScaleForDisplay(backend.WindowWidth, backend.WindowHeight, mw, mh);
+        Console.WriteLine($"art-memory: window {backend.WindowWidth}x{backend.WindowHeight} on a {mw}x{mh} monitor, pictures drawn at " +
+                          $"{lib.BakeScale:0.###} of their size, drawn-ahead budget {lib.AheadBudgetBytes / 1e6:0} MB; load {Load():0.0}; RSS at start {Rss():0} MB");
         var all = new Timings();
         double worst = 0;
         int blockedPutOns = 0, putOns = 0;
@@ -138,14 +142,58 @@ internal static class ArtMemory
         return 0;
     }
 
-    /// <summary>Resident memory and what it is made of: textures, the managed heap (live and committed), pictures drawn ahead.</summary>
+    /// <summary>
+    /// Resident memory and what it is made of: textures, the managed heap (live and committed), pictures drawn ahead,
+    /// and the resident pages by kind of mapping: anonymous ones less what the GC has committed (malloc's arenas and,
+    /// with a software renderer, the textures), the brk heap, libLLVM, other files.
+    /// </summary>
     public static string Split(RaylibBackend backend, SpriteLibrary lib)
     {
         var t = backend.TextureBytes;
         var gc = GC.GetGCMemoryInfo();
+        var m = Mappings();
         return $"{Rss():0} MB: art textures {t.Art / 1e6:0} MB ({t.ArtPages} pages and own textures), glyphs {t.Glyphs / 1e6:0} MB, " +
                $"live {t.Live / 1e6:0} MB; managed heap {GC.GetTotalMemory(false) / 1e6:0} MB in use, {gc.TotalCommittedBytes / 1e6:0} MB committed; " +
-               $"pictures drawn ahead {lib.AheadBytes / 1e6:0} MB";
+               $"pictures drawn ahead {lib.AheadBytes / 1e6:0} MB; resident by mapping: anonymous {m.Anon / 1e6:0} MB (besides the GC's " +
+               $"{(m.Anon - gc.TotalCommittedBytes) / 1e6:0} MB), [heap] {m.Brk / 1e6:0} MB, libLLVM {m.Llvm / 1e6:0} MB, other files {m.Files / 1e6:0} MB";
+    }
+
+    /// <summary>Resident bytes of this process by kind of mapping, from /proc/self/smaps (zeros where there is none).</summary>
+    private static (double Anon, double Brk, double Llvm, double Files) Mappings()
+    {
+        double anon = 0, brk = 0, llvm = 0, files = 0;
+        try
+        {
+            int kind = -1;
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                if (fields.Length >= 5 && fields[0].Contains('-') && Uri.IsHexDigit(fields[0][0]))
+                {
+                    string name = fields.Length > 5 ? fields[5].Trim() : "";
+                    kind = name.Length == 0 ? 0 : name == "[heap]" ? 1 : name.Contains("LLVM", StringComparison.Ordinal) ? 2 : name.StartsWith('/') ? 3 : -1;
+                }
+                else if (kind >= 0 && fields.Length >= 2 && fields[0] == "Rss:")
+                {
+                    double bytes = double.Parse(fields[1]) * 1024;
+                    switch (kind)
+                    {
+                        case 0: anon += bytes; break;
+                        case 1: brk += bytes; break;
+                        case 2: llvm += bytes; break;
+                        default: files += bytes; break;
+                    }
+                }
+            }
+        }
+        catch (IOException) { }
+        return (anon, brk, llvm, files);
+    }
+
+    private static double Load()
+    {
+        try { return double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture); }
+        catch (Exception e) when (e is IOException or FormatException) { return double.NaN; }
     }
 
     private static double Rss()

@@ -2,6 +2,7 @@ using System.Numerics;
 using StyleDuel.Engine.Hosting;
 using StyleDuel.Engine.Nodes;
 using StyleDuel.Engine.Rendering;
+using StyleDuel.Game.Assets.Art;
 using StyleDuel.Raylib;
 using Rl = Raylib_cs.Raylib;
 
@@ -35,6 +36,7 @@ internal static class Checks
         ShapedMasks(backend, dir);
         OpaqueCover(backend, dir);
         Bands(backend, dir);
+        HalfScaleBakes(backend, dir);
         // from here on the window keeps no art it does not show
         backend.ArtTextureBudget = 0;
         ReleasedPages(backend, dir);
@@ -357,5 +359,101 @@ internal static class Checks
         Expect(disc.R > 200 && disc.B > 150, $"the discs are drawn {Show(disc)}");
         Rl.UnloadImage(whole);
         Rl.UnloadImage(banded);
+    }
+
+    /// <summary>
+    /// The same art drawn with half the pixels (what a 540 × 960 window asks for) covers the same screen rectangles
+    /// as at full size: a full-screen opaque backdrop (a texture of its own at full size, an atlas page at half), and a
+    /// sparse figure with wide margins (trimmed and banded) at three scales and flipped, one side an odd number of
+    /// pixels. The frames agree but for anti-aliasing at edges.
+    /// </summary>
+    private static void HalfScaleBakes(RaylibBackend backend, string dir)
+    {
+        Console.WriteLine("pictures drawn at half their size:");
+        static void Backdrop(SkiaSharp.SKCanvas c, ArtRandom _)
+        {
+            using var p = new SkiaSharp.SKPaint
+            {
+                Shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(0, 0), new SkiaSharp.SKPoint(0, 1920),
+                    [new SkiaSharp.SKColor(40, 30, 70), new SkiaSharp.SKColor(20, 60, 90)], SkiaSharp.SKShaderTileMode.Clamp),
+            };
+            c.DrawRect(new SkiaSharp.SKRect(0, 0, 1080, 1920), p);
+        }
+        static void Figure(SkiaSharp.SKCanvas c, ArtRandom _)
+        {
+            using var pink = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(250, 120, 200), IsAntialias = true };
+            using var blue = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(90, 200, 250), IsAntialias = true };
+            using var line = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White, IsAntialias = true, IsStroke = true, StrokeWidth = 6 };
+            c.DrawCircle(160, 150, 70, pink);
+            c.DrawCircle(700, 760, 60, blue);
+            c.DrawRect(new SkiaSharp.SKRect(380, 300, 520, 340), line);
+        }
+        World Scene(SpriteLibrary lib) => NewWorld(_ =>
+        {
+            var canvas = new Node("Canvas") { Size = new Vector2(1080, 1920) };
+            canvas.AddComponent(new StyleDuel.Engine.UI.Canvas());
+            new Node("Backdrop", canvas) { Size = new Vector2(1080, 1920) }.AddComponent(new StyleDuel.Engine.UI.Image { Sprite = lib.Get("Check/Backdrop") });
+            // a 100 x 100 picture stretched over 300 x 300: drawn again at full size once it shows
+            new Node("Stretched", canvas) { Size = new Vector2(300, 300), LocalPosition = new Vector3(0, -780, 0) }
+                .AddComponent(new StyleDuel.Engine.UI.Image { Sprite = lib.Get("Check/Icon") });
+            var figure = lib.Get("Check/Figure");
+            new Node("Big") { LocalPosition = new Vector3(0, 4, 0) }.AddComponent(new SpriteLayer { Sprite = figure, SortingOrder = 1 });
+            new Node("Small") { LocalPosition = new Vector3(-2.5f, -3, 0), LocalScale = new Vector3(0.35f, 0.35f, 1) }
+                .AddComponent(new SpriteLayer { Sprite = figure, FlipX = true, SortingOrder = 1 });
+            new Node("Turned") { LocalPosition = new Vector3(2.5f, -4, 0), LocalScale = new Vector3(0.3f, 0.3f, 1), LocalRotation = 30 }
+                .AddComponent(new SpriteLayer { Sprite = figure, FlipY = true, SortingOrder = 1 });
+        });
+        Raylib_cs.Image Draw(float scale, string name)
+        {
+            var lib = new SpriteLibrary { BakeScale = scale };
+            lib.Register("Check/Backdrop", 1080, 1920, Backdrop);
+            lib.Register("Check/Figure", 901, 900, Figure);
+            lib.Register("Check/Icon", 100, 100, (c, _) =>
+            {
+                using var ring = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(250, 230, 90), IsAntialias = true, IsStroke = true, StrokeWidth = 5 };
+                c.DrawCircle(50, 50, 40, ring);
+            });
+            var world = Scene(lib);
+            Shot(backend, world, Path.Combine(dir, name));   // the first frame stores the pictures
+            lib.WaitForBakes(TimeSpan.FromSeconds(10));      // a sharper one of what showed larger than its pixels
+            return Shot(backend, world, Path.Combine(dir, name));
+        }
+        var full = Draw(1, "scale-1.png");
+        var half = Draw(0.5f, "scale-half.png");
+        int worst = 0, over = 0, iconOver = 0;
+        long total = 0;
+        var boxes = new (int X0, int Y0, int X1, int Y1)[2];
+        for (int k = 0; k < 2; k++) boxes[k] = (W, H, -1, -1);
+        for (int y = 0; y < H; y++)
+        for (int x = 0; x < W; x++)
+        {
+            var a = Rl.GetImageColor(full, x, y);
+            var b = Rl.GetImageColor(half, x, y);
+            int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+            worst = Math.Max(worst, d);
+            total += d;
+            if (d > 8) over++;
+            // the stretched picture's window rectangle (reference 390..690 x 1590..1890)
+            if (d > 8 && x >= 195 && x < 345 && y >= 795 && y < 945) iconOver++;
+            // the figure's pixels: anything brighter than the dark backdrop
+            for (int k = 0; k < 2; k++)
+            {
+                var c = k == 0 ? a : b;
+                if (c.R + c.G + c.B < 300) continue;
+                var (x0, y0, x1, y1) = boxes[k];
+                boxes[k] = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        }
+        var (f, h) = (boxes[0], boxes[1]);
+        bool sameBox = f.X1 >= 0 && Math.Abs(f.X0 - h.X0) <= 1 && Math.Abs(f.Y0 - h.Y0) <= 1 && Math.Abs(f.X1 - h.X1) <= 1 && Math.Abs(f.Y1 - h.Y1) <= 1;
+        Expect(sameBox, $"the figures cover the same window rectangle ({f.X0},{f.Y0})-({f.X1},{f.Y1}) at full size, ({h.X0},{h.Y0})-({h.X1},{h.Y1}) at half");
+        Expect(total / (double)(W * H) < 0.5 && over < W * H / 200,
+               $"the frames agree but at edges: mean difference {total / (double)(W * H):0.00} levels, {over} pixels over 8 levels, worst {worst}");
+        Expect(iconOver < 40, $"a picture stretched to three times its size is drawn again sharp: {iconOver} of its pixels over 8 levels off the full-size one");
+        var (cx, cy) = Win(-4.5f + 1.6f, 4 + 4.5f - 1.5f); // the big figure's pink disc
+        var disc = Rl.GetImageColor(half, cx, cy);
+        Expect(Near(disc, 250, 120, 200), $"the half-size figure is drawn where the full one is {Show(disc)}");
+        Rl.UnloadImage(full);
+        Rl.UnloadImage(half);
     }
 }

@@ -21,7 +21,8 @@ switch (mode)
     case "input-check": return InputCheck.Run();
     case "app-icon": return AppIconWriter.Run(args.Length > 1 ? args[1] : "src/StyleDuel/StyleDuel.ico");
     case "check": return Checks.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "styleduel-check"));
-    case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
+    case "art-memory": return ArtMemory.Run(args.Length > 1 ? int.Parse(args[1]) : 30,
+                                            args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
     case "art-dump": return ArtSheet.Dump(args.Length > 1 ? args[1] : "/tmp/art-dump");
     case "art-bake": return ArtSheet.BakeTimes();
     case "styling": return StylingBench.Run(args.Length > 1 ? args[1] : null);

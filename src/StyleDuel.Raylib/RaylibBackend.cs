@@ -138,6 +138,17 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>True while the window is borderless over the whole screen.</summary>
     public bool Fullscreen => _fullscreen;
 
+    /// <summary>The pixels of the monitor the window is on (0 x 0 when it cannot be told).</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            EnsureOpen();
+            int m = Rl.GetCurrentMonitor();
+            return (Math.Max(0, Rl.GetMonitorWidth(m)), Math.Max(0, Rl.GetMonitorHeight(m)));
+        }
+    }
+
     /// <summary>
     /// True when every press, release and key reaches the game as an event; false where only raylib's
     /// per-frame state could be read (a press and release between two frames are lost there).

@@ -120,7 +120,7 @@ public sealed class HouseAdverts : IAdNetworkClient
                 {
                     try
                     {
-                        picture.GetPicture();
+                        picture.GetStoredPicture();
                     }
                     catch (Exception)
                     {

@@ -266,7 +266,13 @@ internal sealed class Renderer
 
     private AtlasSlot? SlotOf(Sprite sprite, World world)
     {
-        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas) return Used(s);
+        if (sprite.TextureHandle is AtlasSlot s && s.Owner == _atlas)
+        {
+            if (!sprite.Renewed) return Used(s);
+            // sharper pixels came: stored afresh (the old ones' room goes with their page)
+            sprite.Renewed = false;
+            sprite.TextureHandle = null;
+        }
         if (sprite.TextureHandle is EmptySlot) return null;
         Picture? picture;
         try { picture = sprite.GetStoredPicture(); }
@@ -286,12 +292,27 @@ internal sealed class Renderer
 
     private AtlasSlot? Store(Sprite sprite, Picture picture, byte[]? chain)
     {
-        var slot = _atlas.AddTrimmed(picture, chain);
+        var slot = _atlas.AddTrimmed(picture, FullScreen(sprite), Minified(sprite, picture), chain);
+        if (slot != null) slot.Reduced = (picture.Trim?.FullWidth ?? picture.Width) < sprite.Width;
         sprite.TextureHandle = (object?)slot ?? EmptySlot.Instance;
         sprite.ReleasePicture();   // the atlas has the pixels now
         if (slot == null) return null;
         slot.Page.Sprites.Add(sprite);
         return Used(slot);
+    }
+
+    /// <summary>A picture as large as the reference screen on a side (a backdrop, a full-screen overlay).</summary>
+    private static bool FullScreen(Sprite sprite) => sprite.Width > TextureAtlas.OwnTextureSide || sprite.Height > TextureAtlas.OwnTextureSide;
+
+    /// <summary>
+    /// Whether the picture, shown at its own size in this window, has more than √2 of its pixels to a window pixel
+    /// along a side, so that mipmap levels would be read (a picture drawn with fewer pixels than its size for this
+    /// window is shown at about one pixel each).
+    /// </summary>
+    private bool Minified(Sprite sprite, Picture picture)
+    {
+        int drawn = picture.Trim?.FullWidth ?? picture.Width;
+        return drawn / (float)Math.Max(1, sprite.Width) > WindowScale * 1.41f;
     }
 
     private AtlasSlot Used(AtlasSlot slot)
@@ -584,6 +605,7 @@ internal sealed class Renderer
     private void DrawSprite(in DrawCommand cmd, AtlasSlot slot)
     {
         if (slot.TrimX1 <= slot.TrimX0 || slot.TrimY1 <= slot.TrimY0) return; // an empty live picture
+        if (slot.Reduced && !slot.ToldLarger && cmd.Sprite?.ShownLarger is { } shownLarger) TellIfLarger(cmd, slot, shownLarger);
         var (lo, hi) = Kept(cmd, slot);
         var uv = new UvMap(cmd, slot);
         // bands only where their edges stay exactly horizontal and vertical: a turned seam could leave a crack
@@ -602,6 +624,25 @@ internal sealed class Renderer
             return;
         }
         DrawFilled(cmd, slot.Page, uv, lo, hi);
+    }
+
+    /// <summary>Window pixels per picture pixel past which a picture drawn with fewer pixels than its size looks soft.</summary>
+    private const float LargerThanPixels = 1.15f;
+
+    /// <summary>
+    /// Tells the sprite of a picture drawn with fewer pixels than its size when this draw spreads each of them over
+    /// more than one window pixel (a picture stretched over a larger rectangle, a zoomed doll), so sharper ones
+    /// can be made.
+    /// </summary>
+    private void TellIfLarger(in DrawCommand cmd, AtlasSlot slot, Action<float> shownLarger)
+    {
+        var m = cmd.Transform * ReferenceToWindow;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float texW = slot.Width / (slot.TrimX1 - slot.TrimX0), texH = slot.Height / (slot.TrimY1 - slot.TrimY0);
+        float larger = MathF.Max(sx * (cmd.Max.X - cmd.Min.X) / texW, sy * (cmd.Max.Y - cmd.Min.Y) / texH);
+        if (larger <= LargerThanPixels) return;
+        slot.ToldLarger = true;
+        shownLarger(larger);
     }
 
     /// <summary>A plain rectangle of the command's colour, or the filled part of it.</summary>

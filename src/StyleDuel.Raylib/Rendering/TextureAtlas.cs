@@ -52,6 +52,8 @@ internal sealed class AtlasSlot
     public bool Opaque;
     /// <summary>The parts of the kept picture worth drawing (fractions of it, from its top left), or null: all of it.</summary>
     public BandRect[]? Bands;
+    /// <summary>The picture was drawn with fewer pixels than its size, and whether its sprite was told it shows larger.</summary>
+    public bool Reduced, ToldLarger;
 }
 
 /// <summary>A part of a picture as fractions of its width and height, from the top left (ends exclusive).</summary>
@@ -184,14 +186,17 @@ internal sealed class TextureAtlas : IDisposable
     /// Stores a picture without its fully transparent margins (one transparent pixel is kept round the rest,
     /// so filtering at the edge fades out as it would have). Null when nothing in it is visible.
     /// Layers drawn on a shared body template are mostly margin: trimming saves most of their fill. A picture
-    /// trimmed where it was drawn is stored as it comes; others are scanned here.
+    /// trimmed where it was drawn is stored as it comes; others are scanned here. A picture the size of the screen
+    /// (<paramref name="ownTexture"/>) gets a texture of its own however few pixels it was drawn with, as at full
+    /// size: beside the small pictures of a page its tall shelf would strand most of the page. Its mipmap levels are
+    /// made only when <paramref name="levels"/> says it may be drawn at under 1/√2 of its pixels.
     /// </summary>
-    public AtlasSlot? AddTrimmed(Picture picture, byte[]? chain = null)
+    public AtlasSlot? AddTrimmed(Picture picture, bool ownTexture = false, bool levels = true, byte[]? chain = null)
     {
         var trimmed = picture.Trim != null ? picture : picture.WithMarginsTrimmed();
         var t = trimmed.Trim!;
         if (t.Empty) return null;
-        var slot = Add(trimmed.Rgba, t.Width, t.Height, Edge.Repeat, chain);
+        var slot = ownTexture ? AddOwn(trimmed.Rgba, t.Width, t.Height, levels, chain) : Add(trimmed.Rgba, t.Width, t.Height, Edge.Repeat, chain);
         if (t.Width == t.FullWidth && t.Height == t.FullHeight)
         {
             slot.Opaque = t.Opaque;
@@ -246,12 +251,18 @@ internal sealed class TextureAtlas : IDisposable
         return kept > 0.85 * w * h ? null : bands.ToArray();
     }
 
+    private AtlasSlot AddOwn(ReadOnlySpan<byte> rgba, int width, int height, bool levels, byte[]? chain)
+    {
+        UploadsThisFrame++;
+        return AddOwnTexture(rgba, width, height, levels, chain);
+    }
+
     /// <summary>Stores straight RGBA pixels (top row first) and returns their slot.</summary>
     public AtlasSlot Add(ReadOnlySpan<byte> rgba, int width, int height, Edge edge, byte[]? chain = null)
     {
         UploadsThisFrame++;
         int pw = width + 2 * Border, ph = height + 2 * Border;
-        if (width > OwnTextureSide || height > OwnTextureSide) return AddOwnTexture(rgba, width, height, chain);
+        if (width > OwnTextureSide || height > OwnTextureSide) return AddOwnTexture(rgba, width, height, levels: true, chain);
 
         // only the newest page takes pictures: pictures first drawn together stay on one page, so they draw
         // without switching textures (older pages' last gaps stay unused)
@@ -393,13 +404,14 @@ internal sealed class TextureAtlas : IDisposable
         return page;
     }
 
-    private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height, byte[]? chain)
+    private unsafe AtlasSlot AddOwnTexture(ReadOnlySpan<byte> rgba, int width, int height, bool levels, byte[]? chain)
     {
         Texture2D tex;
         // with mipmaps, the whole chain is made here (unless made on a worker ahead) and sent with the picture:
         // the GPU's own generation of a large texture costs tens of milliseconds in a software renderer
         BytesThisFrame += (long)width * height * 4;
-        if (Mipmaps) chain ??= StyleDuel.Engine.Rendering.MipLevels.Chain(rgba, width, height);
+        bool mipmaps = Mipmaps && levels;
+        chain = mipmaps ? chain ?? StyleDuel.Engine.Rendering.MipLevels.Chain(rgba, width, height) : null;
         fixed (byte* p = chain != null ? chain : rgba)
         {
             var image = new Raylib_cs.Image
@@ -416,7 +428,7 @@ internal sealed class TextureAtlas : IDisposable
             Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
             Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         }
-        var page = new AtlasPage { Texture = tex, Dirty = Mipmaps && chain == null };
+        var page = new AtlasPage { Texture = tex, Dirty = mipmaps && chain == null };
         _pages.Add(page);
         return new AtlasSlot { Page = page, Owner = this, Width = width, Height = height, U0 = 0, V0 = 0, U1 = 1, V1 = 1 };
     }

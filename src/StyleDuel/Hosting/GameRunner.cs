@@ -20,6 +20,7 @@ internal sealed class GameRunner
     private readonly Options _options;
     private readonly Action<string> _log;
     private volatile bool _stop;
+    private MemoryWatch? _memory;
 
     public GameRunner(Options options, Action<string> log)
     {
@@ -41,6 +42,9 @@ internal sealed class GameRunner
 
         var (platform, store) = DesktopPlatform.Create(_options, world, screen, _log);
         using var _ = store;
+        // the window opens before the first scene, so its pictures are drawn for the display they show on
+        using var backend = _options.Headless ? null : OpenWindow(screen, store);
+        if (!_options.Headless && backend == null) return ExitError;
 
         ScreenshotPlanner? shots = null;
         if (_options.Screenshots != null)
@@ -61,17 +65,27 @@ internal sealed class GameRunner
         world.Log = _log;
         // a run without a window never draws its pictures, so none are drawn ahead either
         if (_options.Headless && GameContext.TryOf(world) is { } game) game.BakesAhead = false;
+        if (backend != null && GameContext.TryOf(world) is { } shown)
+        {
+            var (mw, mh) = backend.MonitorSize;
+            shown.Art.BakeScale = SpriteLibrary.ScaleForDisplay(backend.WindowWidth, backend.WindowHeight, mw, mh);
+            // pictures that much smaller fit that many fewer pages: a scene's art and the next one's, as at full size
+            float s = shown.Art.BakeScale;
+            backend.ArtTextureBudget = Math.Max(MinArtTextureBudget, (long)(backend.ArtTextureBudget * (double)s * s));
+            _log($"art: pictures drawn at {shown.Art.BakeScale:0.###} of their size (window {backend.WindowWidth}x{backend.WindowHeight}, monitor {mw}x{mh})");
+        }
         if (shots != null) world.Scenes.SceneLoaded += name => shots.OnSceneLoaded(world, name);
         var bot = _options.Autoplay > 0 ? new BotWatch(boot.CreateAutoplay(_options.Autoplay, _log)) : null;
         if (_options.AutoplayTiles > 0 && boot is GameBoot) bot = new BotWatch(TileMatchAutoplay.ForRun(GameContext.Of(world), _options.AutoplayTiles, _log, moment));
 
         world.Scenes.LoadImmediate(first);
         var frames = _options.FrameStats ? new FrameClock() : null;
-        var result = _options.Headless ? RunHeadless(world, bot, frames) : RunWindow(world, screen, store, bot, shots, frames);
+        var result = backend == null ? RunHeadless(world, bot, frames) : RunWindow(world, backend, bot, shots, frames);
         if (frames != null)
             foreach (var line in frames.Report.Lines(!_options.Headless, world.Time.UnscaledTime - frames.GameStart,
                          frames.WallSeconds, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds))
                 _log(line);
+        if (_memory != null) _log("frame-stats: " + _memory.Line);
 
         if (bot?.Failure != null) return ExitBotStuck;
         if (world.Errors.Count > 0)
@@ -146,14 +160,15 @@ internal sealed class GameRunner
         return ExitOk;
     }
 
-    private int RunWindow(World world, WindowScreen screen, SqliteKeyValueStore store, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
+    /// <summary>The game's window, open and followed by the screen; null (after a log line) when it cannot be opened.</summary>
+    private RaylibBackend? OpenWindow(WindowScreen screen, SqliteKeyValueStore store)
     {
         var backend = new RaylibBackend(new BackendOptions
         {
             Width = _options.WindowWidth,
             Height = _options.WindowHeight,
             // the loop below holds 60 frames a second; with --frame-stats nothing else may wait inside a frame
-            VSync = frames == null,
+            VSync = !_options.FrameStats,
             TargetFps = 0,
             RegularFont = GameFonts.LoadRegular(_log),
             BoldFont = GameFonts.LoadBold(_log),
@@ -164,20 +179,26 @@ internal sealed class GameRunner
             PartialRedraw = _options.Redraw != RedrawMode.Whole,
             CheckPartialRedraw = _options.Redraw == RedrawMode.Check,
         });
-        using var _ = backend;
         backend.Resized += screen.Resize;
         backend.FullscreenChanged += on => store.SetInt(ProfileKeys.Fullscreen, on ? 1 : 0);
         try { backend.Open(); }
         catch (InvalidOperationException e)
         {
             _log("ERROR: " + e.Message);
-            return ExitError;
+            backend.Dispose();
+            return null;
         }
         screen.Resize(backend.WindowWidth, backend.WindowHeight);
         _log(backend.Fullscreen ? "window fullscreen" : $"window {backend.WindowWidth}x{backend.WindowHeight}");
+        return backend;
+    }
+
+    private int RunWindow(World world, RaylibBackend backend, BotWatch? bot, ScreenshotPlanner? shots, FrameClock? frames)
+    {
 
         frames?.Start(world);
         var slow = frames != null ? new LongFrames(world, _log) : null;
+        _memory = frames != null ? new MemoryWatch(backend, GameContext.TryOf(world)?.Art) : null;
         var pacer = new FramePacer();
         var redraw = _options.Redraw == RedrawMode.Check ? new RedrawCheck(_log) : null;
         if (redraw != null && !backend.PartialRedraw) _log("redraw check: this window draws every frame whole; nothing to compare");
@@ -213,6 +234,7 @@ internal sealed class GameRunner
                 double pixels = Math.Max(1.0, (double)backend.WindowWidth * backend.WindowHeight);
                 drawn.AddDrawing(f.DrawCalls, f.TextureSwitches, f.FilledPixels / pixels);
                 slow!.End(t0, t1, f);
+                _memory!.Frame(world);
             }
             pacer.Wait(WindowFrame);
         }
@@ -221,6 +243,8 @@ internal sealed class GameRunner
     }
 
     private const double WindowFrame = 1.0 / 60.0, HiddenFrame = 1.0 / 20.0;
+    /// <summary>About three atlas pages with their levels: the least the art's page budget is cut to for a smaller scale.</summary>
+    private const long MinArtTextureBudget = 64L << 20;
     /// <summary>Longest frame time handed to the game, so a stall does not skip animations.</summary>
     private const double MaxFrameSeconds = 0.1;
 }

@@ -74,4 +74,39 @@ public class PictureTrimTests
         Assert.Equal(200, whole.Rgba[(5 * 12 + 6) * 4 + 3]);
         Assert.Equal(1, draws);
     }
+
+    [Fact]
+    public void A_sprite_drawn_with_fewer_pixels_asks_for_a_full_size_drawing_only_for_readers()
+    {
+        int small = 0, full = 0;
+        // the renderer's pixels: 6 x 5 for a 12 x 10 sprite
+        var sprite = new Sprite("s", 12, 10, () => { small++; return Make(6, 5, (3, 2, 200)).WithMarginsTrimmed(); })
+        {
+            FullSizeSource = () => { full++; return Make(12, 10, (6, 5, 200)).WithMarginsTrimmed(); },
+        };
+        var stored = sprite.GetStoredPicture()!;
+        Assert.Equal((6, 5), (stored.Trim!.FullWidth, stored.Trim.FullHeight));
+        var whole = sprite.GetPicture()!;
+        Assert.Equal((12, 10), (whole.Width, whole.Height));
+        Assert.Equal(200, whole.Rgba[(5 * 12 + 6) * 4 + 3]);
+        Assert.Same(stored, sprite.GetStoredPicture());
+        Assert.Equal((1, 1), (small, full));
+
+        // a source that already draws at full size serves readers from the kept pixels, without a second drawing
+        var same = new Sprite("t", 12, 10, () => { small++; return Make(12, 10, (6, 5, 90)).WithMarginsTrimmed(); })
+        {
+            FullSizeSource = () => { full++; return null; },
+        };
+        same.GetStoredPicture();
+        Assert.Equal(90, same.GetPicture()!.Rgba[(5 * 12 + 6) * 4 + 3]);
+        Assert.Equal((2, 1), (small, full));
+        // and one that answers it draws at full size anyway is drawn once, for both
+        var fresh = new Sprite("u", 12, 10, () => { small++; return Make(12, 10, (6, 5, 90)).WithMarginsTrimmed(); })
+        {
+            FullSizeSource = () => { full++; return null; },
+        };
+        Assert.Equal(90, fresh.GetPicture()!.Rgba[(5 * 12 + 6) * 4 + 3]);
+        Assert.NotNull(fresh.GetStoredPicture());
+        Assert.Equal((3, 2), (small, full));
+    }
 }

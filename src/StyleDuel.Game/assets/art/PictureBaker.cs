@@ -3,49 +3,77 @@ using StyleDuel.Engine.Rendering;
 
 namespace StyleDuel.Game.Assets.Art;
 
-/// <summary>Runs a drawer on an offscreen bitmap and hands back straight-alpha RGBA pixels.</summary>
+/// <summary>
+/// Runs a drawer on an offscreen canvas and hands back straight-alpha RGBA pixels. A picture may be drawn with
+/// fewer pixels than its size (<paramref name="pixelWidth"/> × <paramref name="pixelHeight"/>): the drawer still
+/// sees a canvas of its size, scaled down to the pixels.
+/// </summary>
 public static class PictureBaker
 {
-    public static Picture Bake(int width, int height, ArtDrawer draw, ArtRandom random)
+    /// <summary>
+    /// The pixels along a side of <paramref name="side"/> drawn at <paramref name="scale"/>: rounded up (a hair of
+    /// float error aside), never below 1, never above the side.
+    /// </summary>
+    public static int Scaled(int side, float scale)
     {
-        var rgba = new byte[width * height * 4];
-        Render(width, height, draw, random, rgba);
-        return new Picture(width, height, rgba);
+        if (scale >= 1) return side;
+        return Math.Clamp((int)Math.Ceiling(side * (double)scale - 1e-3), 1, side);
+    }
+
+    public static Picture Bake(int width, int height, ArtDrawer draw, ArtRandom random) => Bake(width, height, width, height, draw, random);
+
+    public static Picture Bake(int width, int height, int pixelWidth, int pixelHeight, ArtDrawer draw, ArtRandom random)
+    {
+        var rgba = new byte[pixelWidth * pixelHeight * 4];
+        Render(width, height, pixelWidth, pixelHeight, draw, random, rgba);
+        return new Picture(pixelWidth, pixelHeight, rgba);
     }
 
     // per drawing thread (the bake workers and the main thread): the whole picture's pixels and the edge
-    // bleed's masks, reused from bake to bake rather than left behind as large garbage
+    // bleed's masks and fill list, reused from bake to bake rather than left behind as large garbage
     [ThreadStatic] private static byte[]? _whole, _known, _across;
+    [ThreadStatic] private static List<(int P, byte R, byte G, byte B)>? _fill;
+
+    public static Picture BakeTrimmed(int width, int height, ArtDrawer draw, ArtRandom random) =>
+        BakeTrimmed(width, height, width, height, draw, random);
 
     /// <summary>
-    /// <see cref="Bake"/>, handing back only the visible part (<see cref="Picture.WithMarginsTrimmed"/>): the whole
-    /// picture is drawn into this thread's scratch, and only what is kept is allocated.
+    /// <see cref="Bake(int, int, int, int, ArtDrawer, ArtRandom)"/>, handing back only the visible part
+    /// (<see cref="Picture.WithMarginsTrimmed"/>): the whole picture is drawn into this thread's scratch, and only
+    /// what is kept is allocated.
     /// </summary>
-    public static Picture BakeTrimmed(int width, int height, ArtDrawer draw, ArtRandom random)
+    public static Picture BakeTrimmed(int width, int height, int pixelWidth, int pixelHeight, ArtDrawer draw, ArtRandom random)
     {
-        int size = width * height * 4;
+        int size = pixelWidth * pixelHeight * 4;
         if (_whole == null || _whole.Length < size) _whole = new byte[size];
-        var whole = _whole.AsSpan(0, size);
-        Render(width, height, draw, random, whole);
-        return Picture.Trimmed(whole, width, height);
+        Render(width, height, pixelWidth, pixelHeight, draw, random, _whole);
+        return Picture.Trimmed(_whole.AsSpan(0, size), pixelWidth, pixelHeight);
     }
 
-    private static void Render(int width, int height, ArtDrawer draw, ArtRandom random, Span<byte> rgba)
+    private static void Render(int width, int height, int pixelWidth, int pixelHeight, ArtDrawer draw, ArtRandom random, byte[] rgba)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        if (pixelWidth <= 0 || pixelHeight <= 0 || pixelWidth > width || pixelHeight > height)
+            throw new ArgumentOutOfRangeException(nameof(pixelWidth), "a picture is drawn with at most as many pixels as its size");
+        // drawn straight into the caller's pixels (premultiplied, then converted in place): no bitmap of its own
+        // to allocate, copy and free on the native heap for each picture
+        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = rgba.AsSpan(0, pixelWidth * pixelHeight * 4);
+        pixels.Clear();
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
         {
-            canvas.Clear(SKColors.Transparent);
+            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), pixelWidth * 4)
+                                ?? throw new InvalidOperationException($"no {pixelWidth}x{pixelHeight} surface");
+            var canvas = surface.Canvas;
+            // each axis to its own rounded-up pixel count, so the picture's edges land exactly on the texture's
+            if (pixelWidth != width || pixelHeight != height)
+                canvas.Scale(pixelWidth / (float)width, pixelHeight / (float)height);
             draw(canvas, random);
             canvas.Flush();
         }
-        var src = bitmap.GetPixelSpan();
-        int rowBytes = bitmap.RowBytes;
-        for (int y = 0; y < height; y++)
-            src.Slice(y * rowBytes, width * 4).CopyTo(rgba[(y * width * 4)..]);
-        Unpremultiply(rgba);
-        BleedEdges(rgba, width, height);
+        finally { pin.Free(); }
+        Unpremultiply(pixels);
+        BleedEdges(pixels, pixelWidth, pixelHeight);
     }
 
     /// <summary>Premultiplied to straight alpha, rounding to nearest; fully transparent pixels become 0,0,0,0.</summary>
@@ -74,7 +102,7 @@ public static class PictureBaker
         var known = _known.AsSpan(0, count);
         var across = _across.AsSpan(0, count);
         for (int p = 0; p < count; p++) known[p] = rgba[p * 4 + 3] != 0 ? (byte)1 : (byte)0;
-        var fill = new List<(int P, byte R, byte G, byte B)>();
+        var fill = _fill ??= new List<(int P, byte R, byte G, byte B)>();
         for (int pass = 0; pass < passes; pass++)
         {
             fill.Clear();

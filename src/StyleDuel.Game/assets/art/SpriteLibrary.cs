@@ -20,15 +20,32 @@ public sealed class SpriteLibrary
         public long SlowestTicks;
     }
 
-    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, Tally tally)
+    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, bool zoomed, SpriteLibrary owner)
     {
+        private readonly Tally tally = owner._tally;
         public readonly string Path = path;
         public readonly int Width = width, Height = height;
         public readonly Vector2 Pivot = pivot;
         public readonly float PixelsPerUnit = pixelsPerUnit;
         public readonly ArtDrawer Draw = draw;
         /// <summary>What the picture holds once drawn (its visible part), else what it may hold.</summary>
-        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)Width * Height * 4;
+        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)PictureBaker.Scaled(Width, Scale) * PictureBaker.Scaled(Height, Scale) * 4;
+
+        /// <summary>
+        /// The pixels drawn per unit of this picture's size: the library's scale, raised for a picture with fewer
+        /// pixels per world unit than the reference screen has (a backdrop), which is shown larger than its size;
+        /// 1 for one that is also shown enlarged (the doll in close-up). Never above 1: no picture has more
+        /// pixels than at full size.
+        /// </summary>
+        public float Scale
+        {
+            get
+            {
+                if (zoomed) return 1f;
+                float shownLarger = Math.Max(1f, ReferencePixelsPerUnit / PixelsPerUnit);
+                return Math.Min(1f, Math.Max(_sharpened, owner.BakeScale * shownLarger));
+            }
+        }
         /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
         public BakePriority Priority;
 
@@ -37,6 +54,31 @@ public sealed class SpriteLibrary
         private Picture? _ready;
         private Exception? _fault;
 
+        private float _sharpened;
+        private bool _renewing;
+
+        /// <summary>The sprite handed out for this picture (told when sharper pixels are ready).</summary>
+        public Sprite? Shown;
+
+        /// <summary>
+        /// The renderer draws the picture larger than its pixels: past <see cref="SharpenAbove"/>, it is drawn again on
+        /// a worker with that many more pixels and a tenth to spare (at most its full size), and the sprite told once
+        /// that is ready (the old pixels show meanwhile). The picture keeps that scale from then on.
+        /// </summary>
+        public bool ShownLarger(float factor)
+        {
+            float now = Scale, wanted = Math.Min(1f, now * factor * 1.1f);
+            if (factor < SharpenAbove || now >= 1) return false;
+            lock (_lock)
+            {
+                if (_state != 0 || _ready != null || _renewing) return false;
+                _sharpened = wanted;
+                _renewing = true;
+                Baked = false;
+            }
+            return true;
+        }
+
         /// <summary>Drawn at least once (by a worker or for a renderer).</summary>
         public bool Baked { get; private set; }
         public bool Waiting { get { lock (_lock) return _state == 2; } }
@@ -44,7 +86,30 @@ public sealed class SpriteLibrary
         public bool Drawing { get { lock (_lock) return _state == 1; } }
 
         // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
-        private Picture Bake() => PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
+        private Picture Bake()
+        {
+            float scale = Scale;
+            return PictureBaker.BakeTrimmed(Width, Height, PictureBaker.Scaled(Width, scale), PictureBaker.Scaled(Height, scale),
+                                            Draw, ArtRandom.ForPath(Path));
+        }
+
+        /// <summary>
+        /// The picture at its full size for code that reads its pixels, drawn afresh and kept nowhere; null when
+        /// the library draws it at that size anyway (then the renderer's bake serves both).
+        /// </summary>
+        public Picture? DrawFullSize()
+        {
+            float scale = Scale;
+            if (PictureBaker.Scaled(Width, scale) == Width && PictureBaker.Scaled(Height, scale) == Height) return null;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var p = PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
+            if (!Thread.CurrentThread.IsThreadPoolThread)
+            {
+                Interlocked.Increment(ref tally.Drawn);
+                Interlocked.Add(ref tally.DrawnTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+            }
+            return p;
+        }
 
         /// <summary>
         /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
@@ -116,6 +181,11 @@ public sealed class SpriteLibrary
                 _state = p != null ? 2 : 0;
                 Baked = true;
                 Monitor.PulseAll(_lock);
+                if (p != null && _renewing && Shown is { } sprite)
+                {
+                    _renewing = false;
+                    sprite.Renewed = true;
+                }
             }
             if (fault != null) throw fault;
             return true;
@@ -166,6 +236,12 @@ public sealed class SpriteLibrary
             }
         }
     }
+
+    /// <summary>Window pixels per picture pixel past which a picture drawn with fewer pixels than its size is drawn again at full size.</summary>
+    public const float SharpenAbove = 1.15f;
+
+    /// <summary>Reference pixels per world unit under the default camera.</summary>
+    private static readonly float ReferencePixelsPerUnit = Screen.ReferenceHeight / 2f / Camera.DefaultOrthographicSize;
 
     /// <summary>A picture asked for this recently is drawn ahead again when the renderer lets go of its texture.</summary>
     private static readonly TimeSpan RecentRequest = TimeSpan.FromSeconds(30);
@@ -222,8 +298,10 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>Adds (or replaces, before first use) the picture at <paramref name="path"/>.</summary>
+    /// <param name="zoomed">the picture is also shown enlarged (the doll and what it wears, in close-up): it is
+    /// always drawn at its full size, whatever <see cref="BakeScale"/> says</param>
     public void Register(string path, int width, int height, ArtDrawer draw, Vector2? pivot = null,
-                         float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+                         float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool zoomed = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(draw);
@@ -231,7 +309,7 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
-            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, _tally);
+            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, zoomed, this);
             if (_sprites.Remove(path, out var old)) _entryOf.Remove(old);
         }
     }
@@ -255,7 +333,13 @@ public sealed class SpriteLibrary
         {
             if (_sprites.TryGetValue(path, out var cached)) return cached;
             if (!_entries.TryGetValue(path, out var e)) return null;
-            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit) { TextureDropped = () => Dropped(e) };
+            var sprite = new Sprite(Sprite.NameFromPath(path), e.Width, e.Height, e.Take, e.Pivot, e.PixelsPerUnit)
+            {
+                TextureDropped = () => Dropped(e),
+                FullSizeSource = e.DrawFullSize,
+                ShownLarger = factor => Sharpen(e, factor),
+            };
+            e.Shown = sprite;
             _sprites[path] = sprite;
             _entryOf[sprite] = e;
             return sprite;
@@ -287,6 +371,13 @@ public sealed class SpriteLibrary
             canvas.Flush();
         }
         return bitmap;
+    }
+
+    private void Sharpen(Entry e, float factor)
+    {
+        if (!e.ShownLarger(factor)) return;
+        lock (_gate) _queue ??= new BakeQueue(this, Log);
+        _queue.Add([e], BakePriority.High);
     }
 
     private void Dropped(Entry e)
@@ -391,9 +482,53 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// Pictures drawn ahead but not yet shown are kept up to this many bytes; past it the oldest are dropped
-    /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer.
+    /// (and drawn again if they are shown later). Shown pictures leave the library for the renderer. Unless set,
+    /// <see cref="FullScaleAheadBudget"/> times the square of <see cref="BakeScale"/>: about as many pictures
+    /// ahead at any scale.
     /// </summary>
-    public long AheadBudgetBytes { get; set; } = 256L << 20;
+    public long AheadBudgetBytes
+    {
+        get => _aheadBudget ?? (long)(FullScaleAheadBudget * (double)BakeScale * BakeScale);
+        set => _aheadBudget = value;
+    }
+
+    private long? _aheadBudget;
+
+    /// <summary>The drawn-ahead budget for pictures drawn at their full size.</summary>
+    public const long FullScaleAheadBudget = 256L << 20;
+
+    private float _bakeScale = 1;
+
+    /// <summary>
+    /// Pixels drawn per unit of a picture's size, at most 1: a window that shows the reference picture at half its
+    /// size needs its pictures drawn with no more than half the pixels along each side. A picture registered with
+    /// fewer pixels per world unit than the reference screen (shown larger than its size) is drawn with
+    /// proportionally more, up to its full size. Sizes, pivots and layout stay as registered
+    /// (<see cref="Sprite.Width"/>); only the pixels are fewer, each side rounded up. The host
+    /// chooses it once, before pictures are drawn, from the largest size its window can take
+    /// (<see cref="ScaleForDisplay"/>); 1 unless told, as for tests and runs without a window.
+    /// </summary>
+    public float BakeScale
+    {
+        get => Volatile.Read(ref _bakeScale);
+        set
+        {
+            if (!(value > 0 && value <= 1)) throw new ArgumentOutOfRangeException(nameof(value), "the bake scale lies in (0, 1]");
+            Volatile.Write(ref _bakeScale, value);
+        }
+    }
+
+    /// <summary>
+    /// The bake scale for a window on a display: the larger of the scales at which the reference picture is
+    /// letterboxed into the window and into the whole monitor (fullscreen must not blur), capped at 1. A monitor
+    /// of unknown size (0) counts as the window alone.
+    /// </summary>
+    public static float ScaleForDisplay(int windowWidth, int windowHeight, int monitorWidth, int monitorHeight)
+    {
+        static float Fit(int w, int h) => w <= 0 || h <= 0 ? 0 : Math.Min(w / (float)Screen.ReferenceWidth, h / (float)Screen.ReferenceHeight);
+        float s = Math.Max(Fit(windowWidth, windowHeight), Fit(monitorWidth, monitorHeight));
+        return s <= 0 ? 1 : Math.Min(1, s);
+    }
 
     /// <summary>Background workers started by the first <see cref="Prefetch"/>: half the cores, at most four.</summary>
     public int BakeWorkers { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -522,9 +657,10 @@ public sealed class SpriteLibrary
                 for (var node = _ahead.First; node != null && total > budget;)
                 {
                     var next = node.Next;
+                    long bytes = node.Value.Bytes;
                     if ((int)node.Value.Priority == p && node.Value.Forget())
                     {
-                        total -= node.Value.Bytes;
+                        total -= bytes;
                         _ahead.Remove(node);
                     }
                     node = next;

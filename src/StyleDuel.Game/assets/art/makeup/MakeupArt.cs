@@ -138,5 +138,5 @@ public static class MakeupArt
             box.Enter(c);
             draw(c);
             c.Restore();
-        }, box.Pivot, box.PixelsPerUnit);
+        }, box.Pivot, box.PixelsPerUnit, zoomed: true);   // worn on the face, which is shown in close-up
 }

@@ -61,7 +61,10 @@ public static class StylingArt
         _ => (c, r) => AccessoryArt.DrawScarf(c, n, r),
     };
 
-    /// <summary>A picture drawn in template coordinates, stored in <paramref name="box"/> with the pivot that aligns it.</summary>
+    /// <summary>
+    /// A picture drawn in template coordinates, stored in <paramref name="box"/> with the pivot that aligns it; drawn
+    /// at full size always, since the doll is also shown in close-up.
+    /// </summary>
     internal static void RegisterOnBody(SpriteLibrary lib, string path, DollBox box, TemplateDrawer draw) =>
         lib.Register(path, box.PixelWidth, box.PixelHeight, (c, rnd) =>
         {
@@ -69,7 +72,7 @@ public static class StylingArt
             box.Enter(c);
             draw(c, rnd);
             c.Restore();
-        }, box.Pivot, box.PixelsPerUnit);
+        }, box.Pivot, box.PixelsPerUnit, zoomed: true);
 
     private static void RegisterIcon(SpriteLibrary lib, string iconPath, string itemPath, GarmentKind kind, DollBox box, TemplateDrawer draw) =>
         lib.Register(iconPath, WardrobeArt.IconSize, WardrobeArt.IconSize,
