@@ -5,66 +5,6 @@ using Rl = Raylib_cs.Raylib;
 
 namespace StyleDuel.Raylib.Rendering;
 
-/// <summary>One GPU texture: a shared atlas page, or a picture too large for a page.</summary>
-internal sealed class AtlasPage
-{
-    public Texture2D Texture;
-    public ShelfPacker? Packer;
-    /// <summary>Pixels changed since the mipmaps were last made.</summary>
-    public bool Dirty;
-    /// <summary>Texture coordinate of an opaque white texel, for solid rectangles (pages only).</summary>
-    public Vector2? WhiteUv;
-    /// <summary>A soft white disc, for particle dots (pages only).</summary>
-    public AtlasSlot? Dot;
-    /// <summary>The page's small mipmap levels, when its levels are made on the CPU as pictures land (pages only).</summary>
-    public StyleDuel.Engine.Rendering.MipTail? Tail;
-    /// <summary>Pixels packed on the page so far (pages only).</summary>
-    public long UsedArea;
-    /// <summary>The next mipmap level to allocate while the page is made ahead of need; past the last once done.</summary>
-    public int NextLevel;
-
-    public uint Id => Texture.Id;
-
-    /// <summary>The renderer's frame and scene in which a picture on this page was last drawn.</summary>
-    public long LastUsedFrame;
-    public object? LastScene;
-    /// <summary>The sprites whose pictures are stored here (they lose them when the page is released).</summary>
-    public readonly List<StyleDuel.Engine.Rendering.Sprite> Sprites = new();
-
-    /// <summary>Texture memory: level 0, and a third more for the levels below it.</summary>
-    public long Bytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 || NextLevel > 1 ? 4 : 3) / 3;
-}
-
-/// <summary>
-/// Where one picture lives: its page and texture coordinates (top row at V0). A trimmed picture keeps
-/// only the part inside its transparent margins; Trim* give that part as fractions of the whole picture
-/// (from its top-left corner).
-/// </summary>
-internal sealed class AtlasSlot
-{
-    public required AtlasPage Page;
-    /// <summary>The atlas (or live texture set) that made the slot.</summary>
-    public required object Owner;
-    public float U0, V0, U1, V1;
-    public int Width, Height;
-    public float TrimX0, TrimY0, TrimX1 = 1, TrimY1 = 1;
-    /// <summary>Every pixel is fully opaque: whatever the slot covers wholly need not be drawn.</summary>
-    public bool Opaque;
-    /// <summary>The parts of the kept picture worth drawing (fractions of it, from its top left), or null: all of it.</summary>
-    public BandRect[]? Bands;
-    /// <summary>The picture was drawn with fewer pixels than its size, and whether its sprite was told it shows larger.</summary>
-    public bool Reduced, ToldLarger;
-}
-
-/// <summary>A part of a picture as fractions of its width and height, from the top left (ends exclusive).</summary>
-internal readonly record struct BandRect(float X0, float Y0, float X1, float Y1);
-
-/// <summary>Stands for a sprite that has no pixels (nothing is drawn for it).</summary>
-internal sealed class EmptySlot
-{
-    public static readonly EmptySlot Instance = new();
-}
-
 /// <summary>
 /// Atlas pages of straight RGBA pictures. Each picture is stored with a 4-pixel border so that filtering
 /// at its edges (down to the second mipmap level) never reads a neighbour: art borders repeat the edge
@@ -561,57 +501,5 @@ internal sealed class TextureAtlas : IDisposable
         while (_free.Count > 0) Rl.UnloadTexture(_free.Pop().Texture);
         foreach (var p in _pages) Rl.UnloadTexture(p.Texture);
         _pages.Clear();
-    }
-}
-
-/// <summary>
-/// The two GL calls that fill one mipmap level of a texture (raylib only fills level 0), reached through the
-/// function pointers raylib's GL loader exports. Not there (a raylib build that hides them): pages fall back
-/// to regenerating their whole chain.
-/// </summary>
-internal static unsafe class GlLevels
-{
-    // level 0 is made by raylib as RGBA8: every level must match it for the texture to be complete
-    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
-    private static readonly nint TexImage, TexSubImage, BindTexture;
-
-    static GlLevels()
-    {
-        try
-        {
-            var lib = System.Runtime.InteropServices.NativeLibrary.Load("raylib", typeof(Rl).Assembly, null);
-            if (System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glTexImage2D", out var image) &&
-                System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glTexSubImage2D", out var sub) &&
-                System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glBindTexture", out var bind))
-            {
-                TexImage = image;
-                TexSubImage = sub;
-                BindTexture = bind;
-            }
-        }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException) { }
-    }
-
-    /// <summary>True once the window's GL context is loaded and the calls can be made.</summary>
-    public static bool Available => TexImage != 0 && *(nint*)TexImage != 0 && *(nint*)TexSubImage != 0 && *(nint*)BindTexture != 0;
-
-    /// <summary>Allocates and fills level <paramref name="level"/> (a square of <paramref name="side"/>) from straight RGBA.</summary>
-    public static void Image(uint texture, int level, int side, byte* rgba)
-    {
-        var bind = (delegate* unmanaged[Cdecl]<uint, uint, void>)*(nint*)BindTexture;
-        var image = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)*(nint*)TexImage;
-        bind(Texture2D, texture);
-        image(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, rgba);
-        bind(Texture2D, 0);
-    }
-
-    /// <summary>Replaces a rectangle of level <paramref name="level"/> with straight RGBA (rows packed).</summary>
-    public static void Sub(uint texture, int level, int x, int y, int width, int height, byte* rgba)
-    {
-        var bind = (delegate* unmanaged[Cdecl]<uint, uint, void>)*(nint*)BindTexture;
-        var sub = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)*(nint*)TexSubImage;
-        bind(Texture2D, texture);
-        sub(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, rgba);
-        bind(Texture2D, 0);
     }
 }

@@ -11,240 +11,15 @@ namespace StyleDuel.Game.Assets.Art;
 /// </summary>
 public sealed class SpriteLibrary
 {
-    /// <summary>Running totals behind <see cref="RendererCost"/>, shared by every entry of one library.</summary>
-    private sealed class Tally
-    {
-        public int Drawn, Waited;
-        public long DrawnTicks, WaitedTicks;
-        public string? Slowest;
-        public long SlowestTicks;
-    }
-
-    private sealed class Entry(string path, int width, int height, ArtDrawer draw, Vector2 pivot, float pixelsPerUnit, bool zoomed, SpriteLibrary owner)
-    {
-        private readonly Tally tally = owner._tally;
-        public readonly string Path = path;
-        public readonly int Width = width, Height = height;
-        public readonly Vector2 Pivot = pivot;
-        public readonly float PixelsPerUnit = pixelsPerUnit;
-        public readonly ArtDrawer Draw = draw;
-        /// <summary>What the picture holds once drawn (its visible part), else what it may hold.</summary>
-        public long Bytes => _ready is { } p ? p.Rgba.LongLength : (long)PictureBaker.Scaled(Width, Scale) * PictureBaker.Scaled(Height, Scale) * 4;
-
-        /// <summary>
-        /// The pixels drawn per unit of this picture's size: the library's scale, raised for a picture with fewer
-        /// pixels per world unit than the reference screen has (a backdrop), which is shown larger than its size;
-        /// 1 for one that is also shown enlarged (the doll in close-up). Never above 1: no picture has more
-        /// pixels than at full size.
-        /// </summary>
-        public float Scale
-        {
-            get
-            {
-                if (zoomed) return 1f;
-                float shownLarger = Math.Max(1f, ReferencePixelsPerUnit / PixelsPerUnit);
-                return Math.Min(1f, Math.Max(_sharpened, owner.BakeScale * shownLarger));
-            }
-        }
-        /// <summary>The highest priority it was asked for: the budget drops lower ones first.</summary>
-        public BakePriority Priority;
-
-        private readonly object _lock = new();
-        private int _state;            // 0 not drawn, 1 being drawn, 2 drawn and waiting for the renderer
-        private Picture? _ready;
-        private Exception? _fault;
-
-        private float _sharpened;
-        private bool _renewing;
-
-        /// <summary>The sprite handed out for this picture (told when sharper pixels are ready).</summary>
-        public Sprite? Shown;
-
-        /// <summary>
-        /// The renderer draws the picture larger than its pixels: past <see cref="SharpenAbove"/>, it is drawn again on
-        /// a worker with that many more pixels and a tenth to spare (at most its full size), and the sprite told once
-        /// that is ready (the old pixels show meanwhile). The picture keeps that scale from then on.
-        /// </summary>
-        public bool ShownLarger(float factor)
-        {
-            float now = Scale, wanted = Math.Min(1f, now * factor * 1.1f);
-            if (factor < SharpenAbove || now >= 1) return false;
-            lock (_lock)
-            {
-                if (_state != 0 || _ready != null || _renewing) return false;
-                _sharpened = wanted;
-                _renewing = true;
-                Baked = false;
-            }
-            return true;
-        }
-
-        /// <summary>Drawn at least once (by a worker or for a renderer).</summary>
-        public bool Baked { get; private set; }
-        public bool Waiting { get { lock (_lock) return _state == 2; } }
-        public bool Idle { get { lock (_lock) return _state == 0 && !Baked; } }
-        public bool Drawing { get { lock (_lock) return _state == 1; } }
-
-        // trimmed on the drawing thread: the margins are never kept, and the renderer need not scan them
-        private Picture Bake()
-        {
-            float scale = Scale;
-            return PictureBaker.BakeTrimmed(Width, Height, PictureBaker.Scaled(Width, scale), PictureBaker.Scaled(Height, scale),
-                                            Draw, ArtRandom.ForPath(Path));
-        }
-
-        /// <summary>
-        /// The picture at its full size for code that reads its pixels, drawn afresh and kept nowhere; null when
-        /// the library draws it at that size anyway (then the renderer's bake serves both).
-        /// </summary>
-        public Picture? DrawFullSize()
-        {
-            float scale = Scale;
-            if (PictureBaker.Scaled(Width, scale) == Width && PictureBaker.Scaled(Height, scale) == Height) return null;
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            var p = PictureBaker.BakeTrimmed(Width, Height, Draw, ArtRandom.ForPath(Path));
-            if (!Thread.CurrentThread.IsThreadPoolThread)
-            {
-                Interlocked.Increment(ref tally.Drawn);
-                Interlocked.Add(ref tally.DrawnTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
-            }
-            return p;
-        }
-
-        /// <summary>
-        /// The renderer's call: hands over a picture a worker drew (keeping no copy: the sprite holds it until it
-        /// is uploaded), waits for one being drawn, or draws it now. Each bake is used once.
-        /// </summary>
-        public Picture Take()
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            lock (_lock)
-            {
-                if (_state == 1)
-                {
-                    while (_state == 1) Monitor.Wait(_lock);
-                    if (!Thread.CurrentThread.IsThreadPoolThread)
-                    {
-                        Interlocked.Increment(ref tally.Waited);
-                        Interlocked.Add(ref tally.WaitedTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
-                    }
-                }
-                if (_state == 2)
-                {
-                    _state = 0;
-                    var p = _ready!;
-                    _ready = null;
-                    return p;
-                }
-                if (_fault != null) { var f = _fault; _fault = null; throw f; }
-                _state = 1;
-            }
-            try
-            {
-                long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
-                var p = Bake();
-                // pool threads drawing ahead on their own are not the frame's cost
-                if (!Thread.CurrentThread.IsThreadPoolThread)
-                {
-                    long took = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
-                    Interlocked.Increment(ref tally.Drawn);
-                    Interlocked.Add(ref tally.DrawnTicks, took);
-                    lock (tally)
-                        if (took > tally.SlowestTicks) { tally.SlowestTicks = took; tally.Slowest = Path; }
-                }
-                lock (_lock) { _state = 0; Baked = true; Monitor.PulseAll(_lock); }
-                return p;
-            }
-            catch
-            {
-                lock (_lock) { _state = 0; Monitor.PulseAll(_lock); }
-                throw;
-            }
-        }
-
-        /// <summary>The worker's call: draws the picture and keeps it for the renderer. False when there was nothing to do.</summary>
-        public bool BakeAhead()
-        {
-            lock (_lock)
-            {
-                if (_state != 0 || Baked) return false;
-                _state = 1;
-            }
-            Picture? p = null;
-            Exception? fault = null;
-            try { p = Bake(); }
-            catch (Exception e) { fault = e; }
-            lock (_lock)
-            {
-                _ready = p;
-                _fault = fault;
-                _state = p != null ? 2 : 0;
-                Baked = true;
-                Monitor.PulseAll(_lock);
-                if (p != null && _renewing && Shown is { } sprite)
-                {
-                    _renewing = false;
-                    sprite.Renewed = true;
-                }
-            }
-            if (fault != null) throw fault;
-            return true;
-        }
-
-        /// <summary>
-        /// The renderer let go of the shown picture: it counts as not drawn again, so a scene that shows it later
-        /// has it drawn ahead on a worker.
-        /// </summary>
-        public bool Unbake(out BakePriority again)
-        {
-            lock (_lock)
-            {
-                again = RequestedPriority;
-                if (_state != 0 || _ready != null) return false;
-                Baked = false;
-                Priority = BakePriority.Low;
-                // asked for lately (a scene about to show it found it on screen still): drawn ahead again
-                return RequestedAt != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(RequestedAt) < RecentRequest;
-            }
-        }
-
-        /// <summary>When a prefetch last asked for the picture (baked or not), and at what priority.</summary>
-        public long RequestedAt;
-        public BakePriority RequestedPriority;
-
-        public void Requested(BakePriority priority)
-        {
-            lock (_lock)
-            {
-                if (RequestedAt == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(RequestedAt) >= RecentRequest || priority > RequestedPriority)
-                    RequestedPriority = priority;
-                RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
-            }
-        }
-
-        /// <summary>Drops a picture drawn ahead that nobody has shown yet (it is drawn again when needed).</summary>
-        public bool Forget()
-        {
-            lock (_lock)
-            {
-                if (_state != 2) return false;
-                _state = 0;
-                _ready = null;
-                Baked = false;
-                Priority = BakePriority.Low;
-                return true;
-            }
-        }
-    }
 
     /// <summary>Window pixels per picture pixel past which a picture drawn with fewer pixels than its size is drawn again at full size.</summary>
     public const float SharpenAbove = 1.15f;
 
     /// <summary>Reference pixels per world unit under the default camera.</summary>
-    private static readonly float ReferencePixelsPerUnit = Screen.ReferenceHeight / 2f / Camera.DefaultOrthographicSize;
+    internal static readonly float ReferencePixelsPerUnit = Screen.ReferenceHeight / 2f / Camera.DefaultOrthographicSize;
 
     /// <summary>A picture asked for this recently is drawn ahead again when the renderer lets go of its texture.</summary>
-    private static readonly TimeSpan RecentRequest = TimeSpan.FromSeconds(30);
+    internal static readonly TimeSpan RecentRequest = TimeSpan.FromSeconds(30);
 
     private static readonly Lazy<SpriteLibrary> SharedLazy = new(CreateDefault, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -255,12 +30,14 @@ public sealed class SpriteLibrary
     public static SpriteLibrary Shared => SharedLazy.Value;
 
     private readonly object _gate = new();
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ArtEntry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _order = [];
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<Sprite, Entry> _entryOf = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, ArtEntry> _entryOf = new(ReferenceEqualityComparer.Instance);
     private BakeQueue? _queue;
-    private readonly Tally _tally = new();
+    private readonly BakeTally _tally = new();
+    /// <summary>The running totals every entry adds to.</summary>
+    internal BakeTally Tally => _tally;
 
     /// <summary>The slowest picture the renderer drew itself since the last call (path and ms), then forgets it.</summary>
     public (string? Path, double Milliseconds) TakeSlowestDrawn()
@@ -309,7 +86,7 @@ public sealed class SpriteLibrary
         lock (_gate)
         {
             if (!_entries.ContainsKey(path)) _order.Add(path);
-            _entries[path] = new Entry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, zoomed, this);
+            _entries[path] = new ArtEntry(path, width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, zoomed, this);
             if (_sprites.Remove(path, out var old)) _entryOf.Remove(old);
         }
     }
@@ -360,7 +137,7 @@ public sealed class SpriteLibrary
     /// </summary>
     public SKBitmap? DrawCopy(string path)
     {
-        Entry? e;
+        ArtEntry? e;
         lock (_gate) _entries.TryGetValue(path, out e);
         if (e == null) return null;
         var bitmap = new SKBitmap(new SKImageInfo(e.Width, e.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -373,14 +150,14 @@ public sealed class SpriteLibrary
         return bitmap;
     }
 
-    private void Sharpen(Entry e, float factor)
+    private void Sharpen(ArtEntry e, float factor)
     {
         if (!e.ShownLarger(factor)) return;
         lock (_gate) _queue ??= new BakeQueue(this, Log);
         _queue.Add([e], BakePriority.High);
     }
 
-    private void Dropped(Entry e)
+    private void Dropped(ArtEntry e)
     {
         if (!e.Unbake(out var priority)) return;
         lock (_gate) _queue ??= new BakeQueue(this, Log);
@@ -407,7 +184,7 @@ public sealed class SpriteLibrary
     /// </summary>
     public void Prefetch(IEnumerable<string> paths, BakePriority priority = BakePriority.Normal)
     {
-        var wanted = new List<Entry>();
+        var wanted = new List<ArtEntry>();
         lock (_gate)
         {
             foreach (var path in paths)
@@ -428,8 +205,8 @@ public sealed class SpriteLibrary
     /// </summary>
     public void Prefetch(IEnumerable<Sprite?> sprites, BakePriority priority = BakePriority.Normal)
     {
-        var wanted = new List<Entry>();
-        var seen = new HashSet<Entry>(ReferenceEqualityComparer.Instance);
+        var wanted = new List<ArtEntry>();
+        var seen = new HashSet<ArtEntry>(ReferenceEqualityComparer.Instance);
         lock (_gate)
         {
             foreach (var sprite in sprites)
@@ -535,148 +312,4 @@ public sealed class SpriteLibrary
 
     /// <summary>Bytes of pictures drawn ahead and waiting to be shown.</summary>
     public long AheadBytes => _queue?.AheadBytes ?? 0;
-
-    /// <summary>
-    /// Background workers over a priority queue. Below-normal thread priority and at most four workers (half the
-    /// cores), so the main loop and the renderer keep theirs.
-    /// </summary>
-    private sealed class BakeQueue
-    {
-        private readonly object _lock = new();
-        private readonly Queue<Entry>[] _queues = [new(), new(), new()];
-        private readonly LinkedList<Entry> _ahead = new();
-        private readonly SpriteLibrary _owner;
-        private readonly List<double> _times = [];
-        private readonly Action<string> _log;
-        private int _busy;
-
-        public BakeQueue(SpriteLibrary owner, Action<string> log)
-        {
-            _owner = owner;
-            _log = log;
-            for (int i = 0; i < Math.Max(1, owner.BakeWorkers); i++)
-                new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = $"art-bake-{i}" }.Start();
-        }
-
-        public int Pending
-        {
-            get { lock (_lock) return _busy + _queues.Sum(q => q.Count); }
-        }
-
-        public long AheadBytes
-        {
-            get { lock (_lock) return _ahead.Where(e => e.Waiting).Sum(e => e.Bytes); }
-        }
-
-        public void Add(List<Entry> items, BakePriority priority)
-        {
-            lock (_lock)
-            {
-                foreach (var item in items)
-                {
-                    if (priority > item.Priority) item.Priority = priority;
-                    _queues[(int)priority].Enqueue(item);
-                }
-                Monitor.PulseAll(_lock);
-            }
-        }
-
-        public bool WaitIdle(TimeSpan timeout)
-        {
-            var until = DateTime.UtcNow + timeout;
-            lock (_lock)
-            {
-                while (_busy + _queues.Sum(q => q.Count) > 0)
-                {
-                    var left = until - DateTime.UtcNow;
-                    if (left <= TimeSpan.Zero) return false;
-                    Monitor.Wait(_lock, left);
-                }
-                return true;
-            }
-        }
-
-        public IReadOnlyList<double> TakeTimes()
-        {
-            lock (_lock)
-            {
-                var copy = _times.ToArray();
-                _times.Clear();
-                return copy;
-            }
-        }
-
-        private void Work()
-        {
-            while (true)
-            {
-                Entry item;
-                lock (_lock)
-                {
-                    while (!TryTake(out item)) Monitor.Wait(_lock);
-                    _busy++;
-                }
-                var start = System.Diagnostics.Stopwatch.GetTimestamp();
-                bool drew = false;
-                try { drew = item.BakeAhead(); }
-                catch (Exception e)
-                {
-                    // the renderer meets the same fault when it asks, and reports it there
-                    _log($"art: baking '{item.Path}' failed: {e.Message}");
-                }
-                double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                lock (_lock)
-                {
-                    _busy--;
-                    if (drew)
-                    {
-                        if (_times.Count < 4096) _times.Add(ms);
-                        _ahead.AddLast(item);
-                        Trim();
-                    }
-                    Monitor.PulseAll(_lock);
-                }
-            }
-        }
-
-        /// <summary>
-        /// Keeps the pictures waiting to be shown within the budget: the newest of the highest priority are kept,
-        /// the oldest of the lowest dropped first.
-        /// </summary>
-        private void Trim()
-        {
-            long budget = _owner.AheadBudgetBytes, total = 0;
-            for (var node = _ahead.First; node != null;)
-            {
-                var next = node.Next;
-                if (!node.Value.Waiting) _ahead.Remove(node);
-                else total += node.Value.Bytes;
-                node = next;
-            }
-            for (int p = 0; p <= (int)BakePriority.High && total > budget; p++)
-                for (var node = _ahead.First; node != null && total > budget;)
-                {
-                    var next = node.Next;
-                    long bytes = node.Value.Bytes;
-                    if ((int)node.Value.Priority == p && node.Value.Forget())
-                    {
-                        total -= bytes;
-                        _ahead.Remove(node);
-                    }
-                    node = next;
-                }
-        }
-
-        private bool TryTake(out Entry item)
-        {
-            for (int p = _queues.Length - 1; p >= 0; p--)
-                while (_queues[p].Count > 0)
-                {
-                    item = _queues[p].Dequeue();
-                    if (item.Idle) return true;
-                }
-            item = null!;
-            return false;
-        }
-    }
 }
