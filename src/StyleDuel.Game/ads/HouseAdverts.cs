@@ -23,6 +23,13 @@ public sealed class HouseAdverts : IAdNetworkClient
     /// <summary>A network missing from the settings behaves like this.</summary>
     public static readonly HouseAdvertNetwork UnlistedNetwork = new(0.8, 1.0);
 
+    /// <summary>
+    /// Set by a host that draws the game. The full-screen adverts' pictures are then drawn on a worker
+    /// thread when the first advert loads, so that opening one does not stall a frame (each card takes
+    /// about a tenth of a second to draw). Off by default: headless runs and tests never draw them.
+    /// </summary>
+    public static bool BakeAhead { get; set; }
+
     private readonly World world;
     private readonly IReadOnlyDictionary<int, HouseAdvertNetwork> networks;
     private readonly GameRandom fills;
@@ -31,21 +38,16 @@ public sealed class HouseAdverts : IAdNetworkClient
     private readonly HashSet<AdNetworkKind> initialized = [];
     private HouseAdvertsTimers? timers;
     private int nextCreative;
-    private readonly bool bakesAhead;
+    private bool baked;
 
     /// <param name="world">the world the overlays are drawn in</param>
     /// <param name="networks">fill rate and load delay by network kind 1 to 5</param>
     /// <param name="fills">draws which loads are filled</param>
     /// <param name="art">the pictures; the shared library when null</param>
     /// <param name="announce">told "interstitial" or "rewarded" once an advert has appeared</param>
-    /// <param name="bakesAhead">
-    /// the host draws the game: each full-screen advert's load has its pictures drawn on the library's workers, so
-    /// that opening one does not stall a frame (a card takes about a tenth of a second to draw)
-    /// </param>
     public HouseAdverts(World world, IReadOnlyDictionary<int, HouseAdvertNetwork> networks, GameRandom fills,
-        SpriteLibrary? art = null, Action<string>? announce = null, bool bakesAhead = false)
+        SpriteLibrary? art = null, Action<string>? announce = null)
     {
-        this.bakesAhead = bakesAhead;
         this.world = world;
         this.networks = networks;
         this.fills = fills;
@@ -71,7 +73,7 @@ public sealed class HouseAdverts : IAdNetworkClient
         {
             // a bare engine world: shared art, nobody to tell
         }
-        return new HouseAdverts(world, settings.HouseAdverts, fills, ctx?.Art, ctx == null ? null : ctx.Announce, ctx?.BakesAhead == true);
+        return new HouseAdverts(world, settings.HouseAdverts, fills, ctx?.Art, ctx == null ? null : ctx.Announce);
     }
 
     public IReadOnlyCollection<AdNetworkKind> Initialized => initialized;
@@ -108,8 +110,25 @@ public sealed class HouseAdverts : IAdNetworkClient
 
     private FullScreen LoadFullScreen(AdLoadRequest request, FullScreenAdCallbacks callbacks)
     {
-        // already drawn or waiting pictures are skipped; one let go of since is drawn again
-        if (bakesAhead) art.Prefetch(HouseAdvertOverlays.FullScreenPictures(art), BakePriority.Normal);
+        if (BakeAhead && !baked)
+        {
+            baked = true;
+            var pictures = HouseAdvertOverlays.FullScreenPictures(art).ToArray();
+            Task.Run(() =>
+            {
+                foreach (var picture in pictures)
+                {
+                    try
+                    {
+                        picture.GetStoredPicture();
+                    }
+                    catch (Exception)
+                    {
+                        // drawn again, and the failure reported, when it is first shown
+                    }
+                }
+            });
+        }
         var ad = new FullScreen(this, request, callbacks);
         AfterLoadDelay(request.Network, () =>
         {
