@@ -16,15 +16,8 @@ internal static class BackBuffer
     /// <summary>The GL renderer's name, or null when it cannot be asked.</summary>
     public static unsafe string? RendererName()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"] : OperatingSystem.IsMacOS()
-            ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"] : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var n in names)
-        {
-            if (!NativeLibrary.TryLoad(n, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glGetString", out var f)) continue;
-            var get = (delegate* unmanaged<uint, IntPtr>)f;
-            return Marshal.PtrToStringUTF8(get(GL_RENDERER));
-        }
+        var f = GlLibrary.Function(GlLibrary.Load(), "glGetString");
+        if (f != IntPtr.Zero) return Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, IntPtr>)f)(GL_RENDERER));
         return null;
     }
 

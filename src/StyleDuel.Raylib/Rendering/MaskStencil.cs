@@ -52,17 +52,13 @@ internal sealed unsafe class MaskStencil : IDisposable
 
     public MaskStencil(Action<string> log)
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"] : OperatingSystem.IsMacOS()
-            ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"] : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        IntPtr lib = IntPtr.Zero;
-        foreach (var n in names)
-            if (NativeLibrary.TryLoad(n, out lib)) break;
+        IntPtr lib = GlLibrary.Load();
         if (lib == IntPtr.Zero)
         {
             log("masks: no GL library for the stencil; masked sprites are cut to their masks' bounding boxes");
             return;
         }
-        IntPtr F(string name) => NativeLibrary.TryGetExport(lib, name, out var p) ? p : IntPtr.Zero;
+        IntPtr F(string name) => GlLibrary.Function(lib, name);
         var ptrs = new[] { F("glEnable"), F("glDisable"), F("glStencilFunc"), F("glStencilOp"), F("glStencilMask"), F("glClearStencil"), F("glClear") };
         if (ptrs.Any(p => p == IntPtr.Zero))
         {

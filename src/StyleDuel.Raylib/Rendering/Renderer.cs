@@ -87,7 +87,7 @@ internal sealed class Renderer
                     case DrawKind.Sprite when cmd.Sprite != null:
                         // a picture allowed to come late is left out until a worker has drawn it; not a screen-sized
                         // one, which may be a background swapped in: the frame would show what is under it
-                        if (cmd.Sprite.TextureHandle == null && world.Scenes.PictureLate is { } late && !ScreenSized(cmd.Sprite) &&
+                        if (cmd.Sprite.TextureHandle == null && world.Scenes.PictureLate is { } late && !FullScreen(cmd.Sprite) &&
                             (_taken.Contains(cmd.Sprite) || late(cmd.Sprite)))
                         {
                             if (world.Scenes.PictureReady is { } isReady) StoreWhenReady(cmd.Sprite, isReady, newPage: true);
@@ -104,6 +104,7 @@ internal sealed class Renderer
                         moving = cmd.Text.ShowCaret; // the caret blinks
                         break;
                 }
+            if (!PartialRedraw) continue;
             var bounds = Drawn(cmd) ? BoundsOf(cmd) : default;
             _bounds.Add(bounds);
             _damage.Add(cmd.Node, cmd, bounds, moving);
@@ -112,9 +113,10 @@ internal sealed class Renderer
         for (int i = 0; i < masks.Count; i++)
         {
             if (masks[i].Shape.Sprite is { } ms) SlotOf(ms, world);
-            _damage.AddMask(masks[i]);
+            if (PartialRedraw) _damage.AddMask(masks[i]);
         }
-        for (int set = 1; set <= world.DrawList.MaskSetCount; set++) _damage.AddMaskSet(world.DrawList.MaskSet(set));
+        if (PartialRedraw)
+            for (int set = 1; set <= world.DrawList.MaskSetCount; set++) _damage.AddMaskSet(world.DrawList.MaskSet(set));
         if (world.Scenes.Held is { } held) UploadAhead(held, world);
         // past the budget, pages of scenes left behind go, a while after the scene changed
         if (ReleaseAfterFrames > 0 && _frame % 30 == 0) _atlas.ReleaseUnused(_scene, _frame, ReleaseAfterFrames, ArtTextureBudget);
@@ -128,7 +130,7 @@ internal sealed class Renderer
         // new pixels on a page (and its levels) may show under commands that did not change
         string? whole = _wholeFrames > 0 ? _wholeWhy : _atlas.UploadsThisFrame + _glyphs.UploadsThisFrame > 0 ? "uploads" : null;
         if (_wholeFrames > 0) _wholeFrames--;
-        _damage.Decide(world.Screen.Width, world.Screen.Height, _letterbox, world.DrawList.Background, whole);
+        if (PartialRedraw) _damage.Decide(world.Screen.Width, world.Screen.Height, _letterbox, world.DrawList.Background, whole);
     }
 
     private readonly FrameDamage _damage = new();
@@ -217,7 +219,6 @@ internal sealed class Renderer
 
     private enum Ahead { Stored, NotReady, NeedsPage }
 
-    private static bool ScreenSized(Sprite s) => s.Width > TextureAtlas.OwnTextureSide || s.Height > TextureAtlas.OwnTextureSide;
 
     /// <summary>
     /// Stores a sprite's picture if a worker has drawn it, neither drawing it nor making its mip chain here (a big
